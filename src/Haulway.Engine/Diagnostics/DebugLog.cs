@@ -1,0 +1,46 @@
+namespace Haulway.Engine.Diagnostics;
+
+/// <summary>The debug log: the most recent lines kept in memory (tests read them), echoed to the
+/// console only when asked. Writing a line is a store into a ring, cheap enough for every frame.</summary>
+public sealed class DebugLog
+{
+    private readonly string[] _ring;
+    private long _written;
+
+    public DebugLog(int capacity = 4096) => _ring = new string[capacity];
+
+    /// <summary>When set, every line is also printed to standard error.</summary>
+    public bool EchoToConsole { get; set; }
+
+    /// <summary>Every line written since launch, including those that have left the ring.</summary>
+    public long LinesWritten => _written;
+
+    public void Write(string line)
+    {
+        _ring[_written % _ring.Length] = line;
+        _written++;
+        if (EchoToConsole) Console.Error.WriteLine(line);
+    }
+
+    /// <summary>The kept lines, oldest first.</summary>
+    public IReadOnlyList<string> Lines
+    {
+        get
+        {
+            long count = Math.Min(_written, _ring.Length);
+            var lines = new string[count];
+            for (long i = 0; i < count; i++) lines[i] = _ring[(_written - count + i) % _ring.Length];
+            return lines;
+        }
+    }
+
+    /// <summary>A line the player should see even without the console log: bad saves, missing devices.</summary>
+    public void Warn(string line)
+    {
+        _ring[_written % _ring.Length] = line;
+        _written++;
+        Console.Error.WriteLine(line);
+    }
+
+    public bool Contains(string fragment) => Lines.Any(l => l.Contains(fragment, StringComparison.Ordinal));
+}

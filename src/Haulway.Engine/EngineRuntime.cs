@@ -1,0 +1,134 @@
+using Haulway.Engine.Audio;
+using Haulway.Engine.Diagnostics;
+using Haulway.Engine.Hosting;
+using Haulway.Engine.Input;
+using Haulway.Engine.Scenes;
+using Haulway.Engine.Services;
+using Haulway.Engine.Storage;
+using Haulway.Engine.Timing;
+using Haulway.Engine.Ui;
+
+namespace Haulway.Engine;
+
+/// <summary>The engine: the process-wide clock, the scenes, the services, and one frame in order:
+/// input and UI, simulation stages (physics), start-up steps, frame steps, due sequences and
+/// scheduled calls, late frame steps, audio, then destroys and a requested scene load.</summary>
+public sealed class EngineRuntime
+{
+    private readonly List<ISimulationStage> _stages = new();
+    private readonly Dictionary<Type, object> _services = new();
+
+    public EngineRuntime(SceneCatalog catalog, EngineOptions? options = null)
+    {
+        options ??= new EngineOptions();
+        Log = options.Log ?? new DebugLog();
+        Clock = new Clock();
+        Sequences = new Scheduler(Clock);
+        Prefs = options.Prefs ?? PrefsStore.InMemory(Log);
+        Input = new InputState(options.Input ?? new ScriptedInput());
+        Audio = new AudioSystem(options.AudioDevice ?? new SilentAudioDevice());
+        Platform = new PlatformSettings(options.Links ?? new LinkOpener(Log));
+        Ui = new UiSystem();
+        Scenes = new SceneManager(this, catalog);
+    }
+
+    public Clock Clock { get; }
+    public Scheduler Sequences { get; }
+    public SceneManager Scenes { get; }
+    public DebugLog Log { get; }
+    public PrefsStore Prefs { get; }
+    public InputState Input { get; }
+    public AudioSystem Audio { get; }
+    public PlatformSettings Platform { get; }
+    public UiSystem Ui { get; }
+
+    /// <summary>The component whose step is running, for error messages.</summary>
+    public Component? Running { get; private set; }
+
+    public void AddStage(ISimulationStage stage) => _stages.Add(stage);
+
+    public T? FindStage<T>() where T : class, ISimulationStage => _stages.OfType<T>().FirstOrDefault();
+
+    /// <summary>Registers a process-wide service (one per type) that outlives scenes.</summary>
+    public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
+
+    public T? Service<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>Loads the scene at a build position straight away and starts it.</summary>
+    public void Boot(int buildIndex = 0) => Scenes.LoadFirst(buildIndex);
+
+    public void Boot(string scene)
+    {
+        int index = Scenes.Catalog.IndexOf(scene);
+        if (index < 0) throw new ArgumentException($"Scene '{scene}' is not in the build list.");
+        Scenes.LoadFirst(index);
+    }
+
+    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds.</summary>
+    public void Step(float unscaledDelta)
+    {
+        Input.Update();
+        Clock.Advance(unscaledDelta);
+        Ui.Update(Scenes, Input);
+        foreach (var stage in _stages) stage.Step(this);
+
+        var components = Snapshot();
+        foreach (var c in components)
+            if (!c.Started && c.Created && c.IsActiveAndEnabled) { c.Started = true; Run(c, static x => x.OnStart()); }
+        foreach (var c in components)
+            if (c.Started && c.IsActiveAndEnabled) Run(c, static x => x.OnFrame());
+        Sequences.RunDue();
+        foreach (var c in components)
+            if (c.Started && c.IsActiveAndEnabled) Run(c, static x => x.OnLateFrame());
+
+        Audio.Update(Scenes.RunningScenes, unscaledDelta);
+        Scenes.ApplyEndOfFrame();
+    }
+
+    private readonly List<Component> _snapshot = new();
+
+    private List<Component> Snapshot()
+    {
+        _snapshot.Clear();
+        foreach (var scene in Scenes.RunningScenes) _snapshot.AddRange(scene.Components);
+        return _snapshot;
+    }
+
+    private void Run(Component c, Action<Component> step)
+    {
+        Running = c;
+        try { step(c); }
+        finally { Running = null; }
+    }
+
+    /// <summary>Runs the creation pass of a freshly built scene: every component on an active object.</summary>
+    internal void StartScene(Scene scene)
+    {
+        foreach (var c in scene.Components.ToArray())
+            if (c.Object.ActiveInHierarchy) Create(c);
+        scene.IsStarted = true;
+    }
+
+    internal void Create(Component c)
+    {
+        if (c.Created || c.Ended) return;
+        c.Created = true;
+        Run(c, static x => x.OnCreate());
+    }
+
+    internal void OnBecameActive(SceneObject obj)
+    {
+        if (!obj.Scene.IsStarted) return;
+        var comps = new List<Component>();
+        obj.AddComponentsTo(comps);
+        foreach (var c in comps)
+            if (c.Object.ActiveInHierarchy) Create(c);
+    }
+
+    internal void End(Component c)
+    {
+        if (c.Ended) return;
+        c.Ended = true;
+        if (c.Created) c.OnEnd();
+    }
+}

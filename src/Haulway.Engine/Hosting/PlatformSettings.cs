@@ -1,0 +1,26 @@
+using Haulway.Engine.Services;
+
+namespace Haulway.Engine.Hosting;
+
+/// <summary>Process-wide settings of the platform that the game changes at scene boundaries.
+/// The window host applies them; the headless host only keeps them.</summary>
+public sealed class PlatformSettings
+{
+    public const int NeverSleep = -1;
+
+    internal PlatformSettings(LinkOpener links) => Links = links;
+
+    /// <summary>Screen-sleep timeout in seconds; <see cref="NeverSleep"/> keeps the screen on.</summary>
+    public int SleepTimeout { get; set; } = -2;
+    public bool CursorVisible { get; set; } = true;
+    public bool CursorLocked { get; set; }
+    public bool Fullscreen { get; set; }
+    public bool VSync { get; set; } = true;
+    public bool QuitRequested { get; private set; }
+    public LinkOpener Links { get; }
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Opens a web address with the platform's handler; only http and https are accepted.</summary>
+    public bool OpenUrl(string url) => Links.Open(url);
+}

@@ -1,0 +1,13 @@
+namespace Haulway.Engine.Hosting;
+
+/// <summary>How the window host runs: its title and size, and an optional timed exit with a screenshot.</summary>
+public sealed record WindowOptions
+{
+    public string Title { get; init; } = "Haulway";
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    /// <summary>Close after this many seconds of game time; null runs until the window closes.</summary>
+    public double? Seconds { get; init; }
+    /// <summary>Save a PNG of the last frame here before closing.</summary>
+    public string? Screenshot { get; init; }
+}

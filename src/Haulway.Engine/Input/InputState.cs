@@ -1,0 +1,43 @@
+using System.Numerics;
+
+namespace Haulway.Engine.Input;
+
+/// <summary>The engine's view of keyboard, pointer and gamepad for the current frame, with edges
+/// (pressed and released this frame) worked out against the previous frame.</summary>
+public sealed class InputState
+{
+    private readonly InputFrame _current = new();
+    private readonly InputFrame _previous = new();
+    private IInputSource _source;
+
+    internal InputState(IInputSource source) => _source = source;
+
+    public IInputSource Source { get => _source; set => _source = value; }
+
+    public bool IsDown(Key key) => _current.KeysDown.Contains(key);
+    public bool WasPressed(Key key) => _current.KeysDown.Contains(key) && !_previous.KeysDown.Contains(key);
+    public bool WasReleased(Key key) => !_current.KeysDown.Contains(key) && _previous.KeysDown.Contains(key);
+
+    public Vector2 Pointer => _current.Pointer;
+    public Vector2 SurfaceSize => _current.SurfaceSize;
+    public float Scroll => _current.Scroll;
+    public bool IsDown(PointerButton button) => _current.PointerDown.Contains(button);
+    public bool WasPressed(PointerButton button) => _current.PointerDown.Contains(button) && !_previous.PointerDown.Contains(button);
+    public bool WasReleased(PointerButton button) => !_current.PointerDown.Contains(button) && _previous.PointerDown.Contains(button);
+
+    public bool IsDown(PadButton button) => _current.PadDown.Contains(button);
+    public bool WasPressed(PadButton button) => _current.PadDown.Contains(button) && !_previous.PadDown.Contains(button);
+
+    /// <summary>A gamepad axis, -1 to 1 (triggers 0 to 1), with a small dead zone.</summary>
+    public float Axis(PadAxis axis)
+    {
+        float v = _current.PadAxes.GetValueOrDefault(axis);
+        return MathF.Abs(v) < 0.12f ? 0f : v;
+    }
+
+    internal void Update()
+    {
+        _current.CopyTo(_previous);
+        _source.Poll(_current);
+    }
+}

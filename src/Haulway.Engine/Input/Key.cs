@@ -1,0 +1,16 @@
+namespace Haulway.Engine.Input;
+
+/// <summary>The keys the game reads.</summary>
+public enum Key
+{
+    None, A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
+    Up, Down, Left, Right, Space, Enter, Escape, Tab, Backspace, LeftShift, RightShift, LeftControl, RightControl,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+}
+
+public enum PointerButton { Left, Right, Middle }
+
+public enum PadButton { South, East, West, North, DpadUp, DpadDown, DpadLeft, DpadRight, LeftBumper, RightBumper, Start, Select }
+
+public enum PadAxis { LeftX, LeftY, RightX, RightY, LeftTrigger, RightTrigger }

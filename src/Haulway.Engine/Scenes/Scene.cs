@@ -1,0 +1,82 @@
+using System.Numerics;
+
+namespace Haulway.Engine.Scenes;
+
+/// <summary>One loaded scene: its root objects and every component on them.</summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> _roots = new();
+    private readonly List<Component> _components = new();
+
+    internal Scene(EngineRuntime runtime, string name, int buildIndex)
+    {
+        Runtime = runtime;
+        Name = name;
+        BuildIndex = buildIndex;
+    }
+
+    public string Name { get; }
+
+    /// <summary>Position in the build list; -1 for the holder of objects that survive loads.</summary>
+    public int BuildIndex { get; }
+    public EngineRuntime Runtime { get; }
+    public IReadOnlyList<SceneObject> Roots => _roots;
+    internal List<Component> Components => _components;
+
+    /// <summary>True once the scene's creation pass has run.</summary>
+    public bool IsStarted { get; internal set; }
+    public bool IsEnded { get; internal set; }
+
+    /// <summary>Look and light of the scene; the renderer reads it, game code may change it.</summary>
+    public SceneEnvironment Environment { get; } = new();
+
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var obj = new SceneObject(this, name);
+        _roots.Add(obj);
+        if (parent is not null) obj.SetParent(parent);
+        return obj;
+    }
+
+    public SceneObject CreateObject(string name, SceneObject? parent, Vector3 localPosition, Vector3? localEuler = null)
+    {
+        var obj = CreateObject(name, parent);
+        obj.LocalPosition = localPosition;
+        if (localEuler is { } e) obj.LocalEulerAngles = e;
+        return obj;
+    }
+
+    /// <summary>Builds a fresh copy of a template at a pose; the copy is named "NAME(Clone)".</summary>
+    public SceneObject Spawn(Template template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
+    {
+        var root = CreateObject(template.Name + "(Clone)");
+        root.SetActive(false);
+        root.Position = position;
+        root.Rotation = rotation;
+        template.Build(root);
+        if (parent is not null) root.SetParent(parent);
+        root.SetActive(true);
+        return root;
+    }
+
+    public IEnumerable<SceneObject> AllObjects() => _roots.ToArray().SelectMany(r => r.SelfAndDescendants());
+
+    internal void Register(Component component) => _components.Add(component);
+    internal void AddRoot(SceneObject obj) => _roots.Add(obj);
+    internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
+
+    internal void Adopt(SceneObject root)
+    {
+        var comps = new List<Component>();
+        root.AddComponentsTo(comps);
+        root.Scene.RemoveRoot(root);
+        root.Scene._components.RemoveAll(comps.Contains);
+        foreach (var o in root.SelfAndDescendants()) o.Scene = this;
+        _roots.Add(root);
+        _components.AddRange(comps);
+    }
+
+    internal void RemoveEndedComponents() => _components.RemoveAll(c => c.Ended);
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,20 @@
+using System.Numerics;
+using Haulway.Engine.Scenes;
+
+namespace Haulway.Engine.Ui;
+
+/// <summary>Root of a screen layout drawn over the world. Children are laid out on a 1280×720
+/// reference and scaled to the window; the canvas widens past the reference to fill other shapes.</summary>
+public sealed class Canvas : Component
+{
+    public static readonly Vector2 ReferenceSize = new(1280, 720);
+
+    /// <summary>Higher orders draw later, on top, and get the pointer first.</summary>
+    public int SortOrder { get; set; }
+
+    /// <summary>Reference units to pixels for a surface.</summary>
+    public static float ScaleFor(Vector2 surface) => MathF.Max(0.01f, MathF.Min(surface.X / ReferenceSize.X, surface.Y / ReferenceSize.Y));
+
+    /// <summary>The canvas's size in reference units on a surface.</summary>
+    public static Vector2 SizeFor(Vector2 surface) => surface / ScaleFor(surface);
+}

@@ -1,0 +1,36 @@
+using Haulway.Engine.Rendering;
+using Haulway.Engine.Scenes;
+
+namespace Haulway.Engine.Ui;
+
+/// <summary>A clickable control. The action is bound when the scene is built. Mouse, keyboard focus
+/// (arrows and Enter) and a gamepad reach it alike; on-screen pedals read <see cref="IsHeld"/>.</summary>
+public sealed class UiButton : Component
+{
+    public Action? OnClick { get; set; }
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>Esc (or the pad's back button) presses the topmost visible cancel button.</summary>
+    public bool IsCancel { get; set; }
+
+    public ColorRgba Normal { get; set; } = new(40, 120, 200);
+    public ColorRgba Hover { get; set; } = new(60, 150, 235);
+    public ColorRgba Pressed { get; set; } = new(25, 85, 150);
+    public ColorRgba Disabled { get; set; } = new(90, 95, 105);
+
+    public bool IsHovered { get; internal set; }
+    public bool IsPressed { get; internal set; }
+    public bool IsFocused { get; internal set; }
+
+    /// <summary>True while the pointer holds the button down over it (pedals, arrows).</summary>
+    public bool IsHeld => IsPressed && IsHovered;
+
+    /// <summary>The face colour for the current state.</summary>
+    public ColorRgba Face => !Interactable ? Disabled : IsHeld ? Pressed : IsHovered || IsFocused ? Hover : Normal;
+
+    /// <summary>Presses the button as a click would (scene wiring and tests use it).</summary>
+    public void Click()
+    {
+        if (Interactable && IsActiveAndEnabled) OnClick?.Invoke();
+    }
+}

@@ -1,0 +1,163 @@
+using System.Numerics;
+using Haulway.Engine.Input;
+using Haulway.Engine.Scenes;
+
+namespace Haulway.Engine.Ui;
+
+/// <summary>Routes the pointer, the keyboard and the gamepad to buttons and sliders: the topmost
+/// element under the pointer gets it; arrows or the d-pad move a focus that Enter or the pad's
+/// south button presses; Esc or the pad's east button presses the topmost cancel button.</summary>
+public sealed class UiSystem
+{
+    private UiButton? _pressed;
+    private UiSlider? _dragging;
+    private Component? _focus;
+    private bool _keyboardMode;
+
+    /// <summary>The rectangles of the last frame, for drawing and tests.</summary>
+    public IReadOnlyList<UiNode> Nodes { get; private set; } = Array.Empty<UiNode>();
+
+    /// <summary>The rectangle of a UI object in reference units as of this frame's layout.</summary>
+    public RectF? RectOf(SceneObject obj)
+    {
+        foreach (var n in Nodes) if (n.Object == obj) return n.Rect;
+        return null;
+    }
+
+    public Component? Focus => _keyboardMode ? _focus : null;
+
+    internal void Update(SceneManager scenes, InputState input)
+    {
+        Nodes = UiLayout.Collect(scenes, input.SurfaceSize);
+        var pointer = input.Pointer / Canvas.ScaleFor(input.SurfaceSize);
+        var target = TopmostAt(pointer);
+
+        foreach (var n in Nodes)
+            if (n.Object.GetComponent<UiButton>() is { } b) b.IsHovered = target == b && b.Interactable;
+
+        if (input.WasPressed(PointerButton.Left))
+        {
+            _keyboardMode = false;
+            if (target is UiButton { Interactable: true } button) { _pressed = button; button.IsPressed = true; }
+            if (target is UiSlider { Interactable: true } slider) _dragging = slider;
+        }
+        if (_dragging is { } drag)
+        {
+            if (RectOf(drag.Object) is { } r && r.Width > 0) drag.Value = drag.Min + Math.Clamp((pointer.X - r.X) / r.Width, 0f, 1f) * (drag.Max - drag.Min);
+            if (!input.IsDown(PointerButton.Left)) _dragging = null;
+        }
+        if (_pressed is { } held && !input.IsDown(PointerButton.Left))
+        {
+            held.IsPressed = false;
+            _pressed = null;
+            if (target == held) held.Click();
+        }
+        if (_pressed is { Ended: true }) _pressed = null;
+
+        Navigate(input);
+    }
+
+    private Component? TopmostAt(Vector2 point)
+    {
+        for (int i = Nodes.Count - 1; i >= 0; i--)
+        {
+            var n = Nodes[i];
+            if (!n.Rect.Contains(point)) continue;
+            if (n.Object.GetComponent<UiButton>() is { Enabled: true } b) return b;
+            if (n.Object.GetComponent<UiSlider>() is { Enabled: true } s) return s;
+            if (n.Object.GetComponent<UiImage>() is { Enabled: true, BlocksPointer: true } img) return img;
+        }
+        return null;
+    }
+
+    private List<Component> Focusable()
+    {
+        var list = new List<Component>();
+        int top = Nodes.Count > 0 ? TopLayerStart() : 0;
+        for (int i = top; i < Nodes.Count; i++)
+        {
+            var o = Nodes[i].Object;
+            if (o.GetComponent<UiButton>() is { Enabled: true, Interactable: true } b) list.Add(b);
+            else if (o.GetComponent<UiSlider>() is { Enabled: true, Interactable: true } s) list.Add(s);
+        }
+        return list;
+    }
+
+    // Keyboard focus stays inside the topmost full-screen panel, so a popup holds the focus.
+    private int TopLayerStart()
+    {
+        for (int i = Nodes.Count - 1; i >= 0; i--)
+        {
+            var n = Nodes[i];
+            if (n.Object.GetComponent<UiImage>() is { Enabled: true, BlocksPointer: true } && n.Rect.Width >= 1000 && n.Rect.Height >= 600
+                && n.Object.Children.Count > 0)
+                return i;
+        }
+        return 0;
+    }
+
+    private void Navigate(InputState input)
+    {
+        bool up = input.WasPressed(Key.Up) || input.WasPressed(PadButton.DpadUp);
+        bool down = input.WasPressed(Key.Down) || input.WasPressed(PadButton.DpadDown) || input.WasPressed(Key.Tab);
+        bool left = input.WasPressed(Key.Left) || input.WasPressed(PadButton.DpadLeft);
+        bool right = input.WasPressed(Key.Right) || input.WasPressed(PadButton.DpadRight);
+        bool submit = input.WasPressed(Key.Enter) || input.WasPressed(PadButton.South);
+        bool cancel = input.WasPressed(Key.Escape) || input.WasPressed(PadButton.East);
+
+        if (cancel)
+        {
+            for (int i = Nodes.Count - 1; i >= 0; i--)
+                if (Nodes[i].Object.GetComponent<UiButton>() is { IsCancel: true, Interactable: true, Enabled: true } back) { back.Click(); break; }
+            return;
+        }
+
+        if (!(up || down || left || right || submit)) return;
+        var candidates = Focusable();
+        foreach (var c in candidates) SetFocused(c, false);
+        if (candidates.Count == 0) { _focus = null; return; }
+        if (_focus is null || !candidates.Contains(_focus) || !_keyboardMode)
+        {
+            _keyboardMode = true;
+            _focus = candidates[0];
+            SetFocused(_focus, true);
+            if (!submit) return;
+        }
+
+        if (_focus is UiSlider slider && (left || right))
+        {
+            slider.Value += (right ? 1 : -1) * (slider.Max - slider.Min) / 10f;
+        }
+        else if (up || down || left || right)
+        {
+            var dir = up ? new Vector2(0, -1) : down ? new Vector2(0, 1) : left ? new Vector2(-1, 0) : new Vector2(1, 0);
+            _focus = Nearest(_focus, candidates, dir) ?? _focus;
+        }
+        SetFocused(_focus, true);
+        if (submit && _focus is UiButton button) button.Click();
+    }
+
+    private Component? Nearest(Component from, List<Component> candidates, Vector2 dir)
+    {
+        if (RectOf(from.Object) is not { } origin) return null;
+        Component? best = null;
+        float bestScore = float.MaxValue;
+        foreach (var c in candidates)
+        {
+            if (c == from || RectOf(c.Object) is not { } r) continue;
+            var delta = r.Center - origin.Center;
+            float along = Vector2.Dot(delta, dir);
+            if (along <= 1f) continue;
+            float across = MathF.Abs(delta.X * dir.Y - delta.Y * dir.X);
+            float score = along + across * 2f;
+            if (score < bestScore) { bestScore = score; best = c; }
+        }
+        return best;
+    }
+
+    private static void SetFocused(Component c, bool focused)
+    {
+        if (c is UiButton b) b.IsFocused = focused;
+        else if (c is UiSlider s) s.IsFocused = focused;
+    }
+}

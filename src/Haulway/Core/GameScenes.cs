@@ -1,0 +1,21 @@
+using Haulway.Content;
+using Haulway.Engine.Scenes;
+
+namespace Haulway.Core;
+
+/// <summary>The build list: the boot scene at position 0, then the scenes loaded by name.</summary>
+public static class GameScenes
+{
+    public const string Boot = "Boot";
+    public const string MainMenu = "MainMenu";
+    public const string GamePlay = "GamePlay";
+    public const string VehicleSelection = "VehicleSelection";
+    public const string LevelSelection = "LevelSelection";
+
+    public static SceneCatalog Catalog() => new SceneCatalog()
+        .Add(Boot, BootScene.Build)
+        .Add(MainMenu, scene => TitleScene.Build(scene, "Main menu"))
+        .Add(GamePlay, scene => TitleScene.Build(scene, "Gameplay"))
+        .Add(VehicleSelection, scene => TitleScene.Build(scene, "Vehicle selection"))
+        .Add(LevelSelection, scene => TitleScene.Build(scene, "Level selection"));
+}

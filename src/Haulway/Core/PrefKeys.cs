@@ -1,0 +1,33 @@
+namespace Haulway.Core;
+
+/// <summary>The saved-progress keys. Every value is an integer and reads 0 until written.</summary>
+public static class PrefKeys
+{
+    /// <summary>The spendable coin balance.</summary>
+    public const string Coin = "Coin";
+    /// <summary>The menu's first-start coin figure: 500 once the first-start command has run.</summary>
+    public const string Coins = "coins";
+    public const string StartPanel = "startpanel";
+    /// <summary>Highest open off-road level (0 on a fresh install: only level 1).</summary>
+    public const string Levels1 = "levels1";
+    /// <summary>Highest open highway level.</summary>
+    public const string Levels2 = "levels2";
+    /// <summary>1: the next control change selects touch buttons; 0: the steering wheel.</summary>
+    public const string Control = "control";
+    public const string CarNumber = "CarNumber";
+    public const string Car1 = "car1";
+    public const string Car2 = "car2";
+    public const string Car3 = "car3";
+    public const string Car4 = "car4";
+    public const string Truck = "Truck";
+    public const string Truck1 = "Truck1";
+    public const string Truck2 = "Truck2";
+    public const string Truck3 = "Truck3";
+    public const string Truck4 = "Truck4";
+
+    /// <summary>Ownership key of showroom truck 2 to 5 ("car1" to "car4"); truck 1 has none.</summary>
+    public static string? OwnedKeyOf(int truck) => truck is >= 2 and <= 5 ? "car" + (truck - 1) : null;
+
+    /// <summary>The progress key of a driving mode, or null for any other mode.</summary>
+    public static string? LevelsKeyOf(int mode) => mode switch { 0 => Levels1, 1 => Levels2, _ => null };
+}

@@ -1,0 +1,69 @@
+using Haulway.Core;
+using Haulway.Engine;
+using Haulway.Engine.Diagnostics;
+using Haulway.Engine.Hosting;
+using Haulway.Engine.Storage;
+
+namespace Haulway;
+
+/// <summary>Builds the engine for the game and hands it to a host.</summary>
+public static class GameLauncher
+{
+    /// <summary>The engine with the game's build list, saves and services, not yet booted.</summary>
+    public static EngineRuntime CreateRuntime(LaunchOptions options, EngineOptions? overrides = null)
+    {
+        var log = overrides?.Log ?? new DebugLog { EchoToConsole = options.EchoLog };
+        var prefs = overrides?.Prefs ?? PrefsStore.Open(DataFolder.Resolve(options.DataDir), log);
+        return new EngineRuntime(GameScenes.Catalog(), new EngineOptions
+        {
+            Log = log,
+            Prefs = prefs,
+            Input = overrides?.Input,
+            AudioDevice = overrides?.AudioDevice,
+            Links = overrides?.Links,
+        });
+    }
+
+    public static int Run(LaunchOptions options)
+    {
+        if (options.Scene is { } s && GameScenes.Catalog().IndexOf(s) < 0)
+        {
+            Console.Error.WriteLine($"Unknown scene '{s}'.");
+            return 2;
+        }
+        return options.Headless ? RunHeadless(options) : RunWindow(options);
+    }
+
+    private static int RunHeadless(LaunchOptions options)
+    {
+        var runtime = CreateRuntime(options);
+        runtime.Scenes.Loaded += scene => Console.WriteLine($"scene: {scene.Name} at {runtime.Clock.Time:0.00} s");
+        var host = new HeadlessHost(runtime);
+        Boot(runtime, options);
+        double limit = options.Seconds ?? double.PositiveInfinity;
+        while (runtime.Clock.Time < limit - 1e-9 && !runtime.Platform.QuitRequested)
+        {
+            host.Step();
+            if (double.IsInfinity(limit) && runtime.Clock.TimeScale == 0f && runtime.Clock.UnscaledTime > 3600) break;
+        }
+        return 0;
+    }
+
+    private static int RunWindow(LaunchOptions options)
+    {
+        var runtime = CreateRuntime(options);
+        var window = new WindowOptions
+        {
+            Title = "Haulway",
+            Seconds = options.Seconds ?? (options.Screenshot is not null ? 3 : null),
+            Screenshot = options.Screenshot,
+        };
+        return WindowHost.Run(runtime, window, () => Boot(runtime, options));
+    }
+
+    private static void Boot(EngineRuntime runtime, LaunchOptions options)
+    {
+        if (options.Scene is { } scene) runtime.Boot(scene);
+        else runtime.Boot(0);
+    }
+}

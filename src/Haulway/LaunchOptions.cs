@@ -1,0 +1,14 @@
+namespace Haulway;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    public bool Headless { get; init; }
+    /// <summary>Stop after this many seconds of game time; null runs until the player quits.</summary>
+    public double? Seconds { get; init; }
+    public string? Screenshot { get; init; }
+    public string? DataDir { get; init; }
+    public bool EchoLog { get; init; }
+    /// <summary>Start in this scene instead of the boot scene.</summary>
+    public string? Scene { get; init; }
+}

@@ -1,0 +1,34 @@
+using System.CommandLine;
+using Haulway;
+
+var headless = new Option<bool>("--headless") { Description = "Run without a window (no display, renderer or sound needed)." };
+var seconds = new Option<double?>("--seconds") { Description = "Stop after N seconds of game time." };
+var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the window after --seconds (default 3) and exit." };
+var dataDir = new Option<string?>("--data-dir") { Description = "Keep saved progress in DIR instead of the user data folder." };
+var log = new Option<bool>("--log") { Description = "Print the debug log to the console." };
+var scene = new Option<string?>("--scene") { Description = "Start in the named scene instead of the boot scene." };
+
+var root = new RootCommand("Haulway: a cargo-truck driving game.") { headless, seconds, screenshot, dataDir, log, scene };
+root.SetAction(result =>
+{
+    var options = new LaunchOptions
+    {
+        Headless = result.GetValue(headless),
+        Seconds = result.GetValue(seconds),
+        Screenshot = result.GetValue(screenshot),
+        DataDir = result.GetValue(dataDir),
+        EchoLog = result.GetValue(log),
+        Scene = result.GetValue(scene),
+    };
+    if (options.Seconds is < 0) { Console.Error.WriteLine("--seconds must not be negative."); return 2; }
+    return GameLauncher.Run(options);
+});
+
+var parsed = root.Parse(args);
+if (parsed.Errors.Count > 0)
+{
+    Console.Error.WriteLine(parsed.Errors[0].Message);
+    root.Parse("--help").Invoke();
+    return 2;
+}
+return parsed.Invoke();
