@@ -17,6 +17,7 @@ public static class BootScene
         scene.Environment.DrawSky = false;
         scene.Environment.Background = Backdrop;
         scene.CreateObject("SplashLoad").AddComponent<SplashLoad>();
+        Hud.FpsCounter.Build(scene);
 
         var canvas = UiFactory.Canvas(scene, "Splash");
         UiFactory.Screen(canvas, "Backdrop", Backdrop);
