@@ -1,3 +1,5 @@
+using Haulway.Engine.Hosting;
+
 namespace Haulway.Testing;
 
 /// <summary>A test that opens a real window. Without a display it is reported as skipped, so a plain
@@ -6,13 +8,8 @@ public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {
-        if (!HasDisplay) Skip = "No display (DISPLAY is not set): run the tests under xvfb-run -a to include window tests.";
+        if (!WindowHost.HasDisplay) Skip = "No display (DISPLAY is not set): run the tests under xvfb-run -a to include window tests.";
     }
-
-    public static bool HasDisplay =>
-        !OperatingSystem.IsLinux()
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 }
 
 /// <summary>Window tests share one native window system; they never run side by side.</summary>
