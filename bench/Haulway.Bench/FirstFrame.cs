@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Haulway.Engine.Hosting;
+using Haulway.Testing;
 
 namespace Haulway.Bench;
 
@@ -36,12 +37,7 @@ internal static class FirstFrame
         string data = Directory.CreateTempSubdirectory("haulway-bench-").FullName;
         try
         {
-            var start = Launcher();
-            foreach (var a in new[] { "--scene", "Boot", "--seconds", "0", "--log", "--data-dir", data }) start.ArgumentList.Add(a);
-            start.RedirectStandardError = true;
-            start.RedirectStandardOutput = true;
-            start.UseShellExecute = false;
-
+            var start = GameExecutable.StartInfo(new[] { "--scene", "Boot", "--seconds", "0", "--log", "--data-dir", data });
             var clock = Stopwatch.StartNew();
             using var process = Process.Start(start);
             if (process is null) return null;
@@ -57,15 +53,5 @@ internal static class FirstFrame
         {
             Directory.Delete(data, recursive: true);
         }
-    }
-
-    private static ProcessStartInfo Launcher()
-    {
-        string folder = AppContext.BaseDirectory;
-        string launcher = Path.Combine(folder, OperatingSystem.IsWindows() ? "Haulway.exe" : "Haulway");
-        if (File.Exists(launcher)) return new ProcessStartInfo(launcher);
-        var viaHost = new ProcessStartInfo("dotnet");
-        viaHost.ArgumentList.Add(Path.Combine(folder, "Haulway.dll"));
-        return viaHost;
     }
 }
