@@ -8,11 +8,13 @@ internal static class GameProcess
 {
     public sealed record Result(int ExitCode, string Output, string Errors);
 
-    /// <param name="unset">Environment variables the child does not inherit.</param>
-    public static Result Run(IEnumerable<string> arguments, IEnumerable<string>? unset = null, int timeoutMs = 60_000)
+    /// <param name="environment">Variables to set in the child's environment; a null value removes one.</param>
+    public static Result Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null, int timeoutMs = 60_000)
     {
         var start = GameExecutable.StartInfo(arguments);
-        foreach (var name in unset ?? Array.Empty<string>()) start.Environment.Remove(name);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+            if (value is null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
         var output = process.StandardOutput.ReadToEndAsync();
