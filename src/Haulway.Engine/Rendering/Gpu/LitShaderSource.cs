@@ -63,6 +63,8 @@ internal static class LitShaderSource
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * mix(vec4(1.0), fragColor, useVertexColor);
+            // Clear texels of a cut-out texture (fences, leaves) leave no mark in the depth buffer.
+            if (base.a < 0.02) discard;
             vec3 color = base.rgb;
             vec3 toEye = viewPos - fragPosition;
             float distance = length(toEye);
