@@ -39,7 +39,7 @@ internal static class EngineFrames
         var watch = Stopwatch.StartNew();
         host.Step(frames);
         watch.Stop();
-        Report.Line("engine_frames_per_s", frames / watch.Elapsed.TotalSeconds, "frames/s");
-        Report.Line("engine_frame_us", watch.Elapsed.TotalMicroseconds / frames, "us");
+        Haulway.Bench.Report.Line("engine_frames_per_s", frames / watch.Elapsed.TotalSeconds, "frames/s");
+        Haulway.Bench.Report.Line("engine_frame_us", watch.Elapsed.TotalMicroseconds / frames, "us");
     }
 }
