@@ -3,6 +3,11 @@ using Haulway;
 
 var headless = new Option<bool>("--headless") { Description = "Run without a window (no display, renderer or sound needed)." };
 var seconds = new Option<double?>("--seconds") { Description = "Stop after N seconds of game time." };
+seconds.Validators.Add(r =>
+{
+    if (r.Tokens is [{ Value: var text }] && double.TryParse(text, System.Globalization.CultureInfo.InvariantCulture, out var value) && value < 0)
+        r.AddError("--seconds must not be negative.");
+});
 var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the window after --seconds (default 3) and exit." };
 var dataDir = new Option<string?>("--data-dir") { Description = "Keep saved progress in DIR instead of the user data folder." };
 var log = new Option<bool>("--log") { Description = "Print the debug log to the console." };
@@ -20,7 +25,6 @@ root.SetAction(result =>
         EchoLog = result.GetValue(log),
         Scene = result.GetValue(scene),
     };
-    if (options.Seconds is < 0) { Console.Error.WriteLine("--seconds must not be negative."); return 2; }
     return GameLauncher.Run(options);
 });
 

@@ -1,0 +1,68 @@
+using System.Globalization;
+using Haulway.Engine.Rendering;
+using Haulway.Engine.Scenes;
+using Haulway.Engine.Ui;
+
+namespace Haulway.Fx;
+
+/// <summary>The frame rate averaged over half-second intervals, coloured by how good it is. It keeps
+/// its object tree alive across scene loads; a copy that would run beside a live one removes itself.</summary>
+public sealed class FpsChecker : Component
+{
+    public const string MissingTextMessage = "UtilityFramesPerSecond needs a GUIText component!";
+    public static readonly ColorRgba Red = new(255, 0, 0);
+    public static readonly ColorRgba Yellow = new(255, 235, 4);
+    public static readonly ColorRgba Green = new(0, 255, 0);
+
+    public float updateInterval = 0.5f;
+    private float accum;
+    private int frames;
+    private float timeleft;
+    private UiLabel? guiText;
+
+    protected override void OnCreate()
+    {
+        var root = Object;
+        while (root.Parent is not null) root = root.Parent;
+        bool anotherRuns = Scenes.Persistent.AllObjects().Any(o => o.GetComponent<FpsChecker>() is { } other && other != this);
+        if (anotherRuns)
+        {
+            Destroy(root);
+            Enabled = false;
+            return;
+        }
+        Scenes.KeepAcrossLoads(root);
+    }
+
+    protected override void OnStart()
+    {
+        guiText = Object.GetComponent<UiLabel>();
+        if (guiText is null)
+        {
+            Log.Write(MissingTextMessage);
+            Enabled = false;
+            return;
+        }
+        timeleft = updateInterval;
+    }
+
+    protected override void OnFrame()
+    {
+        float dt = Time.DeltaTime;
+        // A frozen frame (time scale 0) has no rate to measure; counting it would show NaN.
+        if (dt <= 0f) return;
+        timeleft -= dt;
+        accum += Time.TimeScale / dt;
+        frames++;
+        if (timeleft > 0f) return;
+
+        float average = accum / frames;
+        guiText!.Text = string.Format(CultureInfo.InvariantCulture, "{0:F2} FPS", average);
+        guiText.Color = ColorFor(average);
+        accum = 0f;
+        frames = 0;
+        timeleft = updateInterval;
+    }
+
+    public static ColorRgba ColorFor(float average) => average < 10f ? Red : average < 30f ? Yellow : Green;
+}

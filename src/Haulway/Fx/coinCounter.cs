@@ -1,0 +1,21 @@
+using Haulway.Core;
+using Haulway.Engine.Scenes;
+using Haulway.Engine.Ui;
+
+namespace Haulway.Fx;
+
+/// <summary>Shows the coin balance; rebuilt every frame so a payment shows on the next frame.</summary>
+#pragma warning disable CS8981 // the game's own lower-case name
+public sealed class coinCounter : Component
+#pragma warning restore CS8981
+{
+    public UiLabel? CoinText;
+
+    protected override void OnStart() => Show();
+    protected override void OnFrame() => Show();
+
+    private void Show()
+    {
+        if (CoinText is not null) CoinText.Text = " " + Prefs.Get(PrefKeys.Coin);
+    }
+}

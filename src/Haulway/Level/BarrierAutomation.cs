@@ -1,0 +1,24 @@
+using System.Globalization;
+using Haulway.Engine.Animation;
+using Haulway.Engine.Scenes;
+
+namespace Haulway.Level;
+
+/// <summary>Lifts a boom barrier once the truck is within range, logging the distance every frame.</summary>
+public sealed class BarrierAutomation : Component
+{
+    public const float Range = 1970f;
+    public static BarrierAutomation? Instance;
+
+    protected override void OnStart() => Instance = this;
+
+    protected override void OnFrame()
+    {
+        if (PlayerDistance.From(Object, Scenes) is not { } d) return;
+        string distance = d.ToString(CultureInfo.InvariantCulture);
+        Log.Write("Distance to other: " + distance);
+        if (d > Range) return;
+        Log.Write("Distance to Player other: " + distance);
+        if (Object.GetComponent<AnimationPlayer>() is { } player) player.Enabled = true;
+    }
+}

@@ -1,0 +1,78 @@
+using Haulway.Engine.Tests.Support;
+
+namespace Haulway.Engine.Tests;
+
+public sealed class StepOrderTests
+{
+    [Fact]
+    public void AllCreationStepsRunBeforeAnyStartUp_AndStartUpBeforeTheFirstFrame()
+    {
+        var journal = new List<string>();
+        var engine = TestEngine.With(scene =>
+        {
+            scene.CreateObject("A").AddComponent(new Recorder(journal, "A"));
+            scene.CreateObject("B").AddComponent(new Recorder(journal, "B"));
+        });
+        Assert.Equal(new[] { "create:A", "create:B" }, journal);
+
+        engine.Step();
+        Assert.Equal(new[] { "create:A", "create:B", "start:A", "start:B", "frame:A", "frame:B", "late:A", "late:B" }, journal);
+    }
+
+    [Fact]
+    public void ComponentOnInactiveObject_IsCreatedWhenFirstActivated_AndStartsOnTheNextFrame()
+    {
+        var journal = new List<string>();
+        Scenes.SceneObject? hidden = null;
+        var engine = TestEngine.With(scene =>
+        {
+            hidden = scene.CreateObject("Hidden");
+            hidden.AddComponent(new Recorder(journal, "H"));
+            hidden.SetActive(false);
+        });
+        engine.Step(3);
+        Assert.Empty(journal);
+
+        hidden!.SetActive(true);
+        Assert.Equal(new[] { "create:H" }, journal);
+        hidden.SetActive(false);
+        hidden.SetActive(true);
+        engine.Step();
+        Assert.Equal(new[] { "create:H", "start:H", "frame:H", "late:H" }, journal);
+    }
+
+    [Fact]
+    public void ChildOfInactiveParent_GetsNoSteps_UntilTheParentIsActive()
+    {
+        var journal = new List<string>();
+        Scenes.SceneObject? parent = null;
+        var engine = TestEngine.With(scene =>
+        {
+            parent = scene.CreateObject("Parent");
+            parent.SetActive(false);
+            scene.CreateObject("Child", parent).AddComponent(new Recorder(journal, "C"));
+        });
+        engine.Step();
+        Assert.Empty(journal);
+        Assert.False(parent!.GetChild(0).ActiveInHierarchy);
+        Assert.True(parent.GetChild(0).ActiveSelf);
+
+        parent.SetActive(true);
+        engine.Step();
+        Assert.Equal(new[] { "create:C", "start:C", "frame:C", "late:C" }, journal);
+    }
+
+    [Fact]
+    public void DisabledComponent_GetsNoStartUpOrFrame_UntilEnabled()
+    {
+        var journal = new List<string>();
+        Recorder? recorder = null;
+        var engine = TestEngine.With(scene => recorder = scene.CreateObject("A").AddComponent(new Recorder(journal, "A") { Enabled = false }));
+        engine.Step(2);
+        Assert.Equal(new[] { "create:A" }, journal);
+
+        recorder!.Enabled = true;
+        engine.Step();
+        Assert.Equal(new[] { "create:A", "start:A", "frame:A", "late:A" }, journal);
+    }
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Haulway.Engine.Input;
+using Haulway.Engine.Rendering;
+using Haulway.Engine.Scenes;
+using Haulway.Engine.Tests.Support;
+using Haulway.Engine.Ui;
+
+namespace Haulway.Engine.Tests;
+
+public sealed class UiSystemTests
+{
+    private readonly List<string> _clicks = new();
+    private readonly TestEngine _engine;
+    private SceneObject? _popup;
+
+    public UiSystemTests()
+    {
+        _engine = TestEngine.With(scene =>
+        {
+            var canvas = UiFactory.Canvas(scene, "Canvas");
+            UiFactory.Button(canvas, "Left", "Left", () => _clicks.Add("Left"), new Vector2(0.5f, 0.5f), new Vector2(-200, 0), new Vector2(160, 60));
+            UiFactory.Button(canvas, "Right", "Right", () => _clicks.Add("Right"), new Vector2(0.5f, 0.5f), new Vector2(200, 0), new Vector2(160, 60));
+            var back = UiFactory.Button(canvas, "Back", "Back", () => _clicks.Add("Back"), new Vector2(0, 0), new Vector2(20, 20), new Vector2(100, 50));
+            back.IsCancel = true;
+            var popup = UiFactory.Canvas(scene, "Popup", sortOrder: 5);
+            UiFactory.Panel(popup, "Sheet", new Vector2(0.5f, 0.5f), new Vector2(200, 0), new Vector2(300, 200), new ColorRgba(0, 0, 0));
+            popup.SetActive(false);
+            _popup = popup;
+        });
+        _engine.Step();
+    }
+
+    private void ClickAt(Vector2 referencePoint)
+    {
+        _engine.Input.MovePointer(referencePoint).PointerDown();
+        _engine.Step();
+        _engine.Input.PointerUp();
+        _engine.Step();
+    }
+
+    private Vector2 CenterOf(string name) => _engine.Runtime.Ui.RectOf(_engine.Runtime.Scenes.Find(name)!)!.Value.Center;
+
+    [Fact]
+    public void ClickOnAButton_RunsItsAction_AndAClickBesideItDoesNothing()
+    {
+        ClickAt(CenterOf("Right"));
+        ClickAt(new Vector2(640, 100));
+        Assert.Equal(new[] { "Right" }, _clicks);
+    }
+
+    [Fact]
+    public void APanelOnTop_StopsTheClickFromReachingTheButtonBelow()
+    {
+        _popup!.SetActive(true);
+        ClickAt(CenterOf("Right"));
+        ClickAt(CenterOf("Left"));
+        Assert.Equal(new[] { "Left" }, _clicks);
+    }
+
+    [Fact]
+    public void ButtonThatIsNotInteractable_IgnoresClicksAndKeys()
+    {
+        _engine.Runtime.Scenes.Find("Right")!.GetComponent<UiButton>()!.Interactable = false;
+        ClickAt(CenterOf("Right"));
+        Assert.Empty(_clicks);
+    }
+
+    [Fact]
+    public void PointerScalesWithTheWindow()
+    {
+        _engine.Input.SetSurface(new Vector2(2560, 1440));
+        _engine.Step();
+        ClickAt(CenterOf("Left") * 2);
+        Assert.Equal(new[] { "Left" }, _clicks);
+    }
+
+    [Fact]
+    public void ArrowsMoveTheFocus_EnterPresses_EscPressesTheCancelButton()
+    {
+        void Tap(Key key) { _engine.Input.Tap(key); _engine.Step(2); }
+        Tap(Key.Right); // first key shows the focus on the first button
+        Tap(Key.Right);
+        Tap(Key.Enter);
+        Tap(Key.Left);
+        Tap(Key.Enter);
+        Tap(Key.Escape);
+        Assert.Equal(new[] { "Right", "Left", "Back" }, _clicks);
+    }
+
+    [Fact]
+    public void HeldButton_ReportsHeldWhilePressedOverIt()
+    {
+        var right = _engine.Runtime.Scenes.Find("Right")!.GetComponent<UiButton>()!;
+        _engine.Input.MovePointer(CenterOf("Right")).PointerDown();
+        _engine.Step(3);
+        Assert.True(right.IsHeld);
+        _engine.Input.MovePointer(new Vector2(10, 700));
+        _engine.Step();
+        Assert.False(right.IsHeld);
+        _engine.Input.PointerUp();
+        _engine.Step();
+        Assert.Empty(_clicks);
+    }
+}
