@@ -104,7 +104,8 @@ public sealed class PhysicsWorld : ISimulationStage, IDisposable
     }
 
     /// <summary>The first solid (or, asked, trigger) collider along a ray, skipping <paramref name="ignore"/>
-    /// and the bodies riding under it.</summary>
+    /// and the bodies riding under it. A ray exactly along an edge of a triangle mesh can slip between
+    /// its triangles; what must never miss the ground (wheels, cameras) sweeps a ball instead.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, RigidBody? ignore = null, bool includeTriggers = false)
     {
         hit = default;
