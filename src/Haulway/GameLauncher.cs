@@ -2,7 +2,9 @@ using Haulway.Core;
 using Haulway.Engine;
 using Haulway.Engine.Diagnostics;
 using Haulway.Engine.Hosting;
+using Haulway.Engine.Physics;
 using Haulway.Engine.Storage;
+using Haulway.Engine.Vehicles;
 
 namespace Haulway;
 
@@ -13,8 +15,9 @@ public static class GameLauncher
     public static EngineRuntime CreateRuntime(LaunchOptions options, EngineOptions? overrides = null)
     {
         var log = overrides?.Log ?? new DebugLog { EchoToConsole = options.EchoLog };
-        var prefs = overrides?.Prefs ?? PrefsStore.Open(DataFolder.Resolve(options.DataDir), log);
-        return new EngineRuntime(GameScenes.Catalog(), new EngineOptions
+        var folder = DataFolder.Resolve(options.DataDir);
+        var prefs = overrides?.Prefs ?? PrefsStore.Open(folder, log);
+        var runtime = new EngineRuntime(GameScenes.Catalog(), new EngineOptions
         {
             Log = log,
             Prefs = prefs,
@@ -22,6 +25,9 @@ public static class GameLauncher
             AudioDevice = overrides?.AudioDevice,
             Links = overrides?.Links,
         });
+        PhysicsWorld.AddTo(runtime);
+        runtime.SetService(VehicleBindings.Load(Path.Combine(folder, VehicleBindings.FileName), log));
+        return runtime;
     }
 
     public static int Run(LaunchOptions options)

@@ -12,10 +12,14 @@ public static class GameScenes
     public const string VehicleSelection = "VehicleSelection";
     public const string LevelSelection = "LevelSelection";
 
+    /// <summary>The truck's test track; reached with --scene ProvingGround.</summary>
+    public const string ProvingGround = "ProvingGround";
+
     public static SceneCatalog Catalog() => new SceneCatalog()
         .Add(Boot, BootScene.Build)
         .Add(MainMenu, scene => TitleScene.Build(scene, "Main menu"))
         .Add(GamePlay, scene => TitleScene.Build(scene, "Gameplay"))
         .Add(VehicleSelection, scene => TitleScene.Build(scene, "Vehicle selection"))
-        .Add(LevelSelection, scene => TitleScene.Build(scene, "Level selection"));
+        .Add(LevelSelection, scene => TitleScene.Build(scene, "Level selection"))
+        .Add(ProvingGround, ProvingGroundScene.Build);
 }
