@@ -15,8 +15,7 @@ public static class GameLauncher
     public static EngineRuntime CreateRuntime(LaunchOptions options, EngineOptions? overrides = null)
     {
         var log = overrides?.Log ?? new DebugLog { EchoToConsole = options.EchoLog };
-        var folder = DataFolder.Resolve(options.DataDir);
-        var prefs = overrides?.Prefs ?? PrefsStore.Open(folder, log);
+        var prefs = overrides?.Prefs ?? PrefsStore.Open(DataFolder.Resolve(options.DataDir), log);
         var runtime = new EngineRuntime(GameScenes.Catalog(), new EngineOptions
         {
             Log = log,
@@ -26,7 +25,8 @@ public static class GameLauncher
             Links = overrides?.Links,
         });
         PhysicsWorld.AddTo(runtime);
-        runtime.SetService(VehicleBindings.Load(Path.Combine(folder, VehicleBindings.FileName), log));
+        runtime.SetService(new DrivingControls());
+        runtime.SetService(VehicleBindings.Load(Path.Combine(DataFolder.Resolve(options.DataDir), VehicleBindings.FileName), log));
         return runtime;
     }
 

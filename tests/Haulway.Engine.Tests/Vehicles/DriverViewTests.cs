@@ -9,12 +9,8 @@ using Haulway.Engine.Vehicles;
 
 namespace Haulway.Engine.Tests.Vehicles;
 
-public sealed class DriverViewTests : IDisposable
+public sealed class DriverViewTests
 {
-    public DriverViewTests() => VehicleRig.ControlStyle = VehicleRig.TouchButtons;
-
-    public void Dispose() => VehicleRig.ControlStyle = VehicleRig.TouchButtons;
-
     private static Vector2 CentreOf(DrivingScene drive, UiButton button)
     {
         var rect = drive.Engine.Runtime.Ui.RectOf(button.Object)!.Value;
@@ -64,7 +60,7 @@ public sealed class DriverViewTests : IDisposable
     {
         var drive = new DrivingScene();
         var controls = drive.Rig.TouchControls!;
-        VehicleRig.ControlStyle = VehicleRig.SteeringWheel;
+        drive.Rig.ControlStyle = DrivingControls.SteeringWheel;
         drive.Engine.Step(2);
         Assert.True(controls.WheelGroup!.ActiveSelf);
         Assert.False(controls.ArrowGroup!.ActiveSelf);
@@ -86,6 +82,20 @@ public sealed class DriverViewTests : IDisposable
         drive.Engine.Input.PointerUp();
         drive.Engine.Step(30);
         Assert.Equal(0f, controls.Steer);
+    }
+
+    [Fact]
+    public void ControlStyle_LastsTheWholeRun_AcrossSceneLoads()
+    {
+        var drive = new DrivingScene();
+        drive.Rig.ControlStyle = DrivingControls.SteeringWheel;
+        drive.Engine.Runtime.Scenes.Load("Test");
+        drive.Engine.Step(2);
+        var rig = VehicleRig.Active(drive.Engine.Runtime.Scenes)!;
+        Assert.NotSame(drive.Rig, rig);
+        Assert.Equal(DrivingControls.SteeringWheel, rig.ControlStyle);
+        Assert.True(rig.TouchControls!.WheelGroup!.ActiveSelf);
+        Assert.False(rig.TouchControls.ArrowGroup!.ActiveSelf);
     }
 
     [Fact]
