@@ -142,8 +142,9 @@ public sealed class VehicleSpec
 
     // Views -----------------------------------------------------------------------------------
 
-    /// <summary>The driver's eye, for the cab camera.</summary>
-    public Vector3 CabEye { get; init; } = new(-0.5f, 1.75f, 2.55f);
+    /// <summary>Where the cab camera sits: at the driver's eye height, just ahead of the windscreen,
+    /// so a closed cab model does not block the view.</summary>
+    public Vector3 CabEye { get; init; } = new(-0.45f, 1.8f, 3.3f);
 
     /// <summary>Throws naming the first figure that cannot work.</summary>
     public void Validate()

@@ -44,9 +44,11 @@ public static class ProvingGroundScene
         var message = UiFactory.Label(view.RigCanvas, "Message", "", new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(900, 60), 40f, ColorRgba.Yellow);
         message.Object.SetActive(false);
         rig.Object.AddComponent(new WaterReset { StartPosition = Start, Message = message });
-        UiFactory.Label(view.RigCanvas, "Help", "W/S drive, brake, reverse   A/D steer   Space handbrake   C camera   V cab",
-            new Vector2(0f, 0f), new Vector2(20, 16), new Vector2(900, 30), 20f, new ColorRgba(235, 238, 245), TextAlign.Left)
-            .Object.GetComponent<UiRect>()!.Pivot = Vector2.Zero;
+        var help = UiFactory.Panel(view.RigCanvas, "Help", Vector2.Zero, new Vector2(12, 12), new Vector2(760, 40), new ColorRgba(16, 20, 28, 170), 10f);
+        help.GetComponent<UiRect>()!.Pivot = Vector2.Zero;
+        help.GetComponent<UiImage>()!.BlocksPointer = false;
+        UiFactory.Label(help, "HelpText", "W/S drive, brake, reverse   A/D steer   Space handbrake   C camera   V cab",
+            new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(740, 30), 20f, new ColorRgba(235, 238, 245));
         Hud.FpsCounter.Build(scene);
     }
 
