@@ -6,9 +6,22 @@ using Haulway.Engine.Timing;
 
 namespace Haulway.Bench;
 
-/// <summary>Headless frame cost of the engine itself: many objects with frame steps and running sequences.</summary>
+/// <summary>Figures of the engine itself: the headless frame cost of many objects with frame steps and
+/// running sequences, and the time to the first frame in a window.</summary>
 internal static class EngineBench
 {
+    private static readonly Action[] Figures =
+    {
+        FramesPerSecond,
+        FirstFrame.Report,
+    };
+
+    public static int Run()
+    {
+        foreach (var figure in Figures) figure();
+        return 0;
+    }
+
     private sealed class Spinner : Component
     {
         protected override void OnFrame() => Object.LocalPosition += new System.Numerics.Vector3(0, Time.DeltaTime, 0);
@@ -24,7 +37,7 @@ internal static class EngineBench
         }
     }
 
-    public static void FramesPerSecond()
+    private static void FramesPerSecond()
     {
         var catalog = new SceneCatalog().Add("Bench", scene =>
         {

@@ -15,10 +15,9 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>Opens the default output; null when there is none.</summary>
     public static RaylibAudioDevice? Open()
     {
+        if (!AudioOutputProbe.MayHaveOutput()) return null;
         Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady()) return new RaylibAudioDevice();
-        Raylib.CloseAudioDevice();
-        return null;
+        return Raylib.IsAudioDeviceReady() ? new RaylibAudioDevice() : null;
     }
 
     public void Sync(AudioSource source, float effectiveVolume)

@@ -16,6 +16,9 @@ public static class WindowHost
     /// <summary>The debug-log line written once the first frame is on screen; start-up is timed by it.</summary>
     public const string FirstFrameLine = "Window: first frame drawn";
 
+    /// <summary>False where a window certainly cannot open (Linux with neither X11 nor Wayland).</summary>
+    public static bool HasDisplay => DisplayCheck.Problem() is null;
+
     /// <summary>Opens the window, sets the runtime's input and sound to the real devices, calls
     /// <paramref name="boot"/> and runs until the window closes, the game quits or the timed run ends.
     /// Returns the process exit code: 0, or 1 with a one-line message when no window can open.</summary>

@@ -42,6 +42,13 @@ internal sealed unsafe class FontFace : IGlyphMetrics
         return (advance != 0 ? advance : _font.Recs[i].Width) * _scale;
     }
 
+    public float Measure(string text, int start, int length)
+    {
+        float width = 0f;
+        for (int k = start; k < start + length; k++) width += Advance(text[k]);
+        return width;
+    }
+
     /// <summary>Draws text[start..start+length] with its top-left corner at <paramref name="origin"/>.</summary>
     public void DrawRun(string text, int start, int length, Vector2 origin, Color tint)
     {

@@ -53,9 +53,18 @@ internal static class LitShaderSource
 
         out vec4 finalColor;
 
+        // Sun plus ambient can pass 1; roll highlights off softly instead of clipping them flat.
+        vec3 rollOff(vec3 c)
+        {
+            vec3 over = max(c - 0.8, 0.0);
+            return min(c, 0.8) + 0.2 * (1.0 - exp(-over / 0.2));
+        }
+
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * mix(vec4(1.0), fragColor, useVertexColor);
+            // Clear texels of a cut-out texture (fences, leaves) leave no mark in the depth buffer.
+            if (base.a < 0.02) discard;
             vec3 color = base.rgb;
             vec3 toEye = viewPos - fragPosition;
             float distance = length(toEye);
@@ -69,7 +78,7 @@ internal static class LitShaderSource
                 vec3 halfway = normalize(toSun + toEye / max(distance, 0.0001));
                 float shininess = mix(4.0, 128.0, clamp(glossiness, 0.0, 1.0));
                 float specular = pow(max(dot(n, halfway), 0.0), shininess) * glossiness * step(0.0, dot(n, toSun));
-                color = base.rgb * (ambientColor * (1.0 + bounce) + sunColor * diffuse) + sunColor * specular * 0.6;
+                color = rollOff(base.rgb * (ambientColor * (1.0 + bounce) + sunColor * diffuse) + sunColor * specular * 0.6);
             }
             float fog = exp(-fogDensity * distance);
             finalColor = vec4(mix(fogColor, color, clamp(fog, 0.0, 1.0)), base.a);

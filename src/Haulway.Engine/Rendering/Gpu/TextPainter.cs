@@ -4,7 +4,8 @@ using Raylib_cs;
 
 namespace Haulway.Engine.Rendering.Gpu;
 
-/// <summary>Draws wrapped, aligned text into a rectangle, with an optional soft drop shadow.</summary>
+/// <summary>Draws wrapped, aligned text into a rectangle, with an optional soft drop shadow. Lines are
+/// broken in reference units with the reference-size font, so text wraps the same at every window size.</summary>
 internal sealed class TextPainter : IDisposable
 {
     private const float LineSpacing = 1.15f;
@@ -13,12 +14,18 @@ internal sealed class TextPainter : IDisposable
 
     public TextPainter(FontSet fonts) => _fonts = fonts;
 
-    public void Draw(string text, Rectangle box, float pixelSize, ColorRgba color, TextAlign align, bool shadow)
+    /// <param name="box">The label's rectangle in pixels.</param>
+    /// <param name="scale">Pixels per reference unit.</param>
+    /// <param name="fontSize">Text height in reference units.</param>
+    public void Draw(string text, Rectangle box, float scale, float fontSize, ColorRgba color, TextAlign align, bool shadow)
     {
+        float pixelSize = fontSize * scale;
         if (text.Length == 0 || pixelSize < 1f || color.A == 0) return;
+        var reference = _fonts.Pick(fontSize);
+        reference.UseSize(fontSize);
+        _layout.Break(text, reference, box.Width / scale);
         var face = _fonts.Pick(pixelSize);
         face.UseSize(pixelSize);
-        _layout.Break(text, face, box.Width);
 
         var lines = _layout.Lines;
         float step = pixelSize * LineSpacing;
@@ -29,11 +36,12 @@ internal sealed class TextPainter : IDisposable
         float drop = MathF.Max(1f, MathF.Round(pixelSize * 0.05f));
         foreach (var line in lines)
         {
+            float width = align == TextAlign.Left ? 0f : face.Measure(text, line.Start, line.Length);
             float x = align switch
             {
                 TextAlign.Left => box.X,
-                TextAlign.Right => box.X + box.Width - line.Width,
-                _ => box.X + (box.Width - line.Width) * 0.5f,
+                TextAlign.Right => box.X + box.Width - width,
+                _ => box.X + (box.Width - width) * 0.5f,
             };
             // Whole pixels keep glyphs drawn at their atlas size sharp.
             var origin = new Vector2(MathF.Round(x), MathF.Round(y));

@@ -47,7 +47,7 @@ internal sealed class UiPainter : IDisposable
             if (obj.GetComponent<UiLabel>() is { Enabled: true } label)
             {
                 var color = dim ? label.Color.WithAlpha((byte)(label.Color.A * 0.55f)) : label.Color;
-                _text.Draw(label.Text, box, label.FontSize * scale, color, label.Align, label.Shadow);
+                _text.Draw(label.Text, box, scale, label.FontSize, color, label.Align, label.Shadow);
             }
         }
     }
@@ -120,10 +120,10 @@ internal sealed class UiPainter : IDisposable
 
     private static void DrawFocusRing(Rectangle box, float corner, float scale, float pulse)
     {
-        float gap = 4f * scale;
+        float gap = 5f * scale;
         var ring = new Rectangle(box.X - gap, box.Y - gap, box.Width + 2 * gap, box.Height + 2 * gap);
-        StrokeRounded(ring, corner + gap, 5f * scale, FocusDark);
-        StrokeRounded(ring, corner + gap, 3f * scale, FocusLight.WithAlpha((byte)(255 * pulse)));
+        StrokeRounded(ring, corner + gap, 7f * scale, FocusDark);
+        StrokeRounded(ring, corner + gap, 4f * scale, FocusLight.WithAlpha((byte)(255 * pulse)));
     }
 
     private static void DrawSlider(UiSlider slider, Rectangle box, float scale, float pulse)
