@@ -1,5 +1,6 @@
 using Haulway.Content;
 using Haulway.Core;
+using Haulway.Menu;
 using Haulway.Engine;
 using Haulway.Engine.Diagnostics;
 using Haulway.Engine.Hosting;
@@ -71,6 +72,11 @@ public static class GameLauncher
 
     private static void Boot(EngineRuntime runtime, LaunchOptions options)
     {
+        if (options.MenuSteps is { } steps)
+            runtime.Scenes.Loaded += scene =>
+            {
+                if (scene.Name == GameScenes.MainMenu && MainMenu.Instance is { } menu) MenuSteps.Run(menu, steps);
+            };
         if (options.Scene is { } scene) runtime.Boot(scene);
         else runtime.Boot(0);
     }

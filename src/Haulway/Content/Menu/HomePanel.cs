@@ -13,6 +13,7 @@ public static class HomePanel
 {
     private const float ColumnWidth = 380f;
     private const float ColumnGap = 30f;
+    private const float TileStep = 154f;
 
     public static SceneObject Build(MenuKit kit, SceneObject root, MainMenu menu)
     {
@@ -61,18 +62,18 @@ public static class HomePanel
         for (int i = 0; i < games.Length; i++)
         {
             var (name, title, color, open) = games[i];
-            var tile = kit.Button(panel, name, "", open, Spot.BottomLeft(24 + i * 150, 24), new Vector2(140, 92), fontSize: 20f);
+            var tile = kit.Button(panel, name, "", open, Spot.BottomLeft(24 + i * TileStep, 24), new Vector2(TileStep - 8, 92), fontSize: 20f);
             tile.Normal = color;
             tile.Hover = color.Scale(1.15f);
             tile.Pressed = color.Scale(0.75f);
             MenuKit.Shape(tile.Object, "Icon", Spot.TopLeft(10, 10), new Vector2(30, 30), ColorRgba.White.WithAlpha(90), UiShape.Circle);
-            MenuKit.Text(tile.Object, "Title", title, Spot.BottomLeft(10, 28), new Vector2(124, 26), 19f, ColorRgba.White, TextAlign.Left);
-            MenuKit.Text(tile.Object, "Store", "Store page  →", Spot.BottomLeft(10, 8), new Vector2(124, 20), 14f, ColorRgba.White.WithAlpha(190), TextAlign.Left);
+            MenuKit.Text(tile.Object, "Title", title, Spot.BottomLeft(10, 30), new Vector2(TileStep - 20, 26), 17f, ColorRgba.White, TextAlign.Left);
+            MenuKit.Text(tile.Object, "Store", "Store page  →", Spot.BottomLeft(10, 10), new Vector2(TileStep - 20, 20), 14f, ColorRgba.White.WithAlpha(190), TextAlign.Left);
         }
-        var advert = kit.Button(panel, "Advert", "", menu.reward, Spot.BottomLeft(24 + games.Length * 150, 24), new Vector2(190, 92));
+        var advert = kit.Button(panel, "Advert", "", menu.reward, Spot.BottomLeft(24 + games.Length * TileStep, 24), new Vector2(172, 92));
         var badge = MenuKit.Shape(advert.Object, "AdBadge", Spot.TopLeft(12, 12), new Vector2(36, 22), MenuKit.Amber, UiShape.Rounded, 5);
         MenuKit.Text(badge, "AdMark", "AD", Spot.Center(), new Vector2(36, 22), 14f, MenuKit.Ink).Shadow = false;
-        MenuKit.Text(advert.Object, "Title", "Watch an advert", Spot.BottomLeft(12, 30), new Vector2(170, 26), 19f, ColorRgba.White, TextAlign.Left);
-        MenuKit.Text(advert.Object, "Note", "Helps keep the game free", Spot.BottomLeft(12, 10), new Vector2(170, 20), 13f, MenuKit.Muted, TextAlign.Left);
+        MenuKit.Text(advert.Object, "Title", "Watch an advert", Spot.BottomLeft(12, 30), new Vector2(152, 26), 17f, ColorRgba.White, TextAlign.Left);
+        MenuKit.Text(advert.Object, "Note", "Keeps the game free", Spot.BottomLeft(12, 10), new Vector2(152, 20), 13f, MenuKit.Muted, TextAlign.Left);
     }
 }
