@@ -87,11 +87,11 @@ public sealed class GameHarness
 
     public void Click(string path) => Click(Find(path));
 
-    /// <summary>Taps a key for one frame.</summary>
+    /// <summary>Taps a key: down for one frame, then up for one, so the next tap is a fresh press.</summary>
     public void Press(Key key)
     {
         Input.Tap(key);
-        Step();
+        Step(2);
     }
 
     /// <summary>Holds a pad button for one frame.</summary>

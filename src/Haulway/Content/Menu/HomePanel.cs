@@ -2,6 +2,7 @@ using System.Numerics;
 using Haulway.Core;
 using Haulway.Engine.Rendering;
 using Haulway.Engine.Scenes;
+using Haulway.Engine.Services;
 using Haulway.Engine.Ui;
 using Haulway.Menu;
 
@@ -23,13 +24,13 @@ public static class HomePanel
         MenuKit.Text(panel, "Subtitle", "Cargo trucks, off-road and highway", Spot.TopLeft(62, 172), new Vector2(640, 32), 24f, ColorRgba.White, TextAlign.Left);
         menu.totalCoins = MenuKit.CoinPill(panel, "Coins", Spot.TopRight(ColumnGap, 72));
 
-        Column(kit, panel, "Play", "PLAY", () => menu.MenuSelection("play"), 140, 90, ButtonLook.Primary, 40f);
+        Column(kit, panel, "PlayButton", "PLAY", () => menu.MenuSelection("play"), 140, 90, ButtonLook.Primary, 40f);
         MenuObject? testDrive = null;
-        var testDriveButton = Column(kit, panel, "TestDrive", "TEST DRIVE", () => testDrive?.Btnplay(), 246, 64, ButtonLook.Accent);
+        var testDriveButton = Column(kit, panel, "TestDriveButton", "TEST DRIVE", () => testDrive?.Btnplay(), 246, 64, ButtonLook.Accent);
         testDrive = testDriveButton.Object.AddComponent(new MenuObject { PlayBtn = testDriveButton.Object });
-        Column(kit, panel, "Settings", "SETTINGS", () => menu.MenuSelection("setting"), 324, 64);
-        Column(kit, panel, "Controls", "CONTROLS", () => menu.MenuSelection("backfrommode"), 402, 64);
-        Column(kit, panel, "Exit", "EXIT", () => menu.MenuSelection("exit"), 480, 64, ButtonLook.Danger);
+        Column(kit, panel, "SettingsButton", "SETTINGS", () => menu.MenuSelection("setting"), 324, 64);
+        Column(kit, panel, "ControlsButton", "CONTROLS", () => menu.MenuSelection("backfrommode"), 402, 64);
+        Column(kit, panel, "ExitButton", "EXIT", () => menu.MenuSelection("exit"), 480, 64, ButtonLook.Danger);
 
         var links = new (string Name, string Text, string Word)[] { ("More", "More games", "more"), ("Rate", "Rate us", "rateus"), ("Privacy", "Privacy", "policy") };
         float small = (ColumnWidth - 2 * 10) / 3;
@@ -52,16 +53,18 @@ public static class HomePanel
     private static void MoreGames(MenuKit kit, SceneObject panel, MainMenu menu)
     {
         MenuKit.Text(panel, "MoreHeading", "MORE FROM THE WORKSHOP", Spot.BottomLeft(28, 126), new Vector2(600, 26), 18f, MenuKit.Muted, TextAlign.Left);
-        var games = new (string Name, string Title, ColorRgba Color, Action Open)[]
+        var ads = HouseAdverts.Campaign;
+        var games = new (string Name, HouseAdCopy Copy, Action Open)[]
         {
-            ("DuneRally", "Dune Rally", new ColorRgba(196, 140, 64), menu.AddGame),
-            ("HarbourCrane", "Harbour Crane", new ColorRgba(40, 112, 168), menu.AddGame2),
-            ("Zorvex", "Zorvex", new ColorRgba(124, 74, 170), menu.ZorvexAd),
-            ("Vantrel", "Vantrel", new ColorRgba(52, 140, 96), menu.VantrelAd),
+            ("DuneRally", ads.BannerLeft, menu.AddGame),
+            ("HarbourCrane", ads.BannerRight, menu.AddGame2),
+            ("Zorvex", ads.Rectangle, menu.ZorvexAd),
+            ("Vantrel", ads.Interstitial, menu.VantrelAd),
         };
         for (int i = 0; i < games.Length; i++)
         {
-            var (name, title, color, open) = games[i];
+            var (name, copy, open) = games[i];
+            var (title, color) = (copy.Title, copy.Accent);
             var tile = kit.Button(panel, name, "", open, Spot.BottomLeft(24 + i * TileStep, 24), new Vector2(TileStep - 8, 92), fontSize: 20f);
             tile.Normal = color;
             tile.Hover = color.Scale(1.15f);
