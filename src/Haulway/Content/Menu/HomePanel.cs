@@ -65,10 +65,7 @@ public static class HomePanel
         {
             var (name, copy, open) = games[i];
             var (title, color) = (copy.Title, copy.Accent);
-            var tile = kit.Button(panel, name, "", open, Spot.BottomLeft(24 + i * TileStep, 24), new Vector2(TileStep - 8, 92), fontSize: 20f);
-            tile.Normal = color;
-            tile.Hover = color.Scale(1.15f);
-            tile.Pressed = color.Scale(0.75f);
+            var tile = kit.CardButton(panel, name, open, Spot.BottomLeft(24 + i * TileStep, 24), new Vector2(TileStep - 8, 92), color);
             MenuKit.Shape(tile.Object, "Icon", Spot.TopLeft(10, 10), new Vector2(30, 30), ColorRgba.White.WithAlpha(90), UiShape.Circle);
             MenuKit.Text(tile.Object, "Title", title, Spot.BottomLeft(10, 30), new Vector2(TileStep - 20, 26), 17f, ColorRgba.White, TextAlign.Left);
             MenuKit.Text(tile.Object, "Store", "Store page  →", Spot.BottomLeft(10, 10), new Vector2(TileStep - 20, 20), 14f, ColorRgba.White.WithAlpha(190), TextAlign.Left);

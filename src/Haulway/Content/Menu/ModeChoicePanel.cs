@@ -31,11 +31,7 @@ public static class ModeChoicePanel
 
     private static SceneObject Card(MenuKit kit, SceneObject panel, string name, Spot spot, ColorRgba face, Action choose, int mode, string blurb)
     {
-        var card = kit.Button(panel, name, "", choose, spot, CardSize);
-        card.Normal = face.Scale(0.8f);
-        card.Hover = face;
-        card.Pressed = face.Scale(0.6f);
-        card.Object.GetComponent<UiImage>()!.CornerRadius = 22f;
+        var card = kit.CardButton(panel, name, choose, spot, CardSize, face.Scale(0.8f));
         var art = MenuKit.Shape(card.Object, "Art", Spot.TopCenter(0, 18), new Vector2(CardSize.X - 36, 190), new ColorRgba(150, 196, 236), UiShape.Rounded, 14);
         MenuKit.Text(card.Object, "Name", LevelGrid.ModeName(mode), Spot.TopLeft(28, 222), new Vector2(CardSize.X - 56, 50), 42f, ColorRgba.White, TextAlign.Left);
         MenuKit.Text(card.Object, "Blurb", blurb, Spot.TopLeft(28, 276), new Vector2(CardSize.X - 56, 62), 20f, ColorRgba.White.WithAlpha(220), TextAlign.Left);
