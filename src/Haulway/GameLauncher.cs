@@ -1,8 +1,12 @@
+using Haulway.Content;
 using Haulway.Core;
+using Haulway.Menu;
 using Haulway.Engine;
 using Haulway.Engine.Diagnostics;
 using Haulway.Engine.Hosting;
+using Haulway.Engine.Services;
 using Haulway.Engine.Storage;
+using Haulway.Engine.Vehicles;
 
 namespace Haulway;
 
@@ -14,7 +18,7 @@ public static class GameLauncher
     {
         var log = overrides?.Log ?? new DebugLog { EchoToConsole = options.EchoLog };
         var prefs = overrides?.Prefs ?? PrefsStore.Open(DataFolder.Resolve(options.DataDir), log);
-        return new EngineRuntime(GameScenes.Catalog(), new EngineOptions
+        var runtime = new EngineRuntime(GameScenes.Catalog(), new EngineOptions
         {
             Log = log,
             Prefs = prefs,
@@ -22,6 +26,11 @@ public static class GameLauncher
             AudioDevice = overrides?.AudioDevice,
             Links = overrides?.Links,
         });
+        runtime.SetService<IAdService>(new HouseAdService(runtime, draw: !options.Headless, HouseAdverts.Campaign));
+        runtime.SetService(new DrivingControls());
+        runtime.SetService(GameLinksFile.Load(options.LinksFile ?? GameLinksFile.DefaultPath, log));
+        PlayerAudioSettings.Load(prefs, runtime.Audio);
+        return runtime;
     }
 
     public static int Run(LaunchOptions options)
@@ -63,6 +72,11 @@ public static class GameLauncher
 
     private static void Boot(EngineRuntime runtime, LaunchOptions options)
     {
+        if (options.MenuSteps is { } steps)
+            runtime.Scenes.Loaded += scene =>
+            {
+                if (scene.Name == GameScenes.MainMenu && MainMenu.Instance is { } menu) MenuSteps.Run(menu, steps);
+            };
         if (options.Scene is { } scene) runtime.Boot(scene);
         else runtime.Boot(0);
     }
