@@ -1,8 +1,11 @@
+using Haulway.Content;
 using Haulway.Core;
+using Haulway.Menu;
 using Haulway.Engine;
 using Haulway.Engine.Diagnostics;
 using Haulway.Engine.Hosting;
 using Haulway.Engine.Physics;
+using Haulway.Engine.Services;
 using Haulway.Engine.Storage;
 using Haulway.Engine.Vehicles;
 
@@ -24,9 +27,12 @@ public static class GameLauncher
             AudioDevice = overrides?.AudioDevice,
             Links = overrides?.Links,
         });
-        PhysicsWorld.AddTo(runtime);
+        runtime.SetService<IAdService>(new HouseAdService(runtime, draw: !options.Headless, HouseAdverts.Campaign));
         runtime.SetService(new DrivingControls());
         runtime.SetService(VehicleBindings.Load(Path.Combine(DataFolder.Resolve(options.DataDir), VehicleBindings.FileName), log));
+        PhysicsWorld.AddTo(runtime);
+        runtime.SetService(GameLinksFile.Load(options.LinksFile ?? GameLinksFile.DefaultPath, log));
+        PlayerAudioSettings.Load(prefs, runtime.Audio);
         return runtime;
     }
 
@@ -69,6 +75,11 @@ public static class GameLauncher
 
     private static void Boot(EngineRuntime runtime, LaunchOptions options)
     {
+        if (options.MenuSteps is { } steps)
+            runtime.Scenes.Loaded += scene =>
+            {
+                if (scene.Name == GameScenes.MainMenu && MainMenu.Instance is { } menu) MenuSteps.Run(menu, steps);
+            };
         if (options.Scene is { } scene) runtime.Boot(scene);
         else runtime.Boot(0);
     }

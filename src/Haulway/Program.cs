@@ -12,8 +12,9 @@ var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG
 var dataDir = new Option<string?>("--data-dir") { Description = "Keep saved progress in DIR instead of the user data folder." };
 var log = new Option<bool>("--log") { Description = "Print the debug log to the console." };
 var scene = new Option<string?>("--scene") { Description = "Start in the named scene instead of the boot scene." };
+var menuSteps = new Option<string?>("--menu-steps") { Description = "Press these menu buttons when the menu is up (for screenshots).", Hidden = true };
 
-var root = new RootCommand("Haulway: a cargo-truck driving game.") { headless, seconds, screenshot, dataDir, log, scene };
+var root = new RootCommand("Haulway: a cargo-truck driving game.") { headless, seconds, screenshot, dataDir, log, scene, menuSteps };
 root.SetAction(result =>
 {
     var options = new LaunchOptions
@@ -24,6 +25,7 @@ root.SetAction(result =>
         DataDir = result.GetValue(dataDir),
         EchoLog = result.GetValue(log),
         Scene = result.GetValue(scene),
+        MenuSteps = result.GetValue(menuSteps),
     };
     return GameLauncher.Run(options);
 });
