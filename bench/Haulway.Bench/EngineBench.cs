@@ -6,7 +6,8 @@ using Haulway.Engine.Timing;
 
 namespace Haulway.Bench;
 
-/// <summary>Headless frame cost of the engine itself: many objects with frame steps and running sequences.</summary>
+/// <summary>Figures of the engine itself: the headless frame cost of many objects with frame steps and
+/// running sequences, and the time to the first frame on screen.</summary>
 internal static class EngineBench
 {
     private sealed class Spinner : Component
@@ -41,5 +42,6 @@ internal static class EngineBench
         watch.Stop();
         Report.Line("engine_frames_per_s", frames / watch.Elapsed.TotalSeconds, "frames/s");
         Report.Line("engine_frame_us", watch.Elapsed.TotalMicroseconds / frames, "us");
+        FirstFrame.Report();
     }
 }

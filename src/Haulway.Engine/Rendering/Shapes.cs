@@ -103,7 +103,7 @@ public static class Shapes
         var bl = new Vector3(-h.X, -h.Y, -h.Z); var br = new Vector3(h.X, -h.Y, -h.Z);
         var fl = new Vector3(-h.X, -h.Y, h.Z); var fr = new Vector3(h.X, -h.Y, h.Z);
         var tl = new Vector3(-h.X, h.Y, -h.Z); var tr = new Vector3(h.X, h.Y, -h.Z);
-        b.Quad(tl, tr, fr, fl, color);          // slope, facing up and forward
+        b.Quad(fl, fr, tr, tl, color);          // slope, facing up and forward
         b.Quad(br, bl, tl, tr, color);          // back wall
         b.Quad(bl, br, fr, fl, color);          // bottom
         var nL = -Vector3.UnitX; var nR = Vector3.UnitX;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haulway.Core;
+using Haulway.Fx;
 using Haulway.Engine.Rendering;
 using Haulway.Engine.Scenes;
 using Haulway.Engine.Ui;
@@ -11,6 +12,7 @@ public static class BootScene
 {
     public static readonly ColorRgba Backdrop = new(18, 22, 32);
     public static readonly ColorRgba Accent = new(250, 176, 40);
+    private static readonly ColorRgba RoadMark = new(70, 78, 96);
 
     public static void Build(Scene scene)
     {
@@ -22,6 +24,10 @@ public static class BootScene
         var canvas = UiFactory.Canvas(scene, "Splash");
         UiFactory.Screen(canvas, "Backdrop", Backdrop);
         var truck = UiFactory.Group(canvas, "Truck", new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(520, 220));
+        var road = UiFactory.Group(truck, "Road", Vector2.Zero, Vector2.Zero, new Vector2(520, 220), Vector2.Zero);
+        var lane = road.AddComponent(new SplashRoad { Center = 260f });
+        int dashes = (int)(2 * lane.HalfLength / lane.Spacing) + 1;
+        for (int i = 0; i < dashes; i++) Shape(road, "Dash", new Vector2(0, 219), new Vector2(56, 6), RoadMark, 3);
         Shape(truck, "Trailer", new Vector2(0, 20), new Vector2(330, 140), Accent, 10);
         Shape(truck, "Cab", new Vector2(340, 60), new Vector2(150, 100), Accent, 18);
         Shape(truck, "Window", new Vector2(400, 74), new Vector2(70, 40), Backdrop, 8);

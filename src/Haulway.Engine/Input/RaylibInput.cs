@@ -1,0 +1,79 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Haulway.Engine.Input;
+
+/// <summary>Reads keyboard, mouse and the first gamepad from the raylib window once a frame.</summary>
+internal sealed class RaylibInput : IInputSource
+{
+    private const int Pad = 0;
+
+    private static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeyMap();
+
+    private static readonly (PadButton Button, GamepadButton Raylib)[] PadButtons =
+    {
+        (PadButton.South, GamepadButton.RightFaceDown), (PadButton.East, GamepadButton.RightFaceRight),
+        (PadButton.West, GamepadButton.RightFaceLeft), (PadButton.North, GamepadButton.RightFaceUp),
+        (PadButton.DpadUp, GamepadButton.LeftFaceUp), (PadButton.DpadDown, GamepadButton.LeftFaceDown),
+        (PadButton.DpadLeft, GamepadButton.LeftFaceLeft), (PadButton.DpadRight, GamepadButton.LeftFaceRight),
+        (PadButton.LeftBumper, GamepadButton.LeftTrigger1), (PadButton.RightBumper, GamepadButton.RightTrigger1),
+        (PadButton.Start, GamepadButton.MiddleRight), (PadButton.Select, GamepadButton.MiddleLeft),
+    };
+
+    private static readonly (PadAxis Axis, GamepadAxis Raylib)[] Sticks =
+    {
+        (PadAxis.LeftX, GamepadAxis.LeftX), (PadAxis.LeftY, GamepadAxis.LeftY),
+        (PadAxis.RightX, GamepadAxis.RightX), (PadAxis.RightY, GamepadAxis.RightY),
+    };
+
+    public void Poll(InputFrame frame)
+    {
+        frame.KeysDown.Clear();
+        foreach (var (key, raylib) in Keys)
+            if (Raylib.IsKeyDown(raylib)) frame.KeysDown.Add(key);
+
+        frame.PointerDown.Clear();
+        if (Raylib.IsMouseButtonDown(MouseButton.Left)) frame.PointerDown.Add(PointerButton.Left);
+        if (Raylib.IsMouseButtonDown(MouseButton.Right)) frame.PointerDown.Add(PointerButton.Right);
+        if (Raylib.IsMouseButtonDown(MouseButton.Middle)) frame.PointerDown.Add(PointerButton.Middle);
+        frame.Pointer = Raylib.GetMousePosition();
+        frame.Scroll = Raylib.GetMouseWheelMove();
+        frame.SurfaceSize = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+
+        frame.PadDown.Clear();
+        frame.PadAxes.Clear();
+        if (!Raylib.IsGamepadAvailable(Pad)) return;
+        foreach (var (button, raylib) in PadButtons)
+            if (Raylib.IsGamepadButtonDown(Pad, raylib)) frame.PadDown.Add(button);
+        foreach (var (axis, raylib) in Sticks)
+            frame.PadAxes[axis] = Raylib.GetGamepadAxisMovement(Pad, raylib);
+        frame.PadAxes[PadAxis.LeftTrigger] = Trigger(GamepadAxis.LeftTrigger, GamepadButton.LeftTrigger2);
+        frame.PadAxes[PadAxis.RightTrigger] = Trigger(GamepadAxis.RightTrigger, GamepadButton.RightTrigger2);
+    }
+
+    /// <summary>Raylib reports triggers from -1 (released) to 1; pads without an analogue trigger
+    /// only report the button, which counts as fully pressed.</summary>
+    private static float Trigger(GamepadAxis axis, GamepadButton button)
+    {
+        float analogue = Raylib.GetGamepadAxisCount(Pad) > (int)axis ? (Raylib.GetGamepadAxisMovement(Pad, axis) + 1f) * 0.5f : 0f;
+        float digital = Raylib.IsGamepadButtonDown(Pad, button) ? 1f : 0f;
+        return Math.Clamp(MathF.Max(analogue, digital), 0f, 1f);
+    }
+
+    private static (Key, KeyboardKey)[] BuildKeyMap()
+    {
+        var map = new List<(Key, KeyboardKey)>();
+        for (int i = 0; i < 26; i++) map.Add((Key.A + i, KeyboardKey.A + i));
+        for (int i = 0; i < 10; i++) map.Add((Key.Digit0 + i, KeyboardKey.Zero + i));
+        for (int i = 0; i < 12; i++) map.Add((Key.F1 + i, KeyboardKey.F1 + i));
+        map.AddRange(new[]
+        {
+            (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
+            (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter), (Key.Enter, KeyboardKey.KpEnter),
+            (Key.Escape, KeyboardKey.Escape), (Key.Tab, KeyboardKey.Tab), (Key.Backspace, KeyboardKey.Backspace),
+            (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
+            (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
+        });
+        return map.ToArray();
+    }
+}

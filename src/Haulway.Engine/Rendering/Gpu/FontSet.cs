@@ -1,0 +1,65 @@
+using Raylib_cs;
+
+namespace Haulway.Engine.Rendering.Gpu;
+
+/// <summary>The UI font rasterised at a ladder of sizes, each loaded the first time text of about that
+/// size is drawn, so text is drawn near its atlas size and stays crisp. Without a font file, raylib's
+/// built-in font stands in.</summary>
+internal sealed unsafe class FontSet : IDisposable
+{
+    private static readonly int[] Sizes = { 14, 20, 28, 40, 56, 80, 112, 160, 224 };
+    private static readonly int[] Codepoints = BuildCodepoints();
+
+    private readonly byte[]? _ttf;
+    private readonly FontFace?[] _faces = new FontFace?[Sizes.Length];
+    private FontFace? _builtIn;
+
+    public FontSet(string? fontPath)
+    {
+        if (fontPath is null) return;
+        try { _ttf = File.ReadAllBytes(fontPath); }
+        catch (IOException) { _ttf = null; }
+        catch (UnauthorizedAccessException) { _ttf = null; }
+    }
+
+    public bool HasScalableFont => _ttf is not null;
+
+    /// <summary>The face to draw text of <paramref name="pixelSize"/> with: the smallest loaded size at
+    /// least about as big, so glyphs are only ever shrunk or barely stretched.</summary>
+    public FontFace Pick(float pixelSize)
+    {
+        if (_ttf is null) return _builtIn ??= FontFace.From(Raylib.GetFontDefault(), owned: false);
+        int i = 0;
+        while (i < Sizes.Length - 1 && Sizes[i] < pixelSize * 0.92f) i++;
+        return _faces[i] ??= Load(Sizes[i]) ?? (_builtIn ??= FontFace.From(Raylib.GetFontDefault(), owned: false));
+    }
+
+    private FontFace? Load(int size)
+    {
+        Font font;
+        fixed (byte* data = _ttf)
+        fixed (int* codepoints = Codepoints)
+        fixed (byte* type = ".ttf\0"u8)
+            font = Raylib.LoadFontFromMemory((sbyte*)type, data, _ttf!.Length, size, codepoints, Codepoints.Length);
+        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0) return null;
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return FontFace.From(font, owned: true);
+    }
+
+    private static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 256; c++) list.Add(c);
+        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122,
+            0x2190, 0x2191, 0x2192, 0x2193, 0x25B2, 0x25B6, 0x25BC, 0x25C0, 0x2605, 0x2713, 0x2715 });
+        return list.ToArray();
+    }
+
+    public void Dispose()
+    {
+        foreach (var face in _faces) face?.Release();
+        Array.Clear(_faces);
+    }
+}

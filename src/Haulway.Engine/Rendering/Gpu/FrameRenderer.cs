@@ -1,0 +1,42 @@
+using System.Numerics;
+using Haulway.Engine.Diagnostics;
+using Raylib_cs;
+
+namespace Haulway.Engine.Rendering.Gpu;
+
+/// <summary>Draws one frame of the engine into the window: the world through the current camera,
+/// then the UI canvases on top. Needs a live raylib window.</summary>
+internal sealed class FrameRenderer : IDisposable
+{
+    private readonly GpuCache<Texture, Texture2D> _textures = new(GpuTexture.Upload, GpuTexture.Release);
+    private readonly WorldRenderer _world;
+    private readonly UiPainter _ui;
+
+    public FrameRenderer(DebugLog log)
+    {
+        var fontPath = FontLocator.Find();
+        var fonts = new FontSet(fontPath);
+        if (!fonts.HasScalableFont) log.Write($"No '{FontLocator.Pattern}' font found through fontconfig; text uses raylib's built-in font.");
+        _world = new WorldRenderer(_textures);
+        _ui = new UiPainter(_textures, new TextPainter(fonts));
+    }
+
+    /// <summary>Size of the drawing surface in pixels.</summary>
+    public static Vector2 Surface => new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+
+    public void Draw(EngineRuntime runtime)
+    {
+        var surface = Surface;
+        _world.Draw(runtime.Scenes, surface);
+        _ui.Draw(runtime.Ui.Nodes, surface, runtime.Clock.UnscaledTime);
+        _world.EndFrame();
+        _textures.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        _ui.Dispose();
+        _world.Dispose();
+        _textures.Dispose();
+    }
+}

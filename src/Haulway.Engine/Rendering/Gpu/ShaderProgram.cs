@@ -1,0 +1,52 @@
+using System.Numerics;
+using Raylib_cs;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Haulway.Engine.Rendering.Gpu;
+
+/// <summary>A compiled shader with a raylib material that draws with it.</summary>
+internal sealed unsafe class ShaderProgram : IDisposable
+{
+    private RlMaterial _material;
+
+    public ShaderProgram(string name, string vertex, string fragment)
+    {
+        Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+        if (!Raylib.IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault())
+            throw new InvalidOperationException($"The {name} shader did not compile; see the log above.");
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = Shader;
+        DefaultTexture = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>The 1×1 white texture bound when a material has none.</summary>
+    public Texture2D DefaultTexture { get; }
+
+        public int Location(string uniform) => Raylib.GetShaderLocation(Shader, uniform);
+
+    /// <summary>Sets what raylib passes as colDiffuse and texture0 on the next draw.</summary>
+    public void SetSurface(ColorRgba color, Texture2D texture)
+    {
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = color.ToRaylib();
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+    }
+
+    public void Set(int location, float value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Float);
+    public void Set(int location, Vector2 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec2);
+    public void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+
+    public void Draw(GpuMesh mesh, Matrix4x4 world)
+    {
+        var transform = world.ToRaylib();
+        foreach (var part in mesh.Parts) Raylib.DrawMesh(part, _material, transform);
+    }
+
+    public void Dispose()
+    {
+        // The material's maps are ours; its texture is raylib's default and must stay.
+        Raylib.MemFree(_material.Maps);
+        Raylib.UnloadShader(Shader);
+    }
+}

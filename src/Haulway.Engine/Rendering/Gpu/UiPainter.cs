@@ -1,0 +1,185 @@
+using System.Numerics;
+using Haulway.Engine.Scenes;
+using Haulway.Engine.Ui;
+using Raylib_cs;
+
+namespace Haulway.Engine.Rendering.Gpu;
+
+/// <summary>Draws the UI layout of this frame over the world, scaled from reference units to pixels:
+/// images and shapes, button faces with their press and focus, sliders and labels.</summary>
+internal sealed class UiPainter : IDisposable
+{
+    private const float PressDepth = 3f;
+    private const float ShadowDepth = 4f;
+    private static readonly ColorRgba FocusLight = new(255, 236, 150);
+    private static readonly ColorRgba FocusDark = new(20, 24, 34, 200);
+
+    private readonly GpuCache<Texture, Texture2D> _textures;
+    private readonly TextPainter _text;
+
+    public UiPainter(GpuCache<Texture, Texture2D> textures, TextPainter text)
+    {
+        _textures = textures;
+        _text = text;
+    }
+
+    public void Draw(IReadOnlyList<UiNode> nodes, Vector2 surface, double time)
+    {
+        float scale = Canvas.ScaleFor(surface);
+        float pulse = 0.75f + 0.25f * MathF.Sin((float)(time * 5.0));
+        foreach (var node in nodes)
+        {
+            var obj = node.Object;
+            if (obj.IsDestroyed || !obj.ActiveInHierarchy) continue;
+            var (press, dim) = ButtonState(obj);
+            var r = node.Rect;
+            var box = new Rectangle(r.X * scale, (r.Y + press) * scale, r.Width * scale, r.Height * scale);
+
+            var button = obj.GetComponent<UiButton>() is { Enabled: true } b ? b : null;
+            if (obj.GetComponent<UiImage>() is { Enabled: true } image)
+            {
+                var color = button?.Face ?? image.Color;
+                if (button is not null && image.Texture is null) DrawButtonShadow(image, box, color, scale, press);
+                DrawImage(image, box, color, scale);
+            }
+            if (button is { IsFocused: true, Interactable: true }) DrawFocusRing(box, CornerOf(obj, scale), scale, pulse);
+            if (obj.GetComponent<UiSlider>() is { Enabled: true } slider) DrawSlider(slider, box, scale, pulse);
+            if (obj.GetComponent<UiLabel>() is { Enabled: true } label)
+            {
+                var color = dim ? label.Color.WithAlpha((byte)(label.Color.A * 0.55f)) : label.Color;
+                _text.Draw(label.Text, box, scale, label.FontSize, color, label.Align, label.Shadow);
+            }
+        }
+    }
+
+    /// <summary>How far down a held button (and everything on it) sits, and whether it is switched off.</summary>
+    private static (float Press, bool Dim) ButtonState(SceneObject obj)
+    {
+        for (var o = obj; o is not null; o = o.Parent)
+            if (o.GetComponent<UiButton>() is { Enabled: true } b)
+                return (b.IsHeld && b.Interactable ? PressDepth : 0f, !b.Interactable);
+        return (0f, false);
+    }
+
+    private static float CornerOf(SceneObject obj, float scale) =>
+        obj.GetComponent<UiImage>() is { Shape: UiShape.Rounded } img ? img.CornerRadius * scale : 0f;
+
+    private static void DrawButtonShadow(UiImage image, Rectangle box, ColorRgba face, float scale, float press)
+    {
+        float depth = (ShadowDepth - press) * scale;
+        if (depth <= 0.5f || face.A == 0) return;
+        var shadow = face.Scale(0.5f);
+        var below = box with { Y = box.Y + depth };
+        if (image.Shape is UiShape.Rounded or UiShape.Rectangle) FillRounded(below, image.Shape == UiShape.Rounded ? image.CornerRadius * scale : 0f, shadow);
+        else if (image.Shape == UiShape.Circle) Raylib.DrawCircleV(Center(below), Radius(below), shadow.ToRaylib());
+    }
+
+    private void DrawImage(UiImage image, Rectangle box, ColorRgba color, float scale)
+    {
+        if (image.Texture is { } texture)
+        {
+            var gpu = _textures.Get(texture);
+            var source = new Rectangle(0, 0, gpu.Width, gpu.Height);
+            Raylib.DrawTexturePro(gpu, source, box, Vector2.Zero, 0f, color.ToRaylib());
+        }
+        else if (color.A > 0)
+        {
+            switch (image.Shape)
+            {
+                case UiShape.Rectangle: Raylib.DrawRectangleRec(box, color.ToRaylib()); break;
+                case UiShape.Rounded: FillRounded(box, image.CornerRadius * scale, color); break;
+                case UiShape.Circle: Raylib.DrawCircleV(Center(box), Radius(box), color.ToRaylib()); break;
+                default:
+                    var (a, b, c) = Triangle(image.Shape, box);
+                    Raylib.DrawTriangle(a, b, c, color.ToRaylib());
+                    break;
+            }
+        }
+        if (image.Outline is { A: > 0 } outline) DrawOutline(image, box, outline, MathF.Max(1f, image.OutlineWidth * scale), scale);
+    }
+
+    private static void DrawOutline(UiImage image, Rectangle box, ColorRgba color, float width, float scale)
+    {
+        var c = color.ToRaylib();
+        switch (image.Shape)
+        {
+            case UiShape.Rectangle: Raylib.DrawRectangleLinesEx(box, width, c); break;
+            case UiShape.Rounded: StrokeRounded(box, image.CornerRadius * scale, width, color); break;
+            case UiShape.Circle:
+                float r = Radius(box);
+                Raylib.DrawRing(Center(box), MathF.Max(0f, r - width), r, 0f, 360f, 48, c);
+                break;
+            default:
+                var (a, b, d) = Triangle(image.Shape, box);
+                Raylib.DrawLineEx(a, b, width, c);
+                Raylib.DrawLineEx(b, d, width, c);
+                Raylib.DrawLineEx(d, a, width, c);
+                break;
+        }
+    }
+
+    private static void DrawFocusRing(Rectangle box, float corner, float scale, float pulse)
+    {
+        float gap = 5f * scale;
+        var ring = new Rectangle(box.X - gap, box.Y - gap, box.Width + 2 * gap, box.Height + 2 * gap);
+        StrokeRounded(ring, corner + gap, 7f * scale, FocusDark);
+        StrokeRounded(ring, corner + gap, 4f * scale, FocusLight.WithAlpha((byte)(255 * pulse)));
+    }
+
+    private static void DrawSlider(UiSlider slider, Rectangle box, float scale, float pulse)
+    {
+        byte alpha = slider.Interactable ? (byte)255 : (byte)130;
+        float trackHeight = MathF.Max(6f * scale, box.Height * 0.28f);
+        var track = new Rectangle(box.X, box.Y + (box.Height - trackHeight) * 0.5f, box.Width, trackHeight);
+        float knobX = box.X + box.Width * Math.Clamp(slider.Fraction, 0f, 1f);
+        float knobRadius = MathF.Max(6f * scale, box.Height * 0.45f);
+        FillRounded(track, trackHeight * 0.5f, slider.Track.WithAlpha(Math.Min(alpha, slider.Track.A)));
+        FillRounded(track with { Width = knobX - track.X }, trackHeight * 0.5f, slider.Fill.WithAlpha(Math.Min(alpha, slider.Fill.A)));
+        var knobCenter = new Vector2(knobX, box.Y + box.Height * 0.5f);
+        Raylib.DrawCircleV(knobCenter + new Vector2(0, 2f * scale), knobRadius, new Color((byte)0, (byte)0, (byte)0, (byte)70));
+        Raylib.DrawCircleV(knobCenter, knobRadius, slider.Knob.WithAlpha(Math.Min(alpha, slider.Knob.A)).ToRaylib());
+        if (!slider.IsFocused || !slider.Interactable) return;
+        Raylib.DrawRing(knobCenter, knobRadius + 2f * scale, knobRadius + 6f * scale, 0f, 360f, 48, FocusDark.ToRaylib());
+        Raylib.DrawRing(knobCenter, knobRadius + 2.5f * scale, knobRadius + 5f * scale, 0f, 360f, 48, FocusLight.WithAlpha((byte)(255 * pulse)).ToRaylib());
+    }
+
+    private static void FillRounded(Rectangle box, float radius, ColorRgba color)
+    {
+        if (box.Width <= 0 || box.Height <= 0) return;
+        float shortest = MathF.Min(box.Width, box.Height);
+        if (radius < 0.5f) { Raylib.DrawRectangleRec(box, color.ToRaylib()); return; }
+        Raylib.DrawRectangleRounded(box, Math.Clamp(2f * radius / shortest, 0f, 1f), Segments(radius), color.ToRaylib());
+    }
+
+    private static void StrokeRounded(Rectangle box, float radius, float width, ColorRgba color)
+    {
+        if (box.Width <= 0 || box.Height <= 0) return;
+        float shortest = MathF.Min(box.Width, box.Height);
+        float roundness = radius < 0.5f ? 0f : Math.Clamp(2f * radius / shortest, 0f, 1f);
+        // Raylib strokes outside the rectangle; pull it in so the line sits on the edge.
+        var inner = new Rectangle(box.X + width, box.Y + width, box.Width - 2 * width, box.Height - 2 * width);
+        Raylib.DrawRectangleRoundedLinesEx(inner, roundness, Segments(radius), width, color.ToRaylib());
+    }
+
+    private static int Segments(float radius) => Math.Clamp((int)(radius / 2f), 4, 16);
+
+    private static Vector2 Center(Rectangle box) => new(box.X + box.Width * 0.5f, box.Y + box.Height * 0.5f);
+
+    private static float Radius(Rectangle box) => MathF.Min(box.Width, box.Height) * 0.5f;
+
+    /// <summary>Corners of a triangle shape, in the counter-clockwise screen order raylib fills.</summary>
+    private static (Vector2, Vector2, Vector2) Triangle(UiShape shape, Rectangle box)
+    {
+        float l = box.X, t = box.Y, rgt = box.X + box.Width, btm = box.Y + box.Height;
+        float cx = l + box.Width * 0.5f, cy = t + box.Height * 0.5f;
+        return shape switch
+        {
+            UiShape.TriangleLeft => (new(rgt, t), new(l, cy), new(rgt, btm)),
+            UiShape.TriangleRight => (new(l, t), new(l, btm), new(rgt, cy)),
+            UiShape.TriangleUp => (new(cx, t), new(l, btm), new(rgt, btm)),
+            _ => (new(l, t), new(cx, btm), new(rgt, t)),
+        };
+    }
+
+    public void Dispose() => _text.Dispose();
+}

@@ -1,0 +1,143 @@
+using System.Numerics;
+using Haulway.Engine.Scenes;
+using Raylib_cs;
+
+namespace Haulway.Engine.Rendering.Gpu;
+
+/// <summary>Draws the world through the current camera: the sky, then every enabled mesh renderer on
+/// an active object, opaque ones first, then see-through ones from far to near.</summary>
+internal sealed class WorldRenderer : IDisposable
+{
+    private const int CullFront = 0, CullBack = 1;
+    private static readonly Material FallbackMaterial = new("Default", new ColorRgba(200, 200, 200));
+
+    private readonly ShaderProgram _lit;
+    private readonly GpuCache<Mesh, GpuMesh> _meshes = new(GpuMesh.Upload, m => m.Release());
+    private readonly GpuCache<Texture, Texture2D> _textures;
+    private readonly List<DrawItem> _opaque = new();
+    private readonly List<DrawItem> _seeThrough = new();
+    private readonly int _sunDirection, _sunColor, _ambient, _fogColor, _fogDensity, _viewPos;
+    private readonly int _texOffset, _texScale, _useVertexColor, _unlit, _glossiness;
+    private SkyDome? _sky;
+
+    public WorldRenderer(GpuCache<Texture, Texture2D> textures)
+    {
+        _textures = textures;
+        _lit = new ShaderProgram("lit", LitShaderSource.Vertex, LitShaderSource.Fragment);
+        _sunDirection = _lit.Location("sunDirection");
+        _sunColor = _lit.Location("sunColor");
+        _ambient = _lit.Location("ambientColor");
+        _fogColor = _lit.Location("fogColor");
+        _fogDensity = _lit.Location("fogDensity");
+        _viewPos = _lit.Location("viewPos");
+        _texOffset = _lit.Location("texOffset");
+        _texScale = _lit.Location("texScale");
+        _useVertexColor = _lit.Location("useVertexColor");
+        _unlit = _lit.Location("unlit");
+        _glossiness = _lit.Location("glossiness");
+    }
+
+    /// <summary>Meshes on the GPU right now (for tests and figures).</summary>
+    public int UploadedMeshes => _meshes.Count;
+
+    public void Draw(SceneManager scenes, Vector2 surface)
+    {
+        var env = scenes.Active.Environment;
+        var camera = Camera.Current(scenes);
+        if (camera is null)
+        {
+            Raylib.ClearBackground(env.Background.ToRaylib());
+            return;
+        }
+        Raylib.ClearBackground((env.DrawSky ? SkyDome.Colors(env).Horizon : env.Background).ToRaylib());
+
+        var eye = camera.Object.Position;
+        var view = ViewTransform.View(eye, camera.Object.Rotation);
+        var projection = ViewTransform.Perspective(camera.FieldOfView, surface.X / MathF.Max(1f, surface.Y), camera.Near, camera.Far);
+        Begin3D(view, projection);
+        if (env.DrawSky) (_sky ??= new SkyDome()).Draw(env, eye, camera.Near, camera.Far);
+
+        SetLighting(env, eye);
+        Collect(scenes, new Frustum(view * projection), eye);
+        // The view's mirror turns our outward (counter-clockwise) faces clockwise on screen.
+        Rlgl.SetCullFace(CullFront);
+        foreach (var item in _opaque) DrawOne(item);
+        _seeThrough.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        Rlgl.DisableDepthMask();
+        foreach (var item in _seeThrough) DrawOne(item);
+        Rlgl.EnableDepthMask();
+        Rlgl.SetCullFace(CullBack);
+        Raylib.EndMode3D();
+    }
+
+    /// <summary>Called once a frame after drawing, so unused GPU copies age out.</summary>
+    public void EndFrame() => _meshes.EndFrame();
+
+    private static void Begin3D(Matrix4x4 view, Matrix4x4 projection)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(projection.ToRaylib());
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(view.ToRaylib());
+        Rlgl.EnableDepthTest();
+    }
+
+    private void SetLighting(SceneEnvironment env, Vector3 eye)
+    {
+        var sun = env.SunDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(env.SunDirection) : -Vector3.UnitY;
+        _lit.Set(_sunDirection, sun);
+        _lit.Set(_sunColor, env.SunColor.ToVector3());
+        _lit.Set(_ambient, env.Ambient.ToVector3());
+        _lit.Set(_fogColor, env.FogColor.ToVector3());
+        _lit.Set(_fogDensity, MathF.Max(0f, env.FogDensity));
+        _lit.Set(_viewPos, eye);
+    }
+
+    private void Collect(SceneManager scenes, Frustum frustum, Vector3 eye)
+    {
+        _opaque.Clear();
+        _seeThrough.Clear();
+        foreach (var scene in scenes.RunningScenes)
+            foreach (var component in scene.Components)
+            {
+                if (component is not MeshRenderer { Mesh: { } mesh } renderer || !renderer.IsActiveAndEnabled) continue;
+                var world = renderer.Object.WorldMatrix;
+                var center = Vector3.Transform(mesh.Bounds.Center, world);
+                float radius = mesh.Bounds.Size.Length() * 0.5f * MaxScale(world);
+                if (!frustum.MayContain(center, radius)) continue;
+                var material = renderer.Material ?? FallbackMaterial;
+                var item = new DrawItem(mesh, material, world, Vector3.DistanceSquared(center, eye));
+                (material.Color.A < 255 ? _seeThrough : _opaque).Add(item);
+            }
+    }
+
+    private static float MaxScale(Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+        MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
+
+    private void DrawOne(DrawItem item)
+    {
+        var material = item.Material;
+        var texture = material.Texture is { } t ? _textures.Get(t) : _lit.DefaultTexture;
+        _lit.SetSurface(material.Color, texture);
+        _lit.Set(_texOffset, material.TextureOffset);
+        _lit.Set(_texScale, material.TextureScale);
+        _lit.Set(_useVertexColor, material.UseVertexColors ? 1f : 0f);
+        _lit.Set(_unlit, material.Unlit ? 1f : 0f);
+        _lit.Set(_glossiness, material.Glossiness);
+        _lit.Draw(_meshes.Get(item.Mesh), item.World);
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _sky?.Dispose();
+        _lit.Dispose();
+    }
+
+    private readonly record struct DrawItem(Mesh Mesh, Material Material, Matrix4x4 World, float Distance);
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Haulway.Engine;
+using Haulway.Engine.Hosting;
+using Haulway.Engine.Rendering;
+using Haulway.Engine.Scenes;
+using Haulway.Testing;
+
+namespace Haulway.Engine.Tests.Hosting;
+
+/// <summary>Draws a small lit world in a real window and checks the screenshot: a red box ahead,
+/// sky above, ground below, the camera's right on the right, and a sky that turns.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class WorldWindowTests : IDisposable
+{
+    private static readonly ColorRgba Grass = new(60, 160, 60);
+    private readonly string _folder = Directory.CreateTempSubdirectory("haulway-world-").FullName;
+
+    [WindowFact]
+    public void Screenshot_ShowsBoxAheadSkyAboveGroundBelow_AndRightOnTheRight()
+    {
+        var shot = Render(skyRotation: 0f, "world.png");
+        Assert.Equal(1280, shot.Width);
+        Assert.Equal(720, shot.Height);
+
+        Assert.True(shot.Fraction(630, 350, 20, 20, IsRed) > 0.9, $"centre should be the red box, is {shot[640, 360]}");
+        Assert.True(shot.Fraction(0, 0, 1280, 40, IsSkyOrCloud) > 0.95, $"top should be sky, is {shot[640, 10]}");
+        Assert.True(shot.Fraction(0, 0, 1280, 40, c => c.B > c.R + 30) > 0.2, "some of the sky should be clear blue");
+        Assert.True(shot.Fraction(0, 680, 1280, 40, IsGrass) > 0.95, $"bottom should be ground, is {shot[640, 710]}");
+        // The marker sits on the camera's right: a mirrored view would put it on the left.
+        Assert.True(shot.Fraction(700, 200, 580, 300, IsBlue) > 0.01, "the blue marker should be right of centre");
+        Assert.Equal(0, shot.Fraction(0, 200, 580, 300, IsBlue));
+    }
+
+    [WindowFact]
+    public void SkyRotation_TurnsTheClouds()
+    {
+        var still = Render(skyRotation: 0f, "still.png");
+        var turned = Render(skyRotation: 90f, "turned.png");
+
+        Assert.True(turned.MeanDifference(still, 0, 0, 1280, 200) > 1.0, "the sky should change when it turns");
+        Assert.True(turned.MeanDifference(still, 0, 500, 1280, 220) < 0.5, "the ground should not");
+    }
+
+    private PngImage Render(float skyRotation, string file)
+    {
+        var catalog = new SceneCatalog().Add("World", scene => BuildWorld(scene, skyRotation));
+        var runtime = new EngineRuntime(catalog);
+        string path = Path.Combine(_folder, file);
+        int exit = WindowHost.Run(runtime, new WindowOptions { Seconds = 0.1, Screenshot = path }, () => runtime.Boot(0));
+        Assert.Equal(0, exit);
+        return PngImage.Load(path);
+    }
+
+    private static void BuildWorld(Scene scene, float skyRotation)
+    {
+        scene.Environment.FogDensity = 0f;
+        scene.Environment.SunDirection = Vector3.Normalize(new Vector3(-0.3f, -1f, 0.4f));
+        scene.Environment.Sky.SetFloat("_Rotation", skyRotation);
+        scene.CreateObject("Camera", null, new Vector3(0, 2, -8), new Vector3(8, 0, 0)).AddComponent(new Camera());
+        scene.CreateObject("Ground", null, new Vector3(0, -0.5f, 0))
+            .AddComponent(new MeshRenderer(Shapes.Box(new Vector3(400, 1, 400)), new Material("Grass", Grass)));
+        scene.CreateObject("Box", null, new Vector3(0, 1, 0))
+            .AddComponent(new MeshRenderer(Shapes.Box(new Vector3(2, 2, 2)), new Material("Red", new ColorRgba(220, 40, 40))));
+        scene.CreateObject("Marker", null, new Vector3(5, 1, 0))
+            .AddComponent(new MeshRenderer(Shapes.Sphere(0.8f), new Material("Blue", new ColorRgba(40, 70, 230))));
+    }
+
+    private static bool IsRed(ColorRgba c) => c.R > 90 && c.R > 2 * c.G && c.R > 2 * c.B;
+    private static bool IsGrass(ColorRgba c) => c.G > c.R + 40 && c.G > c.B + 40;
+    private static bool IsBlue(ColorRgba c) => c.B > 90 && c.B > 2 * c.R && c.B > c.G + 40;
+    private static bool IsSkyOrCloud(ColorRgba c) => c.B >= c.R && c.B >= c.G && c.B > 120;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+}

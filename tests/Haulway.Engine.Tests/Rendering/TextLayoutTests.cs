@@ -1,0 +1,38 @@
+using Haulway.Engine.Rendering;
+
+namespace Haulway.Engine.Tests.Rendering;
+
+/// <summary>How text is broken into lines: at newlines, and at the last space before the width runs out.</summary>
+public sealed class TextLayoutTests
+{
+    /// <summary>Every character 10 wide, so widths are easy to read.</summary>
+    private sealed class Monospace : IGlyphMetrics
+    {
+        public float Advance(char c) => 10f;
+    }
+
+    [Theory]
+    [InlineData("PLAY", 1000f, new[] { "PLAY" })]
+    [InlineData("", 1000f, new[] { "" })]
+    [InlineData("one\ntwo", 1000f, new[] { "one", "two" })]
+    [InlineData("one\r\ntwo", 1000f, new[] { "one", "two" })]
+    [InlineData("deliver the cargo", 100f, new[] { "deliver", "the cargo" })]
+    [InlineData("deliver the cargo", 60f, new[] { "deliver", "the", "cargo" })]
+    [InlineData("unbreakable", 40f, new[] { "unbreakable" })]
+    [InlineData("a b\n\nc", 1000f, new[] { "a b", "", "c" })]
+    public void Break_SplitsAtNewlinesAndAtSpacesBeforeTheEdge(string text, float width, string[] expected)
+    {
+        var layout = new TextLayout();
+        layout.Break(text, new Monospace(), width);
+        var lines = layout.Lines.Select(l => text.Substring(l.Start, l.Length).TrimEnd('\r')).ToArray();
+        Assert.Equal(expected, lines);
+    }
+
+    [Fact]
+    public void Break_MeasuresLinesWithoutTheSpaceItBrokeAt()
+    {
+        var layout = new TextLayout();
+        layout.Break("ab cd ef", new Monospace(), 55f);
+        Assert.Equal(new[] { 50f, 20f }, layout.Lines.Select(l => l.Width));
+    }
+}
