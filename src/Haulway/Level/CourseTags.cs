@@ -12,6 +12,10 @@ public static class CourseTags
     public const string Position2 = "Position2";
     public const string Player = "Player";
 
+    /// <summary>Fail markers for the cargo: solids and volumes that lose it ("failed"), volumes that catch it ("fail").</summary>
+    public const string Failed = "failed";
+    public const string Fail = "fail";
+
     /// <summary>The container in which the truck keeps its own sound sources.</summary>
     public const string AllAudioSources = "All Audio Sources";
 }
