@@ -1,47 +1,18 @@
-using System.Diagnostics;
-using Haulway.Engine;
-using Haulway.Engine.Hosting;
-using Haulway.Engine.Scenes;
-using Haulway.Engine.Timing;
-
 namespace Haulway.Bench;
 
-/// <summary>Figures of the engine itself: the headless frame cost of many objects with frame steps and
-/// running sequences, and the time to the first frame on screen.</summary>
+/// <summary>Figures of the engine itself.</summary>
 internal static class EngineBench
 {
-    private sealed class Spinner : Component
+    // Each figure prints its own line.
+    private static readonly Action[] Figures =
     {
-        protected override void OnFrame() => Object.LocalPosition += new System.Numerics.Vector3(0, Time.DeltaTime, 0);
-    }
+        EngineFrames.Report,
+        FirstFrame.Report,
+    };
 
-    private sealed class Pulser : Component
+    public static int Run()
     {
-        public int Beats;
-        protected override void OnStart() => StartSequence(Beat());
-        private IEnumerable<Wait> Beat()
-        {
-            while (true) { Beats++; yield return Wait.For(0.05f); }
-        }
-    }
-
-    public static void FramesPerSecond()
-    {
-        var catalog = new SceneCatalog().Add("Bench", scene =>
-        {
-            for (int i = 0; i < 2000; i++) scene.CreateObject("Spinner" + i).AddComponent<Spinner>();
-            for (int i = 0; i < 50; i++) scene.CreateObject("Pulser" + i).AddComponent<Pulser>();
-        });
-        var runtime = new EngineRuntime(catalog);
-        runtime.Boot(0);
-        var host = new HeadlessHost(runtime);
-        host.Step(300);
-        const int frames = 3000;
-        var watch = Stopwatch.StartNew();
-        host.Step(frames);
-        watch.Stop();
-        Report.Line("engine_frames_per_s", frames / watch.Elapsed.TotalSeconds, "frames/s");
-        Report.Line("engine_frame_us", watch.Elapsed.TotalMicroseconds / frames, "us");
-        FirstFrame.Report();
+        foreach (var figure in Figures) figure();
+        return 0;
     }
 }

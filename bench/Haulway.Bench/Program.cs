@@ -1,18 +1,14 @@
 using Haulway.Bench;
 
-var verbs = new Dictionary<string, Action>
+// One verb per area; each prints `name: value unit` lines. Areas add their verb to this table.
+var verbs = new Dictionary<string, Func<int>>(StringComparer.OrdinalIgnoreCase)
 {
-    ["engine"] = EngineBench.FramesPerSecond,
+    ["engine"] = EngineBench.Run,
 };
 
-var wanted = args.Length == 0 ? verbs.Keys.ToArray() : args;
-foreach (var verb in wanted)
+if (args.Length != 1 || !verbs.TryGetValue(args[0], out var run))
 {
-    if (!verbs.TryGetValue(verb, out var run))
-    {
-        Console.Error.WriteLine($"Unknown bench '{verb}'. Known: {string.Join(", ", verbs.Keys)}.");
-        return 2;
-    }
-    run();
+    Console.Error.WriteLine($"Usage: Haulway.Bench <{string.Join("|", verbs.Keys)}>");
+    return 2;
 }
-return 0;
+return run();
