@@ -1,0 +1,331 @@
+using System.Numerics;
+using Haulway.Engine.Diagnostics;
+using Haulway.Engine.Scenes;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Haulway.Engine.Physics;
+
+/// <summary>Keeps the Jitter2 world in step with the physics components: bodies in and out as objects
+/// switch on and off, shapes rebuilt when colliders change, settings copied across, and poses carried
+/// between bodies and objects in both directions.</summary>
+internal sealed class BodySync
+{
+    // Beyond these a kinematic move is a jump (a placement), not motion that should push things.
+    private const float TeleportDistance = 1.5f;
+    private const float TeleportAngle = 0.6f;
+
+    private readonly World _world;
+    private readonly DebugLog _log;
+    private readonly List<RigidBody> _rigidBodies = new();
+    private readonly List<Collider> _colliders = new();
+    private readonly HashSet<Component> _registered = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<SceneObject, PhysicsBody> _static = new(ReferenceEqualityComparer.Instance);
+    private readonly List<PhysicsBody> _bodies = new();
+    private readonly List<ColliderEntry> _entries = new();
+    private readonly Dictionary<RigidBodyShape, ColliderEntry> _shapeOwners = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<Collider> _warned = new(ReferenceEqualityComparer.Instance);
+    private readonly List<RigidBodyShape> _scratch = new();
+    private long _nextId;
+
+    public BodySync(World world, DebugLog log)
+    {
+        _world = world;
+        _log = log;
+    }
+
+    /// <summary>Raised when a collider's shapes leave the world (it, its object or its body went away).</summary>
+    public event Action<ColliderEntry>? ColliderLeft;
+
+    /// <summary>Raised when a body leaves the world, after its colliders.</summary>
+    public event Action<PhysicsBody>? BodyLeft;
+
+    /// <summary>Every body in the world, parents before the bodies riding under them.</summary>
+    public IReadOnlyList<PhysicsBody> Bodies => _bodies;
+
+    public IReadOnlyList<ColliderEntry> Entries => _entries;
+
+    public ColliderEntry? EntryOf(RigidBodyShape shape) => _shapeOwners.GetValueOrDefault(shape);
+
+    public bool IsRegistered(Component component) => _registered.Contains(component);
+
+    public void Register(RigidBody body)
+    {
+        if (_registered.Add(body)) _rigidBodies.Add(body);
+    }
+
+    public void Register(Collider collider)
+    {
+        if (_registered.Add(collider)) _colliders.Add(collider);
+    }
+
+    public void Unregister(RigidBody body)
+    {
+        if (!_registered.Remove(body)) return;
+        _rigidBodies.Remove(body);
+        if (body.Body is { } b) Destroy(b);
+    }
+
+    public void Unregister(Collider collider)
+    {
+        if (!_registered.Remove(collider)) return;
+        _colliders.Remove(collider);
+        _warned.Remove(collider);
+        if (collider.Entry is { } e) Detach(e);
+    }
+
+    /// <summary>Brings membership, shapes and settings up to date with the components.</summary>
+    public void Sync()
+    {
+        foreach (var rb in _rigidBodies)
+        {
+            bool wanted = rb.IsActiveAndEnabled;
+            if (wanted && rb.Body is null) Create(rb);
+            else if (!wanted && rb.Body is { } gone) Destroy(gone);
+            if (rb.Body is { } body) ApplySettings(rb, body);
+        }
+
+        foreach (var collider in _colliders) SyncCollider(collider);
+
+        for (int i = _bodies.Count - 1; i >= 0; i--)
+        {
+            var body = _bodies[i];
+            if (body.IsStatic && body.Colliders.Count == 0) { Destroy(body); continue; }
+            if (body.Component is { } rb && body.MassDirty) UpdateMass(rb, body);
+            ApplyMaterial(body);
+        }
+    }
+
+    // Jitter2 keeps one friction and one restitution per body: the first collider's stand for all.
+    private static void ApplyMaterial(PhysicsBody body)
+    {
+        if (body.Colliders.Count == 0) return;
+        var first = body.Colliders[0].Collider;
+        float friction = Math.Max(0f, first.Friction), restitution = Math.Clamp(first.Bounciness, 0f, 1f);
+        if (body.Jitter.Friction != friction) body.Jitter.Friction = friction;
+        if (body.Jitter.Restitution != restitution) body.Jitter.Restitution = restitution;
+    }
+
+    /// <summary>Carries moves made to objects into the bodies: dynamic and static bodies jump to a moved
+    /// object; kinematic ones get the velocity that brings them to their object by the end of the frame.</summary>
+    public void FollowObjects(int stepsLeft, float dt)
+    {
+        foreach (var body in _bodies)
+        {
+            if (body.IsKinematic) Follow(body, stepsLeft * dt);
+            else if (body.Owner.TransformVersion != body.SeenVersion) body.MoveToOwner();
+        }
+    }
+
+    /// <summary>Writes dynamic bodies' poses to their objects, carried forward by <paramref name="ahead"/>
+    /// seconds for drawing between steps. The simulated pose stays in the body.</summary>
+    public void WritePoses(float ahead)
+    {
+        foreach (var body in _bodies)
+        {
+            if (!body.IsDynamic) continue;
+            var j = body.Jitter;
+            JVector position;
+            JQuaternion orientation;
+            if (ahead > 0 && j.IsActive) j.PredictPose(ahead, out position, out orientation);
+            else { position = j.Position; orientation = j.Orientation; }
+            var rotation = Quaternion.Normalize(orientation.ToNumerics());
+            var origin = position.ToNumerics() - Vector3.Transform(body.CenterOfMass, rotation);
+            var owner = body.Owner;
+            if (owner.TransformVersion != body.SeenVersion || owner.Position != origin || owner.Rotation != rotation)
+                owner.SetPose(origin, rotation);
+            body.SeenVersion = owner.TransformVersion;
+        }
+    }
+
+    public void FlushForces(float dt)
+    {
+        foreach (var body in _bodies) body.FlushForces(dt);
+    }
+
+    private void Create(RigidBody rb)
+    {
+        var jitter = _world.CreateRigidBody();
+        var body = new PhysicsBody(++_nextId, rb.Object, rb, jitter) { CenterOfMass = rb.CenterOfMass };
+        rb.Body = body;
+        body.MoveToOwner();
+        ApplySettings(rb, body);
+        var (linear, angular) = rb.TakePendingVelocity();
+        if (!body.IsKinematic)
+        {
+            body.Velocity = linear;
+            body.AngularVelocity = angular;
+        }
+        Insert(body);
+    }
+
+    private PhysicsBody StaticBodyFor(SceneObject obj)
+    {
+        if (_static.TryGetValue(obj, out var existing)) return existing;
+        var jitter = _world.CreateRigidBody();
+        var body = new PhysicsBody(++_nextId, obj, null, jitter);
+        jitter.MotionType = MotionType.Static;
+        body.MoveToOwner();
+        _static.Add(obj, body);
+        Insert(body);
+        return body;
+    }
+
+    private void Insert(PhysicsBody body)
+    {
+        int at = _bodies.Count;
+        while (at > 0 && _bodies[at - 1].Depth > body.Depth) at--;
+        _bodies.Insert(at, body);
+    }
+
+    private void Destroy(PhysicsBody body)
+    {
+        for (int i = body.Colliders.Count - 1; i >= 0; i--) Detach(body.Colliders[i]);
+        _world.Remove(body.Jitter);
+        _bodies.Remove(body);
+        if (body.Component is { } rb) rb.Body = null;
+        else _static.Remove(body.Owner);
+        BodyLeft?.Invoke(body);
+    }
+
+    private void ApplySettings(RigidBody rb, PhysicsBody body)
+    {
+        var j = body.Jitter;
+        if (rb.IsKinematic != body.IsKinematic)
+        {
+            body.IsKinematic = rb.IsKinematic;
+            j.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+            j.Velocity = JVector.Zero;
+            j.AngularVelocity = JVector.Zero;
+            body.MassDirty = true;
+        }
+        if (j.AffectedByGravity != rb.UseGravity) j.AffectedByGravity = rb.UseGravity;
+        var damping = (StepDamping(rb.LinearDrag), StepDamping(rb.AngularDrag));
+        if (j.Damping != damping) j.Damping = damping;
+        if (rb.CenterOfMass != body.CenterOfMass)
+        {
+            body.CenterOfMass = rb.CenterOfMass;
+            body.MoveToOwner();
+        }
+        if (rb.Mass != body.AppliedMass) body.MassDirty = true;
+    }
+
+    private static float StepDamping(float dragPerSecond) => 1f - MathF.Exp(-dragPerSecond * PhysicsWorld.StepSeconds);
+
+    private void UpdateMass(RigidBody rb, PhysicsBody body)
+    {
+        body.Jitter.SetMassInertia(rb.Mass);
+        body.AppliedMass = rb.Mass;
+        body.MassDirty = false;
+    }
+
+    private void SyncCollider(Collider collider)
+    {
+        PhysicsBody? target = null;
+        if (collider.IsActiveAndEnabled)
+        {
+            var carrier = RigidBody.Above(collider.Object);
+            if (carrier is null) target = StaticBodyFor(collider.Object);
+            else if (collider.StaticOnly) WarnOnce(collider, $"The {collider.GetType().Name} on '{collider.Object.Name}' sits under a rigid body; mesh shapes are static only, so it is left out.");
+            else target = carrier.Body;
+        }
+
+        var entry = collider.Entry;
+        if (entry is not null && entry.Body != target) { Detach(entry); entry = null; }
+        if (target is null) return;
+
+        var pose = ToBody(collider.Object, target);
+        if (entry is null) Attach(collider, target, pose);
+        else if (entry.BuiltVersion != collider.ShapeVersion || entry.BuiltPose != pose) Build(entry, pose);
+    }
+
+    private void Attach(Collider collider, PhysicsBody body, Matrix4x4 pose)
+    {
+        var entry = new ColliderEntry(++_nextId, collider, body);
+        collider.Entry = entry;
+        body.Colliders.Add(entry);
+        _entries.Add(entry);
+        Build(entry, pose);
+    }
+
+    private void Build(ColliderEntry entry, Matrix4x4 pose)
+    {
+        RemoveShapes(entry);
+        if (entry.Collider.IsTrigger && entry.Collider.StaticOnly)
+            WarnOnce(entry.Collider, $"The {entry.Collider.GetType().Name} on '{entry.Collider.Object.Name}' cannot be a trigger (a surface has no inside); it stays solid.");
+        entry.IsTrigger = entry.Collider.IsTrigger && !entry.Collider.StaticOnly;
+        _scratch.Clear();
+        entry.Collider.BuildShapes(pose, _scratch);
+        foreach (var shape in _scratch)
+        {
+            entry.Body.Jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            entry.Shapes.Add(shape);
+            _shapeOwners.Add(shape, entry);
+        }
+        entry.BuiltVersion = entry.Collider.ShapeVersion;
+        entry.BuiltPose = pose;
+        entry.Body.MassDirty = true;
+    }
+
+    private void Detach(ColliderEntry entry)
+    {
+        RemoveShapes(entry);
+        entry.Body.Colliders.Remove(entry);
+        entry.Body.MassDirty = true;
+        _entries.Remove(entry);
+        entry.Collider.Entry = null;
+        ColliderLeft?.Invoke(entry);
+    }
+
+    private void RemoveShapes(ColliderEntry entry)
+    {
+        foreach (var shape in entry.Shapes)
+        {
+            entry.Body.Jitter.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            _shapeOwners.Remove(shape);
+        }
+        entry.Shapes.Clear();
+    }
+
+    /// <summary>Maps a collider object's local space into its body's frame: the local transforms up to
+    /// the body's object, that object's world scale, then the shift to the centre of mass.</summary>
+    private static Matrix4x4 ToBody(SceneObject obj, PhysicsBody body)
+    {
+        var transform = Matrix4x4.Identity;
+        for (var o = obj; o != body.Owner && o is not null; o = o.Parent) transform *= o.LocalMatrix;
+        var scale = Vector3.One;
+        for (var o = body.Owner; o is not null; o = o.Parent) scale *= o.LocalScale;
+        return transform * Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(-body.CenterOfMass);
+    }
+
+    private static void Follow(PhysicsBody body, float timeLeft)
+    {
+        var j = body.Jitter;
+        var (target, rotation) = body.OwnerPose();
+        var current = j.Position.ToNumerics();
+        var delta = target - current;
+        var turn = rotation * Quaternion.Inverse(j.Orientation.ToNumerics());
+        if (turn.W < 0) turn = -turn;
+        float angle = 2f * MathF.Acos(Math.Clamp(turn.W, -1f, 1f));
+        if (delta.Length() > TeleportDistance || angle > TeleportAngle || timeLeft <= 0)
+        {
+            if (delta == Vector3.Zero && angle == 0) return;
+            j.Position = target.ToJitter();
+            j.Orientation = rotation.ToJitter();
+            j.Velocity = JVector.Zero;
+            j.AngularVelocity = JVector.Zero;
+            return;
+        }
+        float s = MathF.Sqrt(MathF.Max(0f, 1f - turn.W * turn.W));
+        var axis = s > 1e-6f ? new Vector3(turn.X, turn.Y, turn.Z) / s : Vector3.Zero;
+        j.Velocity = (delta / timeLeft).ToJitter();
+        j.AngularVelocity = (axis * (angle / timeLeft)).ToJitter();
+    }
+
+    private void WarnOnce(Collider collider, string line)
+    {
+        if (_warned.Add(collider)) _log.Warn(line);
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Haulway.Engine.Scenes;
+using Jitter2.Collision.Shapes;
+
+namespace Haulway.Engine.Physics;
+
+/// <summary>A collision shape on a scene object. Under a <see cref="RigidBody"/> (on the same object or
+/// an ancestor) it is part of that body; otherwise it is static geometry placed at its object. It is in
+/// the world while it is enabled and its object is active. A trigger collider touches nothing: it
+/// reports bodies crossing in and out through the trigger callbacks instead.</summary>
+public abstract class Collider : Component
+{
+    private bool _isTrigger;
+    private Vector3 _center;
+
+    /// <summary>A trigger volume: no contacts, only entry and exit callbacks.</summary>
+    public bool IsTrigger { get => _isTrigger; set { if (_isTrigger != value) { _isTrigger = value; ShapeChanged(); } } }
+
+    /// <summary>Offset of the shape from its object's origin, in the object's local units.</summary>
+    public Vector3 Center { get => _center; set { if (_center != value) { _center = value; ShapeChanged(); } } }
+
+    /// <summary>Sliding friction against other solids. Jitter2 keeps one value per body: a body made of
+    /// several colliders uses its first one's.</summary>
+    public float Friction { get; set; } = 0.6f;
+
+    /// <summary>0 (no bounce) to 1 (elastic); like friction, one value per body.</summary>
+    public float Bounciness { get; set; }
+
+    /// <summary>True while the shape is part of the physics world.</summary>
+    public bool IsInWorld => Entry is not null;
+
+    /// <summary>The body this collider moves with, or null for static geometry.</summary>
+    public RigidBody? AttachedBody => RigidBody.Above(Object);
+
+    internal ColliderEntry? Entry { get; set; }
+    internal int ShapeVersion { get; private set; }
+
+    /// <summary>Mesh-based shapes stay static: they have no volume to weigh.</summary>
+    internal virtual bool StaticOnly => false;
+
+    /// <summary>Builds the Jitter2 shapes of this collider; <paramref name="toBody"/> maps the object's
+    /// local space into the frame of the body that carries it.</summary>
+    internal abstract void BuildShapes(Matrix4x4 toBody, List<RigidBodyShape> shapes);
+
+    /// <summary>Call when a figure of the shape changes, so the world rebuilds it.</summary>
+    private protected void ShapeChanged() => ShapeVersion++;
+
+    /// <summary>The object-local transform of the shape's own origin (its centre).</summary>
+    private protected Matrix4x4 CenteredIn(Matrix4x4 toBody) => Matrix4x4.CreateTranslation(_center) * toBody;
+
+    protected internal override void OnCreate() => PhysicsWorld.Of(Runtime)?.Register(this);
+
+    protected internal override void OnEnd() => PhysicsWorld.Of(Runtime)?.Unregister(this);
+}

@@ -1,0 +1,184 @@
+using System.Numerics;
+using Haulway.Engine.Diagnostics;
+using Haulway.Engine.Scenes;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+
+namespace Haulway.Engine.Physics;
+
+/// <summary>The physics stage over Jitter2: it runs early in each frame, stepping the world at a fixed
+/// 120 Hz of scaled time (none at time scale 0, at most <see cref="MaxStepsPerFrame"/> a frame; a
+/// longer frame drops the excess rather than falling behind), solving deterministically. Each step:
+/// bodies follow component changes, <see cref="BeforeStep"/> runs (vehicles push here), forces apply,
+/// Jitter2 steps, dynamic poses go to their objects, then trigger and collision callbacks are
+/// delivered. After the frame's steps each dynamic object is drawn at its body's pose carried forward
+/// by the time left in the accumulator (Jitter2's pose prediction), so motion is smooth at any frame
+/// rate and exactly the simulated pose when frames are whole steps, as headless runs are; the
+/// simulated pose stays in the body (<see cref="RigidBody.Position"/>). Add the stage to the runtime
+/// before booting a scene.</summary>
+public sealed class PhysicsWorld : ISimulationStage, IDisposable
+{
+    public const float StepSeconds = 1f / 120f;
+
+    private readonly World _world;
+    private readonly BodySync _bodies;
+    private readonly TriggerTracker _triggers = new();
+    private readonly ContactTracker _contacts = new();
+    private readonly PhysicsEvents _events = new();
+    private readonly DynamicTree.RayCastFilterPre _rayFilter;
+    private readonly DynamicTree.SweepCastFilterPre _sweepFilter;
+    private double _accumulator;
+    private bool _adopted;
+    private RigidBody? _castIgnore;
+    private bool _castTriggers;
+
+    public PhysicsWorld(DebugLog? log = null)
+    {
+        _world = new World { SolveMode = SolveMode.Deterministic };
+        _bodies = new BodySync(_world, log ?? new DebugLog());
+        _world.BroadPhaseFilter = new RidingFilter(_bodies);
+        _bodies.ColliderLeft += entry => _triggers.Forget(entry, _events);
+        _bodies.BodyLeft += body =>
+        {
+            _triggers.Forget(body, _events);
+            _contacts.Forget(body);
+        };
+        _rayFilter = proxy => Accepts(proxy);
+        _sweepFilter = proxy => Accepts(proxy);
+    }
+
+    /// <summary>The runtime's physics stage, if it has one.</summary>
+    public static PhysicsWorld? Of(EngineRuntime runtime) => runtime.FindStage<PhysicsWorld>();
+
+    /// <summary>Adds a physics stage to a runtime (before its first scene) and returns it.</summary>
+    public static PhysicsWorld AddTo(EngineRuntime runtime)
+    {
+        var world = new PhysicsWorld(runtime.Log);
+        runtime.AddStage(world);
+        return world;
+    }
+
+    public Vector3 Gravity
+    {
+        get => _world.Gravity.ToNumerics();
+        set => _world.Gravity = value.ToJitter();
+    }
+
+    public int MaxStepsPerFrame { get; set; } = 8;
+
+    /// <summary>Jitter2 solves islands on worker threads; the deterministic solver keeps runs repeatable either way.</summary>
+    public bool MultiThreaded { get; set; } = true;
+
+    /// <summary>Fixed steps taken since the stage was made.</summary>
+    public long StepCount { get; private set; }
+
+    /// <summary>Scaled seconds not yet simulated (less than one step after a frame).</summary>
+    public float Leftover => (float)_accumulator;
+
+    public int BodyCount => _bodies.Bodies.Count;
+
+    /// <summary>Raised at each fixed step with its length, after bodies are brought up to date and
+    /// before forces apply: the place for code that pushes bodies every step (vehicles).</summary>
+    public event Action<float>? BeforeStep;
+
+    public void Step(EngineRuntime runtime)
+    {
+        if (!_adopted) Adopt(runtime);
+        _accumulator += runtime.Clock.DeltaTime;
+        int steps = (int)((_accumulator + 1e-7) / StepSeconds);
+        if (steps > MaxStepsPerFrame)
+        {
+            steps = MaxStepsPerFrame;
+            _accumulator = steps * StepSeconds;
+        }
+        _accumulator = Math.Max(0.0, _accumulator - steps * (double)StepSeconds);
+
+        if (steps == 0)
+        {
+            _bodies.Sync();
+            _events.Deliver();
+        }
+        for (int i = 0; i < steps; i++) FixedStep(steps - i);
+        if (_accumulator > 1e-6) _bodies.WritePoses((float)_accumulator);
+    }
+
+    /// <summary>The first solid (or, asked, trigger) collider along a ray, skipping <paramref name="ignore"/>
+    /// and the bodies riding under it. A ray exactly along an edge of a triangle mesh can slip between
+    /// its triangles; what must never miss the ground (wheels, cameras) sweeps a ball instead.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, RigidBody? ignore = null, bool includeTriggers = false)
+    {
+        hit = default;
+        if (direction.LengthSquared() < 1e-12f || maxDistance <= 0) return false;
+        var dir = Vector3.Normalize(direction);
+        (_castIgnore, _castTriggers) = (ignore, includeTriggers);
+        bool found = _world.DynamicTree.RayCast(origin.ToJitter(), dir.ToJitter(), maxDistance, _rayFilter, null, out var proxy, out var normal, out var lambda);
+        _castIgnore = null;
+        if (!found || proxy is not RigidBodyShape shape || _bodies.EntryOf(shape) is not { } entry) return false;
+        var n = normal.ToNumerics();
+        hit = new RaycastHit(origin + dir * lambda, n == Vector3.Zero ? -dir : n, lambda, entry.Collider);
+        return true;
+    }
+
+    /// <summary>Sweeps a ball of <paramref name="radius"/> along a direction and reports the first solid it
+    /// touches; <see cref="RaycastHit.Distance"/> is how far the centre travelled (0 when it starts inside).</summary>
+    public bool SphereCast(float radius, Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, RigidBody? ignore = null)
+    {
+        hit = default;
+        if (direction.LengthSquared() < 1e-12f || maxDistance <= 0 || radius <= 0) return false;
+        var dir = Vector3.Normalize(direction);
+        (_castIgnore, _castTriggers) = (ignore, false);
+        var start = origin.ToJitter();
+        var sweep = dir.ToJitter();
+        bool found = _world.DynamicTree.SweepCastSphere(radius, start, sweep, maxDistance, _sweepFilter, null,
+            out var proxy, out _, out var pointB, out var normal, out var lambda);
+        _castIgnore = null;
+        if (!found || proxy is not RigidBodyShape shape || _bodies.EntryOf(shape) is not { } entry) return false;
+        var n = -normal.ToNumerics();
+        hit = new RaycastHit(pointB.ToNumerics(), n.LengthSquared() > 1e-8f ? Vector3.Normalize(n) : -dir, lambda, entry.Collider);
+        return true;
+    }
+
+    public void Dispose() => _world.Dispose();
+
+    internal void Register(RigidBody body) => _bodies.Register(body);
+    internal void Register(Collider collider) => _bodies.Register(collider);
+    internal void Unregister(RigidBody body) => _bodies.Unregister(body);
+    internal void Unregister(Collider collider) => _bodies.Unregister(collider);
+
+    private void FixedStep(int stepsLeft)
+    {
+        _bodies.Sync();
+        _events.Deliver();
+        _bodies.FollowObjects(stepsLeft, StepSeconds);
+        BeforeStep?.Invoke(StepSeconds);
+        _bodies.FlushForces(StepSeconds);
+        _world.Step(StepSeconds, MultiThreaded);
+        StepCount++;
+        _bodies.WritePoses(0f);
+        _triggers.Update(_bodies, _world.DynamicTree, _events);
+        _contacts.Update(_bodies, _world.DynamicTree, _events);
+        _events.Deliver();
+    }
+
+    private bool Accepts(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not RigidBodyShape shape || _bodies.EntryOf(shape) is not { } entry) return false;
+        if (entry.IsTrigger && !_castTriggers) return false;
+        if (_castIgnore?.Body is { } ignored && (entry.Body == ignored || entry.Body.IsCarriedBy(ignored))) return false;
+        return true;
+    }
+
+    // Components created before the stage was added register themselves late, here.
+    private void Adopt(EngineRuntime runtime)
+    {
+        _adopted = true;
+        foreach (var scene in runtime.Scenes.RunningScenes)
+            foreach (var c in scene.Components)
+            {
+                if (!c.Created || c.Ended) continue;
+                if (c is RigidBody rb) _bodies.Register(rb);
+                else if (c is Collider col) _bodies.Register(col);
+            }
+    }
+}

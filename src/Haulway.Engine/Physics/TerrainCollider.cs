@@ -1,0 +1,56 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+
+namespace Haulway.Engine.Physics;
+
+/// <summary>Static ground from a height grid laid out like <see cref="Rendering.Shapes.Terrain"/>: rows
+/// along Z, columns along X, centred on the object, so the drawn surface and the driven one match.</summary>
+public sealed class TerrainCollider : Collider
+{
+    private float[,] _heights = new float[2, 2];
+    private float _cellSize = 1f;
+
+    public float[,] Heights
+    {
+        get => _heights;
+        set
+        {
+            if (value.GetLength(0) < 2 || value.GetLength(1) < 2) throw new ArgumentException("A terrain needs at least 2×2 heights.", nameof(value));
+            _heights = value;
+            ShapeChanged();
+        }
+    }
+
+    public float CellSize
+    {
+        get => _cellSize;
+        set
+        {
+            if (value <= 0) throw new ArgumentOutOfRangeException(nameof(value), value, "Cells need a positive size.");
+            _cellSize = value;
+            ShapeChanged();
+        }
+    }
+
+    internal override bool StaticOnly => true;
+
+    internal override void BuildShapes(Matrix4x4 toBody, List<RigidBodyShape> shapes)
+    {
+        int rows = _heights.GetLength(0), cols = _heights.GetLength(1);
+        float ox = (cols - 1) * _cellSize / 2, oz = (rows - 1) * _cellSize / 2;
+        var positions = new Vector3[rows * cols];
+        for (int r = 0; r < rows; r++)
+            for (int c = 0; c < cols; c++)
+                positions[r * cols + c] = new Vector3(c * _cellSize - ox, _heights[r, c], r * _cellSize - oz);
+        var indices = new int[(rows - 1) * (cols - 1) * 6];
+        int k = 0;
+        for (int r = 0; r < rows - 1; r++)
+            for (int c = 0; c < cols - 1; c++)
+            {
+                int i = r * cols + c;
+                indices[k++] = i; indices[k++] = i + cols; indices[k++] = i + cols + 1;
+                indices[k++] = i; indices[k++] = i + cols + 1; indices[k++] = i + 1;
+            }
+        ShapeFactory.AddTriangles(positions, indices, CenteredIn(toBody), shapes);
+    }
+}

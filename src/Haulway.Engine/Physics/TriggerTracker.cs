@@ -1,0 +1,82 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+
+namespace Haulway.Engine.Physics;
+
+/// <summary>Which bodies are inside which trigger volumes. Jitter2 has no triggers, so after each step
+/// every trigger shape asks the world's tree for the shapes near it and Jitter2's narrow phase whether
+/// they overlap. A volume and a body pair up once, however many of the body's shapes are inside;
+/// static geometry only counts against a volume that moves. A pair that ends because either side left
+/// the world (switched off, disabled, destroyed) reports its exit to the side still there.</summary>
+internal sealed class TriggerTracker
+{
+    private readonly record struct Pair(ColliderEntry Volume, PhysicsBody Body);
+
+    private readonly Dictionary<(long, long), Pair> _inside = new();
+    private readonly Dictionary<(long, long), Pair> _found = new();
+    private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly List<(long, long)> _changes = new();
+
+    public void Update(BodySync bodies, DynamicTree tree, PhysicsEvents events)
+    {
+        _found.Clear();
+        foreach (var volume in bodies.Entries)
+        {
+            if (!volume.IsTrigger) continue;
+            foreach (var shape in volume.Shapes) Probe(volume, shape, bodies, tree);
+        }
+
+        Report(_inside, _found, events, entering: false);
+        Report(_found, _inside, events, entering: true);
+        _inside.Clear();
+        foreach (var (key, pair) in _found) _inside.Add(key, pair);
+    }
+
+    public void Forget(ColliderEntry entry, PhysicsEvents events) => ForgetWhere(p => p.Volume == entry, events);
+
+    public void Forget(PhysicsBody body, PhysicsEvents events) => ForgetWhere(p => p.Body == body || p.Volume.Body == body, events);
+
+    private void Probe(ColliderEntry volume, RigidBodyShape shape, BodySync bodies, DynamicTree tree)
+    {
+        ShapeQueries.Candidates(tree, shape, _candidates);
+        foreach (var proxy in _candidates)
+        {
+            if (proxy is not RigidBodyShape other || bodies.EntryOf(other) is not { } entry) continue;
+            var body = entry.Body;
+            if (entry.IsTrigger || body == volume.Body || (body.IsStatic && volume.Body.IsStatic) || body.RidesWith(volume.Body)) continue;
+            var key = (volume.Id, body.Id);
+            if (_found.ContainsKey(key)) continue;
+            if (ShapeQueries.Overlap(shape, other)) _found.Add(key, new Pair(volume, body));
+        }
+    }
+
+    // Reports the pairs of `from` missing in `against`, in key order so runs repeat exactly.
+    private void Report(Dictionary<(long, long), Pair> from, Dictionary<(long, long), Pair> against, PhysicsEvents events, bool entering)
+    {
+        _changes.Clear();
+        foreach (var key in from.Keys)
+            if (!against.ContainsKey(key)) _changes.Add(key);
+        if (_changes.Count == 0) return;
+        _changes.Sort();
+        foreach (var key in _changes)
+        {
+            var pair = from[key];
+            if (entering) events.TriggerEnter(pair.Volume.Collider.Object, pair.Body.Owner);
+            else events.TriggerExit(pair.Volume.Collider.Object, pair.Body.Owner);
+        }
+    }
+
+    private void ForgetWhere(Func<Pair, bool> ends, PhysicsEvents events)
+    {
+        _changes.Clear();
+        foreach (var (key, pair) in _inside)
+            if (ends(pair)) _changes.Add(key);
+        _changes.Sort();
+        foreach (var key in _changes)
+        {
+            var pair = _inside[key];
+            _inside.Remove(key);
+            events.TriggerExit(pair.Volume.Collider.Object, pair.Body.Owner);
+        }
+    }
+}

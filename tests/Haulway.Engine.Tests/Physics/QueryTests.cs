@@ -1,0 +1,99 @@
+using System.Numerics;
+using Haulway.Engine.Physics;
+using Haulway.Engine.Rendering;
+using Haulway.Engine.Scenes;
+using Haulway.Engine.Tests.Support;
+
+namespace Haulway.Engine.Tests.Physics;
+
+public sealed class QueryTests
+{
+    [Fact]
+    public void Raycast_FindsTheGround_SkipsTriggersUnlessAsked_AndSkipsTheIgnoredBody()
+    {
+        SceneObject? crate = null;
+        var (engine, physics) = PhysicsScene.Start(scene =>
+        {
+            PhysicsScene.Ground(scene);
+            PhysicsScene.Volume(scene, "Fog", new Vector3(0, 6, 0), new Vector3(2, 2, 2));
+            crate = PhysicsScene.Crate(scene, "Crate", new Vector3(0, 3, 0));
+            crate.GetComponent<RigidBody>()!.IsKinematic = true;
+        });
+        engine.Step();
+
+        Assert.True(physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, 20, out var hit));
+        Assert.Equal("Crate", hit.Object.Name);
+        Assert.Equal(6.5f, hit.Distance, 3);
+        Assert.True(physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, 20, out hit, includeTriggers: true));
+        Assert.Equal("Fog", hit.Object.Name);
+        Assert.True(physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, 20, out hit, ignore: crate!.GetComponent<RigidBody>()));
+        Assert.Equal("Ground", hit.Object.Name);
+        Assert.Equal(new Vector3(0, 0, 0), hit.Point);
+        Assert.Equal(Vector3.UnitY, hit.Normal);
+        Assert.Null(hit.Body);
+        Assert.False(physics.Raycast(new Vector3(0, 10, 0), Vector3.UnitY, 20, out _));
+    }
+
+    [Fact]
+    public void SphereCast_StopsWithTheBallResting_OnASlope()
+    {
+        var (engine, physics) = PhysicsScene.Start(scene =>
+        {
+            var ramp = scene.CreateObject("Ramp", null, Vector3.Zero, new Vector3(-30, 0, 0));
+            ramp.AddComponent(new BoxCollider { Size = new Vector3(10, 1, 10) });
+        });
+        engine.Step();
+        Assert.True(physics.SphereCast(0.5f, new Vector3(0, 5, 0), -Vector3.UnitY, 10, out var hit));
+        var expectedNormal = Vector3.Transform(Vector3.UnitY, MathUtil.FromEulerDegrees(-30, 0, 0));
+        Assert.True(Vector3.Dot(hit.Normal, expectedNormal) > 0.999f, $"normal {hit.Normal}");
+        float centreHeight = 0.5f / MathF.Cos(MathF.PI / 6) + 0.5f / MathF.Cos(MathF.PI / 6);
+        Assert.Equal(5f - centreHeight, hit.Distance, 2);
+        Assert.Equal(0.5f, Vector3.Distance(hit.Point, new Vector3(0, 5 - hit.Distance, 0)), 2);
+    }
+
+    [Fact]
+    public void TerrainAndMeshColliders_AreHitWhereTheirSurfacesAre()
+    {
+        var heights = new float[5, 5];
+        for (int r = 0; r < 5; r++) for (int c = 0; c < 5; c++) heights[r, c] = c * 0.5f;
+        var (engine, physics) = PhysicsScene.Start(scene =>
+        {
+            scene.CreateObject("Hill", null, new Vector3(0, 0, 0)).AddComponent(new TerrainCollider { Heights = heights, CellSize = 2f });
+            var shed = scene.CreateObject("Shed", null, new Vector3(20, 0, 0));
+            shed.LocalScale = new Vector3(2, 2, 2);
+            shed.AddComponent(new MeshCollider { Mesh = Shapes.Box(new Vector3(2, 1, 2)) });
+        });
+        engine.Step();
+        // Heights rise 0.25 m a metre along X from 0 at x = -4. (A ray exactly along a triangle edge can
+        // slip between the triangles, so these stay off the grid lines.)
+        Assert.True(physics.Raycast(new Vector3(2.3f, 10, 1.3f), -Vector3.UnitY, 20, out var hit));
+        Assert.Equal("Hill", hit.Object.Name);
+        Assert.Equal(10f - 6.3f * 0.25f, hit.Distance, 3);
+        Assert.True(physics.SphereCast(0.4f, new Vector3(2f, 10, 1f), -Vector3.UnitY, 20, out hit), "a swept ball finds the grid lines too");
+        Assert.True(physics.Raycast(new Vector3(20.7f, 10, 0.4f), -Vector3.UnitY, 20, out hit));
+        Assert.Equal(9f, hit.Distance, 3);
+    }
+
+    [Fact]
+    public void Crates_PushedTheSameWay_EndInTheSamePlaces()
+    {
+        string Run()
+        {
+            var crates = new List<SceneObject>();
+            var (engine, _) = PhysicsScene.Start(scene =>
+            {
+                PhysicsScene.Ground(scene);
+                for (int i = 0; i < 30; i++) crates.Add(PhysicsScene.Crate(scene, "Crate" + i, new Vector3(i % 5 * 1.1f, 0.5f + i / 5 * 1.05f, 0)));
+                var ball = PhysicsScene.Crate(scene, "Ball", new Vector3(2, 3, -8), mass: 400);
+                ball.GetComponent<RigidBody>()!.Velocity = new Vector3(0, 0, 12);
+                crates.Add(ball);
+            });
+            engine.Step(360);
+            var hash = new HashCode();
+            foreach (var c in crates) { hash.Add(c.Position); hash.Add(c.Rotation); }
+            return $"{hash.ToHashCode()} {crates[0].Position}";
+        }
+
+        Assert.Equal(Run(), Run());
+    }
+}
