@@ -5,12 +5,8 @@ namespace Haulway.Level;
 /// <summary>A cargo piece on the truck: touching a fail marker loses it and fails the level.</summary>
 public sealed class Cargo : Component
 {
-    protected override void OnCollisionEnter(SceneObject other) => Hit(other);
-
-    protected override void OnTriggerEnter(SceneObject volume) => Entered(volume);
-
     /// <summary>A "failed" solid (the ground or rocks beside the track, a low beam) knocks the piece loose: it falls free.</summary>
-    internal void Hit(SceneObject other)
+    protected override void OnCollisionEnter(SceneObject other)
     {
         if (other.Tag != CourseTags.Failed) return;
         BodyLink.SetKinematic(Object, false);
@@ -19,7 +15,7 @@ public sealed class Cargo : Component
     }
 
     /// <summary>A "failed" volume stops the piece where it is; a "fail" volume (a pit, a drop) only fails the level.</summary>
-    internal void Entered(SceneObject volume)
+    protected override void OnTriggerEnter(SceneObject volume)
     {
         if (volume.Tag == CourseTags.Failed)
         {

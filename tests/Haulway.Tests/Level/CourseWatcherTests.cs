@@ -2,6 +2,7 @@ using System.Numerics;
 using Haulway.Engine;
 using Haulway.Engine.Animation;
 using Haulway.Engine.Hosting;
+using Haulway.Engine.Physics;
 using Haulway.Engine.Scenes;
 using Haulway.Level;
 
@@ -24,7 +25,7 @@ public sealed class CourseWatcherTests
         var obj = s.CreateObject("Watcher");
         obj.LocalPosition = new Vector3(0, 0, distance);
         var player = obj.AddComponent(new AnimationPlayer { Enabled = false, Clip = new AnimationClip("Lift", 2f) });
-        var body = obj.AddComponent(new BodyStandIn { IsKinematic = true });
+        var body = obj.AddComponent(new RigidBody { IsKinematic = true });
         obj.AddComponent<T>();
         return () => player.Enabled || !body.IsKinematic;
     }
