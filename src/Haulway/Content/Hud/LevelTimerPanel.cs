@@ -6,13 +6,15 @@ using Haulway.Level;
 
 namespace Haulway.Content.Hud;
 
-/// <summary>The countdown and the level number at the top of the driving screen. It goes under the
-/// driving screen so that the failure that hides the screen also stops the count.</summary>
+/// <summary>The countdown and the level number in the top-left corner of the driving screen, below the
+/// advert banner's slot. It goes under the driving screen so that the failure that hides the screen also
+/// stops the count.</summary>
 public static class LevelTimerPanel
 {
     public static TimerTest Build(SceneObject drivingScreen)
     {
-        var panel = UiFactory.Panel(drivingScreen, "TimerPanel", new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(250f, 56f), new ColorRgba(12, 16, 24, 170));
+        var panel = UiFactory.Panel(drivingScreen, "TimerPanel", Vector2.Zero, new Vector2(8f, 70f), new Vector2(250f, 56f), new ColorRgba(12, 16, 24, 170));
+        panel.GetComponent<UiImage>()!.BlocksPointer = false;
         UiFactory.Label(panel, "LevelCaption", "LEVEL", new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(64f, 24f), 16f, new ColorRgba(250, 190, 60), TextAlign.Left);
         var level = UiFactory.Label(panel, "LevelText", "", new Vector2(0f, 0.5f), new Vector2(72f, 0f), new Vector2(40f, 30f), 24f, align: TextAlign.Left);
         var time = UiFactory.Label(panel, "TimeText", TimerTest.TimeLimit, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(120f, 40f), 34f, align: TextAlign.Right);
