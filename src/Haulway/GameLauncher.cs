@@ -1,8 +1,11 @@
+using Haulway.Content;
 using Haulway.Core;
 using Haulway.Engine;
 using Haulway.Engine.Diagnostics;
 using Haulway.Engine.Hosting;
+using Haulway.Engine.Services;
 using Haulway.Engine.Storage;
+using Haulway.Engine.Vehicles;
 
 namespace Haulway;
 
@@ -14,7 +17,7 @@ public static class GameLauncher
     {
         var log = overrides?.Log ?? new DebugLog { EchoToConsole = options.EchoLog };
         var prefs = overrides?.Prefs ?? PrefsStore.Open(DataFolder.Resolve(options.DataDir), log);
-        return new EngineRuntime(GameScenes.Catalog(), new EngineOptions
+        var runtime = new EngineRuntime(GameScenes.Catalog(), new EngineOptions
         {
             Log = log,
             Prefs = prefs,
@@ -22,6 +25,11 @@ public static class GameLauncher
             AudioDevice = overrides?.AudioDevice,
             Links = overrides?.Links,
         });
+        runtime.SetService<IAdService>(new HouseAdService(runtime, draw: !options.Headless, HouseAdverts.Campaign));
+        runtime.SetService(new DrivingControls());
+        runtime.SetService(GameLinksFile.Load(options.LinksFile ?? GameLinksFile.DefaultPath, log));
+        PlayerAudioSettings.Load(prefs, runtime.Audio);
+        return runtime;
     }
 
     public static int Run(LaunchOptions options)

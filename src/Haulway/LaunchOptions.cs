@@ -9,6 +9,8 @@ public sealed record LaunchOptions
     public string? Screenshot { get; init; }
     public string? DataDir { get; init; }
     public bool EchoLog { get; init; }
+    /// <summary>The link settings file; null for the one shipped beside the game.</summary>
+    public string? LinksFile { get; init; }
     /// <summary>Start in this scene instead of the boot scene.</summary>
     public string? Scene { get; init; }
 }

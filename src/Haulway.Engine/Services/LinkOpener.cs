@@ -16,9 +16,15 @@ public sealed class LinkOpener
         _start = start ?? StartProcess;
     }
 
+    /// <summary>True for an absolute http or https address, the only kind that is ever opened.</summary>
+    public static bool IsWebAddress(string? url) => ParseWebAddress(url) is not null;
+
+    private static Uri? ParseWebAddress(string? url) =>
+        Uri.TryCreate(url?.Trim(), UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) ? uri : null;
+
     public bool Open(string url)
     {
-        if (!Uri.TryCreate(url?.Trim(), UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (ParseWebAddress(url) is not { } uri)
         {
             _log.Write($"Refused to open '{url}': only http and https addresses are opened.");
             return false;

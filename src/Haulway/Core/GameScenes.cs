@@ -14,8 +14,8 @@ public static class GameScenes
 
     public static SceneCatalog Catalog() => new SceneCatalog()
         .Add(Boot, BootScene.Build)
-        .Add(MainMenu, scene => TitleScene.Build(scene, "Main menu"))
+        .Add(MainMenu, MenuScene.Build)
         .Add(GamePlay, scene => TitleScene.Build(scene, "Gameplay"))
-        .Add(VehicleSelection, scene => TitleScene.Build(scene, "Vehicle selection"))
-        .Add(LevelSelection, scene => TitleScene.Build(scene, "Level selection"));
+        .Add(VehicleSelection, VehicleSelectionScene.Build)
+        .Add(LevelSelection, LevelSelectionScene.Build);
 }

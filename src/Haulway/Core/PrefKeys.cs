@@ -25,6 +25,16 @@ public static class PrefKeys
     public const string Truck3 = "Truck3";
     public const string Truck4 = "Truck4";
 
+    /// <summary>1 once the player's sound settings below have been saved; until then the defaults hold
+    /// (full volume, sound and music on), since a key never written reads 0.</summary>
+    public const string SettingsSaved = "settings.saved";
+    /// <summary>The player's master volume in percent, 0 to 100.</summary>
+    public const string SettingsVolume = "settings.volume";
+    /// <summary>1 while sound is on, 0 while the player has muted all sound.</summary>
+    public const string SettingsSound = "settings.sound";
+    /// <summary>1 while music is on, 0 while the player has muted the music.</summary>
+    public const string SettingsMusic = "settings.music";
+
     /// <summary>Ownership key of showroom truck 2 to 5 ("car1" to "car4"); truck 1 has none.</summary>
     public static string? OwnedKeyOf(int truck) => truck is >= 2 and <= 5 ? "car" + (truck - 1) : null;
 

@@ -1,0 +1,24 @@
+using System.Numerics;
+using Haulway.Engine.Scenes;
+
+namespace Haulway.Engine.Vehicles;
+
+/// <summary>The view from the driver's seat: sits at the vehicle's <see cref="VehicleSpec.CabEye"/>,
+/// looking ahead and a little down the road. It follows the active vehicle unless given one.</summary>
+public sealed class CabCamera : Component
+{
+    public VehicleRig? Target { get; set; }
+
+    /// <summary>Degrees it looks down from the vehicle's heading.</summary>
+    public float Tilt { get; set; } = 6f;
+
+    protected internal override void OnLateFrame()
+    {
+        var rig = Target ?? VehicleRig.Active(Scenes);
+        if (rig is null) return;
+        var truck = rig.Object;
+        var eye = truck.Position + Vector3.Transform(rig.Spec.CabEye, truck.Rotation);
+        var rotation = Quaternion.Concatenate(MathUtil.FromEulerDegrees(Tilt, 0f, 0f), truck.Rotation);
+        Object.SetPose(eye, rotation);
+    }
+}

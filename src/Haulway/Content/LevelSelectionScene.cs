@@ -1,0 +1,45 @@
+using System.Numerics;
+using Haulway.Content.Menu;
+using Haulway.Core;
+using Haulway.Engine.Rendering;
+using Haulway.Engine.Scenes;
+using Haulway.Engine.Ui;
+using Haulway.Menu;
+
+namespace Haulway.Content;
+
+/// <summary>The "LevelSelection" scene of the test drive: the current mode's ten levels, locked as
+/// progress says, each loading the level behind the <see cref="LevelHandlerImpossible.mainloadings"/> overlay.</summary>
+public static class LevelSelectionScene
+{
+    public static void Build(Scene scene)
+    {
+        scene.Environment.DrawSky = false;
+        scene.Environment.Background = new ColorRgba(18, 24, 36);
+        var kit = new MenuKit(MenuScene.Sounds(scene));
+        var canvas = UiFactory.Canvas(scene, "LevelCanvas");
+        var handler = canvas.AddComponent<LevelHandlerImpossible>();
+        var screen = MenuKit.Screen(canvas, "Screen", new ColorRgba(18, 24, 36));
+        for (int i = 0; i < 24; i++)
+            MenuKit.Shape(screen, "Stripe", Spot.TopLeft(-200 + i * 70, 0), new Vector2(26, 1400), new ColorRgba(255, 255, 255, 6), UiShape.Rectangle, 0);
+        kit.Back(screen, handler.Backbtn);
+        MenuKit.Text(screen, "Title", "TEST DRIVE", Spot.TopLeft(204, 76), new Vector2(400, 46), 34f, MenuKit.Amber, TextAlign.Left);
+        MenuKit.Text(screen, "Truck", "", Spot.TopLeft(204, 122), new Vector2(600, 30), 22f, MenuKit.Muted, TextAlign.Left)
+            .Object.AddComponent(new LiveText { Source = () => "Driving the " + Trucks.TruckCatalog.Spec(Math.Clamp(MainMenu.carNumber, 1, Trucks.TruckCatalog.Count)).Name });
+
+        var levels = new Action[] { handler.Level1, handler.Level2, handler.Level3, handler.Level4, handler.Level5,
+            handler.Level6, handler.Level7, handler.Level8, handler.Level9, handler.Level10 };
+        var area = UiFactory.Group(screen, "Levels", new Vector2(0.5f, 0.5f), new Vector2(0, 50), new Vector2(LevelGrid.Width, 440));
+        var offroad = LevelGrid.Build(kit, area, "OffraodMode", 0, n => levels[n - 1]());
+        var highway = LevelGrid.Build(kit, area, "HighwayMode", 1, n => levels[n - 1]());
+        offroad.List.SetActive(MainMenu.CurrentMode != 1);
+        highway.List.SetActive(MainMenu.CurrentMode == 1);
+        screen.AddComponent(new LevelLockImages
+        {
+            LevelBtns = offroad.Buttons, LockImage = offroad.Locks,
+            LevelBtns1 = highway.Buttons, LockImage1 = highway.Locks,
+        });
+        handler.mainloadings = LoadingPanel.Build(canvas, "mainloadings", 0.5f,
+            () => $"{LevelGrid.ModeName(MainMenu.CurrentMode)}  ·  Level {LevelHandlerImpossible.levelNo1}");
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Haulway.Core;
+using Haulway.Engine.Rendering;
+using Haulway.Engine.Scenes;
+using Haulway.Engine.Ui;
+using Haulway.Menu;
+
+namespace Haulway.Content.Menu;
+
+/// <summary>Panel 1, home: the game's name over the garage, the main column of buttons on the right,
+/// and the maker's other games along the bottom.</summary>
+public static class HomePanel
+{
+    private const float ColumnWidth = 380f;
+    private const float ColumnGap = 30f;
+
+    public static SceneObject Build(MenuKit kit, SceneObject root, MainMenu menu)
+    {
+        var panel = MenuKit.Screen(root, "Home", ColorRgba.Clear);
+        MenuKit.Shape(panel, "Sidebar", Spot.TopRight(0, 0), new Vector2(ColumnWidth + 2 * ColumnGap, 1400), MenuKit.Shade, UiShape.Rectangle, 0);
+        MenuKit.Text(panel, "Title", "HAULWAY", Spot.TopLeft(56, 78), new Vector2(640, 96), 88f, MenuKit.Amber, TextAlign.Left);
+        MenuKit.Text(panel, "Subtitle", "Cargo trucks, off-road and highway", Spot.TopLeft(62, 172), new Vector2(640, 32), 24f, ColorRgba.White, TextAlign.Left);
+        menu.totalCoins = MenuKit.CoinPill(panel, "Coins", Spot.TopRight(ColumnGap, 72));
+
+        Column(kit, panel, "Play", "PLAY", () => menu.MenuSelection("play"), 140, 90, ButtonLook.Primary, 40f);
+        MenuObject? testDrive = null;
+        var testDriveButton = Column(kit, panel, "TestDrive", "TEST DRIVE", () => testDrive?.Btnplay(), 246, 64, ButtonLook.Accent);
+        testDrive = testDriveButton.Object.AddComponent(new MenuObject { PlayBtn = testDriveButton.Object });
+        Column(kit, panel, "Settings", "SETTINGS", () => menu.MenuSelection("setting"), 324, 64);
+        Column(kit, panel, "Controls", "CONTROLS", () => menu.MenuSelection("backfrommode"), 402, 64);
+        Column(kit, panel, "Exit", "EXIT", () => menu.MenuSelection("exit"), 480, 64, ButtonLook.Danger);
+
+        var links = new (string Name, string Text, string Word)[] { ("More", "More games", "more"), ("Rate", "Rate us", "rateus"), ("Privacy", "Privacy", "policy") };
+        float small = (ColumnWidth - 2 * 10) / 3;
+        for (int i = 0; i < links.Length; i++)
+        {
+            var (name, text, word) = links[i];
+            kit.Button(panel, name, text, () => menu.MenuSelection(word), Spot.TopRight(ColumnGap + (links.Length - 1 - i) * (small + 10), 566), new Vector2(small, 52), fontSize: 20f);
+        }
+
+        MoreGames(kit, panel, menu);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static UiButton Column(MenuKit kit, SceneObject panel, string name, string text, Action onClick, float y, float height,
+        ButtonLook look = ButtonLook.Secondary, float fontSize = 28f) =>
+        kit.Button(panel, name, text, onClick, Spot.TopRight(ColumnGap, y), new Vector2(ColumnWidth, height), look, fontSize);
+
+    // The maker's other games, and the advert button, as tiles along the bottom edge.
+    private static void MoreGames(MenuKit kit, SceneObject panel, MainMenu menu)
+    {
+        MenuKit.Text(panel, "MoreHeading", "MORE FROM THE WORKSHOP", Spot.BottomLeft(28, 126), new Vector2(600, 26), 18f, MenuKit.Muted, TextAlign.Left);
+        var games = new (string Name, string Title, ColorRgba Color, Action Open)[]
+        {
+            ("DuneRally", "Dune Rally", new ColorRgba(196, 140, 64), menu.AddGame),
+            ("HarbourCrane", "Harbour Crane", new ColorRgba(40, 112, 168), menu.AddGame2),
+            ("Zorvex", "Zorvex", new ColorRgba(124, 74, 170), menu.ZorvexAd),
+            ("Vantrel", "Vantrel", new ColorRgba(52, 140, 96), menu.VantrelAd),
+        };
+        for (int i = 0; i < games.Length; i++)
+        {
+            var (name, title, color, open) = games[i];
+            var tile = kit.Button(panel, name, "", open, Spot.BottomLeft(24 + i * 150, 24), new Vector2(140, 92), fontSize: 20f);
+            tile.Normal = color;
+            tile.Hover = color.Scale(1.15f);
+            tile.Pressed = color.Scale(0.75f);
+            MenuKit.Shape(tile.Object, "Icon", Spot.TopLeft(10, 10), new Vector2(30, 30), ColorRgba.White.WithAlpha(90), UiShape.Circle);
+            MenuKit.Text(tile.Object, "Title", title, Spot.BottomLeft(10, 28), new Vector2(124, 26), 19f, ColorRgba.White, TextAlign.Left);
+            MenuKit.Text(tile.Object, "Store", "Store page  →", Spot.BottomLeft(10, 8), new Vector2(124, 20), 14f, ColorRgba.White.WithAlpha(190), TextAlign.Left);
+        }
+        var advert = kit.Button(panel, "Advert", "", menu.reward, Spot.BottomLeft(24 + games.Length * 150, 24), new Vector2(190, 92));
+        var badge = MenuKit.Shape(advert.Object, "AdBadge", Spot.TopLeft(12, 12), new Vector2(36, 22), MenuKit.Amber, UiShape.Rounded, 5);
+        MenuKit.Text(badge, "AdMark", "AD", Spot.Center(), new Vector2(36, 22), 14f, MenuKit.Ink).Shadow = false;
+        MenuKit.Text(advert.Object, "Title", "Watch an advert", Spot.BottomLeft(12, 30), new Vector2(170, 26), 19f, ColorRgba.White, TextAlign.Left);
+        MenuKit.Text(advert.Object, "Note", "Helps keep the game free", Spot.BottomLeft(12, 10), new Vector2(170, 20), 13f, MenuKit.Muted, TextAlign.Left);
+    }
+}

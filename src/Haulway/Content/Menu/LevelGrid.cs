@@ -1,0 +1,49 @@
+using System.Numerics;
+using Haulway.Core;
+using Haulway.Engine.Rendering;
+using Haulway.Engine.Scenes;
+using Haulway.Engine.Ui;
+
+namespace Haulway.Content.Menu;
+
+/// <summary>One mode's ten level buttons in two rows of five, authored locked from level 2 on,
+/// with the lists that <see cref="Haulway.Menu.LevelLockImages"/> opens.</summary>
+public sealed record LevelGrid(SceneObject List, List<SceneObject> Buttons, List<SceneObject> Locks)
+{
+    public const float Width = 1020f;
+    private static readonly Vector2 ButtonSize = new(180, 164);
+    private const float Gap = 30f;
+
+    public static readonly ColorRgba OffroadFace = new(172, 108, 44);
+    public static readonly ColorRgba HighwayFace = new(38, 104, 176);
+
+    public static string ModeName(int mode) => mode == 1 ? "HIGHWAY" : "OFF-ROAD";
+
+    /// <summary>Builds the list of <paramref name="mode"/> under <paramref name="parent"/>; button n calls <paramref name="onLevel"/>(n).</summary>
+    public static LevelGrid Build(MenuKit kit, SceneObject parent, string name, int mode, Action<int> onLevel)
+    {
+        var list = UiFactory.Group(parent, name, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Width, 440));
+        MenuKit.Text(list, "Heading", ModeName(mode) + "  ·  CHOOSE A LEVEL", Spot.TopCenter(0, 0), new Vector2(Width, 48), 36f);
+        var face = mode == 1 ? HighwayFace : OffroadFace;
+        var buttons = new List<SceneObject>();
+        var locks = new List<SceneObject>();
+        for (int level = 1; level <= MainMenu.LevelCount; level++)
+        {
+            int n = level;
+            int column = (level - 1) % 5, row = (level - 1) / 5;
+            var button = kit.Button(list, "Level" + level, "", () => onLevel(n),
+                Spot.TopLeft(column * (ButtonSize.X + Gap), 70 + row * (ButtonSize.Y + Gap)), ButtonSize, fontSize: 20f);
+            button.Normal = face;
+            button.Hover = face.Scale(1.18f);
+            button.Pressed = face.Scale(0.75f);
+            button.Object.GetComponent<UiImage>()!.CornerRadius = 18f;
+            MenuKit.Text(button.Object, "Number", level.ToString(), Spot.Center(0, -10), new Vector2(160, 80), 64f);
+            MenuKit.Text(button.Object, "Caption", "LEVEL", Spot.BottomCenter(0, 16), new Vector2(160, 24), 18f, ColorRgba.White.WithAlpha(200));
+            if (level == 1) continue;
+            button.Interactable = false;
+            buttons.Add(button.Object);
+            locks.Add(MenuKit.Padlock(button.Object, "Lock", Spot.TopRight(12, 12), 40f));
+        }
+        return new LevelGrid(list, buttons, locks);
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Haulway.Core;
+using Haulway.Engine.Rendering;
+using Haulway.Engine.Scenes;
+using Haulway.Engine.Ui;
+using Haulway.Engine.Vehicles;
+using Haulway.Menu;
+
+namespace Haulway.Content.Menu;
+
+/// <summary>Panel 4, settings: volume, sound, music, on-screen driving controls, display and privacy.
+/// The card stands right of centre so the bottom-left advert slot stays clear.</summary>
+public static class SettingsPanel
+{
+    private const float LabelX = 40f, ControlX = 250f, RowHeight = 72f, FirstRow = 100f;
+    private static readonly Vector2 Toggle = new(170, 54);
+
+    public static SceneObject Build(MenuKit kit, SceneObject root, MainMenu menu)
+    {
+        var panel = MenuKit.Screen(root, "Settings", MenuKit.Dim);
+        var card = MenuKit.Card(panel, "Card", Spot.Center(80, 36), new Vector2(640, 600));
+        MenuKit.Text(card, "Title", "SETTINGS", Spot.TopCenter(0, 26), new Vector2(560, 50), 40f);
+
+        Row(card, 0, "Volume");
+        var slider = UiFactory.Group(card, "SoundSlider", Vector2.Zero, new Vector2(ControlX, FirstRow + 9), new Vector2(260, 36), Vector2.Zero);
+        var volume = slider.AddComponent(new UiSlider { Value = 1f, Fill = MenuKit.Amber });
+        menu.SoundSlider = volume;
+        MenuKit.Text(card, "VolumePercent", "", Spot.TopLeft(ControlX + 276, FirstRow + 8), new Vector2(90, 40), 24f, MenuKit.Amber, TextAlign.Left)
+            .Object.AddComponent(new LiveText { Source = () => $"{MathF.Round(volume.Value * 100f)}%" });
+
+        Row(card, 1, "Sound");
+        (menu.SoundOn, menu.SoundOff) = Faces(kit, card, "Sound", 1, () => menu.MenuSelection("soundon"), () => menu.MenuSelection("soundoff"));
+        Row(card, 2, "Music");
+        (menu.MusicOn, menu.MusicOff) = Faces(kit, card, "Music", 2, () => menu.MenuSelection("musicon"), () => menu.MenuSelection("musicoff"));
+
+        Row(card, 3, "Controls");
+        Choice(kit, card, "SteeringWheel", "Wheel", 3, 0, () => menu.SetControlStyle(DrivingControls.SteeringWheel),
+            () => menu.Runtime.Service<DrivingControls>()?.MobileControlStyle == DrivingControls.SteeringWheel);
+        Choice(kit, card, "TouchButtons", "Buttons", 3, 1, () => menu.SetControlStyle(DrivingControls.TouchButtons),
+            () => menu.Runtime.Service<DrivingControls>()?.MobileControlStyle == DrivingControls.TouchButtons);
+
+        Row(card, 4, "Display");
+        Choice(kit, card, "Fullscreen", "Full screen", 4, 0, () => menu.Platform.Fullscreen = !menu.Platform.Fullscreen, () => menu.Platform.Fullscreen);
+        Choice(kit, card, "VSync", "VSync", 4, 1, () => menu.Platform.VSync = !menu.Platform.VSync, () => menu.Platform.VSync);
+
+        Row(card, 5, "Privacy");
+        kit.Button(card, "Policy", "Privacy policy  →", () => menu.MenuSelection("policy"), Spot.TopLeft(ControlX, RowY(5)), new Vector2(2 * Toggle.X + 16, Toggle.Y), fontSize: 22f);
+
+        kit.Button(card, "Done", "DONE", () => menu.MenuSelection("cont"), Spot.BottomCenter(0, 28), new Vector2(300, 66), ButtonLook.Primary, 30f).IsCancel = true;
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static float RowY(int row) => FirstRow + row * RowHeight;
+
+    private static void Row(SceneObject card, int row, string text) =>
+        MenuKit.Text(card, text + "Label", text, Spot.TopLeft(LabelX, RowY(row)), new Vector2(190, 54), 26f, ColorRgba.White, TextAlign.Left);
+
+    // A toggle is two buttons in one place; each face says what is in force and switches it when pressed.
+    private static (SceneObject On, SceneObject Off) Faces(MenuKit kit, SceneObject card, string name, int row, Action turnOff, Action turnOn)
+    {
+        var on = kit.Button(card, name + "On", "ON", turnOff, Spot.TopLeft(ControlX, RowY(row)), Toggle, ButtonLook.Accent);
+        var off = kit.Button(card, name + "Off", "OFF", turnOn, Spot.TopLeft(ControlX, RowY(row)), Toggle);
+        off.Object.SetActive(false);
+        return (on.Object, off.Object);
+    }
+
+    private static void Choice(MenuKit kit, SceneObject card, string name, string text, int row, int column, Action choose, Func<bool> chosen)
+    {
+        var button = kit.Button(card, name, text, choose, Spot.TopLeft(ControlX + column * (Toggle.X + 16), RowY(row)), Toggle, fontSize: 22f);
+        button.Object.AddComponent(new LiveTint { IsChosen = chosen, Chosen = MenuKit.Teal, Other = MenuKit.Slate });
+    }
+}

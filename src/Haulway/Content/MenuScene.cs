@@ -1,0 +1,47 @@
+using Haulway.Content.Garage;
+using Haulway.Content.Menu;
+using Haulway.Core;
+using Haulway.Engine.Audio;
+using Haulway.Engine.Scenes;
+using Haulway.Engine.Ui;
+
+namespace Haulway.Content;
+
+/// <summary>The "MainMenu" scene: the garage with its showcase and camera stands, music, and the
+/// menu's UI root, whose children 0 to 9 are the numbered panels, with the mode choice after them.</summary>
+public static class MenuScene
+{
+    public const string RootName = "MenuCanvas";
+
+    public static void Build(Scene scene)
+    {
+        var stage = GarageStage.Build(scene);
+        var kit = new MenuKit(Sounds(scene));
+        var root = UiFactory.Canvas(scene, RootName);
+        var menu = root.AddComponent<MainMenu>();
+        menu.ENV = stage.Env;
+        menu.myCam = stage.Camera;
+        menu.Poses = stage.Stands;
+        menu.Trucks = TruckShowcase.Template();
+
+        LoadingPanel.Build(root);
+        HomePanel.Build(kit, root, menu);
+        LevelListPanel.Build(kit, root, menu);
+        ExitPanel.Build(kit, root, menu);
+        SettingsPanel.Build(kit, root, menu);
+        ShowroomPanel.Build(kit, root, menu);
+        ControlStylePanel.Build(kit, root, menu);
+        menu.Adload = AdvertOverlay.Build(root, 2f);
+        WelcomePanel.Build(kit, root, menu);
+        PickDropPanel.Build(kit, root, menu);
+        menu.ModePanel = ModeChoicePanel.Build(kit, root, menu);
+    }
+
+    /// <summary>The menu's music and the click every button makes; returns the click.</summary>
+    public static AudioSource Sounds(Scene scene)
+    {
+        var audio = scene.CreateObject("MenuAudio");
+        audio.AddComponent(new AudioSource { Clip = MenuSounds.Music, Loop = true, IsMusic = true, PlayOnStart = true, Volume = 0.45f });
+        return scene.CreateObject("Click", audio).AddComponent(new AudioSource { Clip = MenuSounds.Click, Volume = 0.8f });
+    }
+}

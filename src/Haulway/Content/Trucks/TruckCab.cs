@@ -1,0 +1,105 @@
+using System.Numerics;
+using Haulway.Engine.Rendering;
+using Haulway.Engine.Scenes;
+
+namespace Haulway.Content.Trucks;
+
+/// <summary>The cab shell with its grille, stripe, mirrors and arches, and its windows as a child of their own.</summary>
+internal static class TruckCab
+{
+    private static readonly ColorRgba Dark = new(28, 29, 33);
+    private static readonly ColorRgba Grille = new(20, 21, 24);
+
+    /// <summary>A cab-over sits clear of its front wheels.</summary>
+    public static float CabOverBottom(TruckModelSpec spec) => 2 * spec.WheelRadius + 0.06f;
+
+    public static void Build(SceneObject root, TruckModelSpec spec, TruckMaterials materials)
+    {
+        var shell = new PartMesh();
+        var glass = new PartMesh();
+        if (spec.Cab == CabStyle.CabOver) CabOver(spec, shell, glass);
+        else Bonneted(spec, shell, glass);
+        var cab = TruckMaterials.Part(root, TruckParts.Cab, shell, materials.Body);
+        TruckMaterials.Part(cab, TruckParts.CabGlass, glass, materials.Glass);
+    }
+
+    private static void CabOver(TruckModelSpec spec, PartMesh shell, PartMesh glass)
+    {
+        float w = spec.Width / 2, bottom = CabOverBottom(spec), top = spec.RoofHeight;
+        float front = spec.CabFrontZ, rear = spec.CabRearZ, h = top - bottom;
+        shell.Span(new Vector3(-w, bottom, rear), new Vector3(w, top - 0.08f, front), spec.Paint);
+        shell.Span(new Vector3(-w + 0.05f, top - 0.08f, rear + 0.05f), new Vector3(w - 0.05f, top, front - 0.1f), spec.Paint.Scale(0.9f));
+        Stripe(shell, spec, bottom + h * 0.3f, rear, front);
+        GrilleAt(shell, spec, front, bottom + 0.14f, bottom + h * 0.36f, w * 0.62f);
+        shell.Span(new Vector3(-w + 0.06f, top - 0.22f, front), new Vector3(w - 0.06f, top - 0.15f, front + 0.22f), Dark);
+        float sill = bottom + h * 0.46f;
+        glass.Span(new Vector3(-w + 0.12f, sill, front), new Vector3(w - 0.12f, top - 0.24f, front + 0.025f), Dark);
+        SideWindows(glass, w, sill, top - 0.24f, front - 1.05f, front - 0.14f);
+        Mirrors(shell, w, sill, front - 0.25f);
+        foreach (var axle in spec.Axles.Where(a => a.Z > rear))
+            foreach (float side in new[] { -1f, 1f })
+                shell.Span(new Vector3(side * (spec.TrackHalfWidth - spec.WheelWidth / 2 - 0.06f), bottom - 0.05f, axle.Z - spec.WheelRadius - 0.1f),
+                    new Vector3(side * (spec.TrackHalfWidth + spec.WheelWidth / 2 + 0.06f), bottom + 0.01f, axle.Z + spec.WheelRadius + 0.1f), Dark);
+        if (spec.RoofDeflector)
+            shell.Wedge(new Vector3(0, top + 0.34f, rear + (front - rear) * 0.42f), new Vector3(spec.Width - 0.24f, 0.68f, (front - rear) * 0.8f), spec.Paint);
+    }
+
+    private static void Bonneted(TruckModelSpec spec, PartMesh shell, PartMesh glass)
+    {
+        float w = spec.Width / 2, bottom = spec.FrameHeight - 0.05f, top = spec.RoofHeight;
+        float hood = spec.HoodHeight, hw = spec.TrackHalfWidth - spec.WheelWidth / 2 - 0.05f;
+        shell.Span(new Vector3(-w, bottom, spec.CabRearZ), new Vector3(w, top - 0.06f, spec.HoodRearZ), spec.Paint);
+        shell.Span(new Vector3(-w + 0.05f, top - 0.06f, spec.CabRearZ + 0.05f), new Vector3(w - 0.05f, top, spec.HoodRearZ - 0.08f), spec.Paint.Scale(0.9f));
+        shell.Span(new Vector3(-hw, bottom, spec.HoodRearZ - 0.05f), new Vector3(hw, hood, spec.CabFrontZ - 0.04f), spec.Paint);
+        shell.Span(new Vector3(-hw * 0.3f, hood, spec.HoodRearZ + 0.1f), new Vector3(hw * 0.3f, hood + 0.03f, spec.CabFrontZ - 0.15f), spec.Paint.Scale(0.85f));
+        Stripe(shell, spec, bottom + (hood - bottom) * 0.55f, spec.CabRearZ, spec.HoodRearZ);
+        GrilleAt(shell, spec, spec.CabFrontZ - 0.04f, spec.FrameHeight + 0.02f, hood - 0.08f, hw * 0.8f);
+        var front = spec.Axles[0];
+        foreach (float side in new[] { -1f, 1f })
+        {
+            float inner = side * (hw - 0.02f), outer = side * (spec.TrackHalfWidth + spec.WheelWidth / 2 + 0.06f);
+            float y = 2 * spec.WheelRadius + 0.02f;
+            shell.Span(new Vector3(inner, y - 0.06f, front.Z - spec.WheelRadius - 0.14f), new Vector3(outer, y, front.Z + spec.WheelRadius + 0.14f), spec.Paint);
+            shell.Span(new Vector3(outer - side * 0.03f, spec.FrameHeight - 0.1f, front.Z - spec.WheelRadius - 0.14f), new Vector3(outer, y, front.Z - spec.WheelRadius - 0.1f), spec.Paint);
+        }
+        float sill = hood + 0.08f;
+        glass.Span(new Vector3(-w + 0.1f, sill, spec.HoodRearZ), new Vector3(w - 0.1f, top - 0.15f, spec.HoodRearZ + 0.025f), Dark);
+        glass.Span(new Vector3(-w + 0.2f, sill + 0.05f, spec.CabRearZ - 0.025f), new Vector3(w - 0.2f, top - 0.2f, spec.CabRearZ), Dark);
+        float middle = (spec.CabRearZ + spec.HoodRearZ) / 2;
+        SideWindows(glass, w, sill, top - 0.15f, spec.CabRearZ + 0.12f, middle - 0.05f);
+        SideWindows(glass, w, sill, top - 0.15f, middle + 0.05f, spec.HoodRearZ - 0.1f);
+        Mirrors(shell, w, sill, spec.HoodRearZ - 0.1f);
+    }
+
+    private static void Stripe(PartMesh shell, TruckModelSpec spec, float y, float rear, float front)
+    {
+        float w = spec.Width / 2 + 0.008f;
+        shell.Span(new Vector3(-w, y, rear + 0.02f), new Vector3(w, y + 0.09f, front + 0.008f), spec.Trim);
+    }
+
+    private static void GrilleAt(PartMesh shell, TruckModelSpec spec, float z, float bottom, float top, float halfWidth)
+    {
+        shell.Span(new Vector3(-halfWidth, bottom, z), new Vector3(halfWidth, top, z + 0.03f), spec.Trim);
+        int bars = 4;
+        for (int i = 1; i <= bars; i++)
+        {
+            float y = bottom + (top - bottom) * i / (bars + 1f);
+            shell.Span(new Vector3(-halfWidth + 0.06f, y - 0.025f, z + 0.03f), new Vector3(halfWidth - 0.06f, y + 0.025f, z + 0.045f), Grille);
+        }
+    }
+
+    private static void SideWindows(PartMesh glass, float halfWidth, float bottom, float top, float rear, float front)
+    {
+        foreach (float side in new[] { -1f, 1f })
+            glass.Span(new Vector3(side * halfWidth, bottom, rear), new Vector3(side * (halfWidth + 0.02f), top, front), Dark);
+    }
+
+    private static void Mirrors(PartMesh shell, float halfWidth, float y, float z)
+    {
+        foreach (float side in new[] { -1f, 1f })
+        {
+            shell.Span(new Vector3(side * halfWidth, y + 0.05f, z - 0.02f), new Vector3(side * (halfWidth + 0.2f), y + 0.09f, z + 0.02f), Dark);
+            shell.Box(new Vector3(side * (halfWidth + 0.22f), y + 0.12f, z), new Vector3(0.06f, 0.38f, 0.18f), Dark);
+        }
+    }
+}

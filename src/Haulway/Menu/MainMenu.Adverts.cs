@@ -1,0 +1,40 @@
+using Haulway.Content;
+using Haulway.Engine.Timing;
+
+namespace Haulway.Core;
+
+/// <summary>The menu's banners, its advert button and its links to store and web pages.</summary>
+public sealed partial class MainMenu
+{
+    private const float BannerDelay = 2f;
+    private const float RewardSeconds = 2f;
+
+    /// <summary>Two seconds after the menu comes up, both banners are put up afresh.</summary>
+    public IEnumerable<Wait> loadAds()
+    {
+        yield return Wait.For(BannerDelay);
+        Ads?.hideBannerTopLeft();
+        Ads?.hideBannerTopRight();
+        Ads?.showBannerTopRight();
+        Ads?.showBannerTopLeft();
+    }
+
+    /// <summary>The advert button: shows the advert overlay for two seconds. It pays nothing.</summary>
+    public void reward() => StartSequence(Rewarded());
+
+    public IEnumerable<Wait> Rewarded()
+    {
+        Adload?.SetActive(true);
+        yield return Wait.For(RewardSeconds);
+        Adload?.SetActive(false);
+    }
+
+    public void AddGame() => OpenLink(Links.AddGame);
+    public void AddGame2() => OpenLink(Links.AddGame2);
+    public void ZorvexAd() => OpenLink(Links.ZorvexAd);
+    public void VantrelAd() => OpenLink(Links.VantrelAd);
+
+    private GameLinks Links => Runtime.Service<GameLinks>() ?? GameLinks.Defaults;
+
+    private void OpenLink(string address) => Platform.OpenUrl(address);
+}

@@ -1,0 +1,96 @@
+using Haulway.Engine.Services;
+using Haulway.Engine.Vehicles;
+
+namespace Haulway.Core;
+
+/// <summary>The command words of the menu's buttons.</summary>
+public sealed partial class MainMenu
+{
+    public const int LevelCount = 10;
+
+    private Dictionary<string, Action>? _commands;
+
+    /// <summary>Runs the command named by <paramref name="str"/>, trimmed and lower-cased; any other word does nothing.</summary>
+    public void MenuSelection(string str)
+    {
+        _commands ??= Commands();
+        if (_commands.TryGetValue((str ?? "").Trim().ToLowerInvariant(), out var command)) command();
+    }
+
+    private IAdService? Ads => Runtime.Service<IAdService>();
+
+    private Dictionary<string, Action> Commands()
+    {
+        var words = new Dictionary<string, Action>(StringComparer.Ordinal)
+        {
+            ["play"] = () => { SetPanel(1, false); SetPanel(5, true); Ads?.showInterstitial(); },
+            ["exit"] = () =>
+            {
+                if (!PanelShown(1)) return;
+                SetPanel(3, true);
+                SetPanel(1, false);
+                Ads?.hideBottomLeft();
+                Ads?.showRectangleBottomLeft();
+            },
+            ["yes"] = Platform.Quit,
+            ["no"] = () => { SetPanel(3, false); SetPanel(1, true); Ads?.hideBottomLeft(); },
+            ["setting"] = () => { SetPanel(4, true); SetPanel(1, false); Ads?.hideBottomLeft(); Ads?.showRectangleBottomLeft(); },
+            ["cont"] = () => { SetPanel(4, false); SetPanel(1, true); Ads?.hideBottomLeft(); SaveSettings(); },
+            ["missions"] = () => SetPanel(4, true),
+            ["agree"] = () => { SetPanel(1, true); SetPanel(4, false); SaveSettings(); },
+            ["tilt"] = () => { SetPanel(4, false); SetPanel(1, true); SaveSettings(); },
+            ["steer"] = () => { SetPanel(6, false); SetPanel(1, true); SetControlStyle(DrivingControls.SteeringWheel); },
+            ["touch"] = () => { SetPanel(6, false); SetPanel(1, true); SetControlStyle(DrivingControls.TouchButtons); },
+            ["musicon"] = () => SetMusic(muted: true),
+            ["musicoff"] = () => SetMusic(muted: false),
+            ["soundon"] = () => SetSound(muted: true),
+            ["soundoff"] = () => SetSound(muted: false),
+            ["parking"] = () => { myMode = mode.parking; SetPanel(2, true); SetPanel(5, false); LevelLocks?.ShowProgress(); },
+            ["pickdrop"] = () => { myMode = mode.pickDrop; SetPanel(5, false); SetPanel(9, true); },
+            ["free"] = () => { myMode = mode.free; SetPanel(3, false); StartSequence(load_Loading()); },
+            ["backfrommode"] = () => { SetPanel(6, true); SetPanel(5, false); },
+            ["backfromlevel"] = () => { SetPanel(5, true); SetPanel(2, false); },
+            ["backfromselection"] = () => { SetPanel(5, false); SetPanel(1, true); },
+            ["more"] = () => OpenLink(Links.More),
+            ["rateus"] = () => OpenLink(Links.RateUs),
+            ["policy"] = () => OpenLink(Links.Policy),
+        };
+        for (int level = 1; level <= LevelCount; level++)
+        {
+            int n = level;
+            words["level" + n] = () => { levelNo = n; StartSequence(load_Loading()); };
+        }
+        return words;
+    }
+
+    /// <summary>Picks the on-screen driving controls for the run (the settings panel's own choice buttons).</summary>
+    public void SetControlStyle(int style)
+    {
+        if (Runtime.Service<DrivingControls>() is { } controls) controls.MobileControlStyle = style;
+    }
+
+    // Each toggle face says what is on now; pressing it switches that off and shows the other face.
+    private void SetSound(bool muted)
+    {
+        Audio.SoundMuted = muted;
+        soundNo = muted ? 0 : 1;
+        SoundOn?.SetActive(!muted);
+        SoundOff?.SetActive(muted);
+        SaveSettings();
+    }
+
+    private void SetMusic(bool muted)
+    {
+        Audio.MusicMuted = muted;
+        musicNo = muted ? 0 : 1;
+        MusicOn?.SetActive(!muted);
+        MusicOff?.SetActive(muted);
+        SaveSettings();
+    }
+
+    private void SaveSettings()
+    {
+        if (SoundSlider is not null) Audio.MasterVolume = SoundSlider.Value;
+        PlayerAudioSettings.Save(Prefs, Audio);
+    }
+}

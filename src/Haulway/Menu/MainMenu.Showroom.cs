@@ -1,0 +1,108 @@
+using Haulway.Engine.Scenes;
+using Haulway.Engine.Timing;
+using Haulway.Menu;
+
+namespace Haulway.Core;
+
+/// <summary>The showroom of panel 5: browse the five trucks, buy trucks 2 to 5 with coins.</summary>
+public sealed partial class MainMenu
+{
+
+    /// <summary>Shows the state of truck <see cref="carNumber"/>: its price and buy button, or that it is owned.</summary>
+    public void SelectCar()
+    {
+        if (carNumber == 1)
+        {
+            ShowBuyButton(null);
+            SetPrice("0");
+        }
+        else if (ShowroomOffer.For(carNumber) is { } offer)
+        {
+            bool owned = Prefs.Get(offer.OwnedKey) == 1;
+            SetPrice(owned ? "0" : offer.PriceText);
+            ShowBuyButton(owned ? null : BuyButtonOf(offer));
+        }
+        Prefs.Set(PrefKeys.CarNumber, carNumber);
+        ShowProceed();
+    }
+
+    public void CarNumberIncrease()
+    {
+        if (carNumber is >= 1 and <= 5)
+        {
+            left?.SetActive(true);
+            carNumber++;
+        }
+        if (carNumber == 6) carNumber = 1;
+        SelectCar();
+    }
+
+    public void CarNumberDecrease()
+    {
+        if (carNumber is >= 1 and <= 5)
+        {
+            right?.SetActive(true);
+            carNumber--;
+        }
+        if (carNumber == 0) carNumber = 5;
+        SelectCar();
+    }
+
+    /// <summary>Buys the truck on show when the balance covers its price; truck 1 and other numbers do nothing.
+    /// The hidden buy button, not this method, keeps an owned truck from being bought twice.</summary>
+    public void BuyMethod()
+    {
+        if (ShowroomOffer.For(carNumber) is not { } offer) return;
+        int balance = Prefs.Get(PrefKeys.Coin);
+        if (balance >= offer.Price)
+        {
+            SetPrice("");
+            Prefs.Set(PrefKeys.Coin, balance - offer.Price);
+            BuyButtonOf(offer)?.SetActive(false);
+            Prefs.Set(offer.OwnedKey, 1);
+            StartSequence(successLoad());
+        }
+        else
+        {
+            StartSequence(NotEnoughLoad());
+        }
+        ShowProceed();
+    }
+
+    public IEnumerable<Wait> successLoad() => Popup.Show(successMsg);
+
+    public IEnumerable<Wait> NotEnoughLoad() => Popup.Show(notEnoughMsg);
+
+    /// <summary>Whether the player may drive truck <paramref name="truck"/>: truck 1 always, the others once bought.</summary>
+    public bool IsOwned(int truck) => truck == 1 || ShowroomOffer.For(truck) is { } offer && Prefs.Get(offer.OwnedKey) == 1;
+
+
+    private SceneObject? BuyButtonOf(ShowroomOffer offer) => offer.BuyButton switch
+    {
+        1 => purchase1,
+        2 => purchase2,
+        _ => purchase3,
+    };
+
+    private void ShowBuyButton(SceneObject? shown)
+    {
+        foreach (var button in new[] { purchase1, purchase2, purchase3 })
+            button?.SetActive(button == shown);
+    }
+
+    private void SetPrice(string text)
+    {
+        if (CoinsCars is not null) CoinsCars.Text = text;
+    }
+
+    // The price tag shows with a buy button, the owned badge without one; the way on opens for owned trucks only.
+    private void ShowProceed()
+    {
+        bool buyable = new[] { purchase1, purchase2, purchase3 }.Any(b => b?.ActiveSelf == true);
+        bool owned = IsOwned(carNumber);
+        PriceTag?.SetActive(buyable);
+        OwnedBadge?.SetActive(!buyable && owned);
+        if (ProceedButton is not null) ProceedButton.Interactable = owned;
+        ProceedHint?.SetActive(!owned);
+    }
+}

@@ -1,0 +1,143 @@
+using System.Numerics;
+using Haulway.Content.Garage;
+using Haulway.Engine.Hosting;
+using Haulway.Engine.Rendering;
+using Haulway.Engine.Scenes;
+using Haulway.Engine.Timing;
+using Haulway.Engine.Ui;
+using Haulway.Menu;
+
+// The component half of MainMenu stays in the namespace of its game-state half (Core/MainMenu.State.cs),
+// so that the two halves are one partial class.
+namespace Haulway.Core;
+
+/// <summary>The menu controller on the root of the menu's UI. The root's children are the panels,
+/// addressed by index: 0 loading, 1 home, 2 level list, 3 exit, 4 settings, 5 showroom,
+/// 6 control style, 7 advert overlay, 8 first start, 9 pick and drop; <see cref="ModePanel"/> sits beside them.</summary>
+public sealed partial class MainMenu
+{
+    public SceneObject? left;
+    public SceneObject? right;
+    public SceneObject? purchase1;
+    public SceneObject? purchase2;
+    public SceneObject? purchase3;
+    public SceneObject? ModePanel;
+    public UiLabel? CoinsCars;
+    public UiLabel? totalCoins;
+    public SceneObject? notEnoughMsg;
+    public SceneObject? successMsg;
+    public SceneObject? SoundOn;
+    public SceneObject? SoundOff;
+    public SceneObject? MusicOn;
+    public SceneObject? MusicOff;
+    public SceneObject? myCam;
+    public List<SceneObject> Poses = new();
+    public SceneObject? ENV;
+    public Template? Trucks;
+    public SceneObject? Adload;
+    public UiSlider? SoundSlider;
+    public SceneObject? HighwayMode;
+    public SceneObject? OffraodMode;
+
+    /// <summary>The showroom's own copy of the coin balance.</summary>
+    public UiLabel? ShowroomCoins;
+    /// <summary>The way on from the showroom, open only while the truck on show is owned.</summary>
+    public UiButton? ProceedButton;
+    /// <summary>Says why the way on is closed.</summary>
+    public SceneObject? ProceedHint;
+    /// <summary>The price tag around <see cref="CoinsCars"/>, shown while a buy button is.</summary>
+    public SceneObject? PriceTag;
+    public SceneObject? OwnedBadge;
+    /// <summary>Locks of both level lists, refreshed whenever a list is shown.</summary>
+    public LevelLockImages? LevelLocks;
+
+    protected override void OnCreate()
+    {
+        Time.TargetFrameRate = 0;
+        Platform.SleepTimeout = PlatformSettings.NeverSleep;
+        Instance = this;
+        if (Trucks is not null) Scenes.Spawn(Trucks, GarageLayout.ShowcaseOrigin, Quaternion.Identity);
+        Platform.CursorVisible = true;
+        Platform.CursorLocked = false;
+        Time.TimeScale = 1f;
+        carNumber = 1;
+        ENV?.SetActive(true);
+        if (isNext)
+        {
+            SetPanel(2, true);
+            SetPanel(1, false);
+            SetPanel(5, false);
+            SetPanel(8, false);
+            ShowLevelList(CurrentMode);
+        }
+        else if (Prefs.Get(PrefKeys.StartPanel) == 1)
+        {
+            SetPanel(8, false);
+            SetPanel(1, true);
+        }
+        // The menu plays at the game's full volume; the player's own volume rides on top of it.
+        Audio.ListenerVolume = 1f;
+        ShowPlayerSettings();
+        SelectCar();
+        StartSequence(loadAds());
+    }
+
+    protected override void OnFrame()
+    {
+        string coins = Prefs.Get(PrefKeys.Coin) + "$";
+        if (totalCoins is not null) totalCoins.Text = coins;
+        if (ShowroomCoins is not null) ShowroomCoins.Text = coins;
+        if (SoundSlider is not null) Audio.MasterVolume = SoundSlider.Value;
+        ShowProceed();
+        GlideCamera();
+    }
+
+    // The player's settings outlive the scene; leaving it keeps the last slider position.
+    protected override void OnEnd() => PlayerAudioSettings.Save(Prefs, Audio);
+
+    /// <summary>The first-start panel's button.</summary>
+    public void StartGame()
+    {
+        Prefs.Set(PrefKeys.StartPanel, 1);
+        SetPanel(8, false);
+        SetPanel(1, true);
+        StartSequence(loadAds());
+        Prefs.Set(PrefKeys.Coins, 500);
+    }
+
+    /// <summary>The loading screen for a second, then the level.</summary>
+    public IEnumerable<Wait> load_Loading()
+    {
+        SetPanel(5, false);
+        SetPanel(2, false);
+        SetPanel(0, true);
+        yield return Wait.For(1f);
+        Time.TimeScale = 1f;
+        Scenes.Load(GameScenes.GamePlay);
+    }
+
+    /// <summary>Panel <paramref name="index"/> of the root; an index past the last child does nothing.</summary>
+    private void SetPanel(int index, bool active)
+    {
+        if (index < Object.ChildCount) Object.GetChild(index).SetActive(active);
+    }
+
+    private bool PanelShown(int index) => index < Object.ChildCount && Object.GetChild(index).ActiveInHierarchy;
+
+    // Closes 6 % of the way to the stand of the truck on show, every frame.
+    private void GlideCamera()
+    {
+        if (myCam is null || carNumber < 1 || carNumber > Poses.Count) return;
+        var from = myCam.Position;
+        myCam.Position = from + 0.06f * (Poses[carNumber - 1].Position - from);
+    }
+
+    private void ShowPlayerSettings()
+    {
+        if (SoundSlider is not null) SoundSlider.Value = Audio.MasterVolume;
+        SoundOn?.SetActive(!Audio.SoundMuted);
+        SoundOff?.SetActive(Audio.SoundMuted);
+        MusicOn?.SetActive(!Audio.MusicMuted);
+        MusicOff?.SetActive(Audio.MusicMuted);
+    }
+}

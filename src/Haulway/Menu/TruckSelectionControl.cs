@@ -1,0 +1,130 @@
+using Haulway.Core;
+using Haulway.Engine.Scenes;
+using Haulway.Engine.Timing;
+using Haulway.Engine.Ui;
+
+namespace Haulway.Menu;
+
+/// <summary>The test drive's own showroom: its object's children are the trucks on show, every one
+/// free. Its choice goes to <see cref="MainMenu.carNumber"/> as well as to the key "Truck", so the test
+/// drive drives the truck picked here.</summary>
+public sealed class TruckSelectionControl : Component
+{
+    public const string FreeLabel = "Free";
+    private const int Price = 0;
+
+    public UiButton? previousButton;
+    public UiButton? nextButton;
+    /// <summary>The truck on show, 0-based.</summary>
+    public int currentTruck;
+    public SceneObject? SelectButton;
+    public SceneObject? BuyButton;
+    public SceneObject? PopUpEnough;
+    public SceneObject? PopUpSuccess;
+    /// <summary>The price label; its parent is the price tag.</summary>
+    public UiLabel? TruckCoins;
+    public SceneObject? Cam;
+    public List<SceneObject> Posi = new();
+
+    public static TruckSelectionControl? instance;
+
+    private int TruckCount => Object.ChildCount;
+
+    protected override void OnCreate() => SelectTruck(0);
+
+    protected override void OnStart()
+    {
+        instance = this;
+        SelectTruck();
+        Time.TimeScale = 1f;
+    }
+
+    protected override void OnFrame()
+    {
+        if (Cam is null || currentTruck < 0 || currentTruck >= Posi.Count) return;
+        var from = Cam.Position;
+        Cam.Position = from + 0.06f * (Posi[currentTruck].Position - from);
+    }
+
+    /// <summary>The arrows: +1 or -1. Not clamped; the arrows close at the ends instead.</summary>
+    public void changeTruck(int _change)
+    {
+        currentTruck += _change;
+        SelectTruck(currentTruck);
+        SelectTruck();
+    }
+
+    /// <summary>Closes the previous arrow on the first truck and the next arrow on the last.</summary>
+    public void SelectTruck(int _index)
+    {
+        if (previousButton is not null) previousButton.Interactable = _index != 0;
+        if (nextButton is not null) nextButton.Interactable = _index != TruckCount - 1;
+    }
+
+    /// <summary>Shows whether the truck on show is owned (select it) or not yet (get it, free).</summary>
+    public void SelectTruck()
+    {
+        if (currentTruck == 0) Show(FreeLabel, tag: true, select: true);
+        else if (currentTruck is >= 1 and <= 4)
+        {
+            bool owned = Prefs.Get(KeyOf(currentTruck)!) == 1;
+            Show(owned ? "" : FreeLabel, tag: !owned, select: owned);
+        }
+    }
+
+    public void BuyMethod()
+    {
+        if (KeyOf(currentTruck) is not { } key) return;
+        int balance = Prefs.Get(PrefKeys.Coin);
+        if (balance >= Price)
+        {
+            Show("", tag: false, select: true);
+            Prefs.Set(PrefKeys.Coin, balance - Price);
+            Prefs.Set(key, 1);
+            StartSequence(successLoad());
+        }
+        else
+        {
+            StartSequence(NotEnoughLoad());
+        }
+    }
+
+    /// <summary>On to the level choice with the truck on show.</summary>
+    public void Next()
+    {
+        Prefs.Set(PrefKeys.Truck, currentTruck);
+        MainMenu.carNumber = currentTruck + 1;
+        Scenes.Load(GameScenes.LevelSelection);
+    }
+
+    /// <summary>Back to the menu, so the side scene is never a dead end.</summary>
+    public void Back()
+    {
+        Time.TimeScale = 1f;
+        Scenes.Load(GameScenes.MainMenu);
+    }
+
+    public IEnumerable<Wait> successLoad() => Popup.Show(PopUpSuccess);
+
+    public IEnumerable<Wait> NotEnoughLoad() => Popup.Show(PopUpEnough);
+
+    /// <summary>The ownership key of truck index 1 to 5: "Truck1" to "Truck4", and "Truck" for index 5.</summary>
+    public static string? KeyOf(int index) => index switch
+    {
+        >= 1 and <= 4 => "Truck" + index,
+        5 => PrefKeys.Truck,
+        _ => null,
+    };
+
+    private void Show(string label, bool tag, bool select)
+    {
+        if (TruckCoins is not null)
+        {
+            TruckCoins.Text = label;
+            TruckCoins.Object.Parent?.SetActive(tag);
+        }
+        SelectButton?.SetActive(select);
+        BuyButton?.SetActive(!select);
+    }
+
+}
