@@ -17,10 +17,14 @@ public sealed record Course
     public required RoadSurface Surface { get; init; }
     public required IReadOnlyList<Vector3> Route { get; init; }
     public required CoursePoint Loading { get; init; }
+    /// <summary>The yard crane that loads the truck at the loading point, where the course has one.</summary>
+    public CraneSite? Crane { get; init; }
     public CoursePoint? Unloading { get; init; }
     public CourseVolume? Finish { get; init; }
     public required IReadOnlyList<CourseVolume> Water { get; init; }
     public required IReadOnlyList<CourseVolume> Slowmo { get; init; }
+    /// <summary>Pits and drops beside the road: a load that falls into one is lost.</summary>
+    public IReadOnlyList<CourseVolume> Pits { get; init; } = Array.Empty<CourseVolume>();
     public required IReadOnlyList<CourseProp> Props { get; init; }
 
     public bool IsHighway => Row > 10;

@@ -39,6 +39,7 @@ public static class CourseBuilder
         }
         if (course.Finish is { } finish) PointModels.FinishGantry(Group(root, "FinishPoint", "Finish", CourseTags.Finish, finish), finish.Size.X);
         foreach (var water in course.Water) Group(root, "Pond", "Water", CourseTags.Water, water);
+        foreach (var pit in course.Pits) Group(root, "Pit", "PitVolume", CourseTags.Fail, pit);
         foreach (var slow in course.Slowmo)
             PointModels.SlowGround(Group(root, "SlowPatch", "SlowMotion", CourseTags.Slowmo, slow), slow.Size, course.Surface == RoadSurface.Asphalt);
         var scenery = scene.CreateObject("Props", root);

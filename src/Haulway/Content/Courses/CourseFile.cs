@@ -36,10 +36,12 @@ public static class CourseFile
                 Surface = root.Object("road").Word<RoadSurface>("surface"),
                 Route = root.Items("route").Select(p => p.AsVector()).ToArray(),
                 Loading = PointOf(root.Object("loading")),
+                Crane = root.Has("crane") ? CraneOf(root.Object("crane")) : null,
                 Unloading = root.Has("unloading") ? PointOf(root.Object("unloading")) : null,
                 Finish = root.Has("finish") ? VolumeOf(root.Object("finish")) : null,
                 Water = root.Items("water", optional: true).Select(VolumeOf).ToArray(),
                 Slowmo = root.Items("slowmo", optional: true).Select(VolumeOf).ToArray(),
+                Pits = root.Items("pits", optional: true).Select(VolumeOf).ToArray(),
                 Props = root.Items("props", optional: true).Select(PropOf).ToArray(),
             };
             Check(course);
@@ -64,6 +66,8 @@ public static class CourseFile
     }
 
     private static Pose PoseOf(CourseJson json) => new(json.Vector("position"), json.Number("yaw", 0f));
+
+    private static CraneSite CraneOf(CourseJson json) => new(PoseOf(json), json.Vector("yard"));
 
     private static CourseVolume VolumeOf(CourseJson json) => new(PoseOf(json), json.Size("size"));
 

@@ -4,6 +4,7 @@ using Haulway.Content.World;
 using Haulway.Engine.Physics;
 using Haulway.Engine.Rendering;
 using Haulway.Engine.Scenes;
+using Haulway.Level;
 using static Haulway.Content.Props.Palette;
 
 namespace Haulway.Content.Props;
@@ -16,7 +17,8 @@ public static class PropModels
     {
         var obj = parent.Scene.CreateObject(prop.Kind.ToString(), parent, prop.Pose.Position);
         obj.LocalRotation = prop.Pose.Rotation;
-        obj.LocalScale = prop.Kind is PropKind.Fence or PropKind.Guardrail or PropKind.Bridge ? Vector3.One : new Vector3(prop.Scale);
+        obj.LocalScale = prop.Kind is PropKind.Fence or PropKind.Guardrail or PropKind.Bridge or PropKind.BoomGate or PropKind.TollGate or PropKind.LowBeam ? Vector3.One : new Vector3(prop.Scale);
+        if (HazardModels.Build(obj, prop.Kind, prop.Length) || AmbientModels.Build(obj, prop.Kind)) return obj;
         var kit = new ModelKit();
         switch (prop.Kind)
         {
@@ -34,6 +36,7 @@ public static class PropModels
                 Scenery.Boulder(rock, Vector3.Zero, 1.6f, 20f);
                 obj.AddComponent(new MeshRenderer(rock.Build("Rock"), ModelKit.Painted));
                 obj.AddComponent(new SphereCollider { Radius = 1.6f, Center = new Vector3(0, 0.6f, 0) });
+                obj.Tag = CourseTags.Failed;
                 return obj;
             case PropKind.Shed:
                 Building(kit, obj, new Vector3(8, 4, 6), Timber, TinRoof, openFront: true);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Haulway.Engine.Physics;
 using Haulway.Engine.Rendering;
 using Haulway.Engine.Scenes;
+using Haulway.Level;
 
 namespace Haulway.Content.World;
 
@@ -38,7 +39,7 @@ public static class Scenery
             if (kind < 6) Pine(builder, at, size);
             else if (kind < 9) Broadleaf(builder, at, size);
             else Boulder(builder, at, size, (float)random.NextDouble() * 360f);
-            if (road < SolidWithin) Solid(solids, at, kind < 9 ? 0.35f * size : 1.1f * size, kind < 9 ? 6f * size : 1.6f * size);
+            if (road < SolidWithin) Solid(solids, at, kind < 9 ? 0.35f * size : 1.1f * size, kind < 9 ? 6f * size : 1.6f * size, rock: kind >= 9);
             placed++;
         }
         foreach (var ((cx, cz), builder) in chunks)
@@ -52,9 +53,11 @@ public static class Scenery
         return dx * dx + dz * dz > 4f;
     }
 
-    private static void Solid(SceneObject parent, Vector3 at, float radius, float height)
+    /// <summary>A collider for a tree trunk or a boulder; a load that touches a boulder is lost.</summary>
+    private static void Solid(SceneObject parent, Vector3 at, float radius, float height, bool rock)
     {
-        var obj = parent.Scene.CreateObject("Trunk", parent, at + new Vector3(0, height / 2, 0));
+        var obj = parent.Scene.CreateObject(rock ? "Rock" : "Trunk", parent, at + new Vector3(0, height / 2, 0));
+        if (rock) obj.Tag = CourseTags.Failed;
         obj.AddComponent(new CapsuleCollider { Radius = radius, Height = height });
     }
 

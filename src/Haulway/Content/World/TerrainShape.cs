@@ -12,6 +12,7 @@ public sealed class TerrainShape
     private const float HillRamp = 40f;
     private const float BasinMargin = 10f;
     private const float BasinDepth = 5.5f;
+    private const float PitDepth = 7f;
     private const float MountainBand = 380f;
     private const float PlateauBlend = 260f;
 
@@ -20,7 +21,7 @@ public sealed class TerrainShape
     private readonly List<Basin> _basins = new();
     private readonly List<(Vector2 At, float Level)> _plateaus = new();
 
-    private sealed record Road(Vector2[] Points, float HalfWidth);
+    private sealed record Road(Vector2[] Points, float HalfWidth, float Level);
     private sealed record Basin(Vector2 Center, Vector2 AxisX, Vector2 AxisZ, Vector2 HalfSize, float Floor)
     {
         /// <summary>Signed distance from the basin's footprint, negative inside.</summary>
@@ -38,15 +39,19 @@ public sealed class TerrainShape
         foreach (var (course, frame) in courses)
         {
             _plateaus.Add((Flat(frame.Origin), frame.Origin.Y));
-            _roads.Add(new Road(RouteSpline.Sample(course.Route, 4f).Select(p => Flat(frame.ToWorld(p))).ToArray(), course.RoadWidth / 2));
-            foreach (var water in course.Water)
-            {
-                var center = frame.ToWorld(water.Pose.Position);
-                var rotation = frame.ToWorld(water.Pose.Rotation);
-                _basins.Add(new Basin(Flat(center), Flat(Vector3.Transform(Vector3.UnitX, rotation)), Flat(Vector3.Transform(Vector3.UnitZ, rotation)),
-                    new Vector2(water.Size.X, water.Size.Z) / 2, frame.Origin.Y - BasinDepth));
-            }
+            _roads.Add(new Road(RouteSpline.Sample(course.Route, 4f).Select(p => Flat(frame.ToWorld(p))).ToArray(), course.RoadWidth / 2, frame.Origin.Y));
+            foreach (var water in course.Water) _basins.Add(BasinUnder(water, frame, BasinDepth));
+            // A pit is a dry basin: deeper, and no water fills it.
+            foreach (var pit in course.Pits) _basins.Add(BasinUnder(pit, frame, PitDepth));
         }
+    }
+
+    private static Basin BasinUnder(CourseVolume volume, CourseFrame frame, float depth)
+    {
+        var center = frame.ToWorld(volume.Pose.Position);
+        var rotation = frame.ToWorld(volume.Pose.Rotation);
+        return new Basin(Flat(center), Flat(Vector3.Transform(Vector3.UnitX, rotation)), Flat(Vector3.Transform(Vector3.UnitZ, rotation)),
+            new Vector2(volume.Size.X, volume.Size.Z) / 2, frame.Origin.Y - depth);
     }
 
     public WorldSettings World => _world;
@@ -56,9 +61,11 @@ public sealed class TerrainShape
     public float Height(float x, float z)
     {
         var p = new Vector2(x, z);
-        float level = PlateauLevel(p);
-        float road = RoadDistance(p);
-        float h = level + Smooth(RoadShoulder, HillRamp, road) * Hills(x, z);
+        var (road, roadLevel) = NearestRoad(p);
+        // The ground under a road lies at its own course's level however far the course reaches from its
+        // origin or however near another course stands; away from the road it gives way to the plateau.
+        float away = Smooth(RoadShoulder, HillRamp, road);
+        float h = Lerp(roadLevel, PlateauLevel(p) + Hills(x, z), away);
         h += Mountains(x, z);
         foreach (var basin in _basins)
         {
@@ -69,13 +76,18 @@ public sealed class TerrainShape
     }
 
     /// <summary>How far a point is from the edge of the nearest road, in metres.</summary>
-    public float RoadDistance(Vector2 p)
+    public float RoadDistance(Vector2 p) => NearestRoad(p).Distance;
+
+    private (float Distance, float Level) NearestRoad(Vector2 p)
     {
-        float best = float.MaxValue;
+        float best = float.MaxValue, level = _world.GroundLevel;
         foreach (var road in _roads)
             for (int i = 1; i < road.Points.Length; i++)
-                best = MathF.Min(best, SegmentDistance(p, road.Points[i - 1], road.Points[i]) - road.HalfWidth);
-        return best;
+            {
+                float d = SegmentDistance(p, road.Points[i - 1], road.Points[i]) - road.HalfWidth;
+                if (d < best) (best, level) = (d, road.Level);
+            }
+        return (best, level);
     }
 
     /// <summary>Whether a point lies in or near a basin (no trees grow there).</summary>

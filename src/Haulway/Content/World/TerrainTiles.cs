@@ -2,6 +2,7 @@ using System.Numerics;
 using Haulway.Engine.Physics;
 using Haulway.Engine.Rendering;
 using Haulway.Engine.Scenes;
+using Haulway.Level;
 
 namespace Haulway.Content.World;
 
@@ -51,6 +52,8 @@ public static class TerrainTiles
         var world = shape.World;
         obj.AddComponent(new MeshRenderer(Shapes.Terrain(heights, cell, (y, slope) => GroundColor(world, y, slope)), material));
         obj.AddComponent(new TerrainCollider { Heights = heights, CellSize = cell });
+        // Ground that a load touches (a truck on its side) loses it.
+        obj.Tag = CourseTags.Failed;
     }
 
     private static ColorRgba GroundColor(WorldSettings world, float y, float slope)

@@ -1,0 +1,30 @@
+using System.Numerics;
+using Haulway.Content.Props;
+using Haulway.Engine.Physics;
+using Haulway.Engine.Scenes;
+using static Haulway.Content.Props.Palette;
+
+namespace Haulway.Content.LevelOne;
+
+/// <summary>The crane yard's concrete pad under the crane and the crate's bay: thick enough to stand level
+/// on rolling ground, reaching no further than the two need.</summary>
+public static class YardPad
+{
+    public const float Top = 0.25f;
+    private const float Margin = 4f;
+    private const float Depth = 1.6f;
+
+    /// <summary>Builds the pad in the crane's frame (crane at the origin, crate at <paramref name="pick"/>).</summary>
+    public static void Build(SceneObject yard, Vector3 pick)
+    {
+        var min = Vector3.Min(Vector3.Zero, pick) - new Vector3(Margin);
+        var max = Vector3.Max(Vector3.Zero, pick) + new Vector3(Margin);
+        var size = new Vector3(max.X - min.X, Depth, max.Z - min.Z);
+        var center = new Vector3((min.X + max.X) / 2, Top - Depth / 2, (min.Z + max.Z) / 2);
+        new ModelKit()
+            .Box(center, size, Concrete)
+            .Box(pick + new Vector3(0, 0.01f, 0), new(2.2f, 0.02f, 2.2f), SafetyYellow)
+            .Into(yard.Scene.CreateObject("Pad", yard));
+        yard.Scene.CreateObject("PadSolid", yard, center).AddComponent(new BoxCollider { Size = size });
+    }
+}
