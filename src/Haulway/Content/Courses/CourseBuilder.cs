@@ -29,7 +29,9 @@ public static class CourseBuilder
         scene.CreateObject("Road", root).AddComponent(new MeshRenderer(RoadMesh.Build(path, course.RoadWidth, course.Surface), ModelKit.Painted));
         scene.CreateObject("Route", root).AddComponent(new CourseRoute { Points = path.ToList() });
 
-        var loading = Group(root, "LoadingPoint", "Load", CourseTags.Load, course.Loading.Volume);
+        // The points the truck must take before the finish; the loading volume removes its point when it fires.
+        var checkpoints = scene.CreateObject("CheckPoints", root);
+        var loading = Group(checkpoints, "LoadingPoint", "Load", CourseTags.Load, course.Loading.Volume);
         PointModels.Gate(loading, course.Loading.Volume.Size.X, Palette.LoadGreen);
         Marker(root, CourseTags.Position, course.Loading.Marker);
         if (course.Unloading is { } unloading)
@@ -37,7 +39,14 @@ public static class CourseBuilder
             PointModels.Gate(Group(root, "UnloadingPoint", "Unload", CourseTags.Unload, unloading.Volume), unloading.Volume.Size.X, Palette.UnloadAmber);
             Marker(root, CourseTags.Position2, unloading.Marker);
         }
-        if (course.Finish is { } finish) PointModels.FinishGantry(Group(root, "FinishPoint", "Finish", CourseTags.Finish, finish), finish.Size.X);
+        if (course.Finish is { } finish)
+        {
+            var finishPoint = Group(root, "FinishPoint", "Finish", CourseTags.Finish, finish);
+            PointModels.FinishGantry(finishPoint, finish.Size.X);
+            // The finish shows once the cargo is on: it waits until every checkpoint has been taken.
+            finishPoint.SetActive(false);
+            root.AddComponent(new CheckPointCounter { FinishPoint = finishPoint, CheckPoint = checkpoints });
+        }
         foreach (var water in course.Water) Group(root, "Pond", "Water", CourseTags.Water, water);
         foreach (var pit in course.Pits) Group(root, "Pit", "PitVolume", CourseTags.Fail, pit);
         foreach (var slow in course.Slowmo)

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Haulway.Content.Ambient;
 using Haulway.Content.Courses;
+using Haulway.Content.Props;
 using Haulway.Engine.Rendering;
 using Haulway.Engine.Scenes;
 using Haulway.Fx;
@@ -25,6 +27,7 @@ public static class EnvironmentBuilder
             Sun = world.Sun,
             Ambient = world.Ambient,
         });
+        root.AddComponent<SkyBoxMoving>();
         var shape = new TerrainShape(world, courses);
         var ground = new Material("Ground", ColorRgba.White) { UseVertexColors = true, Glossiness = 0.02f };
         TerrainTiles.Build(root, shape, courses.Select(c => NearArea(c.Course, c.Frame)).ToArray(), ground);
@@ -47,7 +50,9 @@ public static class EnvironmentBuilder
         var b = new MeshBuilder();
         b.Quad(new Vector3(-w / 2, 0, d / 2), new Vector3(w / 2, 0, d / 2), new Vector3(w / 2, 0, -d / 2), new Vector3(-w / 2, 0, -d / 2), uvScale: w / 20f);
         var at = new Vector3((world.MinX + world.MaxX) / 2, world.WaterLevel, (world.MinZ + world.MaxZ) / 2);
-        root.Scene.CreateObject("Water", root, at).AddComponent(new MeshRenderer(b.Build("Water"), new Material("Water", world.Water) { Glossiness = 0.8f }));
+        var water = root.Scene.CreateObject("Water", root, at);
+        water.AddComponent(new MeshRenderer(b.Build("Water"), new Material("Water", world.Water) { Glossiness = 0.8f, Texture = AmbientTextures.Water() }));
+        water.AddComponent(new MovingTextures { speed = AmbientModels.RippleSpeed });
     }
 
     /// <summary>The fine ground around a course: everything it places, and a margin.</summary>
