@@ -59,7 +59,7 @@ public sealed class TerrainShape
         float level = PlateauLevel(p);
         float road = RoadDistance(p);
         float h = level + Smooth(RoadShoulder, HillRamp, road) * Hills(x, z);
-        h += Mountains(x, z);
+        h += Mountains(x, z) * Smooth(20f, 160f, road);
         foreach (var basin in _basins)
         {
             float d = basin.Distance(p);
