@@ -1,3 +1,4 @@
+using Haulway.Engine;
 using Haulway.Engine.Physics;
 using Haulway.Engine.Rendering;
 using Haulway.Engine.Scenes;
@@ -9,14 +10,16 @@ namespace Haulway.Level;
 public static class VehicleLink
 {
     /// <summary>On-screen control styles of the driving package.</summary>
-    public const int TouchButtons = VehicleRig.TouchButtons;
-    public const int SteeringWheel = VehicleRig.SteeringWheel;
+    public const int TouchButtons = DrivingControls.TouchButtons;
+    public const int SteeringWheel = DrivingControls.SteeringWheel;
 
-    /// <summary>The on-screen control style, for the whole run.</summary>
-    public static int ControlStyle
+    /// <summary>The on-screen control style, kept for the whole run.</summary>
+    public static int ControlStyle(EngineRuntime runtime) => runtime.Service<DrivingControls>()?.MobileControlStyle ?? TouchButtons;
+
+    public static void SetControlStyle(EngineRuntime runtime, int style)
     {
-        get => VehicleRig.ControlStyle;
-        set => VehicleRig.ControlStyle = value;
+        if (runtime.Service<DrivingControls>() is not { } controls) runtime.SetService(controls = new DrivingControls());
+        controls.MobileControlStyle = style;
     }
 
     /// <summary>The object of the one active vehicle, or null.</summary>
