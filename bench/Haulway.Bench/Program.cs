@@ -4,6 +4,7 @@ using Haulway.Bench;
 var verbs = new Dictionary<string, Func<int>>(StringComparer.OrdinalIgnoreCase)
 {
     ["engine"] = EngineBench.Run,
+    ["driving"] = DrivingBench.Run,
 };
 
 if (args.Length != 1 || !verbs.TryGetValue(args[0], out var run))

@@ -3,9 +3,11 @@ using Haulway.Core;
 using Haulway.Engine;
 using Haulway.Engine.Diagnostics;
 using Haulway.Engine.Hosting;
+using Haulway.Engine.Physics;
 using Haulway.Engine.Services;
 using Haulway.Engine.Storage;
 using Haulway.Engine.Vehicles;
+using Haulway.Level;
 
 namespace Haulway;
 
@@ -25,8 +27,10 @@ public static class GameLauncher
             AudioDevice = overrides?.AudioDevice,
             Links = overrides?.Links,
         });
+        PhysicsWorld.AddTo(runtime);
         runtime.SetService<IAdService>(new HouseAdService(runtime, draw: !options.Headless, HouseAdverts.Campaign));
         runtime.SetService(new DrivingControls());
+        runtime.SetService(VehicleBindings.Load(Path.Combine(DataFolder.Resolve(options.DataDir), VehicleBindings.FileName), log));
         runtime.SetService(GameLinksFile.Load(options.LinksFile ?? GameLinksFile.DefaultPath, log));
         PlayerAudioSettings.Load(prefs, runtime.Audio);
         return runtime;
@@ -49,6 +53,7 @@ public static class GameLauncher
         var host = new HeadlessHost(runtime);
         Boot(runtime, options);
         double limit = options.Seconds ?? double.PositiveInfinity;
+        if (options.Autoplay && options.Level is { } start) return LevelRun.Play(runtime, host, start, limit, Console.Out);
         while (runtime.Clock.Time < limit - 1e-9 && !runtime.Platform.QuitRequested)
         {
             host.Step();
@@ -71,7 +76,17 @@ public static class GameLauncher
 
     private static void Boot(EngineRuntime runtime, LaunchOptions options)
     {
-        if (options.Scene is { } scene) runtime.Boot(scene);
+        if (options.Autoplay)
+            runtime.Scenes.Loaded += scene =>
+            {
+                if (scene.Name == GameScenes.GamePlay) scene.CreateObject("Autopilot").AddComponent(new Autopilot());
+            };
+        if (options.Level is { } level)
+        {
+            level.Apply();
+            runtime.Boot(GameScenes.GamePlay);
+        }
+        else if (options.Scene is { } scene) runtime.Boot(scene);
         else runtime.Boot(0);
     }
 }

@@ -47,6 +47,9 @@ internal sealed class BodySync
 
     public IReadOnlyList<ColliderEntry> Entries => _entries;
 
+    /// <summary>Dynamic and kinematic bodies in the world.</summary>
+    public int MovingCount => _bodies.Count - _static.Count;
+
     public ColliderEntry? EntryOf(RigidBodyShape shape) => _shapeOwners.GetValueOrDefault(shape);
 
     public bool IsRegistered(Component component) => _registered.Contains(component);

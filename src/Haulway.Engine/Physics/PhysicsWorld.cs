@@ -67,8 +67,16 @@ public sealed class PhysicsWorld : ISimulationStage, IDisposable
 
     public int MaxStepsPerFrame { get; set; } = 8;
 
-    /// <summary>Jitter2 solves islands on worker threads; the deterministic solver keeps runs repeatable either way.</summary>
-    public bool MultiThreaded { get; set; } = true;
+    /// <summary>Bodies at rest fall asleep and cost nothing until touched (on by default).</summary>
+    public bool AllowSleeping
+    {
+        get => _world.AllowDeactivation;
+        set => _world.AllowDeactivation = value;
+    }
+
+    /// <summary>From this many moving bodies on, Jitter2 solves on its worker threads; a smaller world
+    /// steps faster on one. The deterministic solver repeats exactly either way.</summary>
+    public int ThreadedFromBodies { get; set; } = 64;
 
     /// <summary>Fixed steps taken since the stage was made.</summary>
     public long StepCount { get; private set; }
@@ -153,7 +161,7 @@ public sealed class PhysicsWorld : ISimulationStage, IDisposable
         _bodies.FollowObjects(stepsLeft, StepSeconds);
         BeforeStep?.Invoke(StepSeconds);
         _bodies.FlushForces(StepSeconds);
-        _world.Step(StepSeconds, MultiThreaded);
+        _world.Step(StepSeconds, _bodies.MovingCount >= ThreadedFromBodies);
         StepCount++;
         _bodies.WritePoses(0f);
         _triggers.Update(_bodies, _world.DynamicTree, _events);

@@ -12,6 +12,9 @@ public sealed class CabCamera : Component
     /// <summary>Degrees it looks down from the vehicle's heading.</summary>
     public float Tilt { get; set; } = 6f;
 
+    // Placed as soon as it is switched on, so its first frame already looks out of the cab.
+    protected internal override void OnCreate() => OnLateFrame();
+
     protected internal override void OnLateFrame()
     {
         var rig = Target ?? VehicleRig.Active(Scenes);

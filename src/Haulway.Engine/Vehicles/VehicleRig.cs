@@ -11,9 +11,6 @@ namespace Haulway.Engine.Vehicles;
 /// casts put them. Its cameras and dashboard are switched by their own Enabled flags.</summary>
 public sealed class VehicleRig : Component
 {
-    public const int TouchButtons = 0;
-    public const int SteeringWheel = 2;
-
     private readonly Gearbox _gearbox = new();
     private readonly VehicleDynamics _dynamics = new();
     private VehicleSpec _spec = new();
@@ -22,9 +19,21 @@ public sealed class VehicleRig : Component
     private RigidBody? _body;
     private float _steer;
 
-    /// <summary>The on-screen control style for the whole run, across scene loads:
-    /// <see cref="TouchButtons"/> (0) or <see cref="SteeringWheel"/> (2); any other value shows the buttons.</summary>
-    public static int ControlStyle { get; set; } = TouchButtons;
+    /// <summary>The on-screen control style, kept for the whole run across scene loads in the runtime's
+    /// <see cref="DrivingControls"/> service: <see cref="DrivingControls.TouchButtons"/> (0) or
+    /// <see cref="DrivingControls.SteeringWheel"/> (2); any other value shows the buttons.</summary>
+    public int ControlStyle
+    {
+        get => Runtime.Service<DrivingControls>()?.MobileControlStyle ?? DrivingControls.TouchButtons;
+        set => (Runtime.Service<DrivingControls>() ?? Register(Runtime)).MobileControlStyle = value;
+    }
+
+    private static DrivingControls Register(EngineRuntime runtime)
+    {
+        var controls = new DrivingControls();
+        runtime.SetService(controls);
+        return controls;
+    }
 
     /// <summary>The figures of this vehicle; checked when set.</summary>
     public VehicleSpec Spec

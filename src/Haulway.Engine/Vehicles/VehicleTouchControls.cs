@@ -6,8 +6,9 @@ using Haulway.Engine.Ui;
 namespace Haulway.Engine.Vehicles;
 
 /// <summary>On-screen driving controls, held with the mouse (or a touch): gas and brake pedals on the
-/// right, and on the left either two arrows (<see cref="VehicleRig.TouchButtons"/>) or a steering wheel
-/// to drag round (<see cref="VehicleRig.SteeringWheel"/>), by the process-wide control style.</summary>
+/// right, and on the left either two arrows (<see cref="DrivingControls.TouchButtons"/>) or a steering
+/// wheel to drag round (<see cref="DrivingControls.SteeringWheel"/>), by the process-wide control style
+/// (the runtime's <see cref="DrivingControls"/>).</summary>
 public sealed class VehicleTouchControls : Component
 {
     // A quarter turn and a half of the drawn wheel is full lock.
@@ -32,13 +33,15 @@ public sealed class VehicleTouchControls : Component
     public float Brake => BrakePedal is { IsHeld: true } ? 1f : 0f;
 
     /// <summary>-1 to 1 from the arrows or the wheel, whichever style shows.</summary>
-    public float Steer => VehicleRig.ControlStyle == VehicleRig.SteeringWheel
+    public float Steer => WheelStyle
         ? _wheelSteer
         : (Right is { IsHeld: true } ? 1f : 0f) - (Left is { IsHeld: true } ? 1f : 0f);
 
+    private bool WheelStyle => Runtime.Service<DrivingControls>()?.MobileControlStyle == DrivingControls.SteeringWheel;
+
     protected internal override void OnFrame()
     {
-        bool wheel = VehicleRig.ControlStyle == VehicleRig.SteeringWheel;
+        bool wheel = WheelStyle;
         ArrowGroup?.SetActive(!wheel);
         WheelGroup?.SetActive(wheel);
         if (wheel) DragWheel();

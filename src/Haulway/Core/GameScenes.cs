@@ -1,4 +1,5 @@
 using Haulway.Content;
+using Haulway.Content.LevelScene;
 using Haulway.Engine.Scenes;
 
 namespace Haulway.Core;
@@ -12,10 +13,14 @@ public static class GameScenes
     public const string VehicleSelection = "VehicleSelection";
     public const string LevelSelection = "LevelSelection";
 
+    /// <summary>The truck's test track; reached with --scene ProvingGround.</summary>
+    public const string ProvingGround = "ProvingGround";
+
     public static SceneCatalog Catalog() => new SceneCatalog()
         .Add(Boot, BootScene.Build)
         .Add(MainMenu, MenuScene.Build)
-        .Add(GamePlay, scene => TitleScene.Build(scene, "Gameplay"))
+        .Add(GamePlay, GamePlayScene.Build)
         .Add(VehicleSelection, VehicleSelectionScene.Build)
-        .Add(LevelSelection, LevelSelectionScene.Build);
+        .Add(LevelSelection, LevelSelectionScene.Build)
+        .Add(ProvingGround, ProvingGroundScene.Build);
 }

@@ -64,12 +64,12 @@ public sealed partial class GamePlayHandlerCity : Component
         if (control == 0)
         {
             Prefs.Set(PrefKeys.Control, 1);
-            VehicleLink.ControlStyle = VehicleLink.SteeringWheel;
+            VehicleLink.SetControlStyle(Runtime, VehicleLink.SteeringWheel);
         }
         else if (control == 1)
         {
             Prefs.Set(PrefKeys.Control, 0);
-            VehicleLink.ControlStyle = VehicleLink.TouchButtons;
+            VehicleLink.SetControlStyle(Runtime, VehicleLink.TouchButtons);
         }
     }
 

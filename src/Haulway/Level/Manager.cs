@@ -12,8 +12,10 @@ public sealed partial class Manager : Component
     /// <summary>The live truck component, set at its start-up step.</summary>
     public static Manager? Instance;
 
-    /// <summary>Linear drag the truck's body gets at start-up.</summary>
-    public const float TruckDrag = 3f;
+    /// <summary>Linear drag the truck's body gets at start-up, per second. Light: the driving package's
+    /// own air drag and rolling resistance set the truck's pace; a drag of 3 per second would hold every
+    /// truck under 10 km/h at full throttle.</summary>
+    public const float TruckDrag = 0.05f;
 
     /// <summary>The reward a finished level pays into "Coin".</summary>
     public const int Reward = 1000;

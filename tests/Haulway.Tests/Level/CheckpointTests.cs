@@ -15,11 +15,11 @@ public sealed class CheckpointTests
         var sound = f.Truck().CheckpointSound!;
         f.Enter("LoadVolume");
         Assert.True(sound.IsPlaying);
-        Assert.False(f.Rig().IsKinematic);
+        Assert.False(f.Rig().Body.IsKinematic);
         Assert.True(f.Shown("RigCanvas"));
 
         f.Step();
-        Assert.True(f.Rig().IsKinematic);
+        Assert.True(f.Rig().Body.IsKinematic);
         Assert.False(f.Rig().ControlEnabled);
         Assert.False(f.Shown("RigCanvas"));
         Assert.False(f.Truck().Object.FindChild(CourseTags.AllAudioSources)!.ActiveSelf);
@@ -40,7 +40,7 @@ public sealed class CheckpointTests
         var f = LevelStage.Start(0, 6).Settled();
         f.Object("Music").SetActive(true);
         f.Enter("UnloadVolume");
-        Assert.True(f.Rig().IsKinematic);
+        Assert.True(f.Rig().Body.IsKinematic);
         Assert.False(f.Rig().ControlEnabled);
         Assert.False(f.Shown("RigCanvas"));
         Assert.True(f.Shown("Shaskaimg"));
@@ -64,7 +64,7 @@ public sealed class CheckpointTests
         Assert.Equal(3, f.Prefs.Get(PrefKeys.Levels2));
         Assert.Equal(LevelOutcome.Completed, f.Component<GamePlayHandlerCity>().Outcome);
         Assert.Equal(1f, f.Clock.TimeScale);
-        Assert.True(f.Rig().IsKinematic);
+        Assert.True(f.Rig().Body.IsKinematic);
         Assert.False(f.Shown("RigCanvas"));
         Assert.False(f.Shown("RigCamera"));
         Assert.False(f.Shown("FinishVolume"));
@@ -84,7 +84,7 @@ public sealed class CheckpointTests
         var handler = f.Component<GamePlayHandlerCity>();
         f.Enter("WaterVolume");
         var frames = f.FirstFrames(6,
-            ("frozen", () => f.Rig().IsKinematic),
+            ("frozen", () => f.Rig().Body.IsKinematic),
             ("failed", () => handler.Outcome == LevelOutcome.Failed),
             ("overlay", () => f.Shown("AdvertismentLoading")),
             ("panel", () => f.Shown("LevelFailPanel")));
@@ -113,7 +113,7 @@ public sealed class CheckpointTests
         f.Enter("Signpost");
         f.RunFor(5);
         Assert.Contains("Signpost", f.Log.Lines);
-        Assert.False(f.Rig().IsKinematic);
+        Assert.False(f.Rig().Body.IsKinematic);
         Assert.Equal(LevelOutcome.Playing, f.Component<GamePlayHandlerCity>().Outcome);
         Assert.True(other.ActiveSelf);
     }

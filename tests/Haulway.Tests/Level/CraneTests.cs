@@ -59,7 +59,7 @@ public sealed class CraneTests
             ("scene hidden", () => !f.Shown("LoadingScene1")),
             ("second camera", () => f.Shown("MainRigCam")),
             ("skip hidden", HiddenAgain(f, "LoadingSkip")),
-            ("free", () => !f.Rig().IsKinematic));
+            ("free", () => !f.Rig().Body.IsKinematic));
         Assert.Equal(GameFixture.Frames(27), frames["box on"]);
         Assert.Equal(GameFixture.Frames(27), frames["yard box off"]);
         Assert.Equal(GameFixture.Frames(29), frames["scene hidden"]);
@@ -91,7 +91,7 @@ public sealed class CraneTests
     {
         var f = Stage(mode, level);
         f.Object("CranBtn").SetActive(true);
-        f.Rig().IsKinematic = true;
+        f.Rig().Body.IsKinematic = true;
         f.Component<CranControler>().CranStart();
         f.RunFor(30);
         Assert.False(f.Shown("CranBtn"));
@@ -99,7 +99,7 @@ public sealed class CraneTests
         Assert.True(f.Cargo("Box1").ActiveSelf);
         Assert.False(f.Cargo("Box2").ActiveSelf);
         Assert.False(f.Shown("MainRigCam"));
-        Assert.True(f.Rig().IsKinematic);
+        Assert.True(f.Rig().Body.IsKinematic);
     }
 
     [Fact]

@@ -49,8 +49,7 @@ public sealed class LevelSetupTests
         Assert.False(f.Shown(mode == 0 ? "Highway" : "offRoad"));
         Assert.Equal(1f, f.Clock.TimeScale);
 
-        var frames = f.FirstFrames(1, ("course", () => Copy(f, $"level{row}(Clone)") is not null));
-        Assert.Equal(GameFixture.Frames(0.1), frames["course"]);
+        Assert.Equal(GameFixture.Frames(0.1), f.FramesUntil(() => Copy(f, $"level{row}(Clone)") is not null, 1));
         var course = Copy(f, $"level{row}(Clone)")!;
         AssertNear(at is null ? LevelStage.StoredCoursePosition : new Vector3(at[0], at[1], at[2]), course.Position);
         AssertNear(new Vector3(0, yaw, 0), Euler(course.Rotation));
@@ -80,7 +79,9 @@ public sealed class LevelSetupTests
         var start = f.Truck().Object.Position;
         f.RunFor(1);
         Assert.DoesNotContain(f.Scene.AllObjects(), o => o.Name.StartsWith("level") && o.Name.EndsWith("(Clone)"));
-        Assert.Equal(start, f.Truck().Object.Position);
+        var now = f.Truck().Object.Position;
+        // It only settles on its springs where the scene put it.
+        Assert.True(new Vector2(now.X - start.X, now.Z - start.Z).Length() < 0.2f, $"the truck moved from {start} to {now}");
         Assert.True(f.Shown(mode == 0 ? "offRoad" : "Highway"));
     }
 
@@ -104,7 +105,7 @@ public sealed class LevelSetupTests
         f.Step();
         for (int n = 1; n <= 5; n++) Assert.Equal(n == car, f.Shown($"Truck{n}"));
         Assert.Same(f.Object($"Truck{car}").GetComponent<Manager>(), Manager.Instance);
-        Assert.Equal(Manager.TruckDrag, f.Rig().LinearDrag);
+        Assert.Equal(Manager.TruckDrag, f.Rig().Body.LinearDrag);
         Assert.Equal(GameFixture.Frames(1.5), f.FramesUntil(() => f.Shown("SetTruck"), 2));
     }
 

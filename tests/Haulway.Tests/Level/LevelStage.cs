@@ -2,6 +2,8 @@ using System.Numerics;
 using System.Reflection;
 using Haulway.Core;
 using Haulway.Engine.Audio;
+using Haulway.Engine.Physics;
+using Haulway.Engine.Vehicles;
 using Haulway.Engine.Rendering;
 using Haulway.Engine.Scenes;
 using Haulway.Level;
@@ -53,16 +55,15 @@ internal static class LevelStage
         s.CreateObject("PauseWatcher").AddComponent(new PauseWatcher { Handler = handler });
         s.CreateObject("Crane").AddComponent(new CranControler { Shaskaimg = Off(s, "Shaskaimg"), CranBtn = Off(s, "CranBtn") });
 
-        var rigCanvas = s.CreateObject("RigCanvas");
-        AddDashboard(rigCanvas);
-        handler.CanvasMain = rigCanvas;
-        var rigCamera = s.CreateObject("RigCamera");
-        rigCamera.AddComponent(new Camera { Enabled = false });
+        var view = VehicleRigBuilder.BuildDriverView(s);
+        view.MainCamera.Enabled = false;
+        view.Dashboard.Enabled = false;
+        handler.CanvasMain = view.RigCanvas;
         var play = s.CreateObject("GamePlay").AddComponent(new GamePlay
         {
-            RigCanvas = rigCanvas,
-            RigCamera = rigCamera,
-            MainRigCam = s.CreateObject("MainRigCam"),
+            RigCanvas = view.RigCanvas,
+            RigCamera = view.RigCamera,
+            MainRigCam = view.CabView,
             UnloadingMsg = Off(s, "UnloadingMsg"),
             LoadingSkip = Off(s, "LoadingSkip"),
             UnloadingSkip = Off(s, "UnloadingSkip"),
@@ -90,9 +91,10 @@ internal static class LevelStage
 
         var trucks = s.CreateObject("LoadTruck");
         var loader = trucks.AddComponent(new LoadTruck { SetTruck = Off(s, "SetTruck") });
-        var models = Enumerable.Range(1, 5).Select(n => Truck(s, trucks, n)).ToArray();
+        var models = Enumerable.Range(1, 5).Select(n => Truck(s, trucks, n, view)).ToArray();
         (loader.Truck1, loader.Truck2, loader.Truck3, loader.Truck4, loader.Truck5) = (models[0], models[1], models[2], models[3], models[4]);
         s.CreateObject("Runner").AddComponent<SequenceRunner>();
+        s.CreateObject("Ground", null, new Vector3(0, -0.5f, 0)).AddComponent(new BoxCollider { Size = new Vector3(4000, 1, 4000) });
     }
 
     private static SceneObject Off(Scene s, string name)
@@ -102,16 +104,13 @@ internal static class LevelStage
         return obj;
     }
 
-    private static void AddDashboard(SceneObject screen) => screen.AddComponent(new DashboardStandIn { Enabled = false });
-
-    private static SceneObject Truck(Scene s, SceneObject parent, int number)
+    private static SceneObject Truck(Scene s, SceneObject parent, int number, DriverView view)
     {
-        var truck = s.CreateObject($"Truck{number}", parent);
+        var rig = VehicleRigBuilder.BuildVehicle(s, $"Truck{number}", new VehicleSpec(), parent: parent);
+        VehicleRigBuilder.Attach(rig, view);
+        var truck = rig.Object;
         truck.SetActive(false);
         truck.Tag = CourseTags.Player;
-        truck.AddComponent<RigStandIn>();
-        for (int i = 0; i < Manager.CraneClearanceChild; i++) s.CreateObject($"Part{i}", truck);
-        s.CreateObject("SideGate", truck);
         var manager = new Manager();
         foreach (var field in CargoFields)
         {
@@ -119,7 +118,7 @@ internal static class LevelStage
             cargo.SetActive(field.Name == nameof(Manager.Box1));
             field.SetValue(manager, cargo);
         }
-        s.CreateObject(CourseTags.AllAudioSources, truck).AddComponent(new AudioSource { Clip = ClipSynth.EngineLoop(), Loop = true, PlayOnStart = true });
+        s.CreateObject("SideGate", truck).SetSiblingIndex(Manager.CraneClearanceChild);
         // Looped, so that only its stop call ends it.
         manager.CheckpointSound = s.CreateObject("CheckpointSound", truck).AddComponent(new AudioSource { Clip = ClipSynth.Chime(), Loop = true });
         truck.AddComponent(manager);
@@ -162,7 +161,7 @@ internal static class LevelStage
     public static SceneObject Cargo(this GameFixture f, string name) =>
         (SceneObject)CargoFields.Single(c => c.Name == name).GetValue(f.Truck())!;
 
-    public static RigStandIn Rig(this GameFixture f) => f.Truck().Object.GetComponent<RigStandIn>()!;
+    public static VehicleRig Rig(this GameFixture f) => f.Truck().Object.GetComponent<VehicleRig>()!;
 
     /// <summary>A probe that holds once the truck, after being frozen, is free and under control again.</summary>
     public static Func<bool> Released(this GameFixture f)
@@ -171,12 +170,12 @@ internal static class LevelStage
         return () =>
         {
             var rig = f.Rig();
-            frozen |= rig.IsKinematic && !rig.ControlEnabled;
-            return frozen && !rig.IsKinematic && rig.ControlEnabled;
+            frozen |= rig.Body.IsKinematic && !rig.ControlEnabled;
+            return frozen && !rig.Body.IsKinematic && rig.ControlEnabled;
         };
     }
 
-    public static bool Dashboard(this GameFixture f, string screen) => f.Object(screen).GetComponent<DashboardStandIn>()!.Enabled;
+    public static bool Dashboard(this GameFixture f, string screen) => f.Object(screen).GetComponent<VehicleDashboard>()!.Enabled;
 
     public static bool TruckCamera(this GameFixture f) => f.Object("RigCamera").GetComponent<Camera>()!.Enabled;
 

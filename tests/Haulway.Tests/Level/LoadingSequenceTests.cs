@@ -82,7 +82,7 @@ public sealed class LoadingSequenceTests
         Assert.True(f.Shown("LoadingSkip"));
         f.Component<Haulway.Level.GamePlay>().Loadskip();
         f.RunFor(1);
-        Assert.False(f.Rig().IsKinematic);
+        Assert.False(f.Rig().Body.IsKinematic);
 
         var frames = f.FirstFrames(20, ("panel", () => f.Shown("CargoLoading")), ("message", () => f.Shown("UnloadingMsg")));
         Assert.Equal(-1, frames["panel"]);

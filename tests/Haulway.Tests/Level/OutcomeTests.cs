@@ -170,14 +170,14 @@ public sealed class OutcomeTests
     {
         var f = LevelStage.Start(0, 2).Settled();
         Handler(f).ControlChange();
-        Assert.Equal(VehicleLink.TouchButtons, VehicleLink.ControlStyle);
+        Assert.Equal(VehicleLink.TouchButtons, VehicleLink.ControlStyle(f.Runtime));
         Assert.Equal(0, f.Prefs.Get(PrefKeys.Control));
         Handler(f).ControlChange();
-        Assert.Equal(VehicleLink.SteeringWheel, VehicleLink.ControlStyle);
+        Assert.Equal(VehicleLink.SteeringWheel, VehicleLink.ControlStyle(f.Runtime));
         Assert.Equal(1, f.Prefs.Get(PrefKeys.Control));
         f.Prefs.Set(PrefKeys.Control, 7);
         Handler(f).ControlChange();
-        Assert.Equal(VehicleLink.SteeringWheel, VehicleLink.ControlStyle);
+        Assert.Equal(VehicleLink.SteeringWheel, VehicleLink.ControlStyle(f.Runtime));
         Assert.Equal(7, f.Prefs.Get(PrefKeys.Control));
     }
 

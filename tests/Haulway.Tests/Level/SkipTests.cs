@@ -9,7 +9,7 @@ public sealed class SkipTests
     /// <summary>The truck as it stands during a loading or unloading scene.</summary>
     private static void Freeze(GameFixture f)
     {
-        f.Rig().IsKinematic = true;
+        f.Rig().Body.IsKinematic = true;
         f.Rig().ControlEnabled = false;
     }
 

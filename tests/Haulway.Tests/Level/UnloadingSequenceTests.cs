@@ -59,7 +59,7 @@ public sealed class UnloadingSequenceTests
         f.Enter("UnloadVolume");
         f.RunFor(5);
         f.Component<GamePlay>().Unloadskip();
-        var frames = f.FirstFrames(12, ("released", () => !f.Rig().IsKinematic), ("complete", () => handler.Outcome == LevelOutcome.Completed));
+        var frames = f.FirstFrames(12, ("released", () => !f.Rig().Body.IsKinematic), ("complete", () => handler.Outcome == LevelOutcome.Completed));
         Assert.Equal(GameFixture.Frames(2), frames["released"]);
         Assert.Equal(GameFixture.Frames(11), frames["complete"]);
         Assert.Equal(1000, f.Prefs.Get(PrefKeys.Coin));
@@ -71,7 +71,7 @@ public sealed class UnloadingSequenceTests
         var f = LevelStage.Start(1, 3).Settled();
         f.Enter("UnloadVolume");
         f.RunFor(25);
-        Assert.True(f.Rig().IsKinematic);
+        Assert.True(f.Rig().Body.IsKinematic);
         Assert.Equal(LevelOutcome.Playing, f.Component<GamePlayHandlerCity>().Outcome);
         Assert.False(f.Shown("UnloadingScene3"));
         Assert.Equal(f.Object("UnloadMarker").Position, f.Truck().Object.Position);

@@ -3,6 +3,7 @@ using Haulway.Engine;
 using Haulway.Engine.Diagnostics;
 using Haulway.Engine.Hosting;
 using Haulway.Engine.Input;
+using Haulway.Engine.Physics;
 using Haulway.Engine.Scenes;
 using Haulway.Engine.Services;
 using Haulway.Engine.Storage;
@@ -24,6 +25,7 @@ public sealed class GameFixture
         Input = new ScriptedInput();
         Runtime = new EngineRuntime(catalog, new EngineOptions { Log = Log, Prefs = PrefsStore.InMemory(Log), Input = Input });
         Runtime.SetService<IAdService>(Adverts);
+        PhysicsWorld.AddTo(Runtime);
         Host = new HeadlessHost(Runtime);
         prepare?.Invoke(this);
         Runtime.Boot(boot);

@@ -38,7 +38,7 @@ public static class CargoModels
     public static SceneObject Build(SceneObject parent, string name, CargoKind kind)
     {
         var obj = parent.Scene.CreateObject(name, parent);
-        var kit = new ModelKit();
+        var kit = new PartMesh();
         switch (kind)
         {
             case CargoKind.Crate:
@@ -56,8 +56,8 @@ public static class CargoModels
                 for (int i = 0; i < 6; i++)
                 {
                     var at = new Vector3((i % 2 - 0.5f) * 0.62f, 0, (i / 2 - 1) * 0.62f);
-                    kit.Cylinder(at + new Vector3(0, 0.38f, 0), 0.26f, 0.76f, Steel).Frustum(at + new Vector3(0, 0.86f, 0), 0.26f, 0.13f, 0.2f, Steel)
-                        .Cylinder(at + new Vector3(0, 1.02f, 0), 0.15f, 0.14f, DarkSteel).Cylinder(at + new Vector3(0, 0.5f, 0), 0.27f, 0.06f, White);
+                    kit.CylinderY(at + new Vector3(0, 0.38f, 0), 0.26f, 0.76f, Steel).Frustum(at + new Vector3(0, 0.86f, 0), 0.26f, 0.13f, 0.2f, Steel)
+                        .CylinderY(at + new Vector3(0, 1.02f, 0), 0.15f, 0.14f, DarkSteel).CylinderY(at + new Vector3(0, 0.5f, 0), 0.27f, 0.06f, White);
                 }
                 break;
             case CargoKind.Tyres:
@@ -65,7 +65,7 @@ public static class CargoModels
                     for (int i = 0; i < 3; i++)
                     {
                         var at = new Vector3(0, 0.18f + i * 0.36f, (stack - 0.5f) * 1.2f);
-                        kit.Cylinder(at, 0.58f, 0.34f, Rubber).Cylinder(at, 0.3f, 0.36f, DarkSteel);
+                        kit.CylinderY(at, 0.58f, 0.34f, Rubber).CylinderY(at, 0.3f, 0.36f, DarkSteel);
                     }
                 break;
             case CargoKind.Boulder:
@@ -76,7 +76,7 @@ public static class CargoModels
                 {
                     var at = new Vector3((i % 2 - 0.5f) * 0.78f, 0, (i / 2 - 1) * 0.76f);
                     kit.Frustum(at + new Vector3(0, 0.25f, 0), 0.3f, 0.36f, 0.5f, Timber).Frustum(at + new Vector3(0, 0.75f, 0), 0.36f, 0.3f, 0.5f, Timber)
-                        .Cylinder(at + new Vector3(0, 0.2f, 0), 0.33f, 0.05f, DarkSteel).Cylinder(at + new Vector3(0, 0.8f, 0), 0.33f, 0.05f, DarkSteel);
+                        .CylinderY(at + new Vector3(0, 0.2f, 0), 0.33f, 0.05f, DarkSteel).CylinderY(at + new Vector3(0, 0.8f, 0), 0.33f, 0.05f, DarkSteel);
                 }
                 break;
             case CargoKind.Cage:
@@ -153,17 +153,17 @@ public static class CargoModels
                 for (int i = 0; i < 3; i++) Bicycle(kit, new((i - 1) * 0.5f, 0, 0), i == 1 ? new ColorRgba(40, 150, 70) : new ColorRgba(200, 50, 50));
                 break;
         }
-        kit.Into(obj);
+        kit.Into(obj, PropMaterials.Painted);
         return obj;
     }
 
     private static readonly ColorRgba Danger = new(200, 40, 40);
 
-    private static void Drum(ModelKit kit, Vector3 at, ColorRgba color) =>
-        kit.Cylinder(at + new Vector3(0, 0.45f, 0), 0.3f, 0.9f, color).Cylinder(at + new Vector3(0, 0.3f, 0), 0.31f, 0.04f, DarkSteel)
-            .Cylinder(at + new Vector3(0, 0.6f, 0), 0.31f, 0.04f, DarkSteel).Cylinder(at + new Vector3(0.12f, 0.91f, 0), 0.05f, 0.03f, DarkSteel);
+    private static void Drum(PartMesh kit, Vector3 at, ColorRgba color) =>
+        kit.CylinderY(at + new Vector3(0, 0.45f, 0), 0.3f, 0.9f, color).CylinderY(at + new Vector3(0, 0.3f, 0), 0.31f, 0.04f, DarkSteel)
+            .CylinderY(at + new Vector3(0, 0.6f, 0), 0.31f, 0.04f, DarkSteel).CylinderY(at + new Vector3(0.12f, 0.91f, 0), 0.05f, 0.03f, DarkSteel);
 
-    private static void SmallCar(ModelKit kit, float width, float length, ColorRgba paint)
+    private static void SmallCar(PartMesh kit, float width, float length, ColorRgba paint)
     {
         float r = width * 0.2f;
         kit.Box(new(0, r + 0.28f, 0), new(width, 0.5f, length), paint)
@@ -175,7 +175,7 @@ public static class CargoModels
                 kit.Wheel(new(s * width * 0.45f, r, z), r, 0.22f, Rubber, Steel);
     }
 
-    private static void Bicycle(ModelKit kit, Vector3 at, ColorRgba frame)
+    private static void Bicycle(PartMesh kit, Vector3 at, ColorRgba frame)
     {
         foreach (float z in new[] { 0.55f, -0.55f })
         {

@@ -26,7 +26,7 @@ public static class CourseBuilder
     {
         var scene = root.Scene;
         var path = RouteSpline.Sample(course.Route, RouteSpacing);
-        scene.CreateObject("Road", root).AddComponent(new MeshRenderer(RoadMesh.Build(path, course.RoadWidth, course.Surface), ModelKit.Painted));
+        scene.CreateObject("Road", root).AddComponent(new MeshRenderer(RoadMesh.Build(path, course.RoadWidth, course.Surface), PropMaterials.Painted));
         scene.CreateObject("Route", root).AddComponent(new CourseRoute { Points = path.ToList() });
 
         // The points the truck must take before the finish; the loading volume removes its point when it fires.

@@ -27,43 +27,43 @@ public static class YardCrane
         var clip = CraneSwing.Build(pick, drop);
         crane.AddComponent(new AnimationPlayer { Clip = clip, Enabled = false });
 
-        new ModelKit()
+        new PartMesh()
             .Box(new(0, 0.5f, 0), new(3.2f, 1f, 3.2f), Concrete)
-            .Cylinder(new(0, 5f, 0), 0.55f, 8f, CraneYellow)
+            .CylinderY(new(0, 5f, 0), 0.55f, 8f, CraneYellow)
             .Box(new(0, 8.6f, 0), new(1.5f, 0.8f, 1.5f), DarkSteel)
-            .Into(scene.CreateObject("Column", crane));
+            .Into(scene.CreateObject("Column", crane), PropMaterials.Painted);
         var foot = scene.CreateObject("Footing", crane, new Vector3(0, 2.5f, 0));
         foot.AddComponent(new BoxCollider { Size = new Vector3(3.2f, 5f, 3.2f) });
 
         var turret = scene.CreateObject("Turret", crane, new Vector3(0, 9f, 0));
-        new ModelKit()
-            .Cylinder(new(0, 0.15f, 0), 1f, 0.3f, DarkSteel)
+        new PartMesh()
+            .CylinderY(new(0, 0.15f, 0), 1f, 0.3f, DarkSteel)
             .Box(new(0, 0.7f, -0.4f), new(1.8f, 0.8f, 3.2f), CraneYellow)
             .Box(new(-1.35f, 1.2f, 0.5f), new(0.9f, 1.6f, 1.4f), CraneYellow)
             .Box(new(-1.35f, 1.4f, 1.21f), new(0.8f, 0.9f, 0.04f), Window)
             .Box(new(0, 1f, -2.3f), new(2f, 1.4f, 1.1f), DarkSteel)
             .Box(new(0, 1.2f, 0.8f), new(0.9f, 0.6f, 0.6f), DarkSteel)
-            .Into(turret);
+            .Into(turret, PropMaterials.Painted);
 
         var boom = scene.CreateObject("Boom", turret, new Vector3(0, CraneReach.HeelHeight - 9f, CraneReach.HeelOffset));
         float section = CraneReach.SectionLength;
-        new ModelKit()
+        new PartMesh()
             .Box(new(0, 0, section / 2), new(0.8f, 0.8f, section), CraneYellow)
             .Box(new(0, 0.42f, section / 2), new(0.5f, 0.04f, section - 0.4f), SafetyOrange)
-            .Into(boom);
+            .Into(boom, PropMaterials.Painted);
         var inner = scene.CreateObject("Inner", boom, new Vector3(0, 0, CraneReach.MinLength - section));
-        new ModelKit().Box(new(0, 0, section / 2), new(0.56f, 0.56f, section), InnerYellow).Into(inner);
+        new PartMesh().Box(new(0, 0, section / 2), new(0.56f, 0.56f, section), InnerYellow).Into(inner, PropMaterials.Painted);
         var tip = scene.CreateObject("Tip", inner, new Vector3(0, 0, section));
-        new ModelKit().Cylinder(Vector3.Zero, 0.34f, 0.5f, DarkSteel, new(0, 0, 90)).Into(tip);
+        new PartMesh().Cylinder(Vector3.Zero, 0.34f, 0.5f, DarkSteel, new(0, 0, 90)).Into(tip, PropMaterials.Painted);
 
         var hanger = scene.CreateObject("Hanger", tip);
-        new ModelKit().Box(new(0, -CraneReach.CableLength / 2, 0), new(0.05f, CraneReach.CableLength, 0.05f), Rubber).Into(hanger);
+        new PartMesh().Box(new(0, -CraneReach.CableLength / 2, 0), new(0.05f, CraneReach.CableLength, 0.05f), Rubber).Into(hanger, PropMaterials.Painted);
         var hook = scene.CreateObject("Hook", hanger, new Vector3(0, -CraneReach.CableLength, 0));
-        new ModelKit()
+        new PartMesh()
             .Box(new(0, -0.12f, 0), new(0.42f, 0.24f, 0.3f), SafetyYellow)
             .Box(new(0.5f, -0.32f, 0), new(1.1f, 0.03f, 0.03f), Rubber, new(0, 0, -20))
             .Box(new(-0.5f, -0.32f, 0), new(1.1f, 0.03f, 0.03f), Rubber, new(0, 0, 20))
-            .Into(hook);
+            .Into(hook, PropMaterials.Painted);
 
         var sling = scene.CreateObject("Sling", hook, new Vector3(0, -CraneReach.HookDrop - CraneReach.LoadHeight, 0));
         // The load turns with the turret; at the drop it must face the way the truck's own load does.

@@ -22,10 +22,10 @@ public static class DockScene
 
         // In the parked truck's frame: +Z its heading, −X its left side.
         var pallet = parent.Scene.CreateObject("Pallet", dock, new Vector3(-3.6f, 0, -1.2f));
-        new ModelKit()
+        new PartMesh()
             .Box(new(0, 0.07f, 0), new(1.6f, 0.14f, 1.6f), Plank)
             .Box(new(0, 0.01f, 0), new(1.5f, 0.02f, 1.5f), DarkTimber)
-            .Into(pallet);
+            .Into(pallet, PropMaterials.Painted);
         CargoModels.Build(pallet, "UnloadedCrate", CargoKind.Crate).LocalPosition = new Vector3(0, 0.14f, 0);
         Forklift(parent.Scene.CreateObject("Forklift", dock, new Vector3(-3.8f, 0, -4.6f)));
 
@@ -35,7 +35,7 @@ public static class DockScene
 
     /// <summary>A forklift facing +Z, forks down in front.</summary>
     private static void Forklift(SceneObject obj) =>
-        new ModelKit()
+        new PartMesh()
             .Box(new(0, 0.75f, 0), new(1.2f, 0.9f, 2f), SafetyOrange)
             .Box(new(0, 1.9f, -0.2f), new(1.1f, 0.08f, 1.2f), DarkSteel)
             .Box(new(-0.5f, 1.4f, 0.35f), new(0.08f, 1.1f, 0.08f), DarkSteel)
@@ -47,5 +47,5 @@ public static class DockScene
             .Wheel(new(0.62f, 0.32f, 0.6f), 0.32f, 0.22f, Rubber, DarkSteel)
             .Wheel(new(-0.62f, 0.28f, -0.7f), 0.28f, 0.2f, Rubber, DarkSteel)
             .Wheel(new(0.62f, 0.28f, -0.7f), 0.28f, 0.2f, Rubber, DarkSteel)
-            .Into(obj);
+            .Into(obj, PropMaterials.Painted);
 }

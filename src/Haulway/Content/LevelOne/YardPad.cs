@@ -21,10 +21,10 @@ public static class YardPad
         var max = Vector3.Max(Vector3.Zero, pick) + new Vector3(Margin);
         var size = new Vector3(max.X - min.X, Depth, max.Z - min.Z);
         var center = new Vector3((min.X + max.X) / 2, Top - Depth / 2, (min.Z + max.Z) / 2);
-        new ModelKit()
+        new PartMesh()
             .Box(center, size, Concrete)
             .Box(pick + new Vector3(0, 0.01f, 0), new(2.2f, 0.02f, 2.2f), SafetyYellow)
-            .Into(yard.Scene.CreateObject("Pad", yard));
+            .Into(yard.Scene.CreateObject("Pad", yard), PropMaterials.Painted);
         yard.Scene.CreateObject("PadSolid", yard, center).AddComponent(new BoxCollider { Size = size });
     }
 }

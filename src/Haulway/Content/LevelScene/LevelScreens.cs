@@ -17,10 +17,10 @@ public static class LevelScreens
     public const string CargoLoadedOffRoad = "Cargo loaded! Drive to the unloading point";
     public const string CargoLoadedHighway = "Cargo loaded! Drive to the finish";
 
-    /// <summary>Builds the screens; returns the route guide, whose object is the one switched on 1.5 s in.</summary>
-    public static SceneObject Build(Scene scene, GamePlayHandlerCity handler, GamePlay play, CranControler crane, bool highway)
+    /// <summary>Builds the screens on and around the driving package's driving screen; returns the route
+    /// guide, whose object is the one switched on 1.5 s in.</summary>
+    public static SceneObject Build(Scene scene, SceneObject driving, GamePlayHandlerCity handler, GamePlay play, CranControler crane, bool highway)
     {
-        var driving = UiFactory.Canvas(scene, "RigCanvas", 10);
         play.RigCanvas = driving;
         handler.CanvasMain = driving;
         var guide = RouteGuideOf(scene, driving);
@@ -125,10 +125,10 @@ public static class LevelScreens
         var root = scene.CreateObject("SetTruck");
         root.SetActive(false);
         var arrow = scene.CreateObject("RouteArrow", root);
-        new ModelKit()
+        new PartMesh()
             .Box(new(0, 0, -0.6f), new(0.7f, 0.35f, 2.2f), LevelLook.Accent)
-            .Cone(new(0, 0, 1.3f), 0.95f, 1.8f, LevelLook.Accent, new(90, 0, 0))
-            .Into(scene.CreateObject("Chevron", arrow), ModelKit.Glowing);
+            .Cone(new(0, 0, 1.3f), 0.95f, 1.8f, LevelLook.Accent, euler: new(90, 0, 0))
+            .Into(scene.CreateObject("Chevron", arrow), PropMaterials.Glowing);
         root.AddComponent(new RouteGuide { Plate = plate, Distance = distance, Needle = needle.GetComponent<UiRect>(), Arrow = arrow });
         return root;
     }

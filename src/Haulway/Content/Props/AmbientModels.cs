@@ -37,11 +37,11 @@ public static class AmbientModels
     private static void Chevron(SceneObject obj, bool left)
     {
         const float width = 2.4f, height = 0.6f, top = 1.9f;
-        new ModelKit()
+        new PartMesh()
             .Box(new(-0.8f, top / 2, -0.06f), new(0.08f, top, 0.08f), DarkSteel)
             .Box(new(0.8f, top / 2, -0.06f), new(0.08f, top, 0.08f), DarkSteel)
             .Box(new(0, top - height / 2, -0.04f), new(width + 0.1f, height + 0.1f, 0.04f), Rubber)
-            .Into(obj.Scene.CreateObject("Posts", obj));
+            .Into(obj.Scene.CreateObject("Posts", obj), PropMaterials.Painted);
         var face = new MeshBuilder();
         float x = width / 2, y0 = top - height, y1 = top;
         face.Quad(new(-x, y0, 0), new(x, y0, 0), new(x, y1, 0), new(-x, y1, 0));
@@ -63,17 +63,17 @@ public static class AmbientModels
     private static void Windmill(SceneObject obj)
     {
         const float hub = 14f;
-        new ModelKit()
+        new PartMesh()
             .Frustum(new(0, hub / 2, 0), 1.1f, 0.45f, hub, White)
             .Box(new(0, hub, -0.4f), new(1f, 1f, 2.4f), White)
             .Box(new(0, 0.3f, 0), new(3f, 0.6f, 3f), Concrete)
-            .Into(obj.Scene.CreateObject("Tower", obj));
+            .Into(obj.Scene.CreateObject("Tower", obj), PropMaterials.Painted);
         var rotor = obj.Scene.CreateObject("Rotor", obj, new Vector3(0, hub, 0.95f));
-        var blades = new ModelKit().Sphere(Vector3.Zero, new(0.9f, 0.9f, 0.9f), White);
+        var blades = new PartMesh().Sphere(Vector3.Zero, new(0.9f, 0.9f, 0.9f), White);
         for (int i = 0; i < 3; i++)
             blades.Box(Vector3.Transform(new Vector3(0, 3.3f, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, i * 2f * MathF.PI / 3f)),
                 new(0.55f, 6f, 0.08f), White.Scale(0.96f), new(0, 0, i * 120f));
-        blades.Into(rotor);
+        blades.Into(rotor, PropMaterials.Painted);
         rotor.AddComponent(new ObjectRotation { speed = RotorSpeed, z = true });
         Solid(obj, new(0, hub / 2, 0), new(2f, hub, 2f));
     }
@@ -83,23 +83,23 @@ public static class AmbientModels
     {
         const float height = 16f;
         var red = new ColorRgba(196, 38, 34);
-        var tower = new ModelKit().Frustum(new(0, height / 2, 0), 2.3f, 1.5f, height, White);
+        var tower = new PartMesh().Frustum(new(0, height / 2, 0), 2.3f, 1.5f, height, White);
         for (int band = 0; band < 3; band++)
         {
             float y = 2.5f + band * 5f, r = 2.3f - 0.8f * (y / height);
             tower.Frustum(new(0, y, 0), r + 0.03f, r - 0.1f, 2.2f, red);
         }
-        tower.Cylinder(new(0, height + 0.15f, 0), 2.3f, 0.3f, DarkSteel)
-            .Cylinder(new(0, height + 2.4f, 0), 1.3f, 0.2f, DarkSteel)
+        tower.CylinderY(new(0, height + 0.15f, 0), 2.3f, 0.3f, DarkSteel)
+            .CylinderY(new(0, height + 2.4f, 0), 1.3f, 0.2f, DarkSteel)
             .Cone(new(0, height + 3.2f, 0), 1.4f, 1.4f, red)
             .Box(new(0, 0.4f, 0), new(6f, 0.8f, 6f), Concrete)
-            .Into(obj.Scene.CreateObject("Tower", obj));
-        new ModelKit().Cylinder(new(0, height + 1.25f, 0), 1.05f, 2f, Lamp).Into(obj.Scene.CreateObject("LampRoom", obj), ModelKit.Glowing);
+            .Into(obj.Scene.CreateObject("Tower", obj), PropMaterials.Painted);
+        new PartMesh().CylinderY(new(0, height + 1.25f, 0), 1.05f, 2f, Lamp).Into(obj.Scene.CreateObject("LampRoom", obj), PropMaterials.Glowing);
         var lamp = obj.Scene.CreateObject("Lamp", obj, new Vector3(0, height + 1.3f, 0));
-        new ModelKit()
+        new PartMesh()
             .Box(new(0, 0, 14f), new(0.7f, 0.7f, 26f), Lamp.Scale(0.9f))
             .Box(new(0, 0, -14f), new(0.7f, 0.7f, 26f), Lamp.Scale(0.9f))
-            .Into(lamp, ModelKit.Glowing);
+            .Into(lamp, PropMaterials.Glowing);
         lamp.AddComponent<Lighthouse>();
         Solid(obj, new(0, height / 2, 0), new(4.2f, height, 4.2f));
     }

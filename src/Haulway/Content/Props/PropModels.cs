@@ -19,7 +19,7 @@ public static class PropModels
         obj.LocalRotation = prop.Pose.Rotation;
         obj.LocalScale = prop.Kind is PropKind.Fence or PropKind.Guardrail or PropKind.Bridge or PropKind.BoomGate or PropKind.TollGate or PropKind.LowBeam ? Vector3.One : new Vector3(prop.Scale);
         if (HazardModels.Build(obj, prop.Kind, prop.Length) || AmbientModels.Build(obj, prop.Kind)) return obj;
-        var kit = new ModelKit();
+        var kit = new PartMesh();
         switch (prop.Kind)
         {
             case PropKind.Tree:
@@ -34,7 +34,7 @@ public static class PropModels
             case PropKind.Rock:
                 var rock = new MeshBuilder();
                 Scenery.Boulder(rock, Vector3.Zero, 1.6f, 20f);
-                obj.AddComponent(new MeshRenderer(rock.Build("Rock"), ModelKit.Painted));
+                obj.AddComponent(new MeshRenderer(rock.Build("Rock"), PropMaterials.Painted));
                 obj.AddComponent(new SphereCollider { Radius = 1.6f, Center = new Vector3(0, 0.6f, 0) });
                 obj.Tag = CourseTags.Failed;
                 return obj;
@@ -58,13 +58,13 @@ public static class PropModels
                     k => k.Box(new(0, 0.65f, 0.05f), new(prop.Length, 0.32f, 0.06f), Steel), 0.9f);
                 break;
             case PropKind.Sign:
-                kit.Cylinder(new(0, 1.3f, 0), 0.06f, 2.6f, Steel).Box(new(0, 2.5f, 0.05f), new(1.8f, 1f, 0.06f), SignGreen)
+                kit.CylinderY(new(0, 1.3f, 0), 0.06f, 2.6f, Steel).Box(new(0, 2.5f, 0.05f), new(1.8f, 1f, 0.06f), SignGreen)
                     .Box(new(0, 2.5f, 0.09f), new(1.3f, 0.14f, 0.02f), White).Wedge(new(0.55f, 2.5f, 0.1f), new(0.4f, 0.4f, 0.02f), White, new(0, 0, -90));
                 Solid(obj, new(0, 1.3f, 0), new(0.2f, 2.6f, 0.2f));
                 break;
             case PropKind.Lamp:
-                kit.Cylinder(new(0, 4.5f, 0), 0.12f, 9f, DarkSteel).Box(new(0.9f, 8.9f, 0), new(1.9f, 0.12f, 0.12f), DarkSteel);
-                new ModelKit().Box(new(1.7f, 8.75f, 0), new(0.7f, 0.18f, 0.35f), Lamp).Into(obj.Scene.CreateObject("Light", obj), ModelKit.Glowing);
+                kit.CylinderY(new(0, 4.5f, 0), 0.12f, 9f, DarkSteel).Box(new(0.9f, 8.9f, 0), new(1.9f, 0.12f, 0.12f), DarkSteel);
+                new PartMesh().Box(new(1.7f, 8.75f, 0), new(0.7f, 0.18f, 0.35f), Lamp).Into(obj.Scene.CreateObject("Light", obj), PropMaterials.Glowing);
                 Solid(obj, new(0, 4.5f, 0), new(0.3f, 9f, 0.3f));
                 break;
             case PropKind.Bridge:
@@ -90,20 +90,20 @@ public static class PropModels
                 Solid(obj, new(0, 0.7f, 0), new(1.2f, 1.4f, 1.4f));
                 break;
         }
-        kit.Into(obj);
+        kit.Into(obj, PropMaterials.Painted);
         return obj;
     }
 
-    private static void Plant(ModelKit kit, SceneObject obj, Action<MeshBuilder, Vector3, float> plant, float radius, float height)
+    private static void Plant(PartMesh kit, SceneObject obj, Action<MeshBuilder, Vector3, float> plant, float radius, float height)
     {
         var b = new MeshBuilder();
         plant(b, Vector3.Zero, 1f);
-        obj.AddComponent(new MeshRenderer(b.Build("Plant"), ModelKit.Painted));
+        obj.AddComponent(new MeshRenderer(b.Build("Plant"), PropMaterials.Painted));
         obj.AddComponent(new CapsuleCollider { Radius = radius, Height = height, Center = new Vector3(0, height / 2, 0) });
     }
 
     /// <summary>Walls, a pitched roof and (open front) a wide doorway facing +Z.</summary>
-    private static void Building(ModelKit kit, SceneObject obj, Vector3 size, ColorRgba wall, ColorRgba roof, bool openFront)
+    private static void Building(PartMesh kit, SceneObject obj, Vector3 size, ColorRgba wall, ColorRgba roof, bool openFront)
     {
         float w = size.X, h = size.Y, d = size.Z;
         kit.Box(new(0, h / 2, -d / 2 + 0.15f), new(w, h, 0.3f), wall)
@@ -126,7 +126,7 @@ public static class PropModels
     }
 
     /// <summary>A run of posts every <paramref name="spacing"/> metres along X with rails between, and one long collider.</summary>
-    private static void Run(ModelKit kit, SceneObject obj, float length, float spacing, Action<ModelKit, float> post, Action<ModelKit> rails, float height)
+    private static void Run(PartMesh kit, SceneObject obj, float length, float spacing, Action<PartMesh, float> post, Action<PartMesh> rails, float height)
     {
         int posts = Math.Max(2, (int)MathF.Round(length / spacing) + 1);
         for (int i = 0; i < posts; i++) post(kit, -length / 2 + i * length / (posts - 1));
@@ -135,7 +135,7 @@ public static class PropModels
     }
 
     /// <summary>A deck along Z at road level with railings and piers, for a road over water.</summary>
-    private static void Bridge(ModelKit kit, SceneObject obj, float length, float width)
+    private static void Bridge(PartMesh kit, SceneObject obj, float length, float width)
     {
         kit.Box(new(0, -0.5f, 0), new(width, 1f, length), Concrete).Box(new(0, 0.01f, 0), new(width - 1.2f, 0.02f, length), Asphalt);
         foreach (float side in new[] { -1f, 1f })

@@ -66,7 +66,7 @@ public sealed class TerrainShape
         // origin or however near another course stands; away from the road it gives way to the plateau.
         float away = Smooth(RoadShoulder, HillRamp, road);
         float h = Lerp(roadLevel, PlateauLevel(p) + Hills(x, z), away);
-        h += Mountains(x, z);
+        h += Mountains(x, z) * Smooth(20f, 160f, road);
         foreach (var basin in _basins)
         {
             float d = basin.Distance(p);

@@ -37,7 +37,7 @@ public sealed record WorldSettings
     {
         Name = "offRoad",
         GroundLevel = 52.19595f,
-        MinX = -700, MaxX = 1100, MinZ = -1100, MaxZ = 1300,
+        MinX = -800, MaxX = 1200, MinZ = -1200, MaxZ = 1600,
         HillHeight = 7f, MountainHeight = 160f,
         Grass = new(92, 140, 62), DryGrass = new(150, 150, 78), Rock = new(120, 112, 104), Shore = new(170, 150, 110),
         Water = new(52, 110, 150, 215),
@@ -50,7 +50,7 @@ public sealed record WorldSettings
     {
         Name = "Highway",
         GroundLevel = 875.8029f,
-        MinX = 500, MaxX = 2500, MinZ = -1500, MaxZ = 400,
+        MinX = 500, MaxX = 2600, MinZ = -1500, MaxZ = 500,
         HillHeight = 4f, MountainHeight = 220f,
         Grass = new(108, 150, 70), DryGrass = new(170, 160, 96), Rock = new(132, 126, 122), Shore = new(176, 164, 126),
         Water = new(48, 98, 140, 215),

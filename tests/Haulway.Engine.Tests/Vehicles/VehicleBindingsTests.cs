@@ -1,0 +1,76 @@
+using Haulway.Engine.Diagnostics;
+using Haulway.Engine.Input;
+using Haulway.Engine.Vehicles;
+
+namespace Haulway.Engine.Tests.Vehicles;
+
+public sealed class VehicleBindingsTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("haulway-controls-").FullName;
+    private readonly DebugLog _log = new();
+
+    private string Write(string json)
+    {
+        var path = Path.Combine(_folder, VehicleBindings.FileName);
+        File.WriteAllText(path, json);
+        return path;
+    }
+
+    [Fact]
+    public void SettingsFile_RebindsTheActionsItNames_AndKeepsTheRest()
+    {
+        var bindings = VehicleBindings.Load(Write("""{ "Handbrake": ["H", "Pad.South"], "throttle": ["Axis.-RightY", "I"] }"""), _log);
+        Assert.Equal(new[] { "H", "Pad.South" }, bindings.For(VehicleAction.Handbrake).Select(b => b.ToString()));
+        Assert.Equal(new[] { "Axis.-RightY", "I" }, bindings.For(VehicleAction.Throttle).Select(b => b.ToString()));
+        Assert.Equal(VehicleBindings.Default.For(VehicleAction.Brake), bindings.For(VehicleAction.Brake));
+        Assert.Equal(0, _log.LinesWritten);
+    }
+
+    [Fact]
+    public void MissingFile_GivesTheDefaults_Quietly()
+    {
+        Assert.Same(VehicleBindings.Default, VehicleBindings.Load(Path.Combine(_folder, "none.json"), _log));
+        Assert.Equal(0, _log.LinesWritten);
+    }
+
+    [Theory]
+    [InlineData("{ \"Throttle\": [\"W\"", "")]
+    [InlineData("[\"W\"]", "one object")]
+    [InlineData("{ \"Fly\": [\"W\"] }", "unknown action 'Fly'")]
+    [InlineData("{ \"Brake\": [\"Warp\"] }", "unknown key 'Warp'")]
+    [InlineData("{ \"Brake\": [\"Pad.Triangle\"] }", "unknown pad button 'Pad.Triangle'")]
+    [InlineData("{ \"Brake\": [\"Axis.Wheel\"] }", "unknown pad axis 'Axis.Wheel'")]
+    [InlineData("{ \"Brake\": \"S\" }", "'Brake' must list its controls")]
+    [InlineData("{ \"Brake\": [7] }", "as text")]
+    public void BadSettingsFile_IsReportedInOneLine_AndTheDefaultsApply(string json, string reason)
+    {
+        var bindings = VehicleBindings.Load(Write(json), _log);
+        Assert.Same(VehicleBindings.Default, bindings);
+        var line = Assert.Single(_log.Lines);
+        Assert.Contains(VehicleBindings.FileName, line);
+        Assert.Contains(reason, line);
+        Assert.Contains("default controls", line);
+    }
+
+    [Fact]
+    public void Actions_ReadKeysButtonsAndEitherHalfOfAnAxis()
+    {
+        var input = new ScriptedInput();
+        var runtime = new EngineRuntime(new Scenes.SceneCatalog(), new EngineOptions { Input = input });
+        var bindings = VehicleBindings.Default;
+        input.SetAxis(PadAxis.LeftX, -0.6f).SetAxis(PadAxis.RightTrigger, 0.4f).Hold(PadButton.West);
+        runtime.Step(1f / 60f);
+        Assert.Equal(0.6f, bindings.Value(runtime.Input, VehicleAction.SteerLeft), 3);
+        Assert.Equal(0f, bindings.Value(runtime.Input, VehicleAction.SteerRight));
+        Assert.Equal(0.4f, bindings.Value(runtime.Input, VehicleAction.Throttle), 3);
+        Assert.Equal(1f, bindings.Value(runtime.Input, VehicleAction.Handbrake));
+
+        input.Tap(Key.C);
+        runtime.Step(1f / 60f);
+        Assert.True(bindings.WasPressed(runtime.Input, VehicleAction.CameraCycle));
+        runtime.Step(1f / 60f);
+        Assert.False(bindings.WasPressed(runtime.Input, VehicleAction.CameraCycle));
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+}
