@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haulway.Content.Courses;
+using Haulway.Content.LevelOne;
 using Haulway.Content.Stages;
 using Haulway.Content.World;
 using Haulway.Core;
@@ -58,6 +59,8 @@ public static class GamePlayScene
         foreach (var row in StageRow.Loadings) play.LoadingScenes.Add(CargoStage.Build(yard, row, truck));
         foreach (var row in StageRow.Unloadings) play.UnloadingScenes.Add(CargoStage.Build(yard, row, truck));
         for (int level = 1; level <= 10; level++) play.CutScenes.Add(Cutscenes.Of(level, courses.GetValueOrDefault(level), frames[level]));
+        if (mode == 0 && MainMenu.levelNo == 1)
+            LevelOneScenes.Build(levels.offRoad, courses.GetValueOrDefault(1), frames[1], truck)?.Fit(play, crane, trucks);
 
         Music(scene, handler);
     }

@@ -1,3 +1,4 @@
+using Haulway.Content.Hud;
 using Haulway.Content.Props;
 using System.Numerics;
 using Haulway.Engine.Rendering;
@@ -24,6 +25,8 @@ public static class LevelScreens
         play.RigCanvas = driving;
         handler.CanvasMain = driving;
         var guide = RouteGuideOf(scene, driving);
+        LevelTimerPanel.Build(driving);
+        CoinPanel.Build(driving);
         var pause = UiFactory.Button(driving, "PasueBtn", "II", handler.PasueBtn, new Vector2(1, 0), new Vector2(-60, 110), new Vector2(72, 72), 34f, LevelLook.Neutral);
         pause.Object.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 0.5f);
 
@@ -43,7 +46,7 @@ public static class LevelScreens
         play.SkipButton = SkipButton(messages, "SkipButton", "Skip", play.Skiped);
         play.LoadingSkip = SkipButton(messages, "LoadingSkip", "Skip loading", play.Loadskip);
         play.UnloadingSkip = SkipButton(messages, "UnloadingSkip", "Skip unloading", play.Unloadskip);
-        var cranBtn = UiFactory.Button(messages, "CranBtn", "Work the crane", null, new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(280, 72), 28f, LevelLook.Accent);
+        var cranBtn = UiFactory.Button(messages, "CranBtn", "Work the crane", crane.CranStart, new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(280, 72), 28f, LevelLook.Accent);
         cranBtn.Object.SetActive(false);
         crane.CranBtn = cranBtn.Object;
         play.Controls = ControlsHint(messages);

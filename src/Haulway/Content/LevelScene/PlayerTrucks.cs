@@ -43,6 +43,8 @@ public static class PlayerTrucks
         {
             var cargo = CargoModels.Build(truck, slot.Name, slot.Kind);
             Seat(cargo, slot, model);
+            // Loaded cargo rides the bed and is lost on a fail marker.
+            if (slot.OnBed) CargoRig.Rig(cargo);
             cargo.SetActive(false);
             slot.Assign(manager, cargo);
         }
