@@ -50,6 +50,27 @@ public sealed class AmbientPropTests
         Assert.Equal(2f * AmbientModels.RippleSpeed, water.TextureOffset.Y, 3);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void ASlowPatch_FlowsWithMud_OnlyOffTheTarmac(bool asphalt, bool flows)
+    {
+        SceneObject? patch = null;
+        var runtime = new EngineRuntime(new SceneCatalog().Add("Course", s =>
+        {
+            patch = s.CreateObject("SlowPatch");
+            PointModels.SlowGround(patch, new Vector3(10, 3, 14), asphalt);
+        }));
+        runtime.Boot(0);
+        new HeadlessHost(runtime).RunFor(2);
+        var flow = patch!.FindChild("MudFlow");
+        Assert.Equal(flows, flow is not null);
+        if (flow is null) return;
+        var mud = flow.GetComponent<MeshRenderer>()!.Material!;
+        Assert.NotNull(mud.Texture);
+        Assert.Equal(2f * AmbientModels.MudSpeed, mud.TextureOffset.Y, 3);
+    }
+
     [Fact]
     public void AWindmill_TurnsItsRotor_AndALighthouse_SweepsItsLamp()
     {

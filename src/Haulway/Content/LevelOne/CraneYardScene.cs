@@ -39,9 +39,11 @@ public static class CraneYardScene
 
         var loadingScene = scene.CreateObject("LoadingScene1", yard);
         loadingScene.SetActive(false);
-        var middle = (pick + drop) / 2;
-        var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, drop - pick));
-        SceneCamera.LookingAt(loadingScene, "YardCamera", middle + side * 22f + new Vector3(0, 13f, 0) - Vector3.Normalize(middle) * 6f, middle + new Vector3(0, 4f, 0));
+        // From behind the yard, looking over the crate's bay towards the truck, with the crane beside them.
+        var flat = new Vector3(1, 0, 1);
+        var middle = (pick + drop) / 3f;
+        var eye = middle + Vector3.Normalize((pick - drop) * flat) * 22f + new Vector3(0, 9f, 0);
+        SceneCamera.LookingAt(loadingScene, "YardCamera", eye, middle + new Vector3(0, 3f, 0), fieldOfView: 58f);
         return new Parts(crane, box, loadingScene);
     }
 }

@@ -2,17 +2,18 @@ using System.Numerics;
 using Haulway.Content.Props;
 using Haulway.Engine.Physics;
 using Haulway.Engine.Scenes;
+using Haulway.Level;
 using static Haulway.Content.Props.Palette;
 
 namespace Haulway.Content.LevelOne;
 
-/// <summary>The crane yard's concrete pad under the crane and the crate's bay: thick enough to stand level
-/// on rolling ground, reaching no further than the two need.</summary>
+/// <summary>The crane yard's concrete quay under the crane and the crate's bay: raised a little over the
+/// road so that it stands level above the rolling ground beside it, reaching no further than the two need.</summary>
 public static class YardPad
 {
-    public const float Top = 0.25f;
+    public const float Top = 1.1f;
     private const float Margin = 4f;
-    private const float Depth = 1.6f;
+    private const float Depth = 3f;
 
     /// <summary>Builds the pad in the crane's frame (crane at the origin, crate at <paramref name="pick"/>).</summary>
     public static void Build(SceneObject yard, Vector3 pick)
@@ -25,6 +26,8 @@ public static class YardPad
             .Box(center, size, Concrete)
             .Box(pick + new Vector3(0, 0.01f, 0), new(2.2f, 0.02f, 2.2f), SafetyYellow)
             .Into(yard.Scene.CreateObject("Pad", yard), PropMaterials.Painted);
-        yard.Scene.CreateObject("PadSolid", yard, center).AddComponent(new BoxCollider { Size = size });
+        var solid = yard.Scene.CreateObject("PadSolid", yard, center);
+        solid.AddComponent(new BoxCollider { Size = size });
+        solid.Tag = CourseTags.Failed;
     }
 }

@@ -84,10 +84,12 @@ public static class AmbientModels
         const float height = 16f;
         var red = new ColorRgba(196, 38, 34);
         var tower = new PartMesh().Frustum(new(0, height / 2, 0), 2.3f, 1.5f, height, White);
+        // Each band hugs the tapering tower a hand's width proud of it.
+        float RadiusAt(float y) => 2.3f - 0.8f * (y / height) + 0.05f;
         for (int band = 0; band < 3; band++)
         {
-            float y = 2.5f + band * 5f, r = 2.3f - 0.8f * (y / height);
-            tower.Frustum(new(0, y, 0), r + 0.03f, r - 0.1f, 2.2f, red);
+            float y = 2.5f + band * 5f;
+            tower.Frustum(new(0, y, 0), RadiusAt(y - 1.1f), RadiusAt(y + 1.1f), 2.2f, red);
         }
         tower.CylinderY(new(0, height + 0.15f, 0), 2.3f, 0.3f, DarkSteel)
             .CylinderY(new(0, height + 2.4f, 0), 1.3f, 0.2f, DarkSteel)
@@ -114,6 +116,28 @@ public static class AmbientModels
         var pond = obj.Scene.CreateObject("Surface", obj);
         pond.AddComponent(new MeshRenderer(surface.Build("Pond"), water));
         pond.AddComponent(new MovingTextures { speed = RippleSpeed });
+    }
+
+    public const float MudSpeed = 0.05f;
+
+    /// <summary>The wet middle of a mud patch <paramref name="size"/> across: an oval of slow-flowing mud on its top.</summary>
+    public static void MudFlow(SceneObject parent, Vector3 size)
+    {
+        const int segments = 24;
+        var b = new MeshBuilder();
+        var up = Vector3.UnitY;
+        int centre = b.Vertex(new Vector3(0, 0.075f, 0), up, new Vector2(0.5f, 0.5f));
+        for (int i = 0; i <= segments; i++)
+        {
+            float a = i * 2f * MathF.PI / segments;
+            var (sin, cos) = MathF.SinCos(a);
+            b.Vertex(new Vector3(cos * size.X * 0.42f, 0.075f, sin * size.Z * 0.42f), up, new Vector2(0.5f + cos / 2, 0.5f + sin / 2));
+            if (i > 0) b.Triangle(centre, centre + i + 1, centre + i);
+        }
+        var mud = new Material("Mud", ColorRgba.White) { Texture = AmbientTextures.Mud(), TextureScale = new Vector2(size.X / 6f, size.Z / 6f), Glossiness = 0.45f };
+        var flow = parent.Scene.CreateObject("MudFlow", parent);
+        flow.AddComponent(new MeshRenderer(b.Build("MudFlow"), mud));
+        flow.AddComponent(new MovingTextures { speed = MudSpeed });
     }
 
     private static void Solid(SceneObject obj, Vector3 center, Vector3 size) =>

@@ -61,6 +61,7 @@ public static class PointModels
             kit.Sphere(new(0, 0.02f, 0), new(size.X * 1.1f, 0.1f, size.Z * 1.05f), Mud)
                 .Sphere(new(size.X * 0.18f, 0.05f, size.Z * 0.2f), new(size.X * 0.3f, 0.08f, size.Z * 0.25f), Mud.Scale(0.75f))
                 .Sphere(new(-size.X * 0.2f, 0.05f, -size.Z * 0.22f), new(size.X * 0.25f, 0.08f, size.Z * 0.2f), new ColorRgba(70, 84, 96));
+            AmbientModels.MudFlow(parent, size);
         }
         kit.Into(parent.Scene.CreateObject("SlowGround", parent), PropMaterials.Painted);
     }
