@@ -1,5 +1,6 @@
 using Haulway.Content;
 using Haulway.Core;
+using Haulway.Menu;
 using Haulway.Engine;
 using Haulway.Engine.Diagnostics;
 using Haulway.Engine.Hosting;
@@ -80,6 +81,11 @@ public static class GameLauncher
             runtime.Scenes.Loaded += scene =>
             {
                 if (scene.Name == GameScenes.GamePlay) scene.CreateObject("Autopilot").AddComponent(new Autopilot());
+            };
+        if (options.MenuSteps is { } steps)
+            runtime.Scenes.Loaded += scene =>
+            {
+                if (scene.Name == GameScenes.MainMenu && MainMenu.Instance is { } menu) MenuSteps.Run(menu, steps);
             };
         if (options.Level is { } level)
         {

@@ -11,6 +11,8 @@ public sealed record LaunchOptions
     public bool EchoLog { get; init; }
     /// <summary>The link settings file; null for the one shipped beside the game.</summary>
     public string? LinksFile { get; init; }
+    /// <summary>Menu buttons to press whenever the menu comes up (see <see cref="Menu.MenuSteps"/>).</summary>
+    public string? MenuSteps { get; init; }
     /// <summary>Start in this scene instead of the boot scene.</summary>
     public string? Scene { get; init; }
     /// <summary>Start straight in this level of the gameplay scene.</summary>

@@ -16,8 +16,9 @@ var mode = new Option<int?>("--mode") { Description = "Start straight in a level
 var level = new Option<int?>("--level") { Description = "The level N (1 to 10) to start in (with --mode)." };
 var truck = new Option<int?>("--truck") { Description = "The truck T (1 to 5) to drive; truck 1 unless told." };
 var autoplay = new Option<bool>("--autoplay") { Description = "Let the autopilot drive; headless, the run ends at the level's outcome (exit 0 complete, 3 failed)." };
+var menuSteps = new Option<string?>("--menu-steps") { Description = "Press these menu buttons when the menu is up (for screenshots).", Hidden = true };
 
-var root = new RootCommand("Haulway: a cargo-truck driving game.") { headless, seconds, screenshot, dataDir, log, scene, mode, level, truck, autoplay };
+var root = new RootCommand("Haulway: a cargo-truck driving game.") { headless, seconds, screenshot, dataDir, log, scene, mode, level, truck, autoplay, menuSteps };
 root.Validators.Add(r =>
 {
     bool hasMode = r.GetValue(mode) is not null, hasLevel = r.GetValue(level) is not null;
@@ -38,6 +39,7 @@ root.SetAction(result =>
         Scene = result.GetValue(scene),
         Level = result.GetValue(mode) is { } m && result.GetValue(level) is { } n ? new LevelStart(m, n, result.GetValue(truck) ?? 1) : null,
         Autoplay = result.GetValue(autoplay),
+        MenuSteps = result.GetValue(menuSteps),
     };
     return GameLauncher.Run(options);
 });

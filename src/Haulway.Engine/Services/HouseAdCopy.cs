@@ -4,13 +4,3 @@ namespace Haulway.Engine.Services;
 
 /// <summary>The words and colour of one house advert card; the game supplies its own.</summary>
 public sealed record HouseAdCopy(string Title, string Line, ColorRgba Accent);
-
-/// <summary>What the house adverts say in each format.</summary>
-public sealed record HouseAdCampaign(HouseAdCopy BannerLeft, HouseAdCopy BannerRight, HouseAdCopy Rectangle, HouseAdCopy Interstitial)
-{
-    public static readonly HouseAdCampaign Plain = new(
-        new HouseAdCopy("Your banner here", "House advert", new ColorRgba(80, 160, 230)),
-        new HouseAdCopy("Your banner here", "House advert", new ColorRgba(230, 160, 60)),
-        new HouseAdCopy("Your advert here", "A medium rectangle from the house", new ColorRgba(120, 200, 120)),
-        new HouseAdCopy("Your advert here", "A full-screen house advert", new ColorRgba(230, 90, 90)));
-}

@@ -3,7 +3,8 @@ using Haulway.Engine.Services;
 
 namespace Haulway.Content;
 
-/// <summary>What the game's own advert cards say: the maker's other games, and this game's page.</summary>
+/// <summary>What the game's own advert cards say: one card for each of the maker's other games, in the
+/// order of the menu's store tiles, whose names and colours they share.</summary>
 public static class HouseAdverts
 {
     public static readonly HouseAdCampaign Campaign = new(

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Haulway.Core;
 using Haulway.Engine.Audio;
 using Haulway.Level;
@@ -125,5 +126,30 @@ public sealed class CheckpointTests
         f.Component<GamePlay>().Skipyyy = false;
         f.Enter("UnloadVolume");
         Assert.True(f.Component<GamePlay>().Skipyyy);
+    }
+
+    [Fact]
+    public void ThroughPhysics_SlowMotionLastsWhileTheTruckIsInside_AndEndsAtOnceOnLeaving()
+    {
+        var f = LevelStage.Start(1, 2).Settled();
+        var rig = f.Rig();
+        rig.SetPose(f.Object("SlowmoVolume").Position, rig.Object.Rotation);
+        Assert.True(f.FramesUntil(() => f.Clock.TimeScale == 0.5f, 0.5) >= 0, "entering the volume should slow time");
+        f.RunFor(1);
+        Assert.Equal(0.5f, f.Clock.TimeScale);
+        rig.SetPose(rig.Object.Position + new Vector3(0, 0, 30), rig.Object.Rotation);
+        Assert.InRange(f.FramesUntil(() => f.Clock.TimeScale == 1f, 0.5), 0, 2);
+    }
+
+    [Fact]
+    public void ThroughPhysics_TheLoadingVolume_FreezesTheTruckOnce()
+    {
+        var f = LevelStage.Start(1, 6).Settled();
+        var rig = f.Rig();
+        rig.SetPose(f.Object("LoadVolume").Position, rig.Object.Rotation);
+        Assert.True(f.FramesUntil(() => rig.Body.IsKinematic, 0.5) >= 0);
+        f.RunFor(1);
+        Assert.DoesNotContain(f.Scene.AllObjects(), o => o.Name == "LoadingPoint");
+        Assert.Single(f.Log.Lines, "LoadVolume");
     }
 }

@@ -132,16 +132,22 @@ internal static class LevelStage
     private static void Course(SceneObject root)
     {
         var s = root.Scene;
-        Volume(s.CreateObject("LoadingPoint", root), "LoadVolume", CourseTags.Load);
-        Volume(s.CreateObject("UnloadingPoint", root), "UnloadVolume", CourseTags.Unload);
-        Volume(s.CreateObject("FinishPoint", root), "FinishVolume", CourseTags.Finish);
-        Volume(root, "WaterVolume", CourseTags.Water);
-        Volume(root, "SlowmoVolume", CourseTags.Slowmo);
+        Volume(s.CreateObject("LoadingPoint", root), "LoadVolume", CourseTags.Load, 1);
+        Volume(s.CreateObject("UnloadingPoint", root), "UnloadVolume", CourseTags.Unload, 2);
+        Volume(s.CreateObject("FinishPoint", root), "FinishVolume", CourseTags.Finish, 3);
+        Volume(root, "WaterVolume", CourseTags.Water, 4);
+        Volume(root, "SlowmoVolume", CourseTags.Slowmo, 5);
         Marker(root, "LoadMarker", CourseTags.Position, new Vector3(10, 0, 40));
         Marker(root, "UnloadMarker", CourseTags.Position2, new Vector3(-30, 0, 90));
     }
 
-    private static void Volume(SceneObject parent, string name, string tag) => parent.Scene.CreateObject(name, parent).Tag = tag;
+    /// <summary>A trigger box far from the others, so the truck can be put into one at a time.</summary>
+    private static void Volume(SceneObject parent, string name, string tag, int slot)
+    {
+        var volume = parent.Scene.CreateObject(name, parent, new Vector3(slot * 40f, 1f, -200f));
+        volume.Tag = tag;
+        volume.AddComponent(new BoxCollider { Size = new Vector3(8, 4, 8), IsTrigger = true });
+    }
 
     private static void Marker(SceneObject parent, string name, string tag, Vector3 at)
     {

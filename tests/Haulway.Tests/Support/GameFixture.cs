@@ -11,9 +11,10 @@ using Haulway.Engine.Timing;
 
 namespace Haulway.Tests.Support;
 
-/// <summary>A headless run of the game over scenes given as builders: fresh game state, saves in
-/// memory, scripted input, a recording advert service. It sets the game state with
-/// <paramref name="prepare"/>, boots the scene named <paramref name="boot"/> and steps whole frames of 1/60 s.</summary>
+/// <summary>A headless run over small scenes given as builders, where <see cref="GameHarness"/> runs the
+/// game's own build list: fresh game state, physics, saves in memory, scripted input and a recording
+/// advert service. It sets the game state with <paramref name="prepare"/>, boots the scene named
+/// <paramref name="boot"/> and steps whole frames of 1/60 s.</summary>
 public sealed class GameFixture
 {
     public GameFixture(IEnumerable<(string Name, Action<Scene> Build)> scenes, string boot, Action<GameFixture>? prepare = null)
@@ -35,7 +36,7 @@ public sealed class GameFixture
     public HeadlessHost Host { get; }
     public ScriptedInput Input { get; }
     public DebugLog Log { get; }
-    public RecordingAdverts Adverts { get; } = new();
+    public RecordingAdService Adverts { get; } = new();
     public PrefsStore Prefs => Runtime.Prefs;
     public Clock Clock => Runtime.Clock;
     public Scene Scene => Runtime.Scenes.Active;

@@ -31,8 +31,7 @@ public static class ControlStylePanel
 
     private static SceneObject Card(MenuKit kit, SceneObject panel, string name, string title, string line, Spot spot, Action choose, int style, MainMenu menu)
     {
-        var card = kit.Button(panel, name, "", choose, spot, CardSize);
-        card.Object.GetComponent<UiImage>()!.CornerRadius = 22f;
+        var card = kit.CardButton(panel, name, choose, spot, CardSize, MenuKit.Slate);
         card.Object.AddComponent(new LiveTint { IsChosen = () => InUse(menu, style), Chosen = new ColorRgba(40, 96, 90), Other = MenuKit.Slate });
         var icon = UiFactory.Group(card.Object, "Icon", new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(200, 170), new Vector2(0.5f, 0));
         MenuKit.Text(card.Object, "Name", title, Spot.TopCenter(0, 220), new Vector2(380, 44), 32f);

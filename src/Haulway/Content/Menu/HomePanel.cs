@@ -2,6 +2,7 @@ using System.Numerics;
 using Haulway.Core;
 using Haulway.Engine.Rendering;
 using Haulway.Engine.Scenes;
+using Haulway.Engine.Services;
 using Haulway.Engine.Ui;
 using Haulway.Menu;
 
@@ -13,6 +14,7 @@ public static class HomePanel
 {
     private const float ColumnWidth = 380f;
     private const float ColumnGap = 30f;
+    private const float TileStep = 154f;
 
     public static SceneObject Build(MenuKit kit, SceneObject root, MainMenu menu)
     {
@@ -22,13 +24,13 @@ public static class HomePanel
         MenuKit.Text(panel, "Subtitle", "Cargo trucks, off-road and highway", Spot.TopLeft(62, 172), new Vector2(640, 32), 24f, ColorRgba.White, TextAlign.Left);
         menu.totalCoins = MenuKit.CoinPill(panel, "Coins", Spot.TopRight(ColumnGap, 72));
 
-        Column(kit, panel, "Play", "PLAY", () => menu.MenuSelection("play"), 140, 90, ButtonLook.Primary, 40f);
+        Column(kit, panel, "PlayButton", "PLAY", () => menu.MenuSelection("play"), 140, 90, ButtonLook.Primary, 40f);
         MenuObject? testDrive = null;
-        var testDriveButton = Column(kit, panel, "TestDrive", "TEST DRIVE", () => testDrive?.Btnplay(), 246, 64, ButtonLook.Accent);
+        var testDriveButton = Column(kit, panel, "TestDriveButton", "TEST DRIVE", () => testDrive?.Btnplay(), 246, 64, ButtonLook.Accent);
         testDrive = testDriveButton.Object.AddComponent(new MenuObject { PlayBtn = testDriveButton.Object });
-        Column(kit, panel, "Settings", "SETTINGS", () => menu.MenuSelection("setting"), 324, 64);
-        Column(kit, panel, "Controls", "CONTROLS", () => menu.MenuSelection("backfrommode"), 402, 64);
-        Column(kit, panel, "Exit", "EXIT", () => menu.MenuSelection("exit"), 480, 64, ButtonLook.Danger);
+        Column(kit, panel, "SettingsButton", "SETTINGS", () => menu.MenuSelection("setting"), 324, 64);
+        Column(kit, panel, "ControlsButton", "CONTROLS", () => menu.MenuSelection("backfrommode"), 402, 64);
+        Column(kit, panel, "ExitButton", "EXIT", () => menu.MenuSelection("exit"), 480, 64, ButtonLook.Danger);
 
         var links = new (string Name, string Text, string Word)[] { ("More", "More games", "more"), ("Rate", "Rate us", "rateus"), ("Privacy", "Privacy", "policy") };
         float small = (ColumnWidth - 2 * 10) / 3;
@@ -51,28 +53,27 @@ public static class HomePanel
     private static void MoreGames(MenuKit kit, SceneObject panel, MainMenu menu)
     {
         MenuKit.Text(panel, "MoreHeading", "MORE FROM THE WORKSHOP", Spot.BottomLeft(28, 126), new Vector2(600, 26), 18f, MenuKit.Muted, TextAlign.Left);
-        var games = new (string Name, string Title, ColorRgba Color, Action Open)[]
+        var ads = HouseAdverts.Campaign;
+        var games = new (string Name, HouseAdCopy Copy, Action Open)[]
         {
-            ("DuneRally", "Dune Rally", new ColorRgba(196, 140, 64), menu.AddGame),
-            ("HarbourCrane", "Harbour Crane", new ColorRgba(40, 112, 168), menu.AddGame2),
-            ("Zorvex", "Zorvex", new ColorRgba(124, 74, 170), menu.ZorvexAd),
-            ("Vantrel", "Vantrel", new ColorRgba(52, 140, 96), menu.VantrelAd),
+            ("DuneRally", ads.BannerLeft, menu.AddGame),
+            ("HarbourCrane", ads.BannerRight, menu.AddGame2),
+            ("Zorvex", ads.Rectangle, menu.ZorvexAd),
+            ("Vantrel", ads.Interstitial, menu.VantrelAd),
         };
         for (int i = 0; i < games.Length; i++)
         {
-            var (name, title, color, open) = games[i];
-            var tile = kit.Button(panel, name, "", open, Spot.BottomLeft(24 + i * 150, 24), new Vector2(140, 92), fontSize: 20f);
-            tile.Normal = color;
-            tile.Hover = color.Scale(1.15f);
-            tile.Pressed = color.Scale(0.75f);
+            var (name, copy, open) = games[i];
+            var (title, color) = (copy.Title, copy.Accent);
+            var tile = kit.CardButton(panel, name, open, Spot.BottomLeft(24 + i * TileStep, 24), new Vector2(TileStep - 8, 92), color);
             MenuKit.Shape(tile.Object, "Icon", Spot.TopLeft(10, 10), new Vector2(30, 30), ColorRgba.White.WithAlpha(90), UiShape.Circle);
-            MenuKit.Text(tile.Object, "Title", title, Spot.BottomLeft(10, 28), new Vector2(124, 26), 19f, ColorRgba.White, TextAlign.Left);
-            MenuKit.Text(tile.Object, "Store", "Store page  →", Spot.BottomLeft(10, 8), new Vector2(124, 20), 14f, ColorRgba.White.WithAlpha(190), TextAlign.Left);
+            MenuKit.Text(tile.Object, "Title", title, Spot.BottomLeft(10, 30), new Vector2(TileStep - 20, 26), 17f, ColorRgba.White, TextAlign.Left);
+            MenuKit.Text(tile.Object, "Store", "Store page  →", Spot.BottomLeft(10, 10), new Vector2(TileStep - 20, 20), 14f, ColorRgba.White.WithAlpha(190), TextAlign.Left);
         }
-        var advert = kit.Button(panel, "Advert", "", menu.reward, Spot.BottomLeft(24 + games.Length * 150, 24), new Vector2(190, 92));
+        var advert = kit.Button(panel, "Advert", "", menu.reward, Spot.BottomLeft(24 + games.Length * TileStep, 24), new Vector2(172, 92));
         var badge = MenuKit.Shape(advert.Object, "AdBadge", Spot.TopLeft(12, 12), new Vector2(36, 22), MenuKit.Amber, UiShape.Rounded, 5);
         MenuKit.Text(badge, "AdMark", "AD", Spot.Center(), new Vector2(36, 22), 14f, MenuKit.Ink).Shadow = false;
-        MenuKit.Text(advert.Object, "Title", "Watch an advert", Spot.BottomLeft(12, 30), new Vector2(170, 26), 19f, ColorRgba.White, TextAlign.Left);
-        MenuKit.Text(advert.Object, "Note", "Helps keep the game free", Spot.BottomLeft(12, 10), new Vector2(170, 20), 13f, MenuKit.Muted, TextAlign.Left);
+        MenuKit.Text(advert.Object, "Title", "Watch an advert", Spot.BottomLeft(12, 30), new Vector2(152, 26), 17f, ColorRgba.White, TextAlign.Left);
+        MenuKit.Text(advert.Object, "Note", "Keeps the game free", Spot.BottomLeft(12, 10), new Vector2(152, 20), 13f, MenuKit.Muted, TextAlign.Left);
     }
 }

@@ -31,12 +31,8 @@ public sealed record LevelGrid(SceneObject List, List<SceneObject> Buttons, List
         {
             int n = level;
             int column = (level - 1) % 5, row = (level - 1) / 5;
-            var button = kit.Button(list, "Level" + level, "", () => onLevel(n),
-                Spot.TopLeft(column * (ButtonSize.X + Gap), 70 + row * (ButtonSize.Y + Gap)), ButtonSize, fontSize: 20f);
-            button.Normal = face;
-            button.Hover = face.Scale(1.18f);
-            button.Pressed = face.Scale(0.75f);
-            button.Object.GetComponent<UiImage>()!.CornerRadius = 18f;
+            var button = kit.CardButton(list, "Level" + level, () => onLevel(n),
+                Spot.TopLeft(column * (ButtonSize.X + Gap), 70 + row * (ButtonSize.Y + Gap)), ButtonSize, face);
             MenuKit.Text(button.Object, "Number", level.ToString(), Spot.Center(0, -10), new Vector2(160, 80), 64f);
             MenuKit.Text(button.Object, "Caption", "LEVEL", Spot.BottomCenter(0, 16), new Vector2(160, 24), 18f, ColorRgba.White.WithAlpha(200));
             if (level == 1) continue;

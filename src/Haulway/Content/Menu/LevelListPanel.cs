@@ -16,7 +16,7 @@ public static class LevelListPanel
         var panel = MenuKit.Screen(root, "LevelList", MenuKit.Dim);
         var header = UiFactory.Fill(panel, "Header");
         kit.Back(header, menu.BackToMode);
-        kit.Button(header, "Showroom", "Showroom", () => menu.MenuSelection("backfromlevel"), Spot.TopLeft(200, 72), new Vector2(180, 54), fontSize: 24f);
+        kit.Button(header, "ToShowroom", "Showroom", () => menu.MenuSelection("backfromlevel"), Spot.TopLeft(200, 72), new Vector2(180, 54), fontSize: 24f);
 
         var view = UiFactory.Group(panel, "ScrollView", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(LevelGrid.Width, 440));
         var content = UiFactory.Group(view, "Content", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(LevelGrid.Width, 440));

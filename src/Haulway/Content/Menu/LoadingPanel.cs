@@ -22,7 +22,7 @@ public static class LoadingPanel
     {
         var panel = MenuKit.Screen(root, name, new ColorRgba(14, 18, 28));
         for (int i = 0; i < 18; i++)
-            MenuKit.Shape(panel, "Hazard", Spot.BottomLeft(-60 + i * 80, 0), new Vector2(40, 18), MenuKit.Amber.WithAlpha(60), UiShape.Rectangle, 0);
+            MenuKit.Shape(panel, "Hazard", Spot.BottomLeft(-60 + i * 80, 0), new Vector2(40, 18), MenuKit.Amber.WithAlpha(110), UiShape.Rectangle, 0);
         var truck = UiFactory.Group(panel, "Truck", new Vector2(0.5f, 0.38f), Vector2.Zero, new Vector2(300, 130));
         MenuKit.Shape(truck, "Body", Spot.TopLeft(0, 10), new Vector2(190, 84), MenuKit.Amber, UiShape.Rounded, 8);
         MenuKit.Shape(truck, "Cab", Spot.TopLeft(198, 34), new Vector2(90, 60), MenuKit.Amber, UiShape.Rounded, 12);

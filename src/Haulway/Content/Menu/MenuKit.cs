@@ -46,6 +46,17 @@ public sealed class MenuKit
         return button;
     }
 
+    /// <summary>A large clickable card in its own colour; the caller puts the picture and words on it.</summary>
+    public UiButton CardButton(SceneObject parent, string name, Action onClick, Spot spot, Vector2 size, ColorRgba face)
+    {
+        var card = Button(parent, name, "", onClick, spot, size);
+        card.Normal = face;
+        card.Hover = face.Scale(1.18f);
+        card.Pressed = face.Scale(0.75f);
+        card.Object.GetComponent<UiImage>()!.CornerRadius = MathF.Min(22f, size.Y / 6);
+        return card;
+    }
+
     /// <summary>The way back from a screen, top left below the banner slot; Esc and the pad's back button press it.</summary>
     public UiButton Back(SceneObject parent, Action onClick, string text = "←  Back")
     {

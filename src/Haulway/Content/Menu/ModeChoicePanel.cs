@@ -31,11 +31,7 @@ public static class ModeChoicePanel
 
     private static SceneObject Card(MenuKit kit, SceneObject panel, string name, Spot spot, ColorRgba face, Action choose, int mode, string blurb)
     {
-        var card = kit.Button(panel, name, "", choose, spot, CardSize);
-        card.Normal = face.Scale(0.8f);
-        card.Hover = face;
-        card.Pressed = face.Scale(0.6f);
-        card.Object.GetComponent<UiImage>()!.CornerRadius = 22f;
+        var card = kit.CardButton(panel, name, choose, spot, CardSize, face.Scale(0.8f));
         var art = MenuKit.Shape(card.Object, "Art", Spot.TopCenter(0, 18), new Vector2(CardSize.X - 36, 190), new ColorRgba(150, 196, 236), UiShape.Rounded, 14);
         MenuKit.Text(card.Object, "Name", LevelGrid.ModeName(mode), Spot.TopLeft(28, 222), new Vector2(CardSize.X - 56, 50), 42f, ColorRgba.White, TextAlign.Left);
         MenuKit.Text(card.Object, "Blurb", blurb, Spot.TopLeft(28, 276), new Vector2(CardSize.X - 56, 62), 20f, ColorRgba.White.WithAlpha(220), TextAlign.Left);
@@ -47,8 +43,8 @@ public static class ModeChoicePanel
     private static void OffroadArt(SceneObject art)
     {
         MenuKit.Shape(art, "Sun", Spot.TopRight(40, 24), new Vector2(46, 46), new ColorRgba(255, 214, 90), UiShape.Circle);
-        MenuKit.Shape(art, "FarHill", Spot.BottomLeft(-20, 40), new Vector2(260, 130), new ColorRgba(96, 140, 90), UiShape.TriangleUp);
-        MenuKit.Shape(art, "Hill", Spot.BottomLeft(150, 40), new Vector2(320, 150), new ColorRgba(70, 120, 64), UiShape.TriangleUp);
+        MenuKit.Shape(art, "FarHill", Spot.BottomLeft(0, 40), new Vector2(240, 120), new ColorRgba(96, 140, 90), UiShape.TriangleUp);
+        MenuKit.Shape(art, "Hill", Spot.BottomLeft(124, 40), new Vector2(300, 140), new ColorRgba(70, 120, 64), UiShape.TriangleUp);
         MenuKit.Shape(art, "Ground", Spot.BottomLeft(0, 0), new Vector2(434, 48), new ColorRgba(120, 88, 54), UiShape.Rounded, 12);
         MenuKit.Shape(art, "Track", Spot.BottomLeft(30, 18), new Vector2(370, 10), new ColorRgba(176, 136, 90), UiShape.Rounded, 5);
         MenuKit.Shape(art, "Water", Spot.BottomRight(40, 8), new Vector2(90, 14), new ColorRgba(70, 150, 210), UiShape.Rounded, 7);
@@ -59,7 +55,7 @@ public static class ModeChoicePanel
         art.GetComponent<UiImage>()!.Color = new ColorRgba(246, 170, 104);
         MenuKit.Shape(art, "Sun", Spot.TopLeft(60, 40), new Vector2(60, 60), new ColorRgba(255, 226, 150), UiShape.Circle);
         MenuKit.Shape(art, "Ridge", Spot.BottomLeft(40, 60), new Vector2(200, 90), new ColorRgba(150, 110, 130), UiShape.TriangleUp);
-        MenuKit.Shape(art, "Ridge2", Spot.BottomRight(10, 60), new Vector2(240, 110), new ColorRgba(128, 96, 120), UiShape.TriangleUp);
+        MenuKit.Shape(art, "Ridge2", Spot.BottomRight(20, 60), new Vector2(240, 110), new ColorRgba(128, 96, 120), UiShape.TriangleUp);
         MenuKit.Shape(art, "Road", Spot.BottomLeft(0, 0), new Vector2(434, 62), new ColorRgba(54, 56, 64), UiShape.Rounded, 12);
         for (int i = 0; i < 6; i++)
             MenuKit.Shape(art, "Dash", Spot.BottomLeft(18 + i * 72, 27), new Vector2(40, 8), ColorRgba.White, UiShape.Rectangle, 0);

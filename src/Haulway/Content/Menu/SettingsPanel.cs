@@ -12,7 +12,7 @@ namespace Haulway.Content.Menu;
 /// The card stands right of centre so the bottom-left advert slot stays clear.</summary>
 public static class SettingsPanel
 {
-    private const float LabelX = 40f, ControlX = 250f, RowHeight = 72f, FirstRow = 100f;
+    private const float LabelX = 40f, ControlX = 250f, RowHeight = 66f, FirstRow = 96f;
     private static readonly Vector2 Toggle = new(170, 54);
 
     public static SceneObject Build(MenuKit kit, SceneObject root, MainMenu menu)
@@ -46,7 +46,7 @@ public static class SettingsPanel
         Row(card, 5, "Privacy");
         kit.Button(card, "Policy", "Privacy policy  →", () => menu.MenuSelection("policy"), Spot.TopLeft(ControlX, RowY(5)), new Vector2(2 * Toggle.X + 16, Toggle.Y), fontSize: 22f);
 
-        kit.Button(card, "Done", "DONE", () => menu.MenuSelection("cont"), Spot.BottomCenter(0, 28), new Vector2(300, 66), ButtonLook.Primary, 30f).IsCancel = true;
+        kit.Button(card, "Done", "DONE", () => menu.MenuSelection("cont"), Spot.BottomCenter(0, 24), new Vector2(300, 64), ButtonLook.Primary, 30f).IsCancel = true;
         panel.SetActive(false);
         return panel;
     }

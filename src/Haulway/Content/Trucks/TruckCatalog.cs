@@ -16,7 +16,7 @@ public static class TruckCatalog
         Axles = new AxleSpec[] { new(1.7f, Steers: true, Driven: false), new(-0.85f, false, true), new(-1.85f, false, true) },
         FrameHeight = 0.62f,
         Cab = CabStyle.Bonnet, CabFrontZ = 2.62f, HoodRearZ = 1.3f, CabRearZ = -0.05f, RoofHeight = 1.86f, HoodHeight = 1.16f,
-        Bed = BedStyle.Pickup, BedFrontZ = -0.15f, BedRearZ = -2.62f, BedFloorHeight = 0.8f, BedWidth = 1.88f, BedWallHeight = 0.45f,
+        Bed = BedStyle.Pickup, BedFrontZ = -0.15f, BedRearZ = -2.62f, BedFloorHeight = 0.94f, BedWidth = 1.88f, BedWallHeight = 0.45f,
     };
 
     public static readonly TruckModelSpec Courier = new()
@@ -28,7 +28,7 @@ public static class TruckCatalog
         Axles = new AxleSpec[] { new(2.25f, true, false), new(-1.25f, false, true), new(-2.35f, false, true) },
         FrameHeight = 0.74f,
         Cab = CabStyle.CabOver, CabFrontZ = 3.38f, HoodRearZ = 3.38f, CabRearZ = 1.75f, RoofHeight = 2.75f,
-        Bed = BedStyle.Dropside, BedFrontZ = 1.6f, BedRearZ = -3.35f, BedFloorHeight = 0.92f, BedWidth = 2.16f, BedWallHeight = 0.5f,
+        Bed = BedStyle.Dropside, BedFrontZ = 1.6f, BedRearZ = -3.35f, BedFloorHeight = 1.06f, BedWidth = 2.16f, BedWallHeight = 0.5f,
     };
 
     public static readonly TruckModelSpec Forester = new()
@@ -40,7 +40,7 @@ public static class TruckCatalog
         Axles = new AxleSpec[] { new(2.9f, true, false), new(-1.55f, false, true, Dual: true), new(-2.85f, false, true, Dual: true) },
         FrameHeight = 0.86f,
         Cab = CabStyle.Bonnet, CabFrontZ = 3.92f, HoodRearZ = 2.55f, CabRearZ = 1.1f, RoofHeight = 2.86f, HoodHeight = 1.78f,
-        Bed = BedStyle.Stakes, BedFrontZ = 0.95f, BedRearZ = -3.92f, BedFloorHeight = 1.06f, BedWidth = 2.36f, BedWallHeight = 1f,
+        Bed = BedStyle.Stakes, BedFrontZ = 0.95f, BedRearZ = -3.92f, BedFloorHeight = 1.18f, BedWidth = 2.36f, BedWallHeight = 1f,
     };
 
     public static readonly TruckModelSpec Longhaul = new()
@@ -52,7 +52,7 @@ public static class TruckCatalog
         Axles = new AxleSpec[] { new(3.55f, true, false), new(2.2f, true, false), new(-2.15f, false, true, Dual: true), new(-3.45f, false, true, Dual: true) },
         FrameHeight = 0.92f,
         Cab = CabStyle.CabOver, CabFrontZ = 4.78f, HoodRearZ = 4.78f, CabRearZ = 2.55f, RoofHeight = 3.05f, RoofDeflector = true,
-        Bed = BedStyle.Flatbed, BedFrontZ = 2.35f, BedRearZ = -4.75f, BedFloorHeight = 1.12f, BedWidth = 2.46f, BedWallHeight = 1.4f,
+        Bed = BedStyle.Flatbed, BedFrontZ = 2.35f, BedRearZ = -4.75f, BedFloorHeight = 1.22f, BedWidth = 2.46f, BedWallHeight = 1.4f,
     };
 
     public static readonly TruckModelSpec Titan = new()
@@ -64,7 +64,7 @@ public static class TruckCatalog
         Axles = new AxleSpec[] { new(3.75f, true, false), new(2.3f, true, false), new(-2f, false, true, Dual: true), new(-3.45f, false, true, Dual: true) },
         FrameHeight = 1.02f,
         Cab = CabStyle.CabOver, CabFrontZ = 4.98f, HoodRearZ = 4.98f, CabRearZ = 2.78f, RoofHeight = 3.22f, Beacon = true,
-        Bed = BedStyle.Tipper, BedFrontZ = 2.5f, BedRearZ = -4.95f, BedFloorHeight = 1.3f, BedWidth = 2.5f, BedWallHeight = 1.25f,
+        Bed = BedStyle.Tipper, BedFrontZ = 2.5f, BedRearZ = -4.95f, BedFloorHeight = 1.38f, BedWidth = 2.5f, BedWallHeight = 1.25f,
     };
 
     private static readonly TruckModelSpec[] All = { Mule, Courier, Forester, Longhaul, Titan };

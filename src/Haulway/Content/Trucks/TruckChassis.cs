@@ -48,7 +48,8 @@ internal static class TruckChassis
         float w = spec.Width / 2 + 0.02f;
         // A cab-over's bumper hangs right under the cab; a bonnet's sits low at the front of the frame.
         float bottom = spec.Cab == CabStyle.CabOver ? TruckCab.CabOverBottom(spec) - 0.42f : MathF.Max(0.25f, spec.WheelRadius * 0.55f);
-        mesh.Span(new Vector3(-w, bottom, spec.CabFrontZ - 0.06f), new Vector3(w, bottom + 0.3f, spec.CabFrontZ + 0.16f), spec.Trim);
+        float height = spec.Cab == CabStyle.CabOver ? 0.3f : 0.22f;
+        mesh.Span(new Vector3(-w, bottom, spec.CabFrontZ - 0.06f), new Vector3(w, bottom + height, spec.CabFrontZ + 0.14f), spec.Trim.Scale(0.82f));
         mesh.Span(new Vector3(-w * 0.5f, bottom - 0.04f, spec.CabFrontZ + 0.04f), new Vector3(w * 0.5f, bottom + 0.02f, spec.CabFrontZ + 0.2f), Guard);
         float y = spec.WheelRadius * 0.9f;
         float bw = spec.BedWidth / 2 - 0.1f;

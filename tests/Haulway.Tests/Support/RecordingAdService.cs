@@ -2,8 +2,8 @@ using Haulway.Engine.Services;
 
 namespace Haulway.Tests.Support;
 
-/// <summary>An advert service that only writes down the calls it gets, in order.</summary>
-public sealed class RecordingAdverts : IAdService
+/// <summary>An advert service that only writes down which operations were called, in order.</summary>
+public sealed class RecordingAdService : IAdService
 {
     public List<string> Calls { get; } = new();
 
@@ -14,4 +14,12 @@ public sealed class RecordingAdverts : IAdService
     public void hideBannerTopRight() => Calls.Add(nameof(hideBannerTopRight));
     public void hideBottomLeft() => Calls.Add(nameof(hideBottomLeft));
     public void showInterstitial() => Calls.Add(nameof(showInterstitial));
+
+    /// <summary>The calls so far, and forgets them.</summary>
+    public string[] Take()
+    {
+        var calls = Calls.ToArray();
+        Calls.Clear();
+        return calls;
+    }
 }

@@ -1,0 +1,114 @@
+using Haulway.Core;
+using Haulway.Engine.Input;
+using Haulway.Engine.Ui;
+using Haulway.Menu;
+
+namespace Haulway.Tests.Menu;
+
+/// <summary>The menu as a player drives it: pointer clicks on the real layout, the keyboard and the pad.</summary>
+public sealed class MenuNavigationTests
+{
+    [Fact]
+    public void Clicking_FromTheFirstStart_ThroughTheShowroomAndModeChoice_ReachesALevel()
+    {
+        var menu = new MenuFixture(firstStart: true);
+        var game = menu.Game;
+        game.Click("FirstStart/Start");
+        Assert.Equal("1", menu.Shown());
+        game.Click("Home/PlayButton");
+        Assert.Equal("5", menu.Shown());
+
+        game.Click("Showroom/Right");
+        Assert.Equal(2, MainMenu.carNumber);
+        game.Click("TruckCard/Proceed");
+        Assert.Equal("5", menu.Shown());
+        game.Click("Showroom/Left");
+        game.Click("TruckCard/Proceed");
+        Assert.Equal("M", menu.Shown());
+
+        game.Click("ModePanel/OffroadCard");
+        Assert.Equal("2", menu.Shown());
+        game.RunFor(0.5);
+        game.Click("OffraodMode/Level1");
+        Assert.Equal("0", menu.Shown());
+        game.RunFor(1.05);
+        Assert.Equal(GameScenes.GamePlay, game.Scene.Name);
+        Assert.Equal((1, 0, 1), (MainMenu.levelNo, MainMenu.CurrentMode, MainMenu.carNumber));
+    }
+
+    [Fact]
+    public void EnterAndEsc_GoIntoTheShowroomAndBack_AndThePadDoesTheSame()
+    {
+        var menu = new MenuFixture();
+        menu.Game.Press(Key.Enter);
+        Assert.Equal("5", menu.Shown());
+        menu.Game.Press(Key.Escape);
+        Assert.Equal("1", menu.Shown());
+        menu.Game.Press(PadButton.South);
+        Assert.Equal("5", menu.Shown());
+        menu.Game.Press(PadButton.East);
+        Assert.Equal("1", menu.Shown());
+    }
+
+    public static IEnumerable<object[]> Screens => new[]
+    {
+        new object[] { "", 1, "" },
+        new object[] { "play", 5, "1" },
+        new object[] { "play,ModeSelection", 10, "5" },
+        new object[] { "play,ModeSelection,Mode1", 2, "M" },
+        new object[] { "play,ModeSelection,Mode2", 2, "M" },
+        new object[] { "setting", 4, "1" },
+        new object[] { "exit", 3, "1" },
+        new object[] { "backfrommode", 6, "1" },
+        new object[] { "play,pickdrop", 9, "5" },
+    };
+
+    /// <summary>Every button and slider the arrows can bring the focus to, found breadth first: each walk starts
+    /// afresh (a click on empty space ends keyboard mode, and the next arrow focuses the first button).</summary>
+    private static Dictionary<Engine.Scenes.Component, Key[]> FocusGraph(Support.GameHarness game)
+    {
+        Engine.Scenes.Component? Walk(Key[] keys)
+        {
+            game.Input.MovePointer(new System.Numerics.Vector2(4, 360)).PointerDown();
+            game.Step();
+            game.Input.PointerUp();
+            game.Step();
+            foreach (var key in keys) game.Press(key);
+            return game.Runtime.Ui.Focus;
+        }
+
+        var found = new Dictionary<Engine.Scenes.Component, Key[]>();
+        var queue = new Queue<Key[]>();
+        var first = new[] { Key.Down };
+        if (Walk(first) is { } start) { found[start] = first; queue.Enqueue(first); }
+        while (queue.Count > 0)
+        {
+            var path = queue.Dequeue();
+            foreach (var arrow in new[] { Key.Up, Key.Down, Key.Left, Key.Right })
+            {
+                var longer = path.Append(arrow).ToArray();
+                if (Walk(longer) is { } next && found.TryAdd(next, longer)) queue.Enqueue(longer);
+            }
+        }
+        return found;
+    }
+
+    /// <summary>On every screen, arrows alone reach every button, and Esc leads back.</summary>
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void EveryButton_IsReachedWithTheArrows_AndEscGoesBack(string steps, int panel, string afterEsc)
+    {
+        var menu = new MenuFixture();
+        MenuSteps.Run(menu.Menu, steps);
+        menu.Game.RunFor(0.6);
+        var screen = panel == 10 ? menu.Menu.ModePanel! : menu.Panel(panel);
+        var buttons = screen.GetComponentsInChildren<UiButton>().Where(b => b.Object.ActiveInHierarchy && b.Interactable).ToHashSet();
+        Assert.NotEmpty(buttons);
+
+        var reached = FocusGraph(menu.Game).Keys.OfType<UiButton>();
+        Assert.Equal(buttons.Select(b => b.Object.Name).Order(), reached.Select(b => b.Object.Name).Order());
+
+        menu.Game.Press(Key.Escape);
+        Assert.Equal(afterEsc == "" ? "1" : afterEsc, menu.Shown());
+    }
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+using Haulway.Core;
+using Haulway.Engine.Ui;
+
+namespace Haulway.Tests.Menu;
+
+/// <summary>The menu's showroom: browsing the five trucks and buying trucks 2 to 5.</summary>
+public sealed class ShowroomTests
+{
+    private static MenuFixture Showroom(Action<Engine.Storage.PrefsStore>? saved = null)
+    {
+        var menu = new MenuFixture(saved: saved);
+        menu.Menu.MenuSelection("play");
+        return menu;
+    }
+
+    [Theory]
+    [InlineData(true, new[] { 2, 3, 4, 5, 1, 2 })]
+    [InlineData(false, new[] { 5, 4, 3, 2, 1, 5 })]
+    public void Browsing_WrapsAroundBothWays_AndRemembersTheTruckShown(bool forward, int[] trucks)
+    {
+        var menu = Showroom();
+        foreach (int expected in trucks)
+        {
+            if (forward) menu.Menu.CarNumberIncrease();
+            else menu.Menu.CarNumberDecrease();
+            Assert.Equal(expected, MainMenu.carNumber);
+            Assert.Equal(expected, menu.Game.Prefs.Get(PrefKeys.CarNumber));
+        }
+    }
+
+    [Theory]
+    [InlineData(1, "", "0", null)]
+    [InlineData(2, "", "2000$", "purchase1")]
+    [InlineData(3, "", "3000$", "purchase2")]
+    [InlineData(4, "", "4000$", "purchase3")]
+    [InlineData(5, "", "5000$", "purchase3")]
+    [InlineData(2, "car1", "0", null)]
+    [InlineData(5, "car4", "0", null)]
+    [InlineData(4, "car4", "4000$", "purchase3")]
+    public void EachTruck_ShowsItsPriceAndBuyButton_OrThatItIsOwned(int truck, string ownedKey, string label, string? buyButton)
+    {
+        var menu = Showroom(p => { if (ownedKey != "") p.Set(ownedKey, 1); });
+        for (int i = 1; i < truck; i++) menu.Menu.CarNumberIncrease();
+
+        Assert.Equal(label, menu.Menu.CoinsCars!.Text);
+        var buttons = new Dictionary<string, Engine.Scenes.SceneObject?>
+        {
+            ["purchase1"] = menu.Menu.purchase1, ["purchase2"] = menu.Menu.purchase2, ["purchase3"] = menu.Menu.purchase3,
+        };
+        foreach (var (name, button) in buttons) Assert.Equal(name == buyButton, button!.ActiveSelf);
+        bool owned = buyButton is null;
+        Assert.Equal(owned, menu.Menu.ProceedButton!.Interactable);
+        Assert.Equal(!owned, menu.Menu.ProceedHint!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(3, 3000, true, 0, "car2")]
+    [InlineData(5, 4999, false, 4999, "car4")]
+    [InlineData(2, 1000, false, 1000, "car1")]
+    [InlineData(2, 2000, true, 0, "car1")]
+    [InlineData(4, 9000, true, 5000, "car3")]
+    public void Buying_SpendsThePrice_OnlyWhenTheBalanceCoversIt(int truck, int balance, bool bought, int left, string key)
+    {
+        var menu = Showroom(p => p.Set(PrefKeys.Coin, balance));
+        for (int i = 1; i < truck; i++) menu.Menu.CarNumberIncrease();
+        menu.Menu.BuyMethod();
+
+        Assert.Equal(left, menu.Game.Prefs.Get(PrefKeys.Coin));
+        Assert.Equal(bought ? 1 : 0, menu.Game.Prefs.Get(key));
+        var popup = bought ? menu.Menu.successMsg! : menu.Menu.notEnoughMsg!;
+        var other = bought ? menu.Menu.notEnoughMsg! : menu.Menu.successMsg!;
+        Assert.True(popup.ActiveSelf);
+        Assert.False(other.ActiveSelf);
+        Assert.Equal(bought, menu.Menu.ProceedButton!.Interactable);
+        menu.Game.RunFor(1.95);
+        Assert.True(popup.ActiveSelf);
+        menu.Game.RunFor(0.1);
+        Assert.False(popup.ActiveSelf);
+    }
+
+    [Fact]
+    public void AfterAPurchase_TheLabelIsEmpty_AndBrowsingAwayAndBackShowsZero()
+    {
+        var menu = Showroom(p => p.Set(PrefKeys.Coin, 10000));
+        menu.Menu.CarNumberIncrease();
+        menu.Menu.BuyMethod();
+        Assert.Equal("", menu.Menu.CoinsCars!.Text);
+        Assert.False(menu.Menu.purchase1!.ActiveSelf);
+
+        menu.Menu.CarNumberIncrease();
+        Assert.Equal("3000$", menu.Menu.CoinsCars.Text);
+        menu.Menu.CarNumberDecrease();
+        Assert.Equal("0", menu.Menu.CoinsCars.Text);
+        Assert.False(menu.Menu.purchase1.ActiveSelf);
+    }
+
+    [Fact]
+    public void TrucksFourAndFive_ShareTheThirdBuyButton_AndBuyingOneLeavesTheOtherForSale()
+    {
+        var menu = Showroom(p => p.Set(PrefKeys.Coin, 20000));
+        for (int i = 0; i < 3; i++) menu.Menu.CarNumberIncrease();
+        var shared = menu.Menu.purchase3!;
+        Assert.True(shared.ActiveSelf);
+        menu.Menu.BuyMethod();
+        Assert.False(shared.ActiveSelf);
+
+        menu.Menu.CarNumberIncrease();
+        Assert.True(shared.ActiveSelf);
+        Assert.Equal("5000$", menu.Menu.CoinsCars!.Text);
+        menu.Menu.BuyMethod();
+        Assert.Equal((1, 1, 20000 - 9000), (menu.Game.Prefs.Get(PrefKeys.Car3), menu.Game.Prefs.Get(PrefKeys.Car4), menu.Game.Prefs.Get(PrefKeys.Coin)));
+    }
+
+    [Fact]
+    public void BuyingTruckOne_DoesNothing()
+    {
+        var menu = Showroom(p => p.Set(PrefKeys.Coin, 5000));
+        menu.Menu.BuyMethod();
+        Assert.Equal(5000, menu.Game.Prefs.Get(PrefKeys.Coin));
+        Assert.False(menu.Menu.successMsg!.ActiveSelf);
+        Assert.False(menu.Menu.notEnoughMsg!.ActiveSelf);
+        Assert.Equal("0", menu.Menu.CoinsCars!.Text);
+    }
+
+    [Fact]
+    public void TheCamera_ClosesSixPercentOfTheWayToTheTrucksStandEachFrame()
+    {
+        var menu = Showroom();
+        menu.Menu.CarNumberIncrease();
+        var camera = menu.Menu.myCam!;
+        var target = menu.Menu.Poses[1].Position;
+        var before = camera.Position;
+        menu.Game.Step();
+        Assert.True(Vector3.Distance(before + 0.06f * (target - before), camera.Position) < 1e-3f);
+        menu.Game.Step(200);
+        Assert.True(Vector3.Distance(target, camera.Position) < 0.01f);
+    }
+
+    [Fact]
+    public void ModeSelection_LeavesTheShowroom_AndBackComesBack()
+    {
+        var menu = Showroom();
+        menu.Menu.ModeSelection();
+        Assert.Equal("M", menu.Shown());
+        menu.Menu.BackToSelction();
+        Assert.Equal("5", menu.Shown());
+    }
+}

@@ -1,0 +1,74 @@
+using Haulway.Core;
+using Haulway.Engine.Scenes;
+
+namespace Haulway.Tests.Menu;
+
+/// <summary>The side chain from home's test-drive button to a level, with the truck and level chosen on the way.</summary>
+public sealed class TestDriveTests
+{
+    [Fact]
+    public void TestDrive_ReachesTheLevel_WithTheChosenTruckAndLevel()
+    {
+        var menu = new MenuFixture(saved: p => p.Set(PrefKeys.Levels1, 4));
+        var game = menu.Game;
+        game.Click("Home/TestDriveButton");
+        Assert.Equal(GameScenes.VehicleSelection, game.Scene.Name);
+
+        game.Click("Screen/Next");
+        game.Click("Screen/Next");
+        game.Click("TruckCard/Buy");
+        game.Click("TruckCard/Select");
+        Assert.Equal(GameScenes.LevelSelection, game.Scene.Name);
+        Assert.Equal((2, 3), (game.Prefs.Get(PrefKeys.Truck), MainMenu.carNumber));
+
+        game.Click("OffraodMode/Level3");
+        var overlay = game.Find("mainloadings");
+        Assert.True(overlay.ActiveSelf);
+        Assert.Equal((3, 3), (LevelHandlerImpossible.levelNo1, MainMenu.levelNo));
+        Assert.True(game.Host.RunUntil(() => game.Scene.Name == GameScenes.GamePlay, 0.2));
+        Assert.Equal((3, 3, 0), (MainMenu.levelNo, MainMenu.carNumber, MainMenu.CurrentMode));
+    }
+
+    [Fact]
+    public void TheLevelScene_KeepsRunningBehindItsOverlay_UntilTheLevelIsBuilt()
+    {
+        var game = new Support.GameHarness().Boot(GameScenes.LevelSelection);
+        game.Step();
+        var handler = game.Get<LevelHandlerImpossible>("LevelCanvas");
+        game.Runtime.Clock.TimeScale = 0.1f;
+        handler.Level7();
+        Assert.Equal(1f, game.Runtime.Clock.TimeScale);
+        Assert.Equal(7, LevelHandlerImpossible.levelNo1);
+        game.Step();
+        Assert.Equal(GameScenes.LevelSelection, game.Scene.Name);
+        Assert.True(game.Find("mainloadings").ActiveSelf);
+        game.Step();
+        Assert.Equal(GameScenes.GamePlay, game.Scene.Name);
+    }
+
+    [Theory]
+    [InlineData(0, "OffraodMode")]
+    [InlineData(1, "HighwayMode")]
+    public void TheLevelScene_ShowsTheCurrentModesList_WithItsLocks(int mode, string list)
+    {
+        MainMenu.CurrentMode = mode;
+        var game = new Support.GameHarness(p => { p.Set(PrefKeys.Levels1, 3); p.Set(PrefKeys.Levels2, 6); });
+        MainMenu.CurrentMode = mode;
+        game.Boot(GameScenes.LevelSelection);
+        game.Step(2);
+        Assert.True(game.Find(list).ActiveSelf);
+        var buttons = game.Find(list).Children.Where(c => c.Name.StartsWith("Level", StringComparison.Ordinal)).ToList();
+        int open = buttons.Count(b => b.GetComponent<Engine.Ui.UiButton>()!.Interactable);
+        Assert.Equal(mode == 0 ? 3 : 6, open);
+    }
+
+    [Fact]
+    public void Back_FromTheLevelScene_ReturnsToTheMenu_AtFullSpeed()
+    {
+        var game = new Support.GameHarness().Boot(GameScenes.LevelSelection);
+        game.Runtime.Clock.TimeScale = 0f;
+        game.Click("Screen/Back");
+        Assert.Equal(GameScenes.MainMenu, game.Scene.Name);
+        Assert.Equal(1f, game.Runtime.Clock.TimeScale);
+    }
+}
