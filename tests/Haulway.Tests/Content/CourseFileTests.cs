@@ -44,7 +44,7 @@ public sealed class CourseFileTests : IDisposable
     [InlineData("\"size\": [9, 4, 8]", "\"size\": [9, -4, 8]", "loading.size")]
     [InlineData("\"width\": 7", "\"width\": \"wide\"", "road.width")]
     [InlineData("\"surface\": \"dirt\"", "\"surface\": \"gravel\"", "road.surface")]
-    [InlineData("\"kind\": \"shed\"", "\"kind\": \"windmill\"", "props[14].kind")]
+    [InlineData("\"kind\": \"shed\"", "\"kind\": \"spaceship\"", "props[14].kind")]
     [InlineData("\"marker\": { \"position\": [140, 0, 136], \"yaw\": 90 }", "\"mark\": { \"position\": [140, 0, 136] }", "loading.marker")]
     [InlineData("\"title\": \"Pond track to the mill\",", "", "title")]
     [InlineData("\"position\": [0, 0, 0], \"yaw\": 0 }", "\"position\": [0, 0], \"yaw\": 0 }", "start.position")]

@@ -51,7 +51,7 @@ public sealed class GamePlaySceneTests
         Assert.Same(play.RigCanvas, handler.CanvasMain);
         Assert.NotNull(levels.Levels[1]);
         Assert.NotNull(levels.Levels[10]);
-        Assert.Equal(new[] { "level2", "level11" }, levels.Levels.Where(t => t is not null).Select(t => t!.Name));
+        Assert.Equal(new[] { "level1", "level2", "level11" }, levels.Levels.Where(t => t is not null).Select(t => t!.Name));
     }
 
     [Fact]
