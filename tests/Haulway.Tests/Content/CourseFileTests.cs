@@ -17,6 +17,7 @@ public sealed class CourseFileTests : IDisposable
     private static string Shipped(string name) => File.ReadAllText(Path.Combine(CourseLibrary.Default.Folder, name));
 
     [Theory]
+    [InlineData(1, "offroad-01.json")]
     [InlineData(2, "offroad-02.json")]
     [InlineData(11, "highway-01.json")]
     public void TheShippedCourses_AreGood_AndTheirRoutesRunThroughTheirPoints(int row, string file)

@@ -3,6 +3,7 @@ using Haulway.Content.Courses;
 using Haulway.Content.LevelOne;
 using Haulway.Content.Trucks;
 using Haulway.Content.World;
+using Haulway.Core;
 using Haulway.Engine;
 using Haulway.Engine.Animation;
 using Haulway.Engine.Diagnostics;
@@ -10,6 +11,7 @@ using Haulway.Engine.Hosting;
 using Haulway.Engine.Rendering;
 using Haulway.Engine.Scenes;
 using Haulway.Level;
+using Haulway.Tests.Support;
 
 namespace Haulway.Tests.Content;
 
@@ -96,6 +98,30 @@ public sealed class LevelOneSceneTests
         var toStart = Vector3.Normalize(start - camera.Position);
         Assert.True(Vector3.Dot(camera.Forward, toStart) > 0.9f, "the flight ends looking at the start");
         Assert.Same(camera.GetComponent<Camera>(), Camera.Current(runtime.Scenes));
+    }
+
+    [Theory]
+    [InlineData(0, 1, true)]
+    [InlineData(0, 2, false)]
+    public void TheGameplayScene_FitsLevelOnesScenes_OnlyIntoOffRoadLevel1(int mode, int level, bool fitted)
+    {
+        var game = new GameHarness();
+        new LevelStart(mode, level, Truck: 3).Apply();
+        game.Boot(GameScenes.GamePlay);
+        game.Step();
+        var play = GamePlay.Instance!;
+        var crane = CranControler.Instance!;
+        Assert.Equal(fitted, crane.Cran1 is not null);
+        Assert.Equal(fitted, play.CutScenes[0] is { } flight && flight.Name == OpeningFlight.Name && game.Runtime.Scenes.Find("CutScene1(Clone)")?.FindChild("Camera") is not null);
+        if (!fitted) return;
+        Assert.False(crane.Cran1!.GetComponent<AnimationPlayer>()!.Enabled);
+        Assert.Same(play.LoadingScenes[0], crane.Cran1.Parent!.FindChild("LoadingScene1"));
+        Assert.False(play.LoadingScenes[0]!.ActiveSelf);
+        Assert.False(play.UnloadingScenes[0]!.ActiveSelf);
+        foreach (var manager in game.Runtime.Scenes.Active.AllObjects().Select(o => o.GetComponent<Manager>()).OfType<Manager>())
+            Assert.Equal(CraneYardScene.YardBoxName, manager.Box1!.Name);
+        game.RunFor(OpeningFlight.Length + 0.1);
+        Assert.Null(game.Runtime.Scenes.Find("CutScene1(Clone)"));
     }
 
     [Fact]

@@ -11,8 +11,7 @@ public static class CoinPanel
 {
     public static coinCounter Build(SceneObject drivingScreen)
     {
-        var panel = UiFactory.Panel(drivingScreen, "CoinPanel", Vector2.Zero, new Vector2(8f, 132f), new Vector2(180f, 44f), new ColorRgba(12, 16, 24, 170));
-        panel.GetComponent<UiImage>()!.BlocksPointer = false;
+        var panel = HudCard.Build(drivingScreen, "CoinPanel", 132f, new Vector2(180f, 44f));
         var coin = UiFactory.Group(panel, "Coin", new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(26f, 26f), new Vector2(0f, 0.5f));
         coin.AddComponent(new UiImage { Shape = UiShape.Circle, Color = new ColorRgba(250, 196, 48), Outline = new ColorRgba(170, 120, 20), OutlineWidth = 2f, BlocksPointer = false });
         var text = UiFactory.Label(panel, "CoinText", "", new Vector2(0f, 0.5f), new Vector2(44f, 0f), new Vector2(130f, 34f), 26f, align: TextAlign.Left);

@@ -13,8 +13,7 @@ public static class LevelTimerPanel
 {
     public static TimerTest Build(SceneObject drivingScreen)
     {
-        var panel = UiFactory.Panel(drivingScreen, "TimerPanel", Vector2.Zero, new Vector2(8f, 70f), new Vector2(250f, 56f), new ColorRgba(12, 16, 24, 170));
-        panel.GetComponent<UiImage>()!.BlocksPointer = false;
+        var panel = HudCard.Build(drivingScreen, "TimerPanel", 70f, new Vector2(250f, 56f));
         UiFactory.Label(panel, "LevelCaption", "LEVEL", new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(64f, 24f), 16f, new ColorRgba(250, 190, 60), TextAlign.Left);
         var level = UiFactory.Label(panel, "LevelText", "", new Vector2(0f, 0.5f), new Vector2(72f, 0f), new Vector2(40f, 30f), 24f, align: TextAlign.Left);
         var time = UiFactory.Label(panel, "TimeText", TimerTest.TimeLimit, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(120f, 40f), 34f, align: TextAlign.Right);
