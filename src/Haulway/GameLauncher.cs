@@ -8,6 +8,7 @@ using Haulway.Engine.Physics;
 using Haulway.Engine.Services;
 using Haulway.Engine.Storage;
 using Haulway.Engine.Vehicles;
+using Haulway.Level;
 
 namespace Haulway;
 
@@ -27,10 +28,10 @@ public static class GameLauncher
             AudioDevice = overrides?.AudioDevice,
             Links = overrides?.Links,
         });
+        PhysicsWorld.AddTo(runtime);
         runtime.SetService<IAdService>(new HouseAdService(runtime, draw: !options.Headless, HouseAdverts.Campaign));
         runtime.SetService(new DrivingControls());
         runtime.SetService(VehicleBindings.Load(Path.Combine(DataFolder.Resolve(options.DataDir), VehicleBindings.FileName), log));
-        PhysicsWorld.AddTo(runtime);
         runtime.SetService(GameLinksFile.Load(options.LinksFile ?? GameLinksFile.DefaultPath, log));
         PlayerAudioSettings.Load(prefs, runtime.Audio);
         return runtime;
@@ -53,6 +54,7 @@ public static class GameLauncher
         var host = new HeadlessHost(runtime);
         Boot(runtime, options);
         double limit = options.Seconds ?? double.PositiveInfinity;
+        if (options.Autoplay && options.Level is { } start) return LevelRun.Play(runtime, host, start, limit, Console.Out);
         while (runtime.Clock.Time < limit - 1e-9 && !runtime.Platform.QuitRequested)
         {
             host.Step();
@@ -75,12 +77,22 @@ public static class GameLauncher
 
     private static void Boot(EngineRuntime runtime, LaunchOptions options)
     {
+        if (options.Autoplay)
+            runtime.Scenes.Loaded += scene =>
+            {
+                if (scene.Name == GameScenes.GamePlay) scene.CreateObject("Autopilot").AddComponent(new Autopilot());
+            };
         if (options.MenuSteps is { } steps)
             runtime.Scenes.Loaded += scene =>
             {
                 if (scene.Name == GameScenes.MainMenu && MainMenu.Instance is { } menu) MenuSteps.Run(menu, steps);
             };
-        if (options.Scene is { } scene) runtime.Boot(scene);
+        if (options.Level is { } level)
+        {
+            level.Apply();
+            runtime.Boot(GameScenes.GamePlay);
+        }
+        else if (options.Scene is { } scene) runtime.Boot(scene);
         else runtime.Boot(0);
     }
 }

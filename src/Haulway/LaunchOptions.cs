@@ -15,4 +15,8 @@ public sealed record LaunchOptions
     public string? MenuSteps { get; init; }
     /// <summary>Start in this scene instead of the boot scene.</summary>
     public string? Scene { get; init; }
+    /// <summary>Start straight in this level of the gameplay scene.</summary>
+    public LevelStart? Level { get; init; }
+    /// <summary>Hand the truck to the autopilot; headless, the run ends at the level's outcome.</summary>
+    public bool Autoplay { get; init; }
 }

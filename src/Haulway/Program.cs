@@ -12,9 +12,21 @@ var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG
 var dataDir = new Option<string?>("--data-dir") { Description = "Keep saved progress in DIR instead of the user data folder." };
 var log = new Option<bool>("--log") { Description = "Print the debug log to the console." };
 var scene = new Option<string?>("--scene") { Description = "Start in the named scene instead of the boot scene." };
+var mode = new Option<int?>("--mode") { Description = "Start straight in a level of mode M: 0 off-road, 1 highway (with --level)." };
+var level = new Option<int?>("--level") { Description = "The level N (1 to 10) to start in (with --mode)." };
+var truck = new Option<int?>("--truck") { Description = "The truck T (1 to 5) to drive; truck 1 unless told." };
+var autoplay = new Option<bool>("--autoplay") { Description = "Let the autopilot drive; headless, the run ends at the level's outcome (exit 0 complete, 3 failed)." };
 var menuSteps = new Option<string?>("--menu-steps") { Description = "Press these menu buttons when the menu is up (for screenshots).", Hidden = true };
 
-var root = new RootCommand("Haulway: a cargo-truck driving game.") { headless, seconds, screenshot, dataDir, log, scene, menuSteps };
+var root = new RootCommand("Haulway: a cargo-truck driving game.") { headless, seconds, screenshot, dataDir, log, scene, mode, level, truck, autoplay, menuSteps };
+root.Validators.Add(r =>
+{
+    bool hasMode = r.GetValue(mode) is not null, hasLevel = r.GetValue(level) is not null;
+    if (hasMode != hasLevel) r.AddError("--mode and --level go together.");
+    else if (!hasMode && (r.GetValue(truck) is not null || r.GetValue(autoplay))) r.AddError("--truck and --autoplay need --mode and --level.");
+    else if (hasMode && r.GetValue(scene) is not null) r.AddError("--scene cannot be used with --mode and --level.");
+    else if (hasMode && new LevelStart(r.GetValue(mode)!.Value, r.GetValue(level)!.Value, r.GetValue(truck) ?? 1).Problem() is { } problem) r.AddError(problem);
+});
 root.SetAction(result =>
 {
     var options = new LaunchOptions
@@ -25,6 +37,8 @@ root.SetAction(result =>
         DataDir = result.GetValue(dataDir),
         EchoLog = result.GetValue(log),
         Scene = result.GetValue(scene),
+        Level = result.GetValue(mode) is { } m && result.GetValue(level) is { } n ? new LevelStart(m, n, result.GetValue(truck) ?? 1) : null,
+        Autoplay = result.GetValue(autoplay),
         MenuSteps = result.GetValue(menuSteps),
     };
     return GameLauncher.Run(options);

@@ -34,6 +34,32 @@ public sealed class SceneObjectTests
     }
 
     [Fact]
+    public void Spawn_WithoutAPose_UsesTheTemplatesOwnStoredPose()
+    {
+        var engine = TestEngine.With(_ => { });
+        var stored = new Template("Gate", _ => { }) { Position = new Vector3(3, 4, 5), Rotation = MathUtil.FromEulerDegrees(0, 45, 0) };
+        var copy = engine.Runtime.Scenes.Spawn(stored);
+        Assert.Equal(new Vector3(3, 4, 5), copy.Position);
+        Assert.Equal(45f, copy.EulerAngles.Y, 3);
+        Assert.Equal(Vector3.Zero, engine.Scene.Spawn(Crate).Position);
+    }
+
+    [Theory]
+    [InlineData(2, 0, "C,A,B")]
+    [InlineData(0, 2, "B,C,A")]
+    [InlineData(1, 1, "A,B,C")]
+    public void SetSiblingIndex_MovesAChildToAPlaceAmongItsSiblings(int child, int place, string order)
+    {
+        var engine = TestEngine.With(_ => { });
+        var parent = engine.Scene.CreateObject("Parent");
+        foreach (var name in new[] { "A", "B", "C" }) engine.Scene.CreateObject(name, parent);
+        parent.GetChild(child).SetSiblingIndex(place);
+        Assert.Equal(order, string.Join(",", parent.Children.Select(c => c.Name)));
+        Assert.Throws<ArgumentOutOfRangeException>(() => parent.GetChild(0).SetSiblingIndex(3));
+        Assert.Throws<InvalidOperationException>(() => parent.SetSiblingIndex(0));
+    }
+
+    [Fact]
     public void Destroy_RemovesTheSubtreeAtTheEndOfTheFrame_AndEndsItsComponents()
     {
         var journal = new List<string>();

@@ -44,4 +44,34 @@ public sealed class CommandLineTests
         Assert.DoesNotContain("   at ", error);
         Assert.Contains("Usage:", output);
     }
+
+    [Fact]
+    public void Autoplay_OfHighwayLevel1_EndsAtTheCompletePanel_WithExitCode0()
+    {
+        var (code, output, error) = Run("--headless", "--mode", "1", "--level", "1", "--autoplay");
+        Assert.True(code == 0, $"exit {code}: {output} {error}");
+        var line = output.Split('\n', StringSplitOptions.TrimEntries).Single(l => l.StartsWith("level "));
+        Assert.Matches(@"^level complete: mode 1 level 1 at \d+\.\d\d s, coins 1000$", line);
+    }
+
+    [Fact]
+    public void Autoplay_WithoutAnOutcomeInTime_ReportsAFailure_WithExitCode3()
+    {
+        var (code, output, _) = Run("--headless", "--mode", "0", "--level", "5", "--truck", "2", "--autoplay", "--seconds", "3");
+        Assert.Equal(3, code);
+        Assert.Contains("level failed: mode 0 level 5 at 3.00 s, coins 0", output);
+    }
+
+    [Theory]
+    [InlineData("--mode", "0")]
+    [InlineData("--mode", "2", "--level", "1")]
+    [InlineData("--mode", "0", "--level", "11")]
+    [InlineData("--mode", "0", "--level", "3", "--truck", "6")]
+    [InlineData("--autoplay")]
+    public void BadLevelOptions_PrintOneClearLine_WithExitCode2(params string[] args)
+    {
+        var (code, _, error) = Run(args);
+        Assert.Equal(2, code);
+        Assert.Contains("--", error.Split('\n')[0]);
+    }
 }

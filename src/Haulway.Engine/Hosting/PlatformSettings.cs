@@ -17,6 +17,10 @@ public sealed class PlatformSettings
     public bool Fullscreen { get; set; }
     public bool VSync { get; set; } = true;
     public bool QuitRequested { get; private set; }
+
+    /// <summary>Whether the game's window has the input focus; the window host keeps it up to date,
+    /// and a run without a window always has it.</summary>
+    public bool HasFocus { get; set; } = true;
     public LinkOpener Links { get; }
 
     public void Quit() => QuitRequested = true;

@@ -59,6 +59,9 @@ public sealed class Scene
         return root;
     }
 
+    /// <summary>Builds a copy at the template's own stored pose.</summary>
+    public SceneObject Spawn(Template template) => Spawn(template, template.Position, template.Rotation);
+
     public IEnumerable<SceneObject> AllObjects() => _roots.ToArray().SelectMany(r => r.SelfAndDescendants());
 
     internal void Register(Component component) => _components.Add(component);

@@ -96,6 +96,9 @@ public sealed class SceneManager
     public SceneObject Spawn(Template template, Vector3 position, Quaternion rotation, SceneObject? parent = null) =>
         (parent?.Scene ?? Active).Spawn(template, position, rotation, parent);
 
+    /// <summary>A copy at the template's own stored pose, in the loaded scene.</summary>
+    public SceneObject Spawn(Template template) => Active.Spawn(template);
+
     internal bool HasPendingLoad => _pendingLoad is not null;
 
     internal void ApplyEndOfFrame()

@@ -114,6 +114,16 @@ public sealed class SceneObject
         Touch();
     }
 
+    /// <summary>Moves this object to position <paramref name="index"/> among its parent's children,
+    /// for content whose children are addressed by index.</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent is not { } parent) throw new InvalidOperationException("Only a child has a place among siblings.");
+        if (index < 0 || index >= parent._children.Count) throw new ArgumentOutOfRangeException(nameof(index), index, "No such place among the siblings.");
+        parent._children.Remove(this);
+        parent._children.Insert(index, this);
+    }
+
     internal void DetachForDestroy()
     {
         if (Parent is not null) Parent._children.Remove(this);

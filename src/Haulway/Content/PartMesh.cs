@@ -33,11 +33,40 @@ internal sealed class PartMesh
     public PartMesh CylinderY(Vector3 center, float radius, float length, ColorRgba color, int segments = 16) =>
         Cylinder(center, radius, length, color, segments, null);
 
-    /// <summary>An upright cone, tip up, centred on a point.</summary>
-    public PartMesh Cone(Vector3 center, float radius, float height, ColorRgba color, int segments = 16)
+    /// <summary>A cylinder along Y, then turned by Euler degrees.</summary>
+    public PartMesh Cylinder(Vector3 center, float radius, float length, ColorRgba color, Vector3 euler, int segments = 16) =>
+        Cylinder(center, radius, length, color, segments, euler);
+
+    /// <summary>A cone centred on a point, tip up unless turned by Euler degrees.</summary>
+    public PartMesh Cone(Vector3 center, float radius, float height, ColorRgba color, int segments = 16, Vector3? euler = null)
     {
-        _builder.Append(Shapes.Cone(radius, height, segments, color), Matrix4x4.CreateTranslation(center));
+        _builder.Append(Shapes.Cone(radius, height, segments, color), Pose(center, euler));
         return this;
+    }
+
+    /// <summary>An upright cut cone (a bucket, a barrel half), centred on a point.</summary>
+    public PartMesh Frustum(Vector3 center, float bottomRadius, float topRadius, float height, ColorRgba color, int segments = 14)
+    {
+        _builder.Append(Shapes.Frustum("Frustum", bottomRadius, topRadius, height, segments, color), Matrix4x4.CreateTranslation(center));
+        return this;
+    }
+
+    /// <summary>A ball stretched to <paramref name="size"/> (boulders, tree crowns), turned by Euler degrees.</summary>
+    public PartMesh Sphere(Vector3 center, Vector3 size, ColorRgba color, Vector3? euler = null)
+    {
+        _builder.Append(Shapes.Sphere(0.5f, 8, 12, color), Matrix4x4.CreateScale(size) * Pose(center, euler));
+        return this;
+    }
+
+    /// <summary>A tyre with its rim, the axle along X.</summary>
+    public PartMesh Wheel(Vector3 center, float radius, float width, ColorRgba tyre, ColorRgba rim) =>
+        CylinderX(center, radius, width, tyre, 16).CylinderX(center, radius * 0.58f, width * 1.04f, rim, 12);
+
+    /// <summary>Puts the mesh on <paramref name="obj"/> with a material and returns the object.</summary>
+    public SceneObject Into(SceneObject obj, Material material)
+    {
+        obj.AddComponent(new MeshRenderer(Build(obj.Name), material));
+        return obj;
     }
 
     /// <summary>A ramp, full height at its back (-Z) and none at its front, turned by Euler degrees.</summary>

@@ -1,4 +1,5 @@
 using Haulway.Content;
+using Haulway.Content.LevelScene;
 using Haulway.Engine.Scenes;
 
 namespace Haulway.Core;
@@ -18,7 +19,7 @@ public static class GameScenes
     public static SceneCatalog Catalog() => new SceneCatalog()
         .Add(Boot, BootScene.Build)
         .Add(MainMenu, MenuScene.Build)
-        .Add(GamePlay, scene => TitleScene.Build(scene, "Gameplay"))
+        .Add(GamePlay, GamePlayScene.Build)
         .Add(VehicleSelection, VehicleSelectionScene.Build)
         .Add(LevelSelection, LevelSelectionScene.Build)
         .Add(ProvingGround, ProvingGroundScene.Build);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Haulway.Engine;
 using Haulway.Engine.Animation;
 using Haulway.Engine.Hosting;
+using Haulway.Engine.Physics;
 using Haulway.Engine.Scenes;
 using Haulway.Level;
 
@@ -16,26 +17,56 @@ public sealed class CourseWatcherTests
         return (runtime, new HeadlessHost(runtime));
     }
 
-    private static AnimationPlayer Watched<T>(Scene s, float distance, bool withPlayer = true) where T : Component, new()
+    /// <summary>A watcher at <paramref name="distance"/> from the truck, with what it switches: an animation player
+    /// held off, or a body held kinematic. Returns whether it has acted.</summary>
+    private static Func<bool> Watched<T>(Scene s, float distance, bool withPlayer = true) where T : Component, new()
     {
         if (withPlayer) s.CreateObject("Truck").Tag = PlayerDistance.PlayerTag;
         var obj = s.CreateObject("Watcher");
         obj.LocalPosition = new Vector3(0, 0, distance);
         var player = obj.AddComponent(new AnimationPlayer { Enabled = false, Clip = new AnimationClip("Lift", 2f) });
+        var body = obj.AddComponent(new RigidBody { IsKinematic = true });
         obj.AddComponent<T>();
-        return player;
+        return () => player.Enabled || !body.IsKinematic;
+    }
+
+    private static Func<bool> Watched(string watcher, Scene s, float distance, bool withPlayer = true) => watcher switch
+    {
+        nameof(DistanceCalculate) => Watched<DistanceCalculate>(s, distance, withPlayer),
+        nameof(StoneDistance) => Watched<StoneDistance>(s, distance, withPlayer),
+        nameof(BarrierAutomation) => Watched<BarrierAutomation>(s, distance, withPlayer),
+        _ => throw new ArgumentOutOfRangeException(nameof(watcher)),
+    };
+
+    // watcher, distance from the truck, whether it acts (the animation starts or the body is let go)
+    [Theory]
+    [InlineData(nameof(DistanceCalculate), 20f, true)]
+    [InlineData(nameof(DistanceCalculate), 19f, true)]
+    [InlineData(nameof(DistanceCalculate), 20.01f, false)]
+    [InlineData(nameof(StoneDistance), 110f, true)]
+    [InlineData(nameof(StoneDistance), 111f, false)]
+    [InlineData(nameof(StoneDistance), 3f, true)]
+    [InlineData(nameof(BarrierAutomation), 1970f, true)]
+    [InlineData(nameof(BarrierAutomation), 2000f, false)]
+    public void EachWatcher_ActsWithinItsRange_TheRangeItselfIncluded(string watcher, float distance, bool acts)
+    {
+        Func<bool>? acted = null;
+        var (_, host) = Run(s => acted = Watched(watcher, s, distance));
+        host.Step(2);
+        Assert.Equal(acts, acted!());
     }
 
     [Theory]
-    [InlineData(20f, true)]
-    [InlineData(19f, true)]
-    [InlineData(20.01f, false)]
-    public void DistanceCalculate_StartsTheAnimationWithin20(float distance, bool starts)
+    [InlineData(nameof(DistanceCalculate))]
+    [InlineData(nameof(StoneDistance))]
+    public void OnceActed_AWatcherStaysSwitched_AfterTheTruckMovesAway(string watcher)
     {
-        AnimationPlayer? anim = null;
-        var (_, host) = Run(s => anim = Watched<DistanceCalculate>(s, distance));
+        Func<bool>? acted = null;
+        var (runtime, host) = Run(s => acted = Watched(watcher, s, 5f));
+        host.Step();
+        runtime.Scenes.Find("Truck")!.Position = new Vector3(0, 0, 5000);
         host.Step(2);
-        Assert.Equal(starts, anim!.Enabled);
+        Assert.True(acted!());
     }
 
     [Theory]
@@ -43,10 +74,10 @@ public sealed class CourseWatcherTests
     [InlineData(1970f, true, 2)]
     public void BarrierAutomation_LogsEveryFrame_AndLiftsWithin1970(float distance, bool lifts, int linesPerFrame)
     {
-        AnimationPlayer? anim = null;
-        var (runtime, host) = Run(s => anim = Watched<BarrierAutomation>(s, distance));
+        Func<bool>? lifted = null;
+        var (runtime, host) = Run(s => lifted = Watched<BarrierAutomation>(s, distance));
         host.Step(3);
-        Assert.Equal(lifts, anim!.Enabled);
+        Assert.Equal(lifts, lifted!());
         Assert.Equal(3 * linesPerFrame, runtime.Log.LinesWritten);
         Assert.StartsWith("Distance to other: ", runtime.Log.Lines[0]);
         if (lifts) Assert.StartsWith("Distance to Player other: 1970", runtime.Log.Lines[1]);
@@ -55,15 +86,14 @@ public sealed class CourseWatcherTests
     [Fact]
     public void WithoutAPlayer_NoWatcherLogsOrActs()
     {
-        AnimationPlayer? barrier = null, gate = null;
+        var acted = new List<Func<bool>>();
         var (runtime, host) = Run(s =>
         {
-            barrier = Watched<BarrierAutomation>(s, 0f, withPlayer: false);
-            gate = Watched<DistanceCalculate>(s, 0f, withPlayer: false);
+            foreach (var watcher in new[] { nameof(BarrierAutomation), nameof(DistanceCalculate), nameof(StoneDistance) })
+                acted.Add(Watched(watcher, s, 0f, withPlayer: false));
         });
         host.Step(3);
-        Assert.False(barrier!.Enabled);
-        Assert.False(gate!.Enabled);
+        Assert.All(acted, a => Assert.False(a()));
         Assert.Equal(0, runtime.Log.LinesWritten);
     }
 

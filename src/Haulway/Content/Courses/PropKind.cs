@@ -1,0 +1,10 @@
+namespace Haulway.Content.Courses;
+
+/// <summary>The scenery a course file can place, by the word it uses ("tree", "shed", …). After the still
+/// pieces come those that react to the truck and those that keep moving.</summary>
+public enum PropKind
+{
+    Tree, Pine, Bush, Rock, Shed, Warehouse, House, Fence, Sign, Lamp, Guardrail, Bridge, Cone, Barrier, LogPile, HayBale,
+    Boulder, BoomGate, TollGate, LowBeam,
+    ChevronLeft, ChevronRight, Windmill, Lighthouse, Pond,
+}

@@ -1,0 +1,138 @@
+using Haulway.Content.Hud;
+using Haulway.Content.Props;
+using System.Numerics;
+using Haulway.Engine.Rendering;
+using Haulway.Engine.Scenes;
+using Haulway.Engine.Ui;
+using Haulway.Level;
+
+namespace Haulway.Content.LevelScene;
+
+/// <summary>Builds every screen of the level and wires it to its controllers, as a scene editor would:
+/// the driving screen with the pause, control-style and music buttons and the route guide; the
+/// messages and skip buttons; the pause, complete, fail and loading panels and the advert overlay;
+/// the flash image and the crane button. Everything the level expects off starts off.</summary>
+public static class LevelScreens
+{
+    public const string LoadingMessage = "Drive to the loading point";
+    public const string CargoLoadedOffRoad = "Cargo loaded! Drive to the unloading point";
+    public const string CargoLoadedHighway = "Cargo loaded! Drive to the finish";
+
+    /// <summary>Builds the screens on and around the driving package's driving screen; returns the route
+    /// guide, whose object is the one switched on 1.5 s in.</summary>
+    public static SceneObject Build(Scene scene, SceneObject driving, GamePlayHandlerCity handler, GamePlay play, CranControler crane, bool highway)
+    {
+        play.RigCanvas = driving;
+        handler.CanvasMain = driving;
+        var guide = RouteGuideOf(scene, driving);
+        LevelTimerPanel.Build(driving);
+        CoinPanel.Build(driving);
+        var pause = UiFactory.Button(driving, "PasueBtn", "II", handler.PasueBtn, new Vector2(1, 0), new Vector2(-60, 110), new Vector2(72, 72), 34f, LevelLook.Neutral);
+        pause.Object.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 0.5f);
+
+        var strip = UiFactory.Group(driving, "ControlMain", new Vector2(1, 0), new Vector2(-110, 200), new Vector2(180, 150), new Vector2(1, 0));
+        strip.SetActive(false);
+        handler.ControlMain = strip;
+        UiFactory.Button(strip, "ControlChange", "Steering", handler.ControlChange, new Vector2(1, 0), new Vector2(0, 0), new Vector2(180, 56), 22f, LevelLook.Neutral)
+            .Object.GetComponent<UiRect>()!.Pivot = new Vector2(1, 0);
+        handler.Btn1Music = MusicButton(strip, "Btn1Music", "Music 1", handler.Music11, active: true);
+        handler.Btn2Music = MusicButton(strip, "Btn2Music", "Music 2", handler.Music22, active: false);
+
+        var messages = UiFactory.Canvas(scene, "LevelMessages", 20);
+        play.LoadingMsg = LevelLook.Banner(messages, "LoadingMsg", LoadingMessage, LevelLook.Accent);
+        play.UnloadingMsg = LevelLook.Banner(messages, "UnloadingMsg", highway ? CargoLoadedHighway : CargoLoadedOffRoad, new ColorRgba(140, 230, 150));
+        handler.CargoLoading = LevelLook.Banner(messages, "CargoLoading", "Loading cargo...", ColorRgba.White, 240f);
+        handler.Unloading = LevelLook.Banner(messages, "Unloading", "Unloading cargo...", ColorRgba.White, 240f);
+        play.SkipButton = SkipButton(messages, "SkipButton", "Skip", play.Skiped);
+        play.LoadingSkip = SkipButton(messages, "LoadingSkip", "Skip loading", play.Loadskip);
+        play.UnloadingSkip = SkipButton(messages, "UnloadingSkip", "Skip unloading", play.Unloadskip);
+        var cranBtn = UiFactory.Button(messages, "CranBtn", "Work the crane", crane.CranStart, new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(280, 72), 28f, LevelLook.Accent);
+        cranBtn.Object.SetActive(false);
+        crane.CranBtn = cranBtn.Object;
+        play.Controls = ControlsHint(messages);
+
+        var flash = UiFactory.Canvas(scene, "Flash", 45);
+        var image = UiFactory.Screen(flash, "Shaskaimg", new ColorRgba(255, 255, 255, 200));
+        image.GetComponent<UiImage>()!.BlocksPointer = false;
+        image.SetActive(false);
+        crane.Shaskaimg = image;
+
+        var panels = UiFactory.Canvas(scene, "LevelPanels", 30);
+        handler.pasuePanel = LevelLook.Panel(panels, "PausePanel", "Paused", ColorRgba.White, new Vector2(760, 360));
+        LevelLook.ButtonRow(handler.pasuePanel, ("ResumeBtn", "Resume", LevelLook.Go, handler.ResumeBtn),
+            ("RetryBtn", "Retry", LevelLook.Neutral, handler.LevelRetry), ("MenuBtn", "Menu", LevelLook.Neutral, handler.MainMenuButton));
+
+        handler.levelCompletePanel = LevelLook.Panel(panels, "LevelCompletePanel", "Level complete!", new ColorRgba(140, 230, 150), new Vector2(760, 400));
+        UiFactory.Label(handler.levelCompletePanel.FindChild("Card")!, "Reward", $"+{Manager.Reward} coins", new Vector2(0.5f, 0.5f), new Vector2(0, -10),
+            new Vector2(600, 60), 40f, LevelLook.Accent);
+        LevelLook.ButtonRow(handler.levelCompletePanel, ("NextBtn", "Next", LevelLook.Go, handler.NextLevel),
+            ("RetryBtn", "Retry", LevelLook.Neutral, handler.LevelRetry), ("MenuBtn", "Menu", LevelLook.Neutral, handler.MainMenuButton));
+
+        handler.levelFailPanel = LevelLook.Panel(panels, "LevelFailPanel", "Level failed", new ColorRgba(250, 120, 100), new Vector2(640, 360));
+        LevelLook.ButtonRow(handler.levelFailPanel, ("RetryBtn", "Retry", LevelLook.Go, handler.LevelRetry), ("MenuBtn", "Menu", LevelLook.Neutral, handler.MainMenuButton));
+
+        var cover = UiFactory.Canvas(scene, "LevelCover", 50);
+        handler.AdvertismentLoading = Cover(cover, "AdvertismentLoading", "Advertisement loading...");
+        handler.Loading = Cover(cover, "Loading", "Loading...");
+        return guide;
+    }
+
+    private static SceneObject MusicButton(SceneObject strip, string name, string text, Action click, bool active)
+    {
+        var button = UiFactory.Button(strip, name, text, click, new Vector2(1, 0), new Vector2(0, 72), new Vector2(180, 56), 22f, LevelLook.Neutral);
+        button.Object.GetComponent<UiRect>()!.Pivot = new Vector2(1, 0);
+        button.Object.SetActive(active);
+        return button.Object;
+    }
+
+    private static SceneObject SkipButton(SceneObject canvas, string name, string text, Action click)
+    {
+        var button = UiFactory.Button(canvas, name, text + "  >>", click, new Vector2(1, 1), new Vector2(-40, -40), new Vector2(260, 64), 26f, LevelLook.Neutral);
+        button.Object.GetComponent<UiRect>()!.Pivot = new Vector2(1, 1);
+        button.Object.SetActive(false);
+        return button.Object;
+    }
+
+    private static SceneObject Cover(SceneObject canvas, string name, string text)
+    {
+        var screen = UiFactory.Screen(canvas, name, new ColorRgba(12, 14, 22, 250));
+        screen.SetActive(false);
+        UiFactory.Label(screen, "Text", text, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 80), 44f, ColorRgba.White);
+        return screen;
+    }
+
+    /// <summary>The driving help shown as level 1's cutscene ends and when a cutscene is skipped.</summary>
+    private static SceneObject ControlsHint(SceneObject canvas)
+    {
+        var card = UiFactory.Panel(canvas, "Controls", new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(760, 64), LevelLook.Message, 14f);
+        card.GetComponent<UiImage>()!.BlocksPointer = false;
+        UiFactory.Label(card, "Keys", "W / Up: drive    S / Down: brake    A D: steer    Space: handbrake    Esc: pause",
+            new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(740, 50), 20f, ColorRgba.White);
+        return card;
+    }
+
+    /// <summary>The compass plate at the top of the driving screen and the arrow over the truck, driven
+    /// by a <see cref="RouteGuide"/> on an object of their own that starts off.</summary>
+    private static SceneObject RouteGuideOf(Scene scene, SceneObject driving)
+    {
+        var plate = UiFactory.Panel(driving, "RouteGuide", new Vector2(0.5f, 0f), new Vector2(0, 44), new Vector2(360, 64), LevelLook.Message, 16f);
+        plate.GetComponent<UiImage>()!.BlocksPointer = false;
+        plate.SetActive(false);
+        var ring = UiFactory.Group(plate, "Compass", new Vector2(0f, 0.5f), new Vector2(36, 0), new Vector2(52, 52), new Vector2(0.5f, 0.5f));
+        ring.AddComponent(new UiImage { Shape = UiShape.Circle, Color = new ColorRgba(255, 255, 255, 40), Outline = ColorRgba.White, OutlineWidth = 2f, BlocksPointer = false });
+        var needle = UiFactory.Group(ring, "Needle", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(14, 14), new Vector2(0.5f, 0.5f));
+        needle.AddComponent(new UiImage { Shape = UiShape.Circle, Color = LevelLook.Accent, BlocksPointer = false });
+        var distance = UiFactory.Label(plate, "Distance", "", new Vector2(0f, 0.5f), new Vector2(72, 0), new Vector2(280, 48), 26f, ColorRgba.White, TextAlign.Left);
+        distance.Object.GetComponent<UiRect>()!.Pivot = new Vector2(0f, 0.5f);
+
+        var root = scene.CreateObject("SetTruck");
+        root.SetActive(false);
+        var arrow = scene.CreateObject("RouteArrow", root);
+        new PartMesh()
+            .Box(new(0, 0, -0.6f), new(0.7f, 0.35f, 2.2f), LevelLook.Accent)
+            .Cone(new(0, 0, 1.3f), 0.95f, 1.8f, LevelLook.Accent, euler: new(90, 0, 0))
+            .Into(scene.CreateObject("Chevron", arrow), PropMaterials.Glowing);
+        root.AddComponent(new RouteGuide { Plate = plate, Distance = distance, Needle = needle.GetComponent<UiRect>(), Arrow = arrow });
+        return root;
+    }
+}

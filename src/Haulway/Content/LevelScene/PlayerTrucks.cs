@@ -1,0 +1,94 @@
+using System.Numerics;
+using Haulway.Content.Cargo;
+using Haulway.Content.Props;
+using Haulway.Content.Trucks;
+using Haulway.Engine.Audio;
+using Haulway.Engine.Scenes;
+using Haulway.Engine.Vehicles;
+using Haulway.Level;
+
+namespace Haulway.Content.LevelScene;
+
+/// <summary>The five player trucks under "LoadTruck", all switched off: each is a vehicle on the driving
+/// package with its model, its <see cref="Manager"/>, its checkpoint sound and its 22 cargo objects
+/// (off), and at child 13 the bed's side gate, which the crane of off-road level 1 must not hit.</summary>
+public static class PlayerTrucks
+{
+    public const string SideGate = "SideGate";
+
+    public static LoadTruck Build(Scene scene, DriverView view)
+    {
+        var holder = scene.CreateObject("LoadTruck");
+        var loader = holder.AddComponent(new LoadTruck());
+        var trucks = Enumerable.Range(1, TruckCatalog.Count).Select(n => Truck(scene, holder, n, view)).ToArray();
+        (loader.Truck1, loader.Truck2, loader.Truck3, loader.Truck4, loader.Truck5) = (trucks[0], trucks[1], trucks[2], trucks[3], trucks[4]);
+        return loader;
+    }
+
+    /// <summary>Truck <paramref name="number"/>, switched off, at its holder's origin.</summary>
+    public static SceneObject Truck(Scene scene, SceneObject holder, int number, DriverView view)
+    {
+        var model = TruckCatalog.Spec(number);
+        var rig = VehicleRigBuilder.BuildVehicle(scene, TruckParts.Root(number), TruckRigSpecs.Of(number), root => Dress(root, number),
+            holder, wheelVisuals: static (_, _) => { });
+        VehicleRigBuilder.Attach(rig, view);
+        var truck = rig.Object;
+        truck.Tag = CourseTags.Player;
+
+        var manager = new Manager
+        {
+            CheckpointSound = scene.CreateObject("CheckpointSound", truck).AddComponent(new AudioSource { Clip = ClipSynth.Chime(), Volume = 0.9f }),
+        };
+        foreach (var slot in CargoSlot.All)
+        {
+            var cargo = CargoModels.Build(truck, slot.Name, slot.Kind);
+            Seat(cargo, slot, model);
+            // Loaded cargo rides the bed and is lost on a fail marker.
+            if (slot.OnBed) CargoRig.Rig(cargo);
+            cargo.SetActive(false);
+            slot.Assign(manager, cargo);
+        }
+        Gate(truck, model).SetSiblingIndex(Manager.CraneClearanceChild);
+        truck.AddComponent(manager);
+        truck.SetActive(false);
+        return truck;
+    }
+
+    /// <summary>The truck's model, with the model's tyres moved onto the wheel objects the vehicle turns.</summary>
+    private static void Dress(SceneObject root, int number)
+    {
+        var model = TruckModels.Build(root, number);
+        model.Name = "Model";
+        var wheels = model.FindChild(TruckParts.Wheels)!;
+        foreach (var wheel in wheels.Children.ToArray())
+            if (root.FindChild(wheel.Name) is { } turned)
+                foreach (var part in wheel.Children.ToArray()) part.SetParent(turned);
+    }
+
+    /// <summary>Loaded cargo stands on the bed, shrunk to fit it; waiting cargo stands on the ground to the truck's left.</summary>
+    private static void Seat(SceneObject cargo, CargoSlot slot, TruckModelSpec model)
+    {
+        var footprint = CargoModels.Footprint(slot.Kind);
+        if (slot.OnBed)
+        {
+            float fit = MathF.Min(1f, MathF.Min(0.94f * model.BedWidth / footprint.X, 0.94f * model.BedLength / footprint.Y));
+            cargo.LocalPosition = model.CargoMountPosition;
+            cargo.LocalScale = new Vector3(fit);
+        }
+        else
+        {
+            cargo.LocalPosition = new Vector3(-(model.Width / 2 + footprint.X / 2 + 1.2f), 0, (model.BedFrontZ + model.BedRearZ) / 2);
+        }
+    }
+
+    /// <summary>A drop-side board along the bed's left edge, a hand outside the model's own side.</summary>
+    private static SceneObject Gate(SceneObject truck, TruckModelSpec model)
+    {
+        float height = MathF.Max(0.3f, MathF.Min(model.BedWallHeight, 0.6f));
+        var gate = truck.Scene.CreateObject(SideGate, truck, new Vector3(-model.BedWidth / 2 - 0.05f, model.BedFloorHeight, (model.BedFrontZ + model.BedRearZ) / 2));
+        var mesh = new PartMesh().Box(new Vector3(0, height / 2, 0), new Vector3(0.05f, height, model.BedLength * 0.96f), model.Trim);
+        for (int i = 0; i <= 4; i++)
+            mesh.Box(new Vector3(-0.03f, height / 2, (i / 4f - 0.5f) * model.BedLength * 0.9f), new Vector3(0.03f, height, 0.06f), model.Paint);
+        return mesh.Into(gate, PropMaterials.Painted);
+    }
+}

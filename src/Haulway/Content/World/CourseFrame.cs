@@ -1,0 +1,26 @@
+using System.Numerics;
+using Haulway.Content.Courses;
+using Haulway.Engine.Scenes;
+using Haulway.Level;
+
+namespace Haulway.Content.World;
+
+/// <summary>Where a row's course copy stands in the world: the row's spawn pose, or the course's own
+/// stored pose for a row that spawns without one. Turns the course's own coordinates into world ones.</summary>
+public readonly record struct CourseFrame(Vector3 Origin, Quaternion Rotation)
+{
+    public static CourseFrame Of(int row, Course? course)
+    {
+        var spawn = LoadLevel.Courses[row - 1];
+        if (spawn.Position is { } at) return new CourseFrame(at, MathUtil.FromEulerDegrees(spawn.Rotation));
+        var own = course?.StoredPose ?? default;
+        return new CourseFrame(own.Position, own.Rotation);
+    }
+
+    public Vector3 ToWorld(Vector3 local) => Origin + Vector3.Transform(local, Rotation);
+
+    public Quaternion ToWorld(Quaternion local) => Quaternion.Concatenate(local, Rotation);
+
+    /// <summary>Heading of the frame's +Z about the vertical, in degrees.</summary>
+    public float Yaw => MathUtil.ToEulerDegrees(Rotation).Y;
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Haulway.Engine.Physics;
+using Haulway.Engine.Rendering;
+using Haulway.Engine.Scenes;
+using Haulway.Level;
+
+namespace Haulway.Content.World;
+
+/// <summary>Trees and boulders scattered over an environment, batched into a few meshes by area so the
+/// renderer can skip what is out of view. Those close to a road get colliders: the truck can hit them.</summary>
+public static class Scenery
+{
+    private const float Chunk = 400f;
+    private const float ClearOfRoad = 12f;
+    private const float SolidWithin = 45f;
+
+    public static void Build(SceneObject parent, TerrainShape shape, Material material, int seed)
+    {
+        var world = shape.World;
+        var random = new Random(seed);
+        var chunks = new Dictionary<(int, int), MeshBuilder>();
+        var solids = parent.Scene.CreateObject("SceneryColliders", parent);
+        int placed = 0;
+        for (int attempt = 0; attempt < world.TreeCount * 4 && placed < world.TreeCount; attempt++)
+        {
+            float x = world.MinX + (float)random.NextDouble() * (world.MaxX - world.MinX);
+            float z = world.MinZ + (float)random.NextDouble() * (world.MaxZ - world.MinZ);
+            var p = new Vector2(x, z);
+            float road = shape.RoadDistance(p);
+            if (road < ClearOfRoad || shape.IsWet(p)) continue;
+            float y = shape.Height(x, z);
+            if (y - world.GroundLevel > world.MountainHeight * 0.55f || Steep(shape, x, z)) continue;
+
+            var key = ((int)MathF.Floor(x / Chunk), (int)MathF.Floor(z / Chunk));
+            if (!chunks.TryGetValue(key, out var builder)) chunks[key] = builder = new MeshBuilder();
+            float size = 0.7f + (float)random.NextDouble() * 0.7f;
+            var at = new Vector3(x, y, z);
+            int kind = random.Next(10);
+            if (kind < 6) Pine(builder, at, size);
+            else if (kind < 9) Broadleaf(builder, at, size);
+            else Boulder(builder, at, size, (float)random.NextDouble() * 360f);
+            if (road < SolidWithin) Solid(solids, at, kind < 9 ? 0.35f * size : 1.1f * size, kind < 9 ? 6f * size : 1.6f * size, rock: kind >= 9);
+            placed++;
+        }
+        foreach (var ((cx, cz), builder) in chunks)
+            parent.Scene.CreateObject($"Trees{cx}_{cz}", parent).AddComponent(new MeshRenderer(builder.Build("Trees"), material));
+    }
+
+    private static bool Steep(TerrainShape shape, float x, float z)
+    {
+        float dx = shape.Height(x + 2, z) - shape.Height(x - 2, z);
+        float dz = shape.Height(x, z + 2) - shape.Height(x, z - 2);
+        return dx * dx + dz * dz > 4f;
+    }
+
+    /// <summary>A collider for a tree trunk or a boulder; a load that touches a boulder is lost.</summary>
+    private static void Solid(SceneObject parent, Vector3 at, float radius, float height, bool rock)
+    {
+        var obj = parent.Scene.CreateObject(rock ? "Rock" : "Trunk", parent, at + new Vector3(0, height / 2, 0));
+        if (rock) obj.Tag = CourseTags.Failed;
+        obj.AddComponent(new CapsuleCollider { Radius = radius, Height = height });
+    }
+
+    public static readonly ColorRgba Bark = new(96, 70, 48);
+    public static readonly ColorRgba Needles = new(46, 94, 58);
+    public static readonly ColorRgba Leaves = new(76, 128, 52);
+    public static readonly ColorRgba Stone = new(128, 124, 118);
+
+    public static void Pine(MeshBuilder b, Vector3 at, float size)
+    {
+        b.Append(Shapes.Cylinder(0.22f, 2.4f, 8), Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(at + new Vector3(0, 1.2f * size, 0)), Bark);
+        b.Append(Shapes.Cone(2.1f, 4.6f, 10), Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(at + new Vector3(0, 4.1f * size, 0)), Needles);
+        b.Append(Shapes.Cone(1.5f, 3.4f, 10), Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(at + new Vector3(0, 6.2f * size, 0)), Needles.Scale(1.12f));
+    }
+
+    public static void Broadleaf(MeshBuilder b, Vector3 at, float size)
+    {
+        b.Append(Shapes.Cylinder(0.28f, 3f, 8), Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(at + new Vector3(0, 1.5f * size, 0)), Bark);
+        b.Append(Shapes.Sphere(2.4f, 6, 10), Matrix4x4.CreateScale(size, size * 0.85f, size) * Matrix4x4.CreateTranslation(at + new Vector3(0, 4.6f * size, 0)), Leaves);
+    }
+
+    public static void Boulder(MeshBuilder b, Vector3 at, float size, float yaw) =>
+        b.Append(Shapes.Sphere(1.4f, 5, 7), Matrix4x4.CreateScale(1.3f * size, 0.8f * size, size) * Matrix4x4.CreateRotationY(yaw * MathUtil.Deg2Rad)
+            * Matrix4x4.CreateTranslation(at + new Vector3(0, 0.45f * size, 0)), Stone);
+}

@@ -1,0 +1,59 @@
+using Haulway.Core;
+using Haulway.Engine.Animation;
+using Haulway.Engine.Scenes;
+using Haulway.Engine.Timing;
+
+namespace Haulway.Level;
+
+/// <summary>The crane of off-road level 1, and the overlay image and crane button that the other
+/// level controllers switch through <see cref="Instance"/>.</summary>
+public sealed class CranControler : Component
+{
+    /// <summary>Seconds from the press until the box stands on the truck.</summary>
+    public const float SwingTime = 27f;
+
+    /// <summary>Seconds from the box landing until the truck is free.</summary>
+    public const float SettleTime = 2f;
+
+    /// <summary>The live crane controller, set at its start-up step.</summary>
+    public static CranControler? Instance;
+
+    /// <summary>The overlay image flashed at transitions (cutscene end, loading start, unloading entry).</summary>
+    public SceneObject? Shaskaimg;
+
+    /// <summary>The crane button of off-road level 1.</summary>
+    public SceneObject? CranBtn;
+
+    /// <summary>The crane; its animation player, off until the press, swings the box onto the truck.</summary>
+    public SceneObject? Cran1;
+
+    private readonly int var = MainMenu.levelNo;
+
+    protected override void OnStart() => Instance = this;
+
+    /// <summary>The crane button: hides itself, and in off-road level 1 starts the crane.</summary>
+    public void CranStart()
+    {
+        CranBtn.Hide();
+        if (MainMenu.CurrentMode != 0 || var != 1) return;
+        StartSequence(LoadCrane());
+        if (Cran1?.GetComponent<AnimationPlayer>() is { } swing) swing.Enabled = true;
+    }
+
+    /// <summary>The crane's loading: the box goes on the truck as the swing ends, then the view and the truck come back.</summary>
+    public IEnumerable<Wait> LoadCrane()
+    {
+        yield return Wait.For(SwingTime);
+        var truck = Manager.Instance;
+        truck?.Box1.Hide();
+        truck?.Box2.Show();
+        var play = GamePlay.Instance;
+        play?.RigCanvas.Show();
+        yield return Wait.For(SettleTime);
+        play?.LoadingScenes.At(0).Hide();
+        play?.RigCanvas.Show();
+        play?.MainRigCam.Show();
+        play?.LoadingSkip.Hide();
+        if (VehicleLink.FindActive(Scenes) is { } vehicle) VehicleLink.SetKinematic(vehicle, false);
+    }
+}

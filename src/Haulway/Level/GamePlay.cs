@@ -1,0 +1,116 @@
+using System.Numerics;
+using Haulway.Core;
+using Haulway.Engine.Rendering;
+using Haulway.Engine.Scenes;
+
+namespace Haulway.Level;
+
+/// <summary>The level's cutscene controller and the three skips; it also holds the loading and
+/// unloading scenes and the driving-screen objects that the other level controllers switch.</summary>
+public sealed partial class GamePlay : Component
+{
+    /// <summary>The live controller, set at its creation step, before any start-up step of the scene.</summary>
+    public static GamePlay? Instance;
+
+    /// <summary>Entries 0 to 9 for off-road levels 1 to 10, 10 to 19 for highway levels 1 to 10.</summary>
+    public List<SceneObject?> LoadingScenes = new();
+    /// <summary>Entry n − 1 is the unloading scene of off-road level n.</summary>
+    public List<SceneObject?> UnloadingScenes = new();
+    /// <summary>The driving screen; its dashboard display is enabled apart from the object.</summary>
+    public SceneObject? RigCanvas;
+    /// <summary>The truck's camera object; its camera is enabled apart from the object.</summary>
+    public SceneObject? RigCamera;
+    /// <summary>The truck's second camera object.</summary>
+    public SceneObject? MainRigCam;
+    /// <summary>The message shown at the end of a loading.</summary>
+    public SceneObject? UnloadingMsg;
+    public SceneObject? LoadingSkip;
+    public SceneObject? UnloadingSkip;
+    /// <summary>True while the current loading has not been skipped.</summary>
+    public bool Skipyyy = true;
+    /// <summary>True while the current unloading has not been skipped.</summary>
+    public bool skippy2 = true;
+
+    /// <summary>Entry n − 1 is the cutscene of off-road level n; its copy is named "CutScene" n "(Clone)".</summary>
+    public List<Template?> CutScenes = new();
+    private readonly int var = MainMenu.levelNo;
+    public SceneObject? Controls;
+    /// <summary>The message shown after a cutscene ends or is skipped.</summary>
+    public SceneObject? LoadingMsg;
+    /// <summary>The sky of off-road levels 2 and 3.</summary>
+    public Material? Skybox1;
+    public SceneObject? SkipButton;
+
+    private static SceneObject? Music => GamePlayHandlerCity.Instance?.Music;
+    private static SceneObject? Shaskaimg => CranControler.Instance?.Shaskaimg;
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        Time.TargetFrameRate = 0;
+    }
+
+    protected override void OnStart()
+    {
+        if (MainMenu.CurrentMode == 1)
+        {
+            Music.Show();
+            VehicleLink.EnableCamera(RigCamera, true);
+            VehicleLink.EnableDashboard(RigCanvas, true);
+            return;
+        }
+        if (MainMenu.CurrentMode != 0) return;
+        switch (var)
+        {
+            case 1:
+                SkipButton.Show();
+                StartSequence(Level1());
+                SpawnCopy(1, new Vector3(691.9f, 523.4f, -171.3f), new Vector3(0f, -21.217f, 0f));
+                break;
+            case 2:
+                SpawnCopy(2, new Vector3(753f, 528f, -779f), Vector3.Zero);
+                StartSequence(Level2());
+                SkipButton.Show();
+                UseSky(Skybox1);
+                break;
+            case 3:
+                StartSequence(Level3());
+                SkipButton.Show();
+                UseSky(Skybox1);
+                break;
+            case >= 4 and <= 10:
+                StartSequence(Cutscene(var));
+                SkipButton.Show();
+                break;
+        }
+        Music.Show();
+    }
+
+    private void UseSky(Material? sky)
+    {
+        if (sky is not null) Object.Scene.Environment.Sky = sky;
+    }
+
+    /// <summary>Spawns the cutscene of level n at a pose, or at its template's own pose; a missing entry spawns nothing.</summary>
+    private void SpawnCopy(int level, Vector3? position, Vector3 rotation)
+    {
+        if (CutScenes.At(level - 1) is not { } template) return;
+        if (position is { } at) Scenes.Spawn(template, at, MathUtil.FromEulerDegrees(rotation));
+        else Scenes.Spawn(template);
+    }
+
+    /// <summary>Destroys the copy "CutScene" n "(Clone)", if it is still there.</summary>
+    private void RemoveCopy(int level)
+    {
+        if (Scenes.Find($"CutScene{level}(Clone)") is { } copy) Destroy(copy);
+    }
+
+    /// <summary>Gives the view to the truck at the end of a cutscene.</summary>
+    private void HandOver()
+    {
+        VehicleLink.EnableCamera(RigCamera, true);
+        VehicleLink.EnableDashboard(RigCanvas, true);
+        Music.Show();
+        SkipButton.Hide();
+    }
+}

@@ -1,0 +1,66 @@
+using Haulway.Core;
+using Haulway.Engine.Timing;
+
+namespace Haulway.Level;
+
+public sealed partial class GamePlayHandlerCity
+{
+    public void MainMenuButton()
+    {
+        Scenes.Load(GameScenes.MainMenu);
+        Audio.ListenerVolume = 1f;
+        Adverts?.showInterstitial();
+        Adverts?.hideBottomLeft();
+        Adverts?.hideBannerTopLeft();
+        Adverts?.hideBannerTopRight();
+        Adverts?.showBannerTopLeft();
+        Adverts?.showBannerTopRight();
+    }
+
+    /// <summary>Plays the same level again.</summary>
+    public void LevelRetry()
+    {
+        Audio.ListenerVolume = 1f;
+        Loading.Show();
+        ScheduleCall(nameof(LoadGameplay), 4f);
+        Scenes.Load(GameScenes.GamePlay);
+        Adverts?.hideBottomLeft();
+        Adverts?.hideBannerTopRight();
+    }
+
+    public void LoadGameplay() => Loading.Hide();
+
+    /// <summary>Plays the next level; after level 10 returns to the start of the game.</summary>
+    public void NextLevel()
+    {
+        if (MainMenu.levelNo <= 9)
+        {
+            MainMenu.levelNo++;
+            Loading.Show();
+            Scenes.Load(Scenes.ActiveIndex);
+            StartSequence(LoadScene());
+        }
+        else if (MainMenu.levelNo == 10)
+        {
+            StartSequence(LoadMainMenu());
+        }
+        Audio.ListenerVolume = 1f;
+        Adverts?.hideBannerTopRight();
+        Adverts?.hideBottomLeft();
+    }
+
+    private IEnumerable<Wait> LoadScene()
+    {
+        yield return Wait.For(3f);
+        Loading.Hide();
+    }
+
+    private IEnumerable<Wait> LoadMainMenu()
+    {
+        yield return Wait.NextFrame;
+        Loading.Show();
+        yield return Wait.For(5f);
+        Loading.Hide();
+        Scenes.Load(0);
+    }
+}

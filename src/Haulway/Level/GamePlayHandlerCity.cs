@@ -1,0 +1,101 @@
+using Haulway.Core;
+using Haulway.Engine.Audio;
+using Haulway.Engine.Scenes;
+using Haulway.Engine.Services;
+
+namespace Haulway.Level;
+
+/// <summary>The level's outcome and pause controller: the pause, complete and fail panels with the
+/// advert overlay before each, and the buttons that retry, go on, leave for the menu, switch the
+/// on-screen control style and switch the music track.</summary>
+public sealed partial class GamePlayHandlerCity : Component
+{
+    /// <summary>The live controller, set at start-up.</summary>
+    public static GamePlayHandlerCity? Instance;
+
+    public SceneObject? pasuePanel;
+    public SceneObject? levelCompletePanel;
+    public SceneObject? levelFailPanel;
+    /// <summary>The loading message panel that the loading sequences and the loading skip switch.</summary>
+    public SceneObject? CargoLoading;
+    /// <summary>The driving screen; it carries the dashboard display, enabled apart from the object.</summary>
+    public SceneObject? CanvasMain;
+    /// <summary>The on-screen driving controls.</summary>
+    public SceneObject? ControlMain;
+    /// <summary>The unloading message panel that the unloading sequences and the unloading skip switch.</summary>
+    public SceneObject? Unloading;
+    /// <summary>The loading panel shown while the scene is left or reloaded.</summary>
+    public SceneObject? Loading;
+    /// <summary>The level music; the checkpoints and the cutscenes switch it too.</summary>
+    public SceneObject? Music;
+    public SceneObject? Music1;
+    public SceneObject? Music2;
+    public SceneObject? Btn1Music;
+    public SceneObject? Btn2Music;
+    /// <summary>The overlay shown for 2 s before each panel while an advert is prepared.</summary>
+    public SceneObject? AdvertismentLoading;
+    /// <summary>The steering-wheel control; reserved, the controller does not switch it.</summary>
+    public SceneObject? Steer;
+    public AudioSource? CompleteSound;
+
+    private bool faily;
+
+    /// <summary>Playing until the first completion or failure, which then stands for the rest of the run.</summary>
+    public LevelOutcome Outcome { get; private set; }
+
+    private IAdService? Adverts => Runtime.Service<IAdService>();
+
+    protected override void OnStart()
+    {
+        Prefs.Set(PrefKeys.Control, 1);
+        Time.TimeScale = 1f;
+        Instance = this;
+        VehicleLink.EnableDashboard(CanvasMain, false);
+        ControlMain.Hide();
+        Adverts?.hideBannerTopRight();
+        Adverts?.hideBannerTopLeft();
+        Adverts?.showBannerTopLeft();
+    }
+
+    /// <summary>Switches the on-screen control style by the key "control": 0 selects the steering wheel, 1 the touch buttons.</summary>
+    public void ControlChange()
+    {
+        int control = Prefs.Get(PrefKeys.Control);
+        if (control == 0)
+        {
+            Prefs.Set(PrefKeys.Control, 1);
+            VehicleLink.SetControlStyle(Runtime, VehicleLink.SteeringWheel);
+        }
+        else if (control == 1)
+        {
+            Prefs.Set(PrefKeys.Control, 0);
+            VehicleLink.SetControlStyle(Runtime, VehicleLink.TouchButtons);
+        }
+    }
+
+    public void Music11()
+    {
+        Music1.Hide();
+        Music2.Show();
+        Btn1Music.Hide();
+        Btn2Music.Show();
+    }
+
+    public void Music22()
+    {
+        Music1.Show();
+        Music2.Hide();
+        Btn1Music.Show();
+        Btn2Music.Hide();
+    }
+
+    /// <summary>The advert calls made as the complete or the fail panel comes up.</summary>
+    private void PanelAdverts()
+    {
+        Adverts?.showInterstitial();
+        Adverts?.hideBannerTopRight();
+        Adverts?.hideBottomLeft();
+        Adverts?.showBannerTopRight();
+        Adverts?.showRectangleBottomLeft();
+    }
+}

@@ -1,0 +1,115 @@
+using Haulway.Core;
+using Haulway.Engine.Scenes;
+using Haulway.Engine.Timing;
+
+namespace Haulway.Level;
+
+public sealed partial class Manager
+{
+    /// <summary>The truck's child that the crane of off-road level 1 must not hit (the bed's side gate).</summary>
+    public const int CraneClearanceChild = 13;
+
+    protected override void OnTriggerEnter(SceneObject other) => StartSequence(Checkpoint(other));
+
+    /// <summary>The checkpoint routine for an entered volume: water, slow motion, loading, unloading or finish, by its tag.</summary>
+    public IEnumerable<Wait> Checkpoint(SceneObject volume)
+    {
+        var point = volume.Parent;
+        Log.Write(volume.Name);
+        switch (volume.Tag)
+        {
+            case CourseTags.Water:
+                ScheduleCall(nameof(fails), 1f);
+                break;
+            case CourseTags.Slowmo:
+                Time.TimeScale = 0.5f;
+                ScheduleCall(nameof(offSlowmo), 2f);
+                break;
+            case CourseTags.Load:
+                CheckpointSound?.Play();
+                Audio = FindAudio();
+                yield return Wait.NextFrame;
+                ScheduleCall(nameof(skpBtn), 3.5f);
+                RemovePoint(point);
+                VehicleLink.SetKinematic(Object, true);
+                Play?.RigCanvas.Hide();
+                ScheduleCall(nameof(Position), 2f);
+                ScheduleCall(nameof(CheckpointsoundOff), 2f);
+                Audio.Hide();
+                VehicleLink.SetControlEnabled(Object, false);
+                StartLoading();
+                break;
+            case CourseTags.Unload:
+                Log.Write("Unloading");
+                CheckpointSound?.Play();
+                VehicleLink.DisableBoxCollider(Scenes.FindWithTag(CourseTags.Slowmo));
+                Audio = FindAudio();
+                Play?.RigCanvas.Hide();
+                VehicleLink.SetControlEnabled(Object, false);
+                Shaskaimg.Show();
+                RemovePoint(point);
+                ScheduleCall(nameof(Position2), 2f);
+                VehicleLink.SetKinematic(Object, true);
+                Handler?.Music.Hide();
+                ScheduleCall(nameof(CheckpointsoundOff), 2f);
+                StartUnloading();
+                break;
+            case CourseTags.Finish when !finished:
+                Time.TimeScale = 1f;
+                finished = true;
+                Play?.RigCanvas.Hide();
+                Play?.RigCamera.Hide();
+                VehicleLink.SetKinematic(Object, true);
+                volume.Hide();
+                PayReward();
+                Audio = FindAudio();
+                Audio.Hide();
+                Handler?.Music.Hide();
+                Handler?.LevelComplete();
+                break;
+        }
+    }
+
+    /// <summary>A checkpoint fires once: its point, with the volume in it, leaves the scene.</summary>
+    private void RemovePoint(SceneObject? point)
+    {
+        if (point is null) return;
+        point.Hide();
+        Destroy(point);
+    }
+
+    private void StartLoading()
+    {
+        if (MainMenu.CurrentMode == 0 && var == 1)
+        {
+            HideCraneClearance();
+            StartSequence(Loading1());
+            Shaskaimg.Hide();
+        }
+        else if (LoadingOf(MainMenu.CurrentMode, var) is { } sequence)
+        {
+            StartSequence(sequence);
+        }
+    }
+
+    private void StartUnloading()
+    {
+        if (MainMenu.CurrentMode != 0) return;
+        if (var == 1)
+        {
+            HideCraneClearance();
+            StartSequence(Unloading1());
+            Shaskaimg.Hide();
+        }
+        else if (UnloadingOf(var) is { } sequence)
+        {
+            StartSequence(sequence);
+            if (var == 7 && Play is { } play) play.Skipyyy = true;
+        }
+    }
+
+    private void HideCraneClearance()
+    {
+        if (Object.ChildCount > CraneClearanceChild) Object.GetChild(CraneClearanceChild).Hide();
+    }
+}

@@ -1,0 +1,30 @@
+using Haulway.Engine.Input;
+using Haulway.Engine.Scenes;
+
+namespace Haulway.Level;
+
+/// <summary>Pauses the level as the pause button does when the window loses the focus while the player
+/// drives, and on Esc or the pad's start button; the same keys leave the pause panel again.</summary>
+public sealed class PauseWatcher : Component
+{
+    public GamePlayHandlerCity? Handler;
+    private bool _hadFocus = true;
+
+    protected override void OnFrame()
+    {
+        if (Handler is not { } h) return;
+        bool lostFocus = _hadFocus && !Platform.HasFocus;
+        _hadFocus = Platform.HasFocus;
+        bool pressed = Input.WasPressed(Key.Escape) || Input.WasPressed(PadButton.Start);
+
+        if (pressed && h.pasuePanel is { ActiveSelf: true }) h.ResumeBtn();
+        else if ((pressed || lostFocus) && IsDriving(h)) h.PasueBtn();
+    }
+
+    /// <summary>The driving screen is up and no panel, overlay or outcome stands in the way.</summary>
+    private static bool IsDriving(GamePlayHandlerCity h) =>
+        h.Outcome == LevelOutcome.Playing
+        && h.CanvasMain is { ActiveInHierarchy: true }
+        && h.pasuePanel is not { ActiveSelf: true }
+        && h.AdvertismentLoading is not { ActiveSelf: true };
+}

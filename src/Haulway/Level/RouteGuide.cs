@@ -1,0 +1,64 @@
+using System.Globalization;
+using System.Numerics;
+using Haulway.Engine.Scenes;
+using Haulway.Engine.Ui;
+
+namespace Haulway.Level;
+
+/// <summary>Points the player to the level's next point (the loading point, then the unloading point or
+/// the finish): a compass on the driving screen whose needle shows where it lies from the truck's
+/// heading, its name and the distance in metres, and an arrow floating over the truck.</summary>
+public sealed class RouteGuide : Component
+{
+    /// <summary>Radius of the compass ring the needle runs on, in reference units.</summary>
+    public const float NeedleRadius = 22f;
+
+    public SceneObject? Plate;
+    public UiLabel? Distance;
+    public UiRect? Needle;
+    /// <summary>The floating arrow; its mesh points along its +Z.</summary>
+    public SceneObject? Arrow;
+    public float ArrowHeight = 7f;
+
+    /// <summary>The point the guide shows now, and its name; null when none is left.</summary>
+    public (SceneObject Point, string Name)? Target()
+    {
+        if (Scenes.FindWithTag(CourseTags.Load) is { } load) return (load, "Loading point");
+        if (Scenes.FindWithTag(CourseTags.Unload) is { } unload) return (unload, "Unloading point");
+        if (Scenes.FindWithTag(CourseTags.Finish) is { } finish) return (finish, "Finish");
+        return null;
+    }
+
+    protected override void OnCreate() => Plate.Show();
+
+    protected override void OnLateFrame()
+    {
+        var truck = VehicleLink.FindActive(Scenes);
+        var target = Target();
+        bool shown = truck is not null && target is not null && Plate is { ActiveInHierarchy: true };
+        Arrow?.SetActive(shown);
+        if (!shown)
+        {
+            if (Distance is not null) Distance.Text = "";
+            return;
+        }
+        var (point, name) = target!.Value;
+        var to = point.Position - truck!.Position;
+        float metres = new Vector2(to.X, to.Z).Length();
+        if (Distance is not null) Distance.Text = string.Create(CultureInfo.InvariantCulture, $"{name}  {metres:0} m");
+
+        float bearing = MathF.Atan2(to.X, to.Z);
+        var forward = truck.Forward;
+        float relative = bearing - MathF.Atan2(forward.X, forward.Z);
+        if (Needle is not null) Needle.Offset = new Vector2(MathF.Sin(relative), -MathF.Cos(relative)) * NeedleRadius;
+        if (Arrow is not null)
+        {
+            float bob = 0.4f * MathF.Sin((float)Time.UnscaledTime * 3f);
+            Arrow.Position = truck.Position + new Vector3(0, ArrowHeight + bob, 0);
+            Arrow.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, bearing);
+        }
+    }
+
+    /// <summary>The angle of the needle on the compass, degrees clockwise from straight ahead.</summary>
+    public float NeedleDegrees => Needle is null ? 0f : MathF.Atan2(Needle.Offset.X, -Needle.Offset.Y) * MathUtil.Rad2Deg;
+}

@@ -1,0 +1,47 @@
+using System.Globalization;
+using Haulway.Core;
+using Haulway.Engine;
+using Haulway.Engine.Hosting;
+using Haulway.Level;
+
+namespace Haulway;
+
+/// <summary>A level played by the autopilot without a window: it steps the game until the level's
+/// outcome panel comes up and reports it in one line.</summary>
+public static class LevelRun
+{
+    public const int FailedExitCode = 3;
+
+    /// <summary>Longest a run may take, in game seconds, before it counts as failed.</summary>
+    public const double GiveUpAfter = 900;
+
+    /// <summary>The outcome whose panel is up, or null while the level is still being played.</summary>
+    public static LevelOutcome? Shown(EngineRuntime runtime)
+    {
+        if (runtime.Scenes.Active.Name != GameScenes.GamePlay || GamePlayHandlerCity.Instance is not { Ended: false } handler) return null;
+        if (handler.levelCompletePanel is { ActiveSelf: true }) return LevelOutcome.Completed;
+        if (handler.levelFailPanel is { ActiveSelf: true }) return LevelOutcome.Failed;
+        return null;
+    }
+
+    /// <summary>Steps until the outcome shows (or <paramref name="limit"/> game seconds pass), prints it, and returns the exit code.</summary>
+    public static int Play(EngineRuntime runtime, HeadlessHost host, LevelStart start, double limit, TextWriter output)
+    {
+        limit = Math.Min(limit, GiveUpAfter);
+        LevelOutcome? outcome = null;
+        while (outcome is null && runtime.Clock.Time < limit - 1e-9 && !runtime.Platform.QuitRequested)
+        {
+            host.Step();
+            outcome = Shown(runtime);
+        }
+        string line = string.Create(CultureInfo.InvariantCulture,
+            $"mode {start.Mode} level {start.Level} at {runtime.Clock.Time:0.00} s, coins {runtime.Prefs.Get(PrefKeys.Coin)}");
+        if (outcome == LevelOutcome.Completed)
+        {
+            output.WriteLine("level complete: " + line);
+            return 0;
+        }
+        output.WriteLine("level failed: " + line + (outcome is null ? " (no outcome)" : ""));
+        return FailedExitCode;
+    }
+}

@@ -1,0 +1,91 @@
+using Haulway.Core;
+using Haulway.Level;
+using Haulway.Tests.Support;
+
+namespace Haulway.Tests.Level;
+
+/// <summary>Retry, next level and the main-menu button: the scene loads that end a level.</summary>
+public sealed class LeavingTests
+{
+    private static GamePlayHandlerCity Handler(GameFixture f) => f.Component<GamePlayHandlerCity>();
+
+    [Fact]
+    public void NextLevel_From9_ReloadsTheGameplaySceneWithLevel10()
+    {
+        var f = LevelStage.Start(0, 9).Settled();
+        var before = f.Scene;
+        f.Runtime.Audio.ListenerVolume = 0f;
+        f.Adverts.Calls.Clear();
+        Handler(f).NextLevel();
+        Assert.True(f.Shown("Loading"));
+        f.Step();
+        Assert.NotSame(before, f.Scene);
+        Assert.Equal(GameScenes.GamePlay, f.Scene.Name);
+        Assert.Equal(10, MainMenu.levelNo);
+        Assert.Equal(1f, f.Runtime.Audio.ListenerVolume);
+        Assert.False(f.Shown("Loading"));
+        Assert.Equal(new[] { "hideBannerTopRight", "hideBottomLeft" }, f.Adverts.Calls.Take(2));
+        f.RunFor(0.2);
+        Assert.NotNull(f.Scene.AllObjects().FirstOrDefault(o => o.Name == "level10(Clone)"));
+    }
+
+    [Fact]
+    public void NextLevel_From10_ShowsLoadingFor5s_ThenLoadsTheBootScene()
+    {
+        var f = LevelStage.Start(0, 10).Settled();
+        Handler(f).NextLevel();
+        var frames = f.FirstFrames(6, ("loading", () => f.Scene.Name == GameScenes.GamePlay && f.Shown("Loading")), ("boot", () => f.Scene.Name == "Boot"));
+        Assert.Equal(1, frames["loading"]);
+        Assert.Equal(1 + GameFixture.Frames(5), frames["boot"]);
+        Assert.Equal(10, MainMenu.levelNo);
+    }
+
+    [Fact]
+    public void NextLevel_Above10_ChangesOnlyTheVolumeAndBanners()
+    {
+        var f = LevelStage.Start(0, 11).Settled();
+        var scene = f.Scene;
+        f.Runtime.Audio.ListenerVolume = 0f;
+        Handler(f).NextLevel();
+        f.RunFor(6);
+        Assert.Same(scene, f.Scene);
+        Assert.Equal(11, MainMenu.levelNo);
+        Assert.Equal(1f, f.Runtime.Audio.ListenerVolume);
+    }
+
+    [Fact]
+    public void Retry_ReloadsTheSameLevel_WithNormalTimeAndSound_AndFreshFlags()
+    {
+        var f = LevelStage.Start(0, 6).Settled();
+        var before = f.Scene;
+        f.Component<GamePlay>().Skipyyy = false;
+        f.Runtime.Audio.ListenerVolume = 0f;
+        f.Clock.TimeScale = 0.1f;
+        Handler(f).LevelFail();
+        f.Adverts.Calls.Clear();
+        Handler(f).LevelRetry();
+        Assert.Equal(new[] { "hideBottomLeft", "hideBannerTopRight" }, f.Adverts.Calls);
+        f.Step(2);
+        Assert.NotSame(before, f.Scene);
+        Assert.Equal(6, MainMenu.levelNo);
+        Assert.Equal(1f, f.Clock.TimeScale);
+        Assert.Equal(1f, f.Runtime.Audio.ListenerVolume);
+        Assert.True(f.Component<GamePlay>().Skipyyy);
+        Assert.Equal(LevelOutcome.Playing, Handler(f).Outcome);
+        Assert.False(f.Shown("Loading"));
+    }
+
+    [Fact]
+    public void TheMainMenuButton_LoadsTheMenu_AndBringsTheMenusBanners()
+    {
+        var f = LevelStage.Start(1, 5).Settled();
+        f.Runtime.Audio.ListenerVolume = 0f;
+        f.Adverts.Calls.Clear();
+        Handler(f).MainMenuButton();
+        Assert.Equal(new[] { "showInterstitial", "hideBottomLeft", "hideBannerTopLeft", "hideBannerTopRight", "showBannerTopLeft", "showBannerTopRight" },
+            f.Adverts.Calls);
+        Assert.Equal(1f, f.Runtime.Audio.ListenerVolume);
+        f.Step();
+        Assert.Equal(GameScenes.MainMenu, f.Scene.Name);
+    }
+}

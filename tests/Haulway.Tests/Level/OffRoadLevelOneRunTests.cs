@@ -1,0 +1,103 @@
+using System.Numerics;
+using Haulway.Content.LevelOne;
+using Haulway.Core;
+using Haulway.Engine.Physics;
+using Haulway.Engine.Vehicles;
+using Haulway.Level;
+using Haulway.Tests.Support;
+
+namespace Haulway.Tests.Level;
+
+/// <summary>Off-road level 1 played through in the real gameplay scene: the autopilot drives, the player
+/// works the crane.</summary>
+public sealed class OffRoadLevelOneRunTests
+{
+    private static GameHarness Start(int truck)
+    {
+        var game = new GameHarness();
+        game.Runtime.Scenes.Loaded += scene => scene.CreateObject("Autopilot").AddComponent(new Autopilot());
+        new LevelStart(0, 1, truck).Apply();
+        game.Boot(GameScenes.GamePlay);
+        // The controllers publish themselves at their start-up steps, in the first frame.
+        game.Step();
+        return game;
+    }
+
+    private static VehicleRig Truck(GameHarness game) => VehicleRig.Active(game.Runtime.Scenes)!;
+
+    /// <summary>Steps until the condition holds; fails with <paramref name="what"/> if it does not within <paramref name="seconds"/> of game time.</summary>
+    private static void Until(GameHarness game, Func<bool> condition, double seconds, string what)
+    {
+        double end = game.Runtime.Clock.Time + seconds;
+        while (!condition())
+        {
+            if (game.Runtime.Clock.Time > end) throw new Xunit.Sdk.XunitException($"{what}: not within {seconds} s (at {game.Runtime.Clock.Time:0.0} s)");
+            game.Step();
+        }
+    }
+
+    /// <summary>Lets the autopilot drive to the loading point and works the crane as soon as its button shows; returns the time of the press.</summary>
+    private static double LoadWithTheCrane(GameHarness game)
+    {
+        var button = CranControler.Instance!.CranBtn!;
+        Until(game, () => button.ActiveInHierarchy, 200, "the crane button shows at the loading point");
+        game.Click(button);
+        Assert.False(button.ActiveSelf);
+        return game.Runtime.Clock.Time;
+    }
+
+    [Fact]
+    public void TheAutopilot_WithTheCraneWorked_CompletesTheLevel()
+    {
+        var game = Start(truck: 2);
+        var loading = GamePlay.Instance!.LoadingScenes[0]!;
+        Assert.Equal(CraneYardScene.CraneName, CranControler.Instance!.Cran1!.Name);
+        double pressed = LoadWithTheCrane(game);
+        Assert.True(loading.ActiveInHierarchy, "the yard is in view while the crane works");
+
+        var yardBox = Manager.Instance!.Box1!;
+        var bedBox = Manager.Instance.Box2!;
+        Until(game, () => bedBox.ActiveSelf, 28, "the crate goes on the truck");
+        Assert.InRange(game.Runtime.Clock.Time - pressed, CranControler.SwingTime - 0.05, CranControler.SwingTime + 0.05);
+        Assert.False(yardBox.ActiveSelf);
+        Assert.True(Vector3.Distance(yardBox.Position, bedBox.Position) < 0.15f, $"the crate lands where the bed's crate stands: {yardBox.Position} / {bedBox.Position}");
+        Assert.True(VehicleLink.IsKinematic(Truck(game).Object));
+
+        Until(game, () => !loading.ActiveSelf, 3, "the yard scene ends");
+        Assert.InRange(game.Runtime.Clock.Time - pressed, CranControler.SwingTime + CranControler.SettleTime - 0.05, CranControler.SwingTime + CranControler.SettleTime + 0.05);
+        Assert.False(VehicleLink.IsKinematic(Truck(game).Object));
+        Assert.True(bedBox.GetComponent<RigidBody>()!.IsKinematic, "the crate rides the bed");
+
+        Until(game, () => LevelRun.Shown(game.Runtime) is not null, 400, "the level ends");
+        Assert.Equal(LevelOutcome.Completed, LevelRun.Shown(game.Runtime));
+        Assert.Equal(Manager.Reward, game.Prefs.Get(PrefKeys.Coin));
+        Assert.Equal(2, game.Prefs.Get(PrefKeys.Levels1));
+        Assert.False(bedBox.ActiveSelf, "the crate came off at the dock");
+    }
+
+    [Fact]
+    public void RollingTheLoadedTruckOver_LosesTheCrateOnTheGround_AndFailsTheLevel()
+    {
+        var game = Start(truck: 1);
+        LoadWithTheCrane(game);
+        var crate = Manager.Instance!.Box2!;
+        Until(game, () => !VehicleLink.IsKinematic(Truck(game).Object) && Truck(game).ControlEnabled, 40, "the truck is given back");
+        Until(game, () => Truck(game).ForwardSpeed > 6f, 20, "the truck is on its way with its load");
+
+        // Throw it over sideways: up and round its own length.
+        var truck = Truck(game);
+        truck.Body.Velocity += new Vector3(0, 6f, 0);
+        truck.Body.AngularVelocity = truck.Object.Forward * 4.5f;
+        var body = crate.GetComponent<RigidBody>()!;
+        Until(game, () => !body.IsKinematic, 6, "the crate touches the ground and comes loose");
+        Assert.True(body.UseGravity);
+        Assert.True(truck.Object.Up.Y < 0.3f, $"the truck is over, its up is {truck.Object.Up}");
+
+        Until(game, () => LevelRun.Shown(game.Runtime) is not null, 6, "the fail panel shows");
+        Assert.Equal(LevelOutcome.Failed, LevelRun.Shown(game.Runtime));
+        Assert.Equal(0, game.Prefs.Get(PrefKeys.Coin));
+        // Neither the clock nor the water had a hand in it.
+        Assert.True(TimerTest.Instance!.timer > 0f);
+        Assert.DoesNotContain(game.Log.Lines, l => l.Contains("Water", StringComparison.Ordinal));
+    }
+}

@@ -1,0 +1,45 @@
+using Haulway.Core;
+using Haulway.Engine.Vehicles;
+using Haulway.Level;
+using Haulway.Tests.Support;
+
+namespace Haulway.Tests.Level;
+
+/// <summary>Whole levels, played headless by the autopilot from the scene load to the complete panel.</summary>
+public sealed class WholeRunTests
+{
+    // mode, level, the progress key and the value the completion stores there
+    [Theory]
+    [InlineData(0, 2, PrefKeys.Levels1, 3)]
+    [InlineData(1, 1, PrefKeys.Levels2, 2)]
+    public void TheAutopilot_CompletesTheLevel_RecordingTheUnlockAndPayingTheReward(int mode, int level, string key, int unlocked)
+    {
+        var game = new GameHarness(prefs => prefs.Set(PrefKeys.Coin, 500));
+        game.Runtime.Scenes.Loaded += scene => scene.CreateObject("Autopilot").AddComponent(new Autopilot());
+        new LevelStart(mode, level).Apply();
+        game.Boot(GameScenes.GamePlay);
+
+        bool drovePastLoading = false, heldStillWhileFrozen = true, wasFrozen = false;
+        LevelOutcome? outcome = null;
+        while (outcome is null && game.Runtime.Clock.Time < 240)
+        {
+            game.Step();
+            outcome = LevelRun.Shown(game.Runtime);
+            if (VehicleRig.Active(game.Runtime.Scenes) is not { } rig) continue;
+            // The command of a frame is read before the frame's sequences freeze the truck, so look a frame on.
+            if (wasFrozen && rig.Body.IsKinematic && rig.Command != VehicleCommand.Released) heldStillWhileFrozen = false;
+            wasFrozen = rig.Body.IsKinematic;
+            drovePastLoading |= game.Runtime.Scenes.FindWithTag(CourseTags.Load) is null && rig.ForwardSpeed > 5f;
+        }
+
+        Assert.Equal(LevelOutcome.Completed, outcome);
+        Assert.Equal(unlocked, game.Prefs.Get(key));
+        Assert.Equal(1500, game.Prefs.Get(PrefKeys.Coin));
+        Assert.True(drovePastLoading, "the truck should drive on after its loading");
+        Assert.True(heldStillWhileFrozen, "the autopilot should keep its hands off a frozen truck");
+        var cargo = mode == 0 ? Manager.Instance!.Drum2 : Manager.Instance!.Dumper;
+        Assert.Equal(mode == 1, cargo!.ActiveSelf);
+        Assert.True(game.Find("LevelCompletePanel").ActiveSelf);
+        Assert.False(game.Find("LevelFailPanel").ActiveSelf);
+    }
+}
