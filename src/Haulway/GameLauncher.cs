@@ -82,6 +82,11 @@ public static class GameLauncher
             {
                 if (scene.Name == GameScenes.GamePlay) scene.CreateObject("Autopilot").AddComponent(new Autopilot());
             };
+        if (options.LevelSteps is { } levelSteps)
+            runtime.Scenes.Loaded += scene =>
+            {
+                if (scene.Name == GameScenes.GamePlay) scene.CreateObject("LevelSteps").AddComponent(new LevelSteps { Steps = levelSteps });
+            };
         if (options.MenuSteps is { } steps)
             runtime.Scenes.Loaded += scene =>
             {
