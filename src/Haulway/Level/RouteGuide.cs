@@ -19,7 +19,7 @@ public sealed class RouteGuide : Component
     /// <summary>The floating arrow; its mesh points along its +Z.</summary>
     public SceneObject? Arrow;
     /// <summary>How far over the top of the truck the arrow floats.</summary>
-    public float ArrowClearance = 1.1f;
+    public float ArrowClearance = 1.4f;
     /// <summary>The arrow's nose is raised this much, so the chase camera behind sees its face.</summary>
     public float ArrowTilt = 28f;
 

@@ -150,7 +150,9 @@ public static class LevelScreens
         var root = scene.CreateObject("SetTruck");
         root.SetActive(false);
         var arrow = scene.CreateObject("RouteArrow", root);
-        scene.CreateObject("Chevron", arrow).AddComponent(new MeshRenderer(FlatArrow(), PropMaterials.Glowing));
+        var chevron = scene.CreateObject("Chevron", arrow);
+        chevron.LocalScale = new Vector3(0.7f);
+        chevron.AddComponent(new MeshRenderer(FlatArrow(), PropMaterials.Glowing));
         root.AddComponent(new RouteGuide { Plate = plate, Distance = distance, Needle = needle.GetComponent<UiRect>(), Arrow = arrow });
         return root;
     }
