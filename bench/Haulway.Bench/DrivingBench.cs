@@ -73,7 +73,7 @@ internal static class DrivingBench
         PhysicsWorld.AddTo(runtime).AllowSleeping = false;
         runtime.Boot(0);
         const float step = PhysicsWorld.StepSeconds;
-        for (int i = 0; i < 240; i++) runtime.Step(step);
+        for (int i = 0; i < 600; i++) runtime.Step(step);
         const int steps = 1200;
         var watch = new Stopwatch();
         for (int i = 0; i < steps; i++)

@@ -104,9 +104,10 @@ public sealed class EngineRuntime
     /// <summary>Runs the creation pass of a freshly built scene: every component on an active object.</summary>
     internal void StartScene(Scene scene)
     {
+        // Started first, so objects spawned or switched on by a creation step get their own creation at once.
+        scene.IsStarted = true;
         foreach (var c in scene.Components.ToArray())
             if (c.Object.ActiveInHierarchy) Create(c);
-        scene.IsStarted = true;
     }
 
     internal void Create(Component c)

@@ -75,4 +75,22 @@ public sealed class StepOrderTests
         engine.Step();
         Assert.Equal(new[] { "create:A", "start:A", "frame:A", "late:A" }, journal);
     }
+
+    private sealed class Spawner : Scenes.Component
+    {
+        public List<string>? Journal;
+        protected internal override void OnCreate() =>
+            Object.Scene.Spawn(new Scenes.Template("Showcase", root => root.AddComponent(new Recorder(Journal!, "S"))),
+                System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
+    }
+
+    [Fact]
+    public void ObjectsSpawnedByACreationStep_GetTheirOwnCreationAndStartUp()
+    {
+        var journal = new List<string>();
+        var engine = TestEngine.With(scene => scene.CreateObject("Menu").AddComponent(new Spawner { Journal = journal }));
+        Assert.Equal(new[] { "create:S" }, journal);
+        engine.Step();
+        Assert.Equal(new[] { "create:S", "start:S", "frame:S", "late:S" }, journal);
+    }
 }

@@ -20,6 +20,11 @@ internal sealed class RaylibInput : IInputSource
         (PadButton.Start, GamepadButton.MiddleRight), (PadButton.Select, GamepadButton.MiddleLeft),
     };
 
+    private static readonly (PointerButton Button, MouseButton Raylib)[] PointerButtons =
+    {
+        (PointerButton.Left, MouseButton.Left), (PointerButton.Right, MouseButton.Right), (PointerButton.Middle, MouseButton.Middle),
+    };
+
     private static readonly (PadAxis Axis, GamepadAxis Raylib)[] Sticks =
     {
         (PadAxis.LeftX, GamepadAxis.LeftX), (PadAxis.LeftY, GamepadAxis.LeftY),
@@ -30,12 +35,13 @@ internal sealed class RaylibInput : IInputSource
     {
         frame.KeysDown.Clear();
         foreach (var (key, raylib) in Keys)
-            if (Raylib.IsKeyDown(raylib)) frame.KeysDown.Add(key);
+            if (Raylib.IsKeyDown(raylib) || Raylib.IsKeyPressed(raylib)) frame.KeysDown.Add(key);
 
+        // A press and release inside one frame still counts as held for this frame, so quick
+        // taps and clicks are not lost; the release shows on the next frame.
         frame.PointerDown.Clear();
-        if (Raylib.IsMouseButtonDown(MouseButton.Left)) frame.PointerDown.Add(PointerButton.Left);
-        if (Raylib.IsMouseButtonDown(MouseButton.Right)) frame.PointerDown.Add(PointerButton.Right);
-        if (Raylib.IsMouseButtonDown(MouseButton.Middle)) frame.PointerDown.Add(PointerButton.Middle);
+        foreach (var (button, raylib) in PointerButtons)
+            if (Raylib.IsMouseButtonDown(raylib) || Raylib.IsMouseButtonPressed(raylib)) frame.PointerDown.Add(button);
         frame.Pointer = Raylib.GetMousePosition();
         frame.Scroll = Raylib.GetMouseWheelMove();
         frame.SurfaceSize = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());

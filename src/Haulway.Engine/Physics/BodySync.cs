@@ -9,14 +9,10 @@ using Jitter2.LinearMath;
 namespace Haulway.Engine.Physics;
 
 /// <summary>Keeps the Jitter2 world in step with the physics components: bodies in and out as objects
-/// switch on and off, shapes rebuilt when colliders change, settings copied across, and poses carried
-/// between bodies and objects in both directions.</summary>
+/// switch on and off, shapes rebuilt when colliders change, settings copied across. Poses travel
+/// between bodies and objects in <see cref="PoseSync"/>.</summary>
 internal sealed class BodySync
 {
-    // Beyond these a kinematic move is a jump (a placement), not motion that should push things.
-    private const float TeleportDistance = 1.5f;
-    private const float TeleportAngle = 0.6f;
-
     private readonly World _world;
     private readonly DebugLog _log;
     private readonly List<RigidBody> _rigidBodies = new();
@@ -109,38 +105,6 @@ internal sealed class BodySync
         float friction = Math.Max(0f, first.Friction), restitution = Math.Clamp(first.Bounciness, 0f, 1f);
         if (body.Jitter.Friction != friction) body.Jitter.Friction = friction;
         if (body.Jitter.Restitution != restitution) body.Jitter.Restitution = restitution;
-    }
-
-    /// <summary>Carries moves made to objects into the bodies: dynamic and static bodies jump to a moved
-    /// object; kinematic ones get the velocity that brings them to their object by the end of the frame.</summary>
-    public void FollowObjects(int stepsLeft, float dt)
-    {
-        foreach (var body in _bodies)
-        {
-            if (body.IsKinematic) Follow(body, stepsLeft * dt);
-            else if (body.Owner.TransformVersion != body.SeenVersion) body.MoveToOwner();
-        }
-    }
-
-    /// <summary>Writes dynamic bodies' poses to their objects, carried forward by <paramref name="ahead"/>
-    /// seconds for drawing between steps. The simulated pose stays in the body.</summary>
-    public void WritePoses(float ahead)
-    {
-        foreach (var body in _bodies)
-        {
-            if (!body.IsDynamic) continue;
-            var j = body.Jitter;
-            JVector position;
-            JQuaternion orientation;
-            if (ahead > 0 && j.IsActive) j.PredictPose(ahead, out position, out orientation);
-            else { position = j.Position; orientation = j.Orientation; }
-            var rotation = Quaternion.Normalize(orientation.ToNumerics());
-            var origin = position.ToNumerics() - Vector3.Transform(body.CenterOfMass, rotation);
-            var owner = body.Owner;
-            if (owner.TransformVersion != body.SeenVersion || owner.Position != origin || owner.Rotation != rotation)
-                owner.SetPose(origin, rotation);
-            body.SeenVersion = owner.TransformVersion;
-        }
     }
 
     public void FlushForces(float dt)
@@ -301,30 +265,6 @@ internal sealed class BodySync
         var scale = Vector3.One;
         for (var o = body.Owner; o is not null; o = o.Parent) scale *= o.LocalScale;
         return transform * Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(-body.CenterOfMass);
-    }
-
-    private static void Follow(PhysicsBody body, float timeLeft)
-    {
-        var j = body.Jitter;
-        var (target, rotation) = body.OwnerPose();
-        var current = j.Position.ToNumerics();
-        var delta = target - current;
-        var turn = rotation * Quaternion.Inverse(j.Orientation.ToNumerics());
-        if (turn.W < 0) turn = -turn;
-        float angle = 2f * MathF.Acos(Math.Clamp(turn.W, -1f, 1f));
-        if (delta.Length() > TeleportDistance || angle > TeleportAngle || timeLeft <= 0)
-        {
-            if (delta == Vector3.Zero && angle == 0) return;
-            j.Position = target.ToJitter();
-            j.Orientation = rotation.ToJitter();
-            j.Velocity = JVector.Zero;
-            j.AngularVelocity = JVector.Zero;
-            return;
-        }
-        float s = MathF.Sqrt(MathF.Max(0f, 1f - turn.W * turn.W));
-        var axis = s > 1e-6f ? new Vector3(turn.X, turn.Y, turn.Z) / s : Vector3.Zero;
-        j.Velocity = (delta / timeLeft).ToJitter();
-        j.AngularVelocity = (axis * (angle / timeLeft)).ToJitter();
     }
 
     private void WarnOnce(Collider collider, string line)

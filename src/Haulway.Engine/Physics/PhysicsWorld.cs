@@ -108,7 +108,7 @@ public sealed class PhysicsWorld : ISimulationStage, IDisposable
             _events.Deliver();
         }
         for (int i = 0; i < steps; i++) FixedStep(steps - i);
-        if (_accumulator > 1e-6) _bodies.WritePoses((float)_accumulator);
+        if (_accumulator > 1e-6) PoseSync.WritePoses(_bodies.Bodies, (float)_accumulator);
     }
 
     /// <summary>The first solid (or, asked, trigger) collider along a ray, skipping <paramref name="ignore"/>
@@ -158,12 +158,12 @@ public sealed class PhysicsWorld : ISimulationStage, IDisposable
     {
         _bodies.Sync();
         _events.Deliver();
-        _bodies.FollowObjects(stepsLeft, StepSeconds);
+        PoseSync.FollowObjects(_bodies.Bodies, stepsLeft, StepSeconds);
         BeforeStep?.Invoke(StepSeconds);
         _bodies.FlushForces(StepSeconds);
         _world.Step(StepSeconds, _bodies.MovingCount >= ThreadedFromBodies);
         StepCount++;
-        _bodies.WritePoses(0f);
+        PoseSync.WritePoses(_bodies.Bodies, 0f);
         _triggers.Update(_bodies, _world.DynamicTree, _events);
         _contacts.Update(_bodies, _world.DynamicTree, _events);
         _events.Deliver();

@@ -26,8 +26,10 @@ public sealed class ChaseCamera : Component
     public float PositionSharpness { get; set; } = 8f;
     public float HeadingSharpness { get; set; } = 3.5f;
 
-    /// <summary>The point it looks at, above the vehicle's origin.</summary>
-    public float LookHeight { get; set; } = 1.6f;
+    /// <summary>The point it looks at: this far above the vehicle's origin and <see cref="LookAhead"/> in front.</summary>
+    public float LookHeight { get; set; } = 0.8f;
+
+    public float LookAhead { get; set; } = 4f;
 
     /// <summary>Least height over the ground below it.</summary>
     public float GroundClearance { get; set; } = 0.8f;
@@ -63,7 +65,7 @@ public sealed class ChaseCamera : Component
                 _position.Y = MathF.Max(_position.Y, hit.Point.Y + GroundClearance);
         }
 
-        var look = truck.Position + Vector3.UnitY * LookHeight - _position;
+        var look = truck.Position + behind * LookAhead + Vector3.UnitY * LookHeight - _position;
         Object.SetPose(_position, LookRotation(look));
     }
 

@@ -142,32 +142,32 @@ public sealed class VehicleSpec
 
     // Views -----------------------------------------------------------------------------------
 
-    /// <summary>The driver's eye, for the cab camera.</summary>
-    public Vector3 CabEye { get; init; } = new(-0.5f, 1.75f, 2.55f);
+    /// <summary>Where the cab camera sits: at the driver's eye height, just ahead of the windscreen,
+    /// so a closed cab model does not block the view.</summary>
+    public Vector3 CabEye { get; init; } = new(-0.45f, 1.8f, 3.3f);
 
     /// <summary>Throws naming the first figure that cannot work.</summary>
     public void Validate()
     {
-        Positive(Mass, nameof(Mass));
-        Positive(WheelRadius, nameof(WheelRadius));
-        Positive(SuspensionTravel, nameof(SuspensionTravel));
-        Positive(SpringStiffness, nameof(SpringStiffness));
-        NotNegative(DamperStiffness, nameof(DamperStiffness));
-        NotNegative(AntiRollStiffness, nameof(AntiRollStiffness));
-        Positive(IdleRpm, nameof(IdleRpm));
+        var positive = new[]
+        {
+            (Mass, nameof(Mass)), (WheelRadius, nameof(WheelRadius)), (SuspensionTravel, nameof(SuspensionTravel)),
+            (SpringStiffness, nameof(SpringStiffness)), (IdleRpm, nameof(IdleRpm)), (ReverseRatio, nameof(ReverseRatio)),
+            (FinalDrive, nameof(FinalDrive)), (DrivetrainEfficiency, nameof(DrivetrainEfficiency)), (TyreFriction, nameof(TyreFriction)),
+            (TopSpeedKmh, nameof(TopSpeedKmh)), (ReverseTopSpeedKmh, nameof(ReverseTopSpeedKmh)),
+        };
+        foreach (var (value, name) in positive) Positive(value, name);
+        foreach (var g in GearRatios) Positive(g, nameof(GearRatios));
+        var notNegative = new[]
+        {
+            (DamperStiffness, nameof(DamperStiffness)), (AntiRollStiffness, nameof(AntiRollStiffness)), (ShiftSeconds, nameof(ShiftSeconds)),
+            (BrakeTorque, nameof(BrakeTorque)), (HandbrakeTorque, nameof(HandbrakeTorque)),
+        };
+        foreach (var (value, name) in notNegative)
+            if (!(value >= 0) || float.IsInfinity(value)) throw new ArgumentException($"{name} must not be negative, is {value}.");
         if (!(ShiftDownRpm < ShiftUpRpm && ShiftUpRpm < RedlineRpm)) throw new ArgumentException($"{nameof(ShiftDownRpm)} < {nameof(ShiftUpRpm)} < {nameof(RedlineRpm)} must hold.");
         if (GearRatios.Count == 0) throw new ArgumentException($"{nameof(GearRatios)} needs at least one gear.");
-        foreach (var g in GearRatios) Positive(g, nameof(GearRatios));
-        Positive(ReverseRatio, nameof(ReverseRatio));
-        Positive(FinalDrive, nameof(FinalDrive));
-        Positive(DrivetrainEfficiency, nameof(DrivetrainEfficiency));
-        NotNegative(ShiftSeconds, nameof(ShiftSeconds));
-        NotNegative(BrakeTorque, nameof(BrakeTorque));
-        NotNegative(HandbrakeTorque, nameof(HandbrakeTorque));
         if (!(ReleasedBrake >= 0 && ReleasedBrake <= 1)) throw new ArgumentException($"{nameof(ReleasedBrake)} must be 0 to 1, is {ReleasedBrake}.");
-        Positive(TyreFriction, nameof(TyreFriction));
-        Positive(TopSpeedKmh, nameof(TopSpeedKmh));
-        Positive(ReverseTopSpeedKmh, nameof(ReverseTopSpeedKmh));
         if (Wheels.Count == 0) throw new ArgumentException($"{nameof(Wheels)} needs at least one wheel.");
         if (!Wheels.Any(w => w.Driven)) throw new ArgumentException($"{nameof(Wheels)}: at least one wheel must be driven.");
         if (Wheels.Select(w => w.Name).Distinct().Count() != Wheels.Count) throw new ArgumentException($"{nameof(Wheels)}: wheel names must differ.");
@@ -176,10 +176,5 @@ public sealed class VehicleSpec
     private static void Positive(float value, string name)
     {
         if (!(value > 0) || float.IsInfinity(value)) throw new ArgumentException($"{name} must be positive, is {value}.");
-    }
-
-    private static void NotNegative(float value, string name)
-    {
-        if (!(value >= 0) || float.IsInfinity(value)) throw new ArgumentException($"{name} must not be negative, is {value}.");
     }
 }

@@ -19,9 +19,16 @@ public static class ProvingGroundScene
     public const float BumpHeight = 0.28f;
     public static readonly ColorRgba Grass = new(96, 148, 74);
     public static readonly ColorRgba Water = new(40, 110, 190);
+    /// <summary>The feature starts, on keys 1 to 7.</summary>
+    public static readonly string[] FeatureMarkers = { "StraightStart", "Slope15Start", "Slope25Start", "BumpsStart", "RampStart", "CratesStart", "WaterStart" };
+
     private static readonly ColorRgba Asphalt = new(70, 72, 78);
     private static readonly ColorRgba Concrete = new(178, 174, 164);
     private static readonly ColorRgba Crate = new(170, 120, 60);
+
+    // Slabs with dark joints, so speed and slope read on plain concrete.
+    private static readonly Texture ConcreteSlabs = Texture.Generate("ConcreteSlabs", 64, 64,
+        (x, y) => x % 32 < 2 || y % 32 < 2 ? Concrete.Scale(0.7f) : Concrete.Scale(0.95f + 0.05f * ((x * 7 + y * 13) % 5) / 4f));
 
     public static void Build(Scene scene)
     {
@@ -44,9 +51,12 @@ public static class ProvingGroundScene
         var message = UiFactory.Label(view.RigCanvas, "Message", "", new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(900, 60), 40f, ColorRgba.Yellow);
         message.Object.SetActive(false);
         rig.Object.AddComponent(new WaterReset { StartPosition = Start, Message = message });
-        UiFactory.Label(view.RigCanvas, "Help", "W/S drive, brake, reverse   A/D steer   Space handbrake   C camera   V cab",
-            new Vector2(0f, 0f), new Vector2(20, 16), new Vector2(900, 30), 20f, new ColorRgba(235, 238, 245), TextAlign.Left)
-            .Object.GetComponent<UiRect>()!.Pivot = Vector2.Zero;
+        rig.Object.AddComponent(new FeatureShortcuts { Markers = FeatureMarkers });
+        var help = UiFactory.Panel(view.RigCanvas, "Help", Vector2.Zero, new Vector2(12, 12), new Vector2(960, 40), new ColorRgba(16, 20, 28, 170), 10f);
+        help.GetComponent<UiRect>()!.Pivot = Vector2.Zero;
+        help.GetComponent<UiImage>()!.BlocksPointer = false;
+        UiFactory.Label(help, "HelpText", "W/S drive, brake, reverse   A/D steer   Space handbrake   C camera   V cab   1-7 features",
+            new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(940, 30), 20f, new ColorRgba(235, 238, 245));
         Hud.FpsCounter.Build(scene);
     }
 
@@ -76,7 +86,7 @@ public static class ProvingGroundScene
         const float width = 10f, top = 12f, z = 30f;
         float height = length * MathF.Tan(degrees * MathUtil.Deg2Rad);
         var wedge = Shapes.Wedge(new Vector3(width, height, length));
-        var surface = new Material(name, Concrete);
+        var surface = new Material(name, ColorRgba.White) { Texture = ConcreteSlabs, TextureScale = new Vector2(3f, 6f) };
         var up = scene.CreateObject(name + "Up", null, new Vector3(x, height / 2f, z + length / 2f), new Vector3(0f, 180f, 0f));
         Solid(up, wedge, surface);
         var flat = scene.CreateObject(name + "Top", null, new Vector3(x, height / 2f, z + length + top / 2f));

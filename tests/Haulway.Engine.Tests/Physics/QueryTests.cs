@@ -74,8 +74,11 @@ public sealed class QueryTests
         Assert.Equal(9f, hit.Distance, 3);
     }
 
-    [Fact]
-    public void Crates_PushedTheSameWay_EndInTheSamePlaces()
+    // 30 crates step on one thread, 80 on Jitter2's workers: both must repeat exactly.
+    [Theory]
+    [InlineData(30)]
+    [InlineData(80)]
+    public void Crates_PushedTheSameWay_EndInTheSamePlaces(int count)
     {
         string Run()
         {
@@ -83,7 +86,7 @@ public sealed class QueryTests
             var (engine, _) = PhysicsScene.Start(scene =>
             {
                 PhysicsScene.Ground(scene);
-                for (int i = 0; i < 30; i++) crates.Add(PhysicsScene.Crate(scene, "Crate" + i, new Vector3(i % 5 * 1.1f, 0.5f + i / 5 * 1.05f, 0)));
+                for (int i = 0; i < count; i++) crates.Add(PhysicsScene.Crate(scene, "Crate" + i, new Vector3(i % 10 * 1.1f, 0.5f + i / 10 * 1.05f, 0)));
                 var ball = PhysicsScene.Crate(scene, "Ball", new Vector3(2, 3, -8), mass: 400);
                 ball.GetComponent<RigidBody>()!.Velocity = new Vector3(0, 0, 12);
                 crates.Add(ball);

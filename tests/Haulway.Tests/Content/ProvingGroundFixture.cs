@@ -1,37 +1,31 @@
-using Haulway.Content;
 using Haulway.Core;
 using Haulway.Engine;
-using Haulway.Engine.Diagnostics;
 using Haulway.Engine.Hosting;
 using Haulway.Engine.Input;
 using Haulway.Engine.Scenes;
-using Haulway.Engine.Storage;
 using Haulway.Engine.Vehicles;
+using Haulway.Tests.Support;
 
 namespace Haulway.Tests.Content;
 
-/// <summary>The proving ground booted headless through the game's own launcher, with its truck.</summary>
+/// <summary>The proving ground booted through the game's harness, with its truck settled on its wheels.</summary>
 internal sealed class ProvingGroundFixture
 {
+    private readonly GameHarness _game = new GameHarness().Boot(GameScenes.ProvingGround);
+
     public ProvingGroundFixture()
     {
-        var log = new DebugLog();
-        Input = new ScriptedInput();
-        var folder = Path.Combine(Path.GetTempPath(), "haulway-proving-" + Guid.NewGuid().ToString("N"));
-        Runtime = GameLauncher.CreateRuntime(new LaunchOptions { DataDir = folder }, new EngineOptions { Log = log, Prefs = PrefsStore.InMemory(log), Input = Input });
-        Runtime.Boot(GameScenes.ProvingGround);
-        Host = new HeadlessHost(Runtime);
         Rig = VehicleRig.Active(Runtime.Scenes) ?? throw new InvalidOperationException("The proving ground has no truck.");
         Host.Step(60);
     }
 
-    public EngineRuntime Runtime { get; }
-    public HeadlessHost Host { get; }
-    public ScriptedInput Input { get; }
+    public EngineRuntime Runtime => _game.Runtime;
+    public HeadlessHost Host => _game.Host;
+    public ScriptedInput Input => _game.Input;
     public VehicleRig Rig { get; }
     public SceneObject Truck => Rig.Object;
 
-    public SceneObject Find(string name) => Runtime.Scenes.Find(name) ?? throw new InvalidOperationException($"No object '{name}'.");
+    public SceneObject Find(string name) => _game.Find(name);
 
     /// <summary>Puts the truck on a marker, facing into its feature, and lets it settle.</summary>
     public void PutAt(string marker)

@@ -23,6 +23,19 @@ public sealed class ProvingGroundTests
         Assert.NotNull(pg.Truck.FindChild("All Audio Sources"));
     }
 
+    [Fact]
+    public void NumberKeys_PutTheTruckAtEachFeature()
+    {
+        var pg = new ProvingGroundFixture();
+        for (int i = 0; i < ProvingGroundScene.FeatureMarkers.Length; i++)
+        {
+            pg.Input.Tap(Key.Digit1 + i);
+            pg.Host.Step(2);
+            var marker = pg.Find(ProvingGroundScene.FeatureMarkers[i]);
+            Assert.True(Vector3.Distance(marker.Position, pg.Truck.Position) < 0.5f, $"key {i + 1}: {pg.Truck.Position} not at {marker.Name}");
+        }
+    }
+
     [Theory]
     [InlineData("Slope15", 15f)]
     [InlineData("Slope25", 25f)]
