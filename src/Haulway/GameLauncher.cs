@@ -28,10 +28,10 @@ public static class GameLauncher
             AudioDevice = overrides?.AudioDevice,
             Links = overrides?.Links,
         });
-        PhysicsWorld.AddTo(runtime);
         runtime.SetService<IAdService>(new HouseAdService(runtime, draw: !options.Headless, HouseAdverts.Campaign));
         runtime.SetService(new DrivingControls());
         runtime.SetService(VehicleBindings.Load(Path.Combine(DataFolder.Resolve(options.DataDir), VehicleBindings.FileName), log));
+        PhysicsWorld.AddTo(runtime);
         runtime.SetService(GameLinksFile.Load(options.LinksFile ?? GameLinksFile.DefaultPath, log));
         PlayerAudioSettings.Load(prefs, runtime.Audio);
         return runtime;
@@ -81,6 +81,11 @@ public static class GameLauncher
             runtime.Scenes.Loaded += scene =>
             {
                 if (scene.Name == GameScenes.GamePlay) scene.CreateObject("Autopilot").AddComponent(new Autopilot());
+            };
+        if (options.LevelSteps is { } levelSteps)
+            runtime.Scenes.Loaded += scene =>
+            {
+                if (scene.Name == GameScenes.GamePlay) scene.CreateObject("LevelSteps").AddComponent(new LevelSteps { Steps = levelSteps });
             };
         if (options.MenuSteps is { } steps)
             runtime.Scenes.Loaded += scene =>

@@ -13,6 +13,8 @@ public sealed record LaunchOptions
     public string? LinksFile { get; init; }
     /// <summary>Menu buttons to press whenever the menu comes up (see <see cref="Menu.MenuSteps"/>).</summary>
     public string? MenuSteps { get; init; }
+    /// <summary>Level buttons to press as the gameplay scene starts (see <see cref="Level.LevelSteps"/>).</summary>
+    public string? LevelSteps { get; init; }
     /// <summary>Start in this scene instead of the boot scene.</summary>
     public string? Scene { get; init; }
     /// <summary>Start straight in this level of the gameplay scene.</summary>

@@ -18,7 +18,9 @@ var truck = new Option<int?>("--truck") { Description = "The truck T (1 to 5) to
 var autoplay = new Option<bool>("--autoplay") { Description = "Let the autopilot drive; headless, the run ends at the level's outcome (exit 0 complete, 3 failed)." };
 var menuSteps = new Option<string?>("--menu-steps") { Description = "Press these menu buttons when the menu is up (for screenshots).", Hidden = true };
 
-var root = new RootCommand("Haulway: a cargo-truck driving game.") { headless, seconds, screenshot, dataDir, log, scene, mode, level, truck, autoplay, menuSteps };
+var levelSteps = new Option<string?>("--level-steps") { Description = "Press these level buttons as the level starts (for screenshots).", Hidden = true };
+
+var root = new RootCommand("Haulway: a cargo-truck driving game.") { headless, seconds, screenshot, dataDir, log, scene, mode, level, truck, autoplay, menuSteps, levelSteps };
 root.Validators.Add(r =>
 {
     bool hasMode = r.GetValue(mode) is not null, hasLevel = r.GetValue(level) is not null;
@@ -40,6 +42,7 @@ root.SetAction(result =>
         Level = result.GetValue(mode) is { } m && result.GetValue(level) is { } n ? new LevelStart(m, n, result.GetValue(truck) ?? 1) : null,
         Autoplay = result.GetValue(autoplay),
         MenuSteps = result.GetValue(menuSteps),
+        LevelSteps = result.GetValue(levelSteps),
     };
     return GameLauncher.Run(options);
 });

@@ -81,6 +81,7 @@ public static class WindowHost
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) runtime.Platform.Fullscreen = !runtime.Platform.Fullscreen;
             platform.Apply(runtime.Platform, runtime.Clock);
+            runtime.Platform.HasFocus = Raylib.IsWindowFocused();
 
             runtime.Step(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime));
             bool last = runtime.Platform.QuitRequested || options.Seconds is { } seconds && TimeIsUp(runtime, seconds);

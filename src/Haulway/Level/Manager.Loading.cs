@@ -60,11 +60,7 @@ public sealed partial class Manager
     /// <summary>Off-road level 2: the drums.</summary>
     public IEnumerable<Wait> Loading2()
     {
-        yield return Wait.For(1f);
-        Shaskaimg.Show();
-        yield return Wait.For(1f);
-        Shaskaimg.Hide();
-        Play?.LoadingScenes.At(1).Show();
+        foreach (var wait in FlashIntoScene(1)) yield return wait;
         yield return Wait.For(8f);
         if (Play is { Skipyyy: true }) Handler?.CargoLoading.Show();
         yield return Wait.For(0.5f);
@@ -86,11 +82,7 @@ public sealed partial class Manager
     /// <summary>Off-road level 3: the milk cans; its end message shows even after a skip.</summary>
     public IEnumerable<Wait> Loading3()
     {
-        yield return Wait.For(1f);
-        Shaskaimg.Show();
-        yield return Wait.For(1f);
-        Shaskaimg.Hide();
-        Play?.LoadingScenes.At(2).Show();
+        foreach (var wait in FlashIntoScene(2)) yield return wait;
         Play?.RigCamera.Show();
         yield return Wait.For(10f);
         if (Play is { Skipyyy: true } play)
@@ -113,11 +105,7 @@ public sealed partial class Manager
     /// <summary>Off-road level 4: the wheels; the loading scene stays up until the cargo goes on.</summary>
     public IEnumerable<Wait> Loading4()
     {
-        yield return Wait.For(1f);
-        Shaskaimg.Show();
-        yield return Wait.For(1f);
-        Shaskaimg.Hide();
-        Play?.LoadingScenes.At(3).Show();
+        foreach (var wait in FlashIntoScene(3)) yield return wait;
         yield return Wait.For(8f);
         if (Play is { Skipyyy: true } play)
         {
@@ -152,14 +140,20 @@ public sealed partial class Manager
     public IEnumerable<Wait> Loading19() => CommonLoading(19);
     public IEnumerable<Wait> Loading20() => CommonLoading(20);
 
-    private IEnumerable<Wait> CommonLoading(int sequence)
+    /// <summary>The opening that loadings 2 to 20 share: a second's wait, the flash for a second, then the loading scene.</summary>
+    private IEnumerable<Wait> FlashIntoScene(int entry)
     {
-        var row = LoadingRows.First(r => r.Sequence == sequence);
         yield return Wait.For(1f);
         Shaskaimg.Show();
         yield return Wait.For(1f);
         Shaskaimg.Hide();
-        Play?.LoadingScenes.At(row.SceneEntry).Show();
+        Play?.LoadingScenes.At(entry).Show();
+    }
+
+    private IEnumerable<Wait> CommonLoading(int sequence)
+    {
+        var row = LoadingRows.First(r => r.Sequence == sequence);
+        foreach (var wait in FlashIntoScene(row.SceneEntry)) yield return wait;
         yield return Wait.For(row.SceneTime);
         Play?.LoadingScenes.At(row.SceneEntry).Hide();
         if (Play is { Skipyyy: true } play)

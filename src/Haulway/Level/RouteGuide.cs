@@ -18,7 +18,10 @@ public sealed class RouteGuide : Component
     public UiRect? Needle;
     /// <summary>The floating arrow; its mesh points along its +Z.</summary>
     public SceneObject? Arrow;
-    public float ArrowHeight = 7f;
+    /// <summary>How far over the top of the truck the arrow floats.</summary>
+    public float ArrowClearance = 1.4f;
+    /// <summary>The arrow's nose is raised this much, so the chase camera behind sees its face.</summary>
+    public float ArrowTilt = 28f;
 
     /// <summary>The point the guide shows now, and its name; null when none is left.</summary>
     public (SceneObject Point, string Name)? Target()
@@ -54,8 +57,8 @@ public sealed class RouteGuide : Component
         if (Arrow is not null)
         {
             float bob = 0.4f * MathF.Sin((float)Time.UnscaledTime * 3f);
-            Arrow.Position = truck.Position + new Vector3(0, ArrowHeight + bob, 0);
-            Arrow.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, bearing);
+            Arrow.Position = truck.Position + new Vector3(0, VehicleLink.Height(truck) + ArrowClearance + bob, 0);
+            Arrow.Rotation = Quaternion.CreateFromYawPitchRoll(bearing, -ArrowTilt * MathUtil.Deg2Rad, 0f);
         }
     }
 

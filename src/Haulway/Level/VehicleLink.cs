@@ -68,6 +68,10 @@ public static class VehicleLink
         if (volume?.GetComponent<BoxCollider>() is { } box) box.Enabled = false;
     }
 
+    /// <summary>The top of the truck's body above its origin (the ground under it), in metres.</summary>
+    public static float Height(SceneObject truck) =>
+        truck.GetComponent<VehicleRig>()?.Spec.BodyBoxes.Max(b => b.Center.Y + b.Size.Y / 2) ?? 3f;
+
     /// <summary>Hands the active truck to a driver (the autopilot) or back to the player's devices (null).</summary>
     public static void SetDriver(SceneObject? truck, IVehicleInput? driver)
     {

@@ -60,11 +60,20 @@ public static class Cutscenes
         var inverse = Quaternion.Inverse(root.Rotation);
         var clip = new AnimationClip("Flight", length);
         var track = clip.Track("CutCamera");
-        foreach (var key in keys)
-        {
-            track.Position(key.At * length, Vector3.Transform(key.Eye, toLocal));
-            track.Rotation(key.At * length, MathUtil.ToEulerDegrees(Quaternion.Concatenate(LookAlong(key.Look - key.Eye), inverse)));
-        }
+        foreach (var key in keys) track.Position(key.At * length, Vector3.Transform(key.Eye, toLocal));
+        // The view is keyed more densely than the path, following the path's own easing, so that it
+        // turns smoothly without rolling between keys far apart.
+        const int ViewsPerStretch = 4;
+        for (int k = 0; k < keys.Length; k++)
+            for (int v = 0; v < (k + 1 < keys.Length ? ViewsPerStretch : 1); v++)
+            {
+                var (a, b) = (keys[k], keys[Math.Min(k + 1, keys.Length - 1)]);
+                float f = v / (float)ViewsPerStretch, eased = f * f * (3f - 2f * f);
+                var eye = Vector3.Lerp(a.Eye, b.Eye, eased);
+                var look = Vector3.Lerp(a.Look, b.Look, eased);
+                float at = MathUtil.Lerp(a.At, b.At, f) * length;
+                track.Rotation(at, MathUtil.ToEulerDegrees(Quaternion.Concatenate(LookAlong(look - eye), inverse)));
+            }
         var camera = root.Scene.CreateObject("CutCamera", root);
         camera.AddComponent(new Camera { Depth = CameraDepth, FieldOfView = 55f, Far = 3000f });
         root.AddComponent(new AnimationPlayer { Clip = clip });

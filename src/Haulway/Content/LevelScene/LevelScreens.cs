@@ -2,6 +2,7 @@ using Haulway.Content.Hud;
 using Haulway.Content.Props;
 using System.Numerics;
 using Haulway.Engine.Rendering;
+using Haulway.Fx;
 using Haulway.Engine.Scenes;
 using Haulway.Engine.Ui;
 using Haulway.Level;
@@ -87,8 +88,8 @@ public static class LevelScreens
 
     private static SceneObject SkipButton(SceneObject canvas, string name, string text, Action click)
     {
-        var button = UiFactory.Button(canvas, name, text + "  >>", click, new Vector2(1, 1), new Vector2(-40, -40), new Vector2(260, 64), 26f, LevelLook.Neutral);
-        button.Object.GetComponent<UiRect>()!.Pivot = new Vector2(1, 1);
+        var button = UiFactory.Button(canvas, name, text + "  >>", click, new Vector2(1, 0.5f), new Vector2(-40, -20), new Vector2(260, 64), 26f, LevelLook.Neutral);
+        button.Object.GetComponent<UiRect>()!.Pivot = new Vector2(1, 0.5f);
         button.Object.SetActive(false);
         return button.Object;
     }
@@ -104,11 +105,35 @@ public static class LevelScreens
     /// <summary>The driving help shown as level 1's cutscene ends and when a cutscene is skipped.</summary>
     private static SceneObject ControlsHint(SceneObject canvas)
     {
-        var card = UiFactory.Panel(canvas, "Controls", new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(760, 64), LevelLook.Message, 14f);
+        var card = UiFactory.Panel(canvas, "Controls", new Vector2(0.5f, 0f), new Vector2(0, 236), new Vector2(760, 64), LevelLook.Message, 14f);
         card.GetComponent<UiImage>()!.BlocksPointer = false;
+        card.AddComponent(new HideAfter { Seconds = 8f });
+        card.SetActive(false);
         UiFactory.Label(card, "Keys", "W / Up: drive    S / Down: brake    A D: steer    Space: handbrake    Esc: pause",
             new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(740, 50), 20f, ColorRgba.White);
         return card;
+    }
+
+    /// <summary>A flat arrow pointing along +Z, drawn from above and below, with a darker rim seen from above.</summary>
+    private static Mesh FlatArrow()
+    {
+        var b = new MeshBuilder();
+        void Shape(float scale, float y, ColorRgba color, bool bothSides)
+        {
+            var outline = new[] { new Vector3(-0.45f, y, -1.6f), new Vector3(0.45f, y, -1.6f), new Vector3(0.45f, y, 0.2f), new Vector3(1.2f, y, 0.2f),
+                new Vector3(0f, y, 1.8f), new Vector3(-1.2f, y, 0.2f), new Vector3(-0.45f, y, 0.2f) }.Select(p => p with { X = p.X * scale, Z = p.Z * scale }).ToArray();
+            foreach (var normal in bothSides ? new[] { Vector3.UnitY, -Vector3.UnitY } : new[] { Vector3.UnitY })
+            {
+                int first = b.VertexCount;
+                foreach (var p in outline) b.Vertex(p, normal, Vector2.Zero, color);
+                void Tri(int i, int j, int k) { if (normal.Y > 0) b.Triangle(first + i, first + k, first + j); else b.Triangle(first + i, first + j, first + k); }
+                Tri(0, 1, 2); Tri(0, 2, 6); Tri(3, 4, 5); Tri(2, 3, 5); Tri(2, 5, 6);
+            }
+        }
+        // The rim shows only from above, so from below the arrow is its plain colour.
+        Shape(1.15f, -0.01f, LevelLook.Accent.Scale(0.45f), bothSides: false);
+        Shape(1f, 0f, LevelLook.Accent, bothSides: true);
+        return b.Build("RouteArrow");
     }
 
     /// <summary>The compass plate at the top of the driving screen and the arrow over the truck, driven
@@ -128,10 +153,9 @@ public static class LevelScreens
         var root = scene.CreateObject("SetTruck");
         root.SetActive(false);
         var arrow = scene.CreateObject("RouteArrow", root);
-        new PartMesh()
-            .Box(new(0, 0, -0.6f), new(0.7f, 0.35f, 2.2f), LevelLook.Accent)
-            .Cone(new(0, 0, 1.3f), 0.95f, 1.8f, LevelLook.Accent, euler: new(90, 0, 0))
-            .Into(scene.CreateObject("Chevron", arrow), PropMaterials.Glowing);
+        var chevron = scene.CreateObject("Chevron", arrow);
+        chevron.LocalScale = new Vector3(0.7f);
+        chevron.AddComponent(new MeshRenderer(FlatArrow(), PropMaterials.Glowing));
         root.AddComponent(new RouteGuide { Plate = plate, Distance = distance, Needle = needle.GetComponent<UiRect>(), Arrow = arrow });
         return root;
     }

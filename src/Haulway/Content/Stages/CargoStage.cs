@@ -47,9 +47,14 @@ public static class CargoStage
                 if (key.Euler is { } euler) track.Rotation(at, euler);
             }
         }
-        var look = new Vector3(-5f, 1.5f, bed.Z);
+        // A crane is watched from across the truck, so that its boom does not hide the load.
+        bool crane = row.Machine == StageMachine.Crane;
+        var look = crane ? new Vector3(-5f, 3f, bed.Z) : new Vector3(-4.5f, 1.4f, bed.Z);
+        var (from, to) = crane
+            ? (new Vector3(10f, 8.5f, bed.Z - 15f), new Vector3(8f, 7f, bed.Z - 12f))
+            : (new Vector3(-14f, 6f, bed.Z - 12f), new Vector3(-11f, 4.8f, bed.Z - 9f));
         var cameraTrack = clip.Track("StageCamera");
-        foreach (var (at, eye) in new[] { (0f, new Vector3(-18f, 7.5f, bed.Z - 16f)), (1f, new Vector3(-14f, 6f, bed.Z - 11f)) })
+        foreach (var (at, eye) in new[] { (0f, from), (1f, to) })
             cameraTrack.Position(at * row.Seconds, eye).Rotation(at * row.Seconds, MathUtil.ToEulerDegrees(Cutscenes.LookAlong(look - eye)));
         stage.AddComponent(new AnimationPlayer { Clip = clip });
         stage.SetActive(false);

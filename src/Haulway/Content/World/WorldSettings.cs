@@ -41,7 +41,7 @@ public sealed record WorldSettings
         HillHeight = 7f, MountainHeight = 160f,
         Grass = new(92, 140, 62), DryGrass = new(150, 150, 78), Rock = new(120, 112, 104), Shore = new(170, 150, 110),
         Water = new(52, 110, 150, 215),
-        Sky = new(92, 150, 220), Fog = new(196, 208, 214), FogDensity = 0.0016f,
+        Sky = new(92, 150, 220), Fog = new(196, 208, 214), FogDensity = 0.0006f,
         Sun = new(255, 240, 214), Ambient = new(104, 112, 126),
         TreeCount = 1400,
     };
@@ -54,7 +54,7 @@ public sealed record WorldSettings
         HillHeight = 4f, MountainHeight = 220f,
         Grass = new(108, 150, 70), DryGrass = new(170, 160, 96), Rock = new(132, 126, 122), Shore = new(176, 164, 126),
         Water = new(48, 98, 140, 215),
-        Sky = new(70, 130, 215), Fog = new(200, 214, 228), FogDensity = 0.0011f,
+        Sky = new(70, 130, 215), Fog = new(200, 214, 228), FogDensity = 0.0005f,
         Sun = new(255, 248, 232), Ambient = new(112, 118, 132),
         TreeCount = 900,
     };
