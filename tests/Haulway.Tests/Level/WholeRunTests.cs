@@ -19,12 +19,13 @@ public sealed class WholeRunTests
         new LevelStart(mode, level).Apply();
         game.Boot(GameScenes.GamePlay);
 
-        bool drovePastLoading = false, heldStillWhileFrozen = true, wasFrozen = false;
+        bool drovePastLoading = false, heldStillWhileFrozen = true, wasFrozen = false, offeredUnloadingSkip = false;
         LevelOutcome? outcome = null;
         while (outcome is null && game.Runtime.Clock.Time < 240)
         {
             game.Step();
             outcome = LevelRun.Shown(game.Runtime);
+            offeredUnloadingSkip |= GamePlay.Instance?.UnloadingSkip is { ActiveSelf: true };
             if (VehicleRig.Active(game.Runtime.Scenes) is not { } rig) continue;
             // The command of a frame is read before the frame's sequences freeze the truck, so look a frame on.
             if (wasFrozen && rig.Body.IsKinematic && rig.Command != VehicleCommand.Released) heldStillWhileFrozen = false;
@@ -37,6 +38,7 @@ public sealed class WholeRunTests
         Assert.Equal(1500, game.Prefs.Get(PrefKeys.Coin));
         Assert.True(drovePastLoading, "the truck should drive on after its loading");
         Assert.True(heldStillWhileFrozen, "the autopilot should keep its hands off a frozen truck");
+        Assert.Equal(mode == 0, offeredUnloadingSkip);
         var cargo = mode == 0 ? Manager.Instance!.Drum2 : Manager.Instance!.Dumper;
         Assert.Equal(mode == 1, cargo!.ActiveSelf);
         Assert.True(game.Find("LevelCompletePanel").ActiveSelf);

@@ -57,7 +57,12 @@ public static class GamePlayScene
         var yard = scene.CreateObject("CargoYard", null, CargoStage.YardOrigin);
         StageModels.Yard(yard);
         foreach (var row in StageRow.Loadings) play.LoadingScenes.Add(CargoStage.Build(yard, row, truck));
-        foreach (var row in StageRow.Unloadings) play.UnloadingScenes.Add(CargoStage.Build(yard, row, truck));
+        foreach (var row in StageRow.Unloadings)
+        {
+            var stage = CargoStage.Build(yard, row, truck);
+            stage.AddComponent(new UnloadingSkipCue());
+            play.UnloadingScenes.Add(stage);
+        }
         for (int level = 1; level <= 10; level++) play.CutScenes.Add(Cutscenes.Of(level, courses.GetValueOrDefault(level), frames[level]));
         if (mode == 0 && MainMenu.levelNo == 1)
             LevelOneScenes.Build(levels.offRoad, courses.GetValueOrDefault(1), frames[1], truck)?.Fit(play, crane, trucks);
