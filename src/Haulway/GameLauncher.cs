@@ -8,6 +8,7 @@ using Haulway.Engine.Physics;
 using Haulway.Engine.Services;
 using Haulway.Engine.Storage;
 using Haulway.Engine.Vehicles;
+using Haulway.Fx;
 using Haulway.Level;
 
 namespace Haulway;
@@ -71,12 +72,19 @@ public static class GameLauncher
             Title = "Haulway",
             Seconds = options.Seconds ?? (options.Screenshot is not null ? 3 : null),
             Screenshot = options.Screenshot,
+            FrameLog = options.FrameLog,
         };
         return WindowHost.Run(runtime, window, () => Boot(runtime, options));
     }
 
     private static void Boot(EngineRuntime runtime, LaunchOptions options)
     {
+        // The frame-rate counter keeps itself across loads; a start that skips the boot scene gets it in its first scene.
+        runtime.Scenes.Loaded += scene =>
+        {
+            if (runtime.Scenes.FindComponent<FpsChecker>() is not null) return;
+            Content.Hud.FpsCounter.Build(scene);
+        };
         if (options.Autoplay)
             runtime.Scenes.Loaded += scene =>
             {

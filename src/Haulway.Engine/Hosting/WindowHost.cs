@@ -32,15 +32,7 @@ public static class WindowHost
 
         var clock = Stopwatch.StartNew();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-        if (runtime.Platform.VSync) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("Could not open a window on this display: run with --headless to play without a window.");
-            return 1;
-        }
+        if (!OpenWindow(runtime.Platform, options)) return 1;
 
         var previousInput = runtime.Input.Source;
         var previousAudio = runtime.Audio.Device;
@@ -50,7 +42,7 @@ public static class WindowHost
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(320, 180);
-            renderer = new FrameRenderer(runtime.Log);
+            renderer = new FrameRenderer(runtime.Log) { Recorder = options.Recorder };
             audio = RaylibAudioDevice.Open();
             if (audio is null) runtime.Log.Warn("No audio device: playing silently.");
             runtime.Audio.Device = audio ?? (IAudioDevice)new SilentAudioDevice();
@@ -73,23 +65,51 @@ public static class WindowHost
         }
     }
 
+    /// <summary>Opens the window with the platform's vsync and multisampling (4× unless told otherwise).</summary>
+    private static bool OpenWindow(PlatformSettings platform, WindowOptions options) =>
+        Open(platform, options, platform.Multisampling ?? PlatformSettings.Multisampling4x);
+
+    private static bool Open(PlatformSettings platform, WindowOptions options, int samples)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (samples >= PlatformSettings.Multisampling4x) flags |= ConfigFlags.Msaa4xHint;
+        if (platform.VSync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        platform.WindowMultisampling = samples;
+        if (Raylib.IsWindowReady()) return true;
+        Console.Error.WriteLine("Could not open a window on this display: run with --headless to play without a window.");
+        return false;
+    }
+
     private static int Loop(EngineRuntime runtime, WindowOptions options, FrameRenderer renderer, Stopwatch clock)
     {
         var platform = new WindowPlatform();
+        using var frameLog = OpenFrameLog(options.FrameLog);
         bool firstFrame = true;
-        while (!Raylib.WindowShouldClose())
+        for (long frame = 0; !Raylib.WindowShouldClose(); frame++)
         {
+            long start = Stopwatch.GetTimestamp();
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) runtime.Platform.Fullscreen = !runtime.Platform.Fullscreen;
             platform.Apply(runtime.Platform, runtime.Clock);
             runtime.Platform.HasFocus = Raylib.IsWindowFocused();
 
             runtime.Step(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime));
-            bool last = runtime.Platform.QuitRequested || options.Seconds is { } seconds && TimeIsUp(runtime, seconds);
+            bool last = runtime.Platform.QuitRequested || options.Seconds is { } seconds && TimeIsUp(runtime, seconds)
+                || options.Frames is { } frames && frame + 1 >= frames;
+            long stepped = Stopwatch.GetTimestamp();
 
             Raylib.BeginDrawing();
             renderer.Draw(runtime);
             string? captureError = last && options.Screenshot is { } path ? ScreenCapture.SavePng(path) : null;
             Raylib.EndDrawing();
+            long drawn = Stopwatch.GetTimestamp();
+            platform.WaitForFrameEnd(start);
+
+            var stats = renderer.Stats;
+            var sample = new FrameSample(frame, Ms(Stopwatch.GetTimestamp() - start), Ms(stepped - start), Ms(drawn - stepped), stats.DrawCalls, stats.Triangles);
+            frameLog?.Write(sample);
+            options.FrameObserver?.Invoke(sample);
 
             if (firstFrame)
             {
@@ -109,6 +129,16 @@ public static class WindowHost
             return 1;
         }
         return 0;
+    }
+
+    private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
+    private static FrameLog? OpenFrameLog(string? path)
+    {
+        if (path is null) return null;
+        var log = FrameLog.Open(path, out var problem);
+        if (log is null) Console.Error.WriteLine($"Could not write the frame log '{path}': {problem}; running without it.");
+        return log;
     }
 
     /// <summary>A timed run counts game time; when the game freezes time, real time ends it instead.</summary>

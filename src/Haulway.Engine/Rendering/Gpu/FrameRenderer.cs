@@ -21,6 +21,12 @@ internal sealed class FrameRenderer : IDisposable
         _ui = new UiPainter(_textures, new TextPainter(fonts));
     }
 
+    /// <summary>What the last frame drew.</summary>
+    public FrameStats Stats => _world.Stats;
+
+    /// <summary>Told of every view and mesh the world renderer draws, when set.</summary>
+    public IDrawRecorder? Recorder { get => _world.Recorder; set => _world.Recorder = value; }
+
     /// <summary>Size of the drawing surface in pixels.</summary>
     public static Vector2 Surface => new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 

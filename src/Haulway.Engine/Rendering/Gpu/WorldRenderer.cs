@@ -19,6 +19,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly int _sunDirection, _sunColor, _ambient, _fogColor, _fogDensity, _viewPos;
     private readonly int _texOffset, _texScale, _useVertexColor, _unlit, _glossiness;
     private SkyDome? _sky;
+    private int _drawCalls, _triangles;
 
     public WorldRenderer(GpuCache<Texture, Texture2D> textures)
     {
@@ -40,8 +41,17 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Meshes on the GPU right now (for tests and figures).</summary>
     public int UploadedMeshes => _meshes.Count;
 
+    /// <summary>What the last frame drew.</summary>
+    public FrameStats Stats => new(_drawCalls, _triangles);
+
+    /// <summary>Told of every view and mesh drawn, when set.</summary>
+    public IDrawRecorder? Recorder { get; set; }
+
     public void Draw(SceneManager scenes, Vector2 surface)
     {
+        _drawCalls = 0;
+        _triangles = 0;
+        Recorder?.BeginFrame();
         var env = scenes.Active.Environment;
         var camera = Camera.Current(scenes);
         if (camera is null)
@@ -55,7 +65,12 @@ internal sealed class WorldRenderer : IDisposable
         var view = ViewTransform.View(eye, camera.Object.Rotation);
         var projection = ViewTransform.Perspective(camera.FieldOfView, surface.X / MathF.Max(1f, surface.Y), camera.Near, camera.Far);
         Begin3D(view, projection);
-        if (env.DrawSky) (_sky ??= new SkyDome()).Draw(env, eye, camera.Near, camera.Far);
+        Recorder?.View(view, projection, eye, env);
+        if (env.DrawSky)
+        {
+            (_sky ??= new SkyDome()).Draw(env, eye, camera.Near, camera.Far);
+            Count(_sky.Sphere);
+        }
 
         SetLighting(env, eye);
         Collect(scenes, new Frustum(view * projection), eye);
@@ -129,7 +144,16 @@ internal sealed class WorldRenderer : IDisposable
         _lit.Set(_useVertexColor, material.UseVertexColors ? 1f : 0f);
         _lit.Set(_unlit, material.Unlit ? 1f : 0f);
         _lit.Set(_glossiness, material.Glossiness);
-        _lit.Draw(_meshes.Get(item.Mesh), item.World);
+        var gpu = _meshes.Get(item.Mesh);
+        _lit.Draw(gpu, item.World);
+        Count(gpu);
+        Recorder?.Draw(item.Mesh, material, item.World);
+    }
+
+    private void Count(GpuMesh mesh)
+    {
+        _drawCalls += mesh.Parts.Length;
+        foreach (var part in mesh.Parts) _triangles += part.TriangleCount;
     }
 
     public void Dispose()
