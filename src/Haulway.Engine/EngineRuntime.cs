@@ -126,10 +126,15 @@ public sealed class EngineRuntime
             if (c.Object.ActiveInHierarchy) Create(c);
     }
 
+    private long _componentOrder;
+
+    internal long NextComponentOrder() => ++_componentOrder;
+
     internal void End(Component c)
     {
         if (c.Ended) return;
         c.Ended = true;
+        if (c.IsAttached) c.Object.Scene.Changed();
         if (c.Created) c.OnEnd();
     }
 }

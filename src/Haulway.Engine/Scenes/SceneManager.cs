@@ -75,23 +75,54 @@ public sealed class SceneManager
         get { yield return Persistent; yield return Active; }
     }
 
-    /// <summary>First active object with the name, in the loaded scene or among the survivors.</summary>
+    /// <summary>Bumped whenever anything that the lookups below depend on changes: objects made, switched
+    /// on or off, moved, tagged or destroyed, components added, enabled, disabled or ended, scenes switched.
+    /// Lookups remember their answer until it moves, so asking every frame costs next to nothing.</summary>
+    public long Version { get; private set; }
+
+    private readonly Dictionary<string, (long Version, SceneObject? Hit)> _tagged = new(StringComparer.Ordinal);
+    private readonly Dictionary<Type, (long Version, object Hits)> _ofType = new();
+
+    internal void Changed() => Version++;
+
+    /// <summary>First active object with the name, in the loaded scene or among the survivors. It walks
+    /// the scenes: for per-frame lookups use a tag or a component type.</summary>
     public SceneObject? Find(string name) =>
         RunningScenes.SelectMany(s => s.AllObjects()).FirstOrDefault(o => o.Name == name && o.ActiveInHierarchy);
 
-    /// <summary>First active object with the tag.</summary>
-    public SceneObject? FindWithTag(string tag) =>
-        RunningScenes.SelectMany(s => s.AllObjects()).FirstOrDefault(o => o.Tag == tag && o.ActiveInHierarchy);
+    /// <summary>First active object with the tag (the survivors first, then the loaded scene, each in the order made).</summary>
+    public SceneObject? FindWithTag(string tag)
+    {
+        if (_tagged.TryGetValue(tag, out var known) && known.Version == Version) return known.Hit;
+        var hit = FirstActive(Persistent.Index.Tagged(tag)) ?? FirstActive(Active.Index.Tagged(tag));
+        _tagged[tag] = (Version, hit);
+        return hit;
+    }
 
     public IEnumerable<SceneObject> FindAllWithTag(string tag) =>
-        RunningScenes.SelectMany(s => s.AllObjects()).Where(o => o.Tag == tag && o.ActiveInHierarchy);
+        Persistent.Index.Tagged(tag).Concat(Active.Index.Tagged(tag)).Where(o => o.ActiveInHierarchy).ToArray();
 
     /// <summary>First enabled component of the type on an active object.</summary>
-    public T? FindComponent<T>() where T : Component =>
-        FindComponents<T>().FirstOrDefault();
+    public T? FindComponent<T>() where T : Component => FindComponents<T>() is { Count: > 0 } all ? all[0] : null;
 
-    public IEnumerable<T> FindComponents<T>() where T : Component =>
-        RunningScenes.SelectMany(s => s.Components).OfType<T>().Where(c => c.IsActiveAndEnabled);
+    /// <summary>Every enabled component of the type on an active object, the survivors' first, each
+    /// scene's in the order they were added. The list is a snapshot: it stays as it is when the scene changes.</summary>
+    public IReadOnlyList<T> FindComponents<T>() where T : Component
+    {
+        if (_ofType.TryGetValue(typeof(T), out var known) && known.Version == Version) return (IReadOnlyList<T>)known.Hits;
+        var hits = new List<T>();
+        foreach (var c in Persistent.Index.OfType<T>()) if (c.IsActiveAndEnabled) hits.Add(c);
+        foreach (var c in Active.Index.OfType<T>()) if (c.IsActiveAndEnabled) hits.Add(c);
+        _ofType[typeof(T)] = (Version, hits);
+        return hits;
+    }
+
+    private static SceneObject? FirstActive(IReadOnlyList<SceneObject> objects)
+    {
+        for (int i = 0; i < objects.Count; i++)
+            if (objects[i].ActiveInHierarchy) return objects[i];
+        return null;
+    }
 
     public SceneObject Spawn(Template template, Vector3 position, Quaternion rotation, SceneObject? parent = null) =>
         (parent?.Scene ?? Active).Spawn(template, position, rotation, parent);
@@ -148,6 +179,7 @@ public sealed class SceneManager
     {
         End(Active);
         Active = next;
+        Changed();
         _runtime.StartScene(next);
         Loaded?.Invoke(next);
     }
@@ -156,7 +188,7 @@ public sealed class SceneManager
     {
         scene.IsEnded = true;
         foreach (var c in scene.Components) _runtime.End(c);
-        scene.Components.Clear();
+        scene.Clear();
         _runtime.Sequences.DropEnded();
     }
 
@@ -165,10 +197,11 @@ public sealed class SceneManager
         if (target.IsDestroyed) return;
         var comps = new List<Component>();
         target.AddComponentsTo(comps);
-        foreach (var o in target.SelfAndDescendants()) o.IsDestroyed = true;
+        var objects = target.SelfAndDescendants().ToList();
+        foreach (var o in objects) o.IsDestroyed = true;
         foreach (var c in comps) _runtime.End(c);
         target.DetachForDestroy();
-        target.Scene.RemoveEndedComponents();
+        target.Scene.RemoveEnded(objects);
         _runtime.Sequences.DropEnded();
     }
 }

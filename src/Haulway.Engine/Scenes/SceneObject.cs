@@ -20,7 +20,20 @@ public sealed class SceneObject
     }
 
     public string Name { get; set; }
-    public string Tag { get; set; } = "Untagged";
+    private string _tag = "Untagged";
+
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            if (_tag == value) return;
+            var from = _tag;
+            _tag = value;
+            Scene.Index.Retag(this, from);
+            Scene.Changed();
+        }
+    }
     public Scene Scene { get; internal set; }
     public SceneObject? Parent { get; private set; }
     public IReadOnlyList<SceneObject> Children => _children;
@@ -66,6 +79,7 @@ public sealed class SceneObject
         if (_activeSelf == active) return;
         bool wasActive = ActiveInHierarchy;
         _activeSelf = active;
+        Scene.Changed();
         if (!wasActive && ActiveInHierarchy) Scene.Runtime?.OnBecameActive(this);
     }
 
@@ -110,6 +124,7 @@ public sealed class SceneObject
         Parent = parent;
         if (parent is not null) parent._children.Add(this);
         else Scene.AddRoot(this);
+        Scene.Changed();
         if (!wasActive && ActiveInHierarchy) Scene.Runtime?.OnBecameActive(this);
         Touch();
     }
