@@ -5,7 +5,8 @@ namespace Haulway.Engine.Audio;
 /// <summary>The global listener volume, the player's own volume settings, and the device behind them.</summary>
 public sealed class AudioSystem
 {
-    private readonly HashSet<AudioSource> _audible = new();
+    private HashSet<AudioSource> _audible = new();
+    private HashSet<AudioSource> _seen = new();
     private float _listenerVolume = 1f;
 
     internal AudioSystem(IAudioDevice device) => Device = device;
@@ -28,11 +29,11 @@ public sealed class AudioSystem
 
     internal void Update(IEnumerable<Scene> scenes, float unscaledDelta)
     {
-        var seen = new HashSet<AudioSource>();
+        var seen = _seen;
+        seen.Clear();
         foreach (var scene in scenes)
-            foreach (var c in scene.Components)
+            foreach (var s in scene.Index.OfType<AudioSource>())
             {
-                if (c is not AudioSource s) continue;
                 bool audible = s.IsActiveAndEnabled;
                 if (audible) s.Advance(unscaledDelta);
                 if (audible && s.IsPlaying)
@@ -43,7 +44,6 @@ public sealed class AudioSystem
             }
         foreach (var s in _audible)
             if (!seen.Contains(s)) Device.Silence(s);
-        _audible.Clear();
-        _audible.UnionWith(seen);
+        (_audible, _seen) = (seen, _audible);
     }
 }

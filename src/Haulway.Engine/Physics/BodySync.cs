@@ -21,7 +21,8 @@ internal sealed class BodySync
     private readonly Dictionary<SceneObject, PhysicsBody> _static = new(ReferenceEqualityComparer.Instance);
     private readonly List<PhysicsBody> _bodies = new();
     private readonly List<ColliderEntry> _entries = new();
-    private readonly Dictionary<RigidBodyShape, ColliderEntry> _shapeOwners = new(ReferenceEqualityComparer.Instance);
+    // Keyed by the shape's id: hashing ids is far cheaper than hashing tens of thousands of objects.
+    private readonly Dictionary<ulong, ColliderEntry> _shapeOwners = new();
     private readonly HashSet<Collider> _warned = new(ReferenceEqualityComparer.Instance);
     private readonly List<RigidBodyShape> _scratch = new();
     private long _nextId;
@@ -46,7 +47,7 @@ internal sealed class BodySync
     /// <summary>Dynamic and kinematic bodies in the world.</summary>
     public int MovingCount => _bodies.Count - _static.Count;
 
-    public ColliderEntry? EntryOf(RigidBodyShape shape) => _shapeOwners.GetValueOrDefault(shape);
+    public ColliderEntry? EntryOf(RigidBodyShape shape) => _shapeOwners.GetValueOrDefault(shape.ShapeId);
 
     public bool IsRegistered(Component component) => _registered.Contains(component);
 
@@ -75,8 +76,20 @@ internal sealed class BodySync
         if (collider.Entry is { } e) Detach(e);
     }
 
-    /// <summary>Brings membership, shapes and settings up to date with the components.</summary>
-    public void Sync()
+    private bool _staticAsleep;
+
+    /// <summary>Brings membership, shapes and settings up to date with the components. With
+    /// <paramref name="staticAsleep"/> (only while a scene loads, when no body sleeps yet) static shapes go
+    /// into the tree asleep: every moving body is new and finds them from its side in the next step, so the
+    /// tens of thousands of ground triangles are never swept as if they moved.</summary>
+    public void Sync(bool staticAsleep = false)
+    {
+        _staticAsleep = staticAsleep;
+        try { SyncAll(); }
+        finally { _staticAsleep = false; }
+    }
+
+    private void SyncAll()
     {
         foreach (var rb in _rigidBodies)
         {
@@ -229,7 +242,8 @@ internal sealed class BodySync
         {
             entry.Body.Jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);
             entry.Shapes.Add(shape);
-            _shapeOwners.Add(shape, entry);
+            _shapeOwners.Add(shape.ShapeId, entry);
+            if (_staticAsleep && entry.Body.IsStatic) _world.DynamicTree.DeactivateProxy(shape);
         }
         entry.BuiltVersion = entry.Collider.ShapeVersion;
         entry.BuiltPose = pose;
@@ -251,7 +265,7 @@ internal sealed class BodySync
         foreach (var shape in entry.Shapes)
         {
             entry.Body.Jitter.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
-            _shapeOwners.Remove(shape);
+            _shapeOwners.Remove(shape.ShapeId);
         }
         entry.Shapes.Clear();
     }

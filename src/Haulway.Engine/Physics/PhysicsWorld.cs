@@ -56,6 +56,8 @@ public sealed class PhysicsWorld : ISimulationStage, IDisposable
     {
         var world = new PhysicsWorld(runtime.Log);
         runtime.AddStage(world);
+        // Colliders are built as part of the load, not in the scene's first physics step.
+        runtime.Scenes.Loaded += _ => world.BuildPending();
         return world;
     }
 
@@ -148,6 +150,9 @@ public sealed class PhysicsWorld : ISimulationStage, IDisposable
     }
 
     public void Dispose() => _world.Dispose();
+
+    /// <summary>Builds the bodies and shapes of a scene that has just loaded, its static ground asleep.</summary>
+    public void BuildPending() => _bodies.Sync(staticAsleep: true);
 
     internal void Register(RigidBody body) => _bodies.Register(body);
     internal void Register(Collider collider) => _bodies.Register(collider);
