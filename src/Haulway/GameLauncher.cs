@@ -35,6 +35,7 @@ public static class GameLauncher
         PhysicsWorld.AddTo(runtime);
         runtime.SetService(GameLinksFile.Load(options.LinksFile ?? GameLinksFile.DefaultPath, log));
         PlayerAudioSettings.Load(prefs, runtime.Audio);
+        DisplaySettings.Load(prefs, runtime.Platform);
         return runtime;
     }
 

@@ -65,9 +65,17 @@ public static class WindowHost
         }
     }
 
-    /// <summary>Opens the window with the platform's vsync and multisampling (4× unless told otherwise).</summary>
-    private static bool OpenWindow(PlatformSettings platform, WindowOptions options) =>
-        Open(platform, options, platform.Multisampling ?? PlatformSettings.Multisampling4x);
+    /// <summary>Opens the window with the platform's vsync and multisampling. Left to choose, it opens
+    /// without multisampling, asks which renderer it got, and on a hardware one opens again with 4×.</summary>
+    private static bool OpenWindow(PlatformSettings platform, WindowOptions options)
+    {
+        if (!Open(platform, options, platform.Multisampling ?? PlatformSettings.NoMultisampling)) return false;
+        platform.Renderer = GlRenderer.Name();
+        platform.SoftwareRenderer = GlRenderer.IsSoftware(platform.Renderer);
+        if (platform.Multisampling is not null || platform.Renderer is null || platform.SoftwareRenderer) return true;
+        Raylib.CloseWindow();
+        return Open(platform, options, PlatformSettings.Multisampling4x);
+    }
 
     private static bool Open(PlatformSettings platform, WindowOptions options, int samples)
     {

@@ -35,6 +35,11 @@ public static class PrefKeys
     /// <summary>1 while music is on, 0 while the player has muted the music.</summary>
     public const string SettingsMusic = "settings.music";
 
+    /// <summary>The player's vsync choice: 0 never chosen (on), 1 on, 2 off.</summary>
+    public const string SettingsVSync = "settings.vsync";
+    /// <summary>The player's multisampling choice: 0 never chosen (the window host picks), 1 off, 4 four samples.</summary>
+    public const string SettingsMultisampling = "settings.msaa";
+
     /// <summary>Ownership key of showroom truck 2 to 5 ("car1" to "car4"); truck 1 has none.</summary>
     public static string? OwnedKeyOf(int truck) => truck is >= 2 and <= 5 ? "car" + (truck - 1) : null;
 

@@ -11,6 +11,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly GpuCache<Texture, Texture2D> _textures = new(GpuTexture.Upload, GpuTexture.Release);
     private readonly WorldRenderer _world;
     private readonly UiPainter _ui;
+    private Scenes.Scene? _drawnScene;
 
     public FrameRenderer(DebugLog log)
     {
@@ -35,8 +36,10 @@ internal sealed class FrameRenderer : IDisposable
         var surface = Surface;
         _world.Draw(runtime.Scenes, surface);
         _ui.Draw(runtime.Ui.Nodes, surface, runtime.Clock.UnscaledTime);
-        _world.EndFrame();
-        _textures.EndFrame();
+        bool sceneChanged = runtime.Scenes.Active != _drawnScene;
+        _drawnScene = runtime.Scenes.Active;
+        _world.EndFrame(sceneChanged);
+        _textures.EndFrame(sceneChanged);
     }
 
     public void Dispose()

@@ -85,8 +85,8 @@ internal sealed class WorldRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    /// <summary>Called once a frame after drawing, so unused GPU copies age out.</summary>
-    public void EndFrame() => _meshes.EndFrame();
+    /// <summary>Called once a frame after drawing, so unused GPU copies age out (at once after a scene change).</summary>
+    public void EndFrame(bool sceneChanged) => _meshes.EndFrame(sceneChanged);
 
     private static void Begin3D(Matrix4x4 view, Matrix4x4 projection)
     {
