@@ -128,7 +128,8 @@ public sealed class EngineRuntime
 
     private long _componentOrder;
 
-    internal long NextComponentOrder() => ++_componentOrder;
+    // Scenes may be built on a worker thread while another runs.
+    internal long NextComponentOrder() => Interlocked.Increment(ref _componentOrder);
 
     internal void End(Component c)
     {

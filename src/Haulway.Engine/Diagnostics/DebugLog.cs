@@ -17,8 +17,8 @@ public sealed class DebugLog
 
     public void Write(string line)
     {
-        _ring[_written % _ring.Length] = line;
-        _written++;
+        // A scene built on a worker thread may write too.
+        lock (_ring) _ring[_written++ % _ring.Length] = line;
         if (EchoToConsole) Console.Error.WriteLine(line);
     }
 
@@ -37,8 +37,7 @@ public sealed class DebugLog
     /// <summary>A line the player should see even without the console log: bad saves, missing devices.</summary>
     public void Warn(string line)
     {
-        _ring[_written % _ring.Length] = line;
-        _written++;
+        lock (_ring) _ring[_written++ % _ring.Length] = line;
         Console.Error.WriteLine(line);
     }
 

@@ -16,6 +16,9 @@ public static class WindowHost
     /// <summary>The debug-log line written once the first frame is on screen; start-up is timed by it.</summary>
     public const string FirstFrameLine = "Window: first frame drawn";
 
+    /// <summary>The debug-log line written when a scene's first frame is on screen, followed by its name.</summary>
+    public const string SceneShownLine = "Window: first frame of scene";
+
     /// <summary>False where a window certainly cannot open (Linux with neither X11 nor Wayland).</summary>
     public static bool HasDisplay => DisplayCheck.Problem() is null;
 
@@ -95,6 +98,7 @@ public static class WindowHost
         var platform = new WindowPlatform();
         using var frameLog = OpenFrameLog(options.FrameLog);
         bool firstFrame = true;
+        Scenes.Scene? shownScene = null;
         for (long frame = 0; !Raylib.WindowShouldClose(); frame++)
         {
             long start = Stopwatch.GetTimestamp();
@@ -119,6 +123,11 @@ public static class WindowHost
             frameLog?.Write(sample);
             options.FrameObserver?.Invoke(sample);
 
+            if (runtime.Scenes.Active != shownScene)
+            {
+                shownScene = runtime.Scenes.Active;
+                runtime.Log.Write($"{SceneShownLine} '{shownScene.Name}' {clock.ElapsedMilliseconds} ms after the window host started.");
+            }
             if (firstFrame)
             {
                 runtime.Log.Write($"{FirstFrameLine} {clock.ElapsedMilliseconds} ms after the window host started.");

@@ -76,8 +76,12 @@ public sealed class Scene
         Changed();
     }
 
-    /// <summary>Something that lookups depend on changed (an object's activity, tag, parent or components).</summary>
-    internal void Changed() => Runtime.Scenes?.Changed();
+    /// <summary>Something that lookups depend on changed (an object's activity, tag, parent or components).
+    /// A scene still being built (perhaps on a worker thread) is not looked in, so it changes nothing.</summary>
+    internal void Changed()
+    {
+        if (Runtime.Scenes is { } scenes && scenes.IsRunning(this)) scenes.Changed();
+    }
     internal void AddRoot(SceneObject obj) => _roots.Add(obj);
     internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
 

@@ -57,6 +57,19 @@ public sealed class SceneManager
         return load;
     }
 
+    /// <summary>Builds the scene on a worker thread while the current one keeps running, held back until
+    /// the caller sets <see cref="SceneLoad.AllowActivation"/>; it then takes over at the end of that frame,
+    /// exactly as a background load would. Builders must only make their own scene's objects.</summary>
+    public SceneLoad Prepare(string name)
+    {
+        int index = Catalog.IndexOf(name);
+        var load = new SceneLoad(index) { AllowActivation = false };
+        if (index < 0) { _runtime.Log.Write($"Scene '{name}' is not in the build list; staying in '{Active.Name}'."); return load; }
+        load.Building = Task.Run(() => Build(index));
+        _background = load;
+        return load;
+    }
+
     /// <summary>Destroys the object and everything under it at the end of the frame.</summary>
     public void Destroy(SceneObject target)
     {
@@ -84,6 +97,8 @@ public sealed class SceneManager
     private readonly Dictionary<Type, (long Version, object Hits)> _ofType = new();
 
     internal void Changed() => Version++;
+
+    internal bool IsRunning(Scene scene) => scene == Active || scene == Persistent;
 
     /// <summary>First active object with the name, in the loaded scene or among the survivors. It walks
     /// the scenes: for per-frame lookups use a tag or a component type.</summary>
@@ -146,6 +161,20 @@ public sealed class SceneManager
             _pendingLoad = null;
             _background = null;
             Switch(Build(index));
+            return;
+        }
+
+        if (_background is { Building: { } building } prepared)
+        {
+            if (!prepared.AllowActivation)
+            {
+                prepared.Progress = building.IsCompleted ? 0.9f : 0.5f;
+                return;
+            }
+            _background = null;
+            Switch(building.GetAwaiter().GetResult());
+            prepared.Progress = 1f;
+            prepared.IsDone = true;
             return;
         }
 

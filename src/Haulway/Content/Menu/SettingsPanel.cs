@@ -9,7 +9,7 @@ using Haulway.Menu;
 
 namespace Haulway.Content.Menu;
 
-/// <summary>Panel 4, settings: volume, sound, music, on-screen driving controls, display and privacy.
+/// <summary>Panel 4, settings: volume, sound, music, on-screen driving controls, display, smoothing and privacy.
 /// The card stands right of centre so the bottom-left advert slot stays clear.</summary>
 public static class SettingsPanel
 {
@@ -44,14 +44,14 @@ public static class SettingsPanel
         Choice(kit, card, "Fullscreen", "Full screen", 4, 0, () => menu.Platform.Fullscreen = !menu.Platform.Fullscreen, () => menu.Platform.Fullscreen);
         Choice(kit, card, "VSync", "VSync", 4, 1, () => DisplaySettings.ToggleVSync(menu.Prefs, menu.Platform), () => menu.Platform.VSync);
 
-        MenuKit.Text(card, "SmoothingLabel", "Smoothing", Spot.TopLeft(LabelX, RowY(6) - 6), new Vector2(190, 40), 26f, ColorRgba.White, TextAlign.Left);
-        MenuKit.Text(card, "SmoothingNote", "from the next start", Spot.TopLeft(LabelX, RowY(6) + 30), new Vector2(200, 22), 15f, MenuKit.Amber, TextAlign.Left);
+        MenuKit.Text(card, "SmoothingLabel", "Smoothing", Spot.TopLeft(LabelX, RowY(5) - 6), new Vector2(190, 40), 26f, ColorRgba.White, TextAlign.Left);
+        MenuKit.Text(card, "SmoothingNote", "from the next start", Spot.TopLeft(LabelX, RowY(5) + 30), new Vector2(200, 22), 15f, MenuKit.Amber, TextAlign.Left);
         foreach (var (column, samples, text) in new[] { (0, PlatformSettings.NoMultisampling, "Off"), (1, PlatformSettings.Multisampling4x, "4×") })
-            Choice(kit, card, "Smoothing" + text, text, 6, column, () => DisplaySettings.ChooseMultisampling(menu.Prefs, menu.Platform, samples),
+            Choice(kit, card, "Smoothing" + text, text, 5, column, () => DisplaySettings.ChooseMultisampling(menu.Prefs, menu.Platform, samples),
                 () => DisplaySettings.Chosen(menu.Platform) == samples);
 
-        Row(card, 5, "Privacy");
-        kit.Button(card, "Policy", "Privacy policy  →", () => menu.MenuSelection("policy"), Spot.TopLeft(ControlX, RowY(5)), new Vector2(2 * Toggle.X + 16, Toggle.Y), fontSize: 22f);
+        Row(card, 6, "Privacy");
+        kit.Button(card, "Policy", "Privacy policy  →", () => menu.MenuSelection("policy"), Spot.TopLeft(ControlX, RowY(6)), new Vector2(2 * Toggle.X + 16, Toggle.Y), fontSize: 22f);
 
         kit.Button(card, "Done", "DONE", () => menu.MenuSelection("cont"), Spot.BottomCenter(0, 24), new Vector2(300, 64), ButtonLook.Primary, 30f).IsCancel = true;
         panel.SetActive(false);
