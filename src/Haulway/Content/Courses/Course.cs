@@ -26,6 +26,8 @@ public sealed record Course
     /// <summary>Pits and drops beside the road: a load that falls into one is lost.</summary>
     public IReadOnlyList<CourseVolume> Pits { get; init; } = Array.Empty<CourseVolume>();
     public required IReadOnlyList<CourseProp> Props { get; init; }
+    /// <summary>The course's own light and land, where it has one.</summary>
+    public CourseLook? Look { get; init; }
 
     public bool IsHighway => Row > 10;
 }
