@@ -33,7 +33,7 @@ public static class CourseBuilder
         var scene = root.Scene;
         var path = RouteSpline.Sample(course.Route, RouteSpacing);
         scene.CreateObject("Road", root).AddComponent(new MeshRenderer(RoadMesh.Build(path, course.RoadWidth, course.Surface), PropMaterials.Painted));
-        scene.CreateObject("Route", root).AddComponent(new CourseRoute { Points = path.ToList() });
+        scene.CreateObject("Route", root).AddComponent(new CourseRoute { Points = path.ToList(), Speed = course.RoadSpeed });
 
         // The points the truck must take before the finish; the loading volume removes its point when it fires.
         var checkpoints = scene.CreateObject("CheckPoints", root);

@@ -37,6 +37,7 @@ public static class CourseFile
                 StoredPose = root.Has("storedPose") ? PoseOf(root.Object("storedPose")) : null,
                 RoadWidth = root.Object("road").Positive("width"),
                 Surface = root.Object("road").Word<RoadSurface>("surface"),
+                RoadSpeed = root.Object("road").Within("speed", 4f, 40f),
                 Route = root.Items("route").Select(p => p.AsVector()).ToArray(),
                 Loading = PointOf(root.Object("loading")),
                 Crane = root.Has("crane") ? CraneOf(root.Object("crane")) : null,
