@@ -17,10 +17,12 @@ public static class Cutscenes
 {
     public const float CameraDepth = 5f;
 
+    /// <summary>The flight of a level whose record has no cutscene (a fault the start-up check reports).</summary>
+    private const float MissingLength = 10f;
+
     public static Template Of(int level, Course? course, CourseFrame frame, TerrainShape? ground = null)
     {
-        var row = GamePlay.CutsceneRows.FirstOrDefault(r => r.Level == level);
-        float length = level switch { 1 => 12f, 2 => 10f, _ => row!.PlaysFor };
+        float length = LevelTable.Of(0, level)?.Cutscene?.PlaysFor ?? MissingLength;
         var start = frame.ToWorld(course?.Start.Position ?? Vector3.Zero);
         return new Template($"CutScene{level}", root =>
         {

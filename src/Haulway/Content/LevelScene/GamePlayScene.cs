@@ -7,6 +7,7 @@ using Haulway.Core;
 using Haulway.Engine.Audio;
 using Haulway.Engine.Scenes;
 using Haulway.Engine.Vehicles;
+using Haulway.Fx;
 using Haulway.Level;
 
 namespace Haulway.Content.LevelScene;
@@ -31,9 +32,9 @@ public static class GamePlayScene
         var handler = handlerObject.AddComponent(new GamePlayHandlerCity());
         handlerObject.AddComponent(new PauseWatcher { Handler = handler });
         var crane = scene.CreateObject("CranControler").AddComponent(new CranControler());
-        var evening = EnvironmentBuilder.SkyOf(new(232, 150, 96));
-        evening.SetFloat("_Rotation", 140f);
-        var play = scene.CreateObject("GamePlay").AddComponent(new GamePlay { Skybox1 = evening });
+        var eveningSky = EnvironmentBuilder.SkyOf(new(232, 150, 96));
+        eveningSky.SetFloat("_Rotation", 140f);
+        var play = scene.CreateObject("GamePlay").AddComponent(new GamePlay { Skybox1 = eveningSky });
         var levels = scene.CreateObject("LoadLevel").AddComponent(new LoadLevel());
 
         var view = VehicleRigBuilder.BuildDriverView(scene);
@@ -46,7 +47,7 @@ public static class GamePlayScene
 
         var frames = Enumerable.Range(1, 20).ToDictionary(row => row, row => CourseFrame.Of(row, courses.GetValueOrDefault(row)));
         // Only the course being played shapes the ground, so no course can move the land under another.
-        int? played = CourseRow.Of(mode, MainMenu.levelNo);
+        int? played = LevelTable.RowOf(mode, MainMenu.levelNo);
         var course = played is { } p ? courses.GetValueOrDefault(p) : null;
         var frame = played is { } f ? frames[f] : default;
         var offRoad = mode == 0 ? EnvironmentBuilder.Build(scene, WorldSettings.OffRoad, course, frame, seed: 11) : null;
@@ -54,6 +55,9 @@ public static class GamePlayScene
         levels.offRoad = offRoad?.Root ?? EnvironmentBuilder.Unused(scene, WorldSettings.OffRoad);
         levels.Highway = highway?.Root ?? EnvironmentBuilder.Unused(scene, WorldSettings.Highway);
         var shape = (offRoad ?? highway)?.Shape;
+        // A level under the evening sky keeps it when its environment is switched on after the start-up sets it.
+        if (played is { } evening && LevelTable.Row(evening) is { EveningSky: true } && (offRoad ?? highway)?.Root.GetComponent<EnvironmentLook>() is { } look)
+            look.Sky = play.Skybox1;
         CourseBuilder.Land LandOf(int row) => row == played && shape is not null ? shape.LocalLand : _ => 0f;
         foreach (var (row, c) in courses) levels.Levels[row - 1] = CourseBuilder.TemplateOf(c, LandOf(row));
         StartMarkers(scene, levels, courses, frames, LandOf);
