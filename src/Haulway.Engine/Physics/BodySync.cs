@@ -78,6 +78,9 @@ internal sealed class BodySync
 
     private bool _staticAsleep;
 
+    /// <summary>Bumped when a body comes or goes or moves its centre of mass, which colliders' places depend on.</summary>
+    private long _epoch;
+
     /// <summary>Brings membership, shapes and settings up to date with the components. With
     /// <paramref name="staticAsleep"/> (only while a scene loads, when no body sleeps yet) static shapes go
     /// into the tree asleep: every moving body is new and finds them from its side in the next step, so the
@@ -155,6 +158,7 @@ internal sealed class BodySync
 
     private void Insert(PhysicsBody body)
     {
+        _epoch++;
         int at = _bodies.Count;
         while (at > 0 && _bodies[at - 1].Depth > body.Depth) at--;
         _bodies.Insert(at, body);
@@ -162,6 +166,7 @@ internal sealed class BodySync
 
     private void Destroy(PhysicsBody body)
     {
+        _epoch++;
         for (int i = body.Colliders.Count - 1; i >= 0; i--) Detach(body.Colliders[i]);
         _world.Remove(body.Jitter);
         _bodies.Remove(body);
@@ -186,6 +191,7 @@ internal sealed class BodySync
         if (j.Damping != damping) j.Damping = damping;
         if (rb.CenterOfMass != body.CenterOfMass)
         {
+            _epoch++;
             body.CenterOfMass = rb.CenterOfMass;
             body.MoveToOwner();
         }
@@ -203,6 +209,10 @@ internal sealed class BodySync
 
     private void SyncCollider(Collider collider)
     {
+        // Nothing a collider's place in the world hangs on has moved: skip it (most are static ground and scenery).
+        var seen = (collider.Object.Scene.Runtime.Scenes.Version, collider.Object.TransformVersion, collider.ShapeVersion, _epoch);
+        if (collider.Entry is not null && collider.Synced == seen) return;
+        collider.Synced = seen;
         PhysicsBody? target = null;
         if (collider.IsActiveAndEnabled)
         {

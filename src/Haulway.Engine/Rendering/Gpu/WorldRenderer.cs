@@ -9,6 +9,9 @@ namespace Haulway.Engine.Rendering.Gpu;
 internal sealed class WorldRenderer : IDisposable
 {
     private const int CullFront = 0, CullBack = 1;
+    /// <summary>Half the angle a pixel spans at 720 lines and 60° of view, in radians: things whose
+    /// radius looks smaller than this are skipped.</summary>
+    private const float SmallestAngle = 0.0007f;
     private static readonly Material FallbackMaterial = new("Default", new ColorRgba(200, 200, 200));
 
     private readonly ShaderProgram _lit;
@@ -117,15 +120,19 @@ internal sealed class WorldRenderer : IDisposable
         _opaque.Clear();
         _seeThrough.Clear();
         foreach (var scene in scenes.RunningScenes)
-            foreach (var component in scene.Components)
+            foreach (var renderer in scene.Index.OfType<MeshRenderer>())
             {
-                if (component is not MeshRenderer { Mesh: { } mesh } renderer || !renderer.IsActiveAndEnabled) continue;
+                if (renderer.Mesh is not { } full || !renderer.IsActiveAndEnabled) continue;
                 var world = renderer.Object.WorldMatrix;
-                var center = Vector3.Transform(mesh.Bounds.Center, world);
-                float radius = mesh.Bounds.Size.Length() * 0.5f * MaxScale(world);
+                var center = Vector3.Transform(full.Bounds.Center, world);
+                float radius = full.Bounds.Size.Length() * 0.5f * MaxScale(world);
                 if (!frustum.MayContain(center, radius)) continue;
+                float distance = Vector3.Distance(center, eye);
+                // Smaller than about a pixel at this distance: not worth a draw.
+                if (radius < (distance - radius) * SmallestAngle) continue;
+                if (renderer.MeshAt(MathF.Max(0f, distance - radius)) is not { } mesh) continue;
                 var material = renderer.Material ?? FallbackMaterial;
-                var item = new DrawItem(mesh, material, world, Vector3.DistanceSquared(center, eye));
+                var item = new DrawItem(mesh, material, world, distance * distance);
                 (material.Color.A < 255 ? _seeThrough : _opaque).Add(item);
             }
     }

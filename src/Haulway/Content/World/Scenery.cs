@@ -6,11 +6,14 @@ using Haulway.Level;
 
 namespace Haulway.Content.World;
 
-/// <summary>Trees and boulders scattered over an environment, batched into a few meshes by area so the
-/// renderer can skip what is out of view. Those close to a road get colliders: the truck can hit them.</summary>
+/// <summary>Trees and boulders scattered over an environment, batched into one mesh per square of ground
+/// so the renderer can skip what is out of view or lost in the distance. Those close to a road get
+/// colliders: the truck can hit them.</summary>
 public static class Scenery
 {
-    private const float Chunk = 400f;
+    private const float Chunk = 200f;
+    /// <summary>Past this, a square of trees is lost in the fog and not drawn.</summary>
+    public const float DrawnWithin = 1000f;
     private const float ClearOfRoad = 12f;
     private const float SolidWithin = 45f;
 
@@ -44,7 +47,7 @@ public static class Scenery
             placed++;
         }
         foreach (var ((cx, cz), builder) in chunks)
-            parent.Scene.CreateObject($"Trees{cx}_{cz}", parent).AddComponent(new MeshRenderer(builder.Build("Trees"), material));
+            parent.Scene.CreateObject($"Trees{cx}_{cz}", parent).AddComponent(new MeshRenderer(builder.Build("Trees"), material) { MaxDistance = DrawnWithin });
     }
 
     private static bool Steep(TerrainShape shape, float x, float z)

@@ -6,15 +6,24 @@ using Haulway.Level;
 
 namespace Haulway.Content.World;
 
-/// <summary>The ground of an environment as meshes with terrain colliders: a coarse tile over the whole
-/// world, and a fine tile around the course where the truck drives. The coarse tile sinks a little
-/// under the fine ones so their finer bumps are not cut through.</summary>
+/// <summary>The ground of an environment: a coarse grid over the whole world and a fine grid around the
+/// course where the truck drives, each cut into square tiles. A tile is drawn only when in view, coarser
+/// the farther it is, and has a terrain collider of its own; tiles cut from one grid share their edge
+/// heights, and skirts hide the gap where a coarser tile meets a finer one. The coarse grid sinks a
+/// little under the fine one so its finer bumps are not cut through. Grids and meshes are kept for the
+/// next load of the same course.</summary>
 public static class TerrainTiles
 {
     public const float FarCell = 24f;
     public const float NearCell = 4f;
+    /// <summary>Cells along a tile's side; divisible by every level of detail's step.</summary>
+    public const int TileCells = 32;
     private const float SinkUnderNear = 6f;
     private const float SinkRamp = 40f;
+
+    /// <summary>How a grid thins out with distance: every Step-th height from From metres on.</summary>
+    private static readonly (int Step, float From)[] NearLods = { (2, 220f), (4, 520f) };
+    private static readonly (int Step, float From)[] FarLods = { (2, 900f) };
 
     /// <summary>An area of the ground, world X and Z.</summary>
     public readonly record struct Area(float MinX, float MinZ, float MaxX, float MaxZ)
@@ -25,35 +34,81 @@ public static class TerrainTiles
         public float Inside(float x, float z) => MathF.Min(MathF.Min(x - MinX, MaxX - x), MathF.Min(z - MinZ, MaxZ - z));
     }
 
+    /// <summary>One tile as built: its heights (rows along Z), the meshes of its levels of detail, and
+    /// where its centre lies.</summary>
+    public sealed record Tile(float[,] Heights, Mesh Full, MeshLod[] Lods, Vector2 Center);
+
     public static void Build(SceneObject parent, TerrainShape shape, IReadOnlyList<Area> nearAreas, Material material)
     {
         var world = shape.World;
         var far = new Area(world.MinX, world.MinZ, world.MaxX, world.MaxZ);
-        Tile(parent, "Terrain", far, FarCell, (x, z) =>
-        {
-            float h = shape.Height(x, z);
-            foreach (var near in nearAreas) h -= SinkUnderNear * TerrainShape.Smooth(0f, SinkRamp, near.Inside(x, z));
-            return h;
-        }, shape, material);
-        for (int i = 0; i < nearAreas.Count; i++) Tile(parent, $"CourseGround{i + 1}", nearAreas[i], NearCell, shape.Height, shape, material);
+        var near = nearAreas.Select(a => Grown(a, NearCell)).ToArray();
+        Place(parent, "Terrain", Tiles(shape, Grown(far, FarCell), FarCell, FarLods, near, sinkUnderNear: true), FarCell, material);
+        for (int i = 0; i < near.Length; i++)
+            Place(parent, $"CourseGround{i + 1}", Tiles(shape, near[i], NearCell, NearLods, near, sinkUnderNear: false), NearCell, material);
     }
 
-    private static void Tile(SceneObject parent, string name, Area area, float cell, Func<float, float, float> height, TerrainShape shape, Material material)
+    /// <summary>The area grown at its far sides to whole tiles of the cell size.</summary>
+    public static Area Grown(Area area, float cell)
     {
-        int cols = (int)MathF.Ceiling((area.MaxX - area.MinX) / cell) + 1;
-        int rows = (int)MathF.Ceiling((area.MaxZ - area.MinZ) / cell) + 1;
-        var center = new Vector2(area.MinX + (cols - 1) * cell / 2, area.MinZ + (rows - 1) * cell / 2);
-        var heights = new float[rows, cols];
-        for (int r = 0; r < rows; r++)
-            for (int c = 0; c < cols; c++)
-                heights[r, c] = height(area.MinX + c * cell, area.MinZ + r * cell);
+        float side = TileCells * cell;
+        int tilesX = Math.Max(1, (int)MathF.Ceiling((area.MaxX - area.MinX) / side - 1e-4f));
+        int tilesZ = Math.Max(1, (int)MathF.Ceiling((area.MaxZ - area.MinZ) / side - 1e-4f));
+        return area with { MaxX = area.MinX + tilesX * side, MaxZ = area.MinZ + tilesZ * side };
+    }
 
-        var obj = parent.Scene.CreateObject(name, parent, new Vector3(center.X, 0, center.Y));
-        var world = shape.World;
-        obj.AddComponent(new MeshRenderer(Shapes.Terrain(heights, cell, (y, slope) => GroundColor(shape, y, slope)), material));
-        obj.AddComponent(new TerrainCollider { Heights = heights, CellSize = cell });
-        // Ground that a load touches (a truck on its side) loses it.
-        obj.Tag = CourseTags.Failed;
+    /// <summary>The tiles of one grid over an area of whole tiles (see <see cref="Grown"/>), made once per course and kept.</summary>
+    public static IReadOnlyList<Tile> Tiles(TerrainShape shape, Area area, float cell, IReadOnlyList<(int Step, float From)> lods,
+        IReadOnlyList<Area> nearAreas, bool sinkUnderNear) =>
+        Kept.Get((shape.Key, area, cell, sinkUnderNear, string.Join(";", nearAreas)), () => Cut(shape, area, cell, lods, nearAreas, sinkUnderNear));
+
+    private static Tile[] Cut(TerrainShape shape, Area area, float cell, IReadOnlyList<(int Step, float From)> lods, IReadOnlyList<Area> nearAreas, bool sinkUnderNear)
+    {
+        int tilesX = (int)MathF.Round((area.MaxX - area.MinX) / cell / TileCells);
+        int tilesZ = (int)MathF.Round((area.MaxZ - area.MinZ) / cell / TileCells);
+        int cols = tilesX * TileCells + 1, rows = tilesZ * TileCells + 1;
+        var heights = new float[rows, cols];
+        Parallel.For(0, rows, r =>
+        {
+            for (int c = 0; c < cols; c++)
+            {
+                float x = area.MinX + c * cell, z = area.MinZ + r * cell;
+                float h = shape.Height(x, z);
+                if (sinkUnderNear)
+                    foreach (var near in nearAreas) h -= SinkUnderNear * TerrainShape.Smooth(0f, SinkRamp, near.Inside(x, z));
+                heights[r, c] = h;
+            }
+        });
+
+        float skirt = cell * 0.75f;
+        Func<float, float, ColorRgba> color = (y, slope) => GroundColor(shape, y, slope);
+        var tiles = new Tile[tilesX * tilesZ];
+        Parallel.For(0, tiles.Length, t =>
+        {
+            int tz = t / tilesX, tx = t % tilesX;
+            var part = new float[TileCells + 1, TileCells + 1];
+            for (int r = 0; r <= TileCells; r++)
+                for (int c = 0; c <= TileCells; c++) part[r, c] = heights[tz * TileCells + r, tx * TileCells + c];
+            var full = Shapes.Terrain(part, cell, 1, skirt, color);
+            var coarser = lods.Select(l => new MeshLod(Shapes.Terrain(part, cell, l.Step, skirt * l.Step, color), l.From)).ToArray();
+            var center = new Vector2(area.MinX + (tx + 0.5f) * TileCells * cell, area.MinZ + (tz + 0.5f) * TileCells * cell);
+            tiles[t] = new Tile(part, full, coarser, center);
+        });
+        return tiles;
+    }
+
+    private static void Place(SceneObject parent, string name, IReadOnlyList<Tile> tiles, float cell, Material material)
+    {
+        var group = parent.Scene.CreateObject(name, parent);
+        for (int i = 0; i < tiles.Count; i++)
+        {
+            var tile = tiles[i];
+            var obj = parent.Scene.CreateObject($"Tile{i}", group, new Vector3(tile.Center.X, 0, tile.Center.Y));
+            obj.AddComponent(new MeshRenderer(tile.Full, material) { Lods = tile.Lods });
+            obj.AddComponent(new TerrainCollider { Heights = tile.Heights, CellSize = cell });
+            // Ground that a load touches (a truck on its side) loses it.
+            obj.Tag = CourseTags.Failed;
+        }
     }
 
     private static ColorRgba GroundColor(TerrainShape shape, float y, float slope)
@@ -64,5 +119,34 @@ public static class TerrainTiles
         float rise = y - shape.BaseLevel;
         var grass = ColorRgba.Lerp(world.Grass, world.DryGrass, Math.Clamp(rise / (world.HillHeight * 1.6f + 8f), 0f, 1f));
         return ColorRgba.Lerp(grass, world.Rock, Math.Clamp((rise - world.MountainHeight * 0.35f) / (world.MountainHeight * 0.4f), 0f, 1f));
+    }
+
+    /// <summary>The last few courses' tiles, so loading the same level again builds no ground.</summary>
+    private static class Kept
+    {
+        private const int Courses = 2;
+        private static readonly List<(object Key, Tile[] Tiles)> Entries = new();
+
+        public static Tile[] Get(object key, Func<Tile[]> make)
+        {
+            lock (Entries)
+            {
+                int at = Entries.FindIndex(e => e.Key.Equals(key));
+                if (at >= 0)
+                {
+                    var hit = Entries[at];
+                    Entries.RemoveAt(at);
+                    Entries.Add(hit);
+                    return hit.Tiles;
+                }
+            }
+            var tiles = make();
+            lock (Entries)
+            {
+                Entries.Add((key, tiles));
+                if (Entries.Count > Courses) Entries.RemoveAt(0);
+            }
+            return tiles;
+        }
     }
 }
