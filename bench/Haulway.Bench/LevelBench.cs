@@ -12,7 +12,8 @@ namespace Haulway.Bench;
 /// <summary>Figures of off-road level 2. gameplay_first_load_ms: the first build of the gameplay scene in
 /// this process and its first frame (where colliders not built during the load would be built);
 /// gameplay_load_ms: the same, the median of a few later builds; level_frames_per_s: headless frames a
-/// second while the autopilot drives the level to its outcome, after its first second; level_run_wall_s:
+/// second while the autopilot drives the level to its outcome, after its first second, and the same per
+/// second of the process's processor time (steadier on a busy machine); level_run_wall_s:
 /// the whole headless autopilot run of the game's own process, from its start to its exit.</summary>
 internal static class LevelBench
 {
@@ -41,6 +42,7 @@ internal static class LevelBench
         var host = new HeadlessHost(run, FrameTime);
         host.Step(60);
         long frames = 0;
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         var clock = Stopwatch.StartNew();
         while (LevelRun.Shown(run) is null && run.Clock.Time < LevelRun.GiveUpAfter)
         {
@@ -49,6 +51,7 @@ internal static class LevelBench
         }
         clock.Stop();
         Report.Line("level_frames_per_s", frames / clock.Elapsed.TotalSeconds, "frames/s");
+        Report.Line("level_frames_per_cpu_s", frames / (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds, "frames/s");
         Report.Line("level_game_seconds", run.Clock.Time, "s");
         if (WholeRunSeconds() is { } wall) Report.Line("level_run_wall_s", wall, "s");
         else Console.WriteLine("level_run_wall_s: failed (the game's autopilot run did not complete)");

@@ -76,23 +76,12 @@ internal sealed class BodySync
         if (collider.Entry is { } e) Detach(e);
     }
 
-    private bool _staticAsleep;
 
     /// <summary>Bumped when a body comes or goes or moves its centre of mass, which colliders' places depend on.</summary>
     private long _epoch;
 
-    /// <summary>Brings membership, shapes and settings up to date with the components. With
-    /// <paramref name="staticAsleep"/> (only while a scene loads, when no body sleeps yet) static shapes go
-    /// into the tree asleep: every moving body is new and finds them from its side in the next step, so the
-    /// tens of thousands of ground triangles are never swept as if they moved.</summary>
-    public void Sync(bool staticAsleep = false)
-    {
-        _staticAsleep = staticAsleep;
-        try { SyncAll(); }
-        finally { _staticAsleep = false; }
-    }
-
-    private void SyncAll()
+    /// <summary>Brings membership, shapes and settings up to date with the components.</summary>
+    public void Sync()
     {
         foreach (var rb in _rigidBodies)
         {
@@ -253,7 +242,6 @@ internal sealed class BodySync
             entry.Body.Jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);
             entry.Shapes.Add(shape);
             _shapeOwners.Add(shape.ShapeId, entry);
-            if (_staticAsleep && entry.Body.IsStatic) _world.DynamicTree.DeactivateProxy(shape);
         }
         entry.BuiltVersion = entry.Collider.ShapeVersion;
         entry.BuiltPose = pose;

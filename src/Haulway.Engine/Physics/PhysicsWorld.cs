@@ -151,8 +151,10 @@ public sealed class PhysicsWorld : ISimulationStage, IDisposable
 
     public void Dispose() => _world.Dispose();
 
-    /// <summary>Builds the bodies and shapes of a scene that has just loaded, its static ground asleep.</summary>
-    public void BuildPending() => _bodies.Sync(staticAsleep: true);
+    /// <summary>Builds the bodies and shapes of a scene that has just loaded. Its static shapes are left
+    /// awake, as Jitter2 has them: put to sleep before its own first second of steps, ground triangles keep
+    /// loose boxes in its tree, and every wheel cast after that meets two or three times the candidates.</summary>
+    public void BuildPending() => _bodies.Sync();
 
     internal void Register(RigidBody body) => _bodies.Register(body);
     internal void Register(Collider collider) => _bodies.Register(collider);

@@ -46,8 +46,24 @@ public sealed class SceneObject
 
     public bool ActiveSelf => _activeSelf;
 
-    /// <summary>True when this object and all its ancestors are active.</summary>
-    public bool ActiveInHierarchy => _activeSelf && (Parent?.ActiveInHierarchy ?? true);
+    private long _activeAt = -1;
+    private bool _active;
+
+    /// <summary>True when this object and all its ancestors are active. In a running scene the answer is
+    /// kept until the scenes change, since every frame asks it of every component.</summary>
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            if (Scene.Runtime.Scenes is not { } scenes || !scenes.IsRunning(Scene)) return _activeSelf && (Parent?.ActiveInHierarchy ?? true);
+            if (_activeAt != scenes.Version)
+            {
+                _active = _activeSelf && (Parent?.ActiveInHierarchy ?? true);
+                _activeAt = scenes.Version;
+            }
+            return _active;
+        }
+    }
 
     public SceneObject GetChild(int index) => _children[index];
 
