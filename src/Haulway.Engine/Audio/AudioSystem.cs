@@ -27,13 +27,16 @@ public sealed class AudioSystem
         return Math.Clamp(s.Volume, 0f, 1f) * _listenerVolume * Math.Clamp(MasterVolume, 0f, 1f);
     }
 
-    internal void Update(IEnumerable<Scene> scenes, float unscaledDelta)
+    internal void Update(IReadOnlyList<Scene> scenes, float unscaledDelta)
     {
         var seen = _seen;
         seen.Clear();
-        foreach (var scene in scenes)
-            foreach (var s in scene.Index.OfType<AudioSource>())
+        for (int k = 0; k < scenes.Count; k++)
+        {
+            var sources = scenes[k].Index.Exactly<AudioSource>();
+            for (int i = 0; i < sources.Count; i++)
             {
+                var s = (AudioSource)sources[i];
                 bool audible = s.IsActiveAndEnabled;
                 if (audible) s.Advance(unscaledDelta);
                 if (audible && s.IsPlaying)
@@ -42,6 +45,7 @@ public sealed class AudioSystem
                     Device.Sync(s, EffectiveVolume(s));
                 }
             }
+        }
         foreach (var s in _audible)
             if (!seen.Contains(s)) Device.Silence(s);
         (_audible, _seen) = (seen, _audible);

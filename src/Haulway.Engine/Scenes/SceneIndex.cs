@@ -55,6 +55,11 @@ internal sealed class SceneIndex
         foreach (var t in types) yield return _byType[t];
     }
 
+    /// <summary>The components of exactly this (sealed) type, in the order added; for per-frame loops that
+    /// must not allocate. Do not change the list.</summary>
+    public IReadOnlyList<Component> Exactly<T>() where T : Component =>
+        _byType.TryGetValue(typeof(T), out var list) ? list : Array.Empty<Component>();
+
     /// <summary>The components that are a <typeparamref name="T"/>, in the order they were added to the scene.</summary>
     public IEnumerable<T> OfType<T>() where T : Component
     {

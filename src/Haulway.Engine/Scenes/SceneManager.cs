@@ -16,6 +16,7 @@ public sealed class SceneManager
         Catalog = catalog;
         Persistent = new Scene(runtime, "Persistent", -1) { IsStarted = true };
         Active = new Scene(runtime, "Empty", -1) { IsStarted = true };
+        _running = new[] { Persistent, Active };
     }
 
     public SceneCatalog Catalog { get; }
@@ -83,10 +84,10 @@ public sealed class SceneManager
         if (root.Scene != Persistent) Persistent.Adopt(root);
     }
 
-    public IEnumerable<Scene> RunningScenes
-    {
-        get { yield return Persistent; yield return Active; }
-    }
+    /// <summary>The survivors' scene, then the loaded one (the same array every time: do not change it).</summary>
+    public IReadOnlyList<Scene> RunningScenes => _running;
+
+    private Scene[] _running = Array.Empty<Scene>();
 
     /// <summary>Bumped whenever anything that the lookups below depend on changes: objects made, switched
     /// on or off, moved, tagged or destroyed, components added, enabled, disabled or ended, scenes switched.
@@ -208,6 +209,7 @@ public sealed class SceneManager
     {
         End(Active);
         Active = next;
+        _running = new[] { Persistent, Active };
         Changed();
         _runtime.StartScene(next);
         Loaded?.Invoke(next);

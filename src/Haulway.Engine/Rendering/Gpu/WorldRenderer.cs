@@ -120,8 +120,9 @@ internal sealed class WorldRenderer : IDisposable
         _opaque.Clear();
         _seeThrough.Clear();
         foreach (var scene in scenes.RunningScenes)
-            foreach (var renderer in scene.Index.OfType<MeshRenderer>())
+            foreach (var component in scene.Index.Exactly<MeshRenderer>())
             {
+                var renderer = (MeshRenderer)component;
                 if (renderer.Mesh is not { } full || !renderer.IsActiveAndEnabled) continue;
                 var world = renderer.Object.WorldMatrix;
                 var center = Vector3.Transform(full.Bounds.Center, world);
