@@ -127,6 +127,9 @@ public static class WindowHost
             {
                 shownScene = runtime.Scenes.Active;
                 runtime.Log.Write($"{SceneShownLine} '{shownScene.Name}' {clock.ElapsedMilliseconds} ms after the window host started.");
+                // The ended scene is garbage now; collecting it here, inside the load's own pause, keeps
+                // the heap from growing load by load until the collector gets round to it.
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
             }
             if (firstFrame)
             {

@@ -21,6 +21,8 @@ public static class TerrainTiles
     private const float SinkUnderNear = 6f;
     private const float SinkRamp = 40f;
 
+    private static readonly CourseCache<Tile[]> Kept = new(2);
+
     /// <summary>How a grid thins out with distance: every Step-th height from From metres on.</summary>
     private static readonly (int Step, float From)[] NearLods = { (2, 220f), (4, 520f) };
     private static readonly (int Step, float From)[] FarLods = { (2, 900f) };
@@ -121,32 +123,4 @@ public static class TerrainTiles
         return ColorRgba.Lerp(grass, world.Rock, Math.Clamp((rise - world.MountainHeight * 0.35f) / (world.MountainHeight * 0.4f), 0f, 1f));
     }
 
-    /// <summary>The last few courses' tiles, so loading the same level again builds no ground.</summary>
-    private static class Kept
-    {
-        private const int Courses = 2;
-        private static readonly List<(object Key, Tile[] Tiles)> Entries = new();
-
-        public static Tile[] Get(object key, Func<Tile[]> make)
-        {
-            lock (Entries)
-            {
-                int at = Entries.FindIndex(e => e.Key.Equals(key));
-                if (at >= 0)
-                {
-                    var hit = Entries[at];
-                    Entries.RemoveAt(at);
-                    Entries.Add(hit);
-                    return hit.Tiles;
-                }
-            }
-            var tiles = make();
-            lock (Entries)
-            {
-                Entries.Add((key, tiles));
-                if (Entries.Count > Courses) Entries.RemoveAt(0);
-            }
-            return tiles;
-        }
-    }
 }
