@@ -77,8 +77,9 @@ public sealed class PhysicsWorld : ISimulationStage, IDisposable
     }
 
     /// <summary>From this many moving bodies on, Jitter2 solves on its worker threads; a smaller world
-    /// steps faster on one. The deterministic solver repeats exactly either way.</summary>
-    public int ThreadedFromBodies { get; set; } = 64;
+    /// steps faster on one (bench driving's physics_threads_from_bodies finds where, about 150 here). The
+    /// deterministic solver repeats exactly either way.</summary>
+    public int ThreadedFromBodies { get; set; } = 150;
 
     /// <summary>Fixed steps taken since the stage was made.</summary>
     public long StepCount { get; private set; }

@@ -178,7 +178,23 @@ public sealed class SceneObject
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
-    public Matrix4x4 WorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+    private int _worldVersion = -1;
+    private Matrix4x4 _world;
+
+    /// <summary>Local to world. Kept until this object or one above it moves (a move touches every
+    /// object under it), since drawing and physics ask it of every object every frame.</summary>
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            if (_worldVersion != TransformVersion)
+            {
+                _world = Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+                _worldVersion = TransformVersion;
+            }
+            return _world;
+        }
+    }
 
     public Vector3 Position
     {
