@@ -9,7 +9,7 @@ namespace Haulway.Content.World;
 /// <summary>The ground of an environment: a coarse grid over the whole world and a fine grid around the
 /// course where the truck drives, each cut into square tiles. A tile is drawn only when in view, coarser
 /// the farther it is, and has a terrain collider of its own; tiles cut from one grid share their edge
-/// heights, and skirts hide the gap where a coarser tile meets a finer one. The coarse grid sinks a
+/// heights, and skirts, as deep as a coarser neighbour's edge can stray, hide the gap where they meet. The coarse grid sinks a
 /// little under the fine one so its finer bumps are not cut through. Grids and meshes are kept for the
 /// next load of the same course.</summary>
 public static class TerrainTiles
@@ -44,31 +44,30 @@ public static class TerrainTiles
     {
         var world = shape.World;
         var far = new Area(world.MinX, world.MinZ, world.MaxX, world.MaxZ);
-        var near = nearAreas.Select(a => Grown(a, NearCell)).ToArray();
-        Place(parent, "Terrain", Tiles(shape, Grown(far, FarCell), FarCell, FarLods, near, sinkUnderNear: true), FarCell, material);
+        var near = nearAreas.Select(a => Fitted(a, NearCell, Coarsest(NearLods))).ToArray();
+        Place(parent, "Terrain", Tiles(shape, Fitted(far, FarCell, Coarsest(FarLods)), FarCell, FarLods, near, sinkUnderNear: true), FarCell, material);
         for (int i = 0; i < near.Length; i++)
             Place(parent, $"CourseGround{i + 1}", Tiles(shape, near[i], NearCell, NearLods, near, sinkUnderNear: false), NearCell, material);
     }
 
-    /// <summary>The area grown at its far sides to whole tiles of the cell size.</summary>
-    public static Area Grown(Area area, float cell)
+    private static int Coarsest(IReadOnlyList<(int Step, float From)> lods) => lods.Count == 0 ? 1 : lods.Max(l => l.Step);
+
+    /// <summary>The area grown at its far sides to a whole number of cells that the coarsest level's step divides.</summary>
+    public static Area Fitted(Area area, float cell, int step)
     {
-        float side = TileCells * cell;
-        int tilesX = Math.Max(1, (int)MathF.Ceiling((area.MaxX - area.MinX) / side - 1e-4f));
-        int tilesZ = Math.Max(1, (int)MathF.Ceiling((area.MaxZ - area.MinZ) / side - 1e-4f));
-        return area with { MaxX = area.MinX + tilesX * side, MaxZ = area.MinZ + tilesZ * side };
+        int cols = Math.Max(step, (int)MathF.Ceiling((area.MaxX - area.MinX) / cell / step - 1e-4f) * step);
+        int rows = Math.Max(step, (int)MathF.Ceiling((area.MaxZ - area.MinZ) / cell / step - 1e-4f) * step);
+        return area with { MaxX = area.MinX + cols * cell, MaxZ = area.MinZ + rows * cell };
     }
 
-    /// <summary>The tiles of one grid over an area of whole tiles (see <see cref="Grown"/>), made once per course and kept.</summary>
+    /// <summary>The tiles of one grid over a fitted area (see <see cref="Fitted"/>), made once per course and kept.</summary>
     public static IReadOnlyList<Tile> Tiles(TerrainShape shape, Area area, float cell, IReadOnlyList<(int Step, float From)> lods,
         IReadOnlyList<Area> nearAreas, bool sinkUnderNear) =>
         Kept.Get((shape.Key, area, cell, sinkUnderNear, string.Join(";", nearAreas)), () => Cut(shape, area, cell, lods, nearAreas, sinkUnderNear));
 
     private static Tile[] Cut(TerrainShape shape, Area area, float cell, IReadOnlyList<(int Step, float From)> lods, IReadOnlyList<Area> nearAreas, bool sinkUnderNear)
     {
-        int tilesX = (int)MathF.Round((area.MaxX - area.MinX) / cell / TileCells);
-        int tilesZ = (int)MathF.Round((area.MaxZ - area.MinZ) / cell / TileCells);
-        int cols = tilesX * TileCells + 1, rows = tilesZ * TileCells + 1;
+        int cols = (int)MathF.Round((area.MaxX - area.MinX) / cell) + 1, rows = (int)MathF.Round((area.MaxZ - area.MinZ) / cell) + 1;
         var heights = new float[rows, cols];
         Parallel.For(0, rows, r =>
         {
@@ -82,21 +81,55 @@ public static class TerrainTiles
             }
         });
 
-        float skirt = cell * 0.75f;
+        // Whole tiles, and a narrower last one along each side (still a whole number of coarsest steps).
+        var spansX = Spans(cols - 1);
+        var spansZ = Spans(rows - 1);
+        int step = Coarsest(lods);
         Func<float, float, ColorRgba> color = (y, slope) => GroundColor(shape, y, slope);
-        var tiles = new Tile[tilesX * tilesZ];
+        var tiles = new Tile[spansX.Length * spansZ.Length];
         Parallel.For(0, tiles.Length, t =>
         {
-            int tz = t / tilesX, tx = t % tilesX;
-            var part = new float[TileCells + 1, TileCells + 1];
-            for (int r = 0; r <= TileCells; r++)
-                for (int c = 0; c <= TileCells; c++) part[r, c] = heights[tz * TileCells + r, tx * TileCells + c];
+            var (z0, zn) = spansZ[t / spansX.Length];
+            var (x0, xn) = spansX[t % spansX.Length];
+            var part = new float[zn + 1, xn + 1];
+            for (int r = 0; r <= zn; r++)
+                for (int c = 0; c <= xn; c++) part[r, c] = heights[z0 + r, x0 + c];
+            float skirt = SkirtDepth(part, step);
             var full = Shapes.Terrain(part, cell, 1, skirt, color);
-            var coarser = lods.Select(l => new MeshLod(Shapes.Terrain(part, cell, l.Step, skirt * l.Step, color), l.From)).ToArray();
-            var center = new Vector2(area.MinX + (tx + 0.5f) * TileCells * cell, area.MinZ + (tz + 0.5f) * TileCells * cell);
+            var coarser = lods.Select(l => new MeshLod(Shapes.Terrain(part, cell, l.Step, skirt, color), l.From)).ToArray();
+            var center = new Vector2(area.MinX + (x0 + xn / 2f) * cell, area.MinZ + (z0 + zn / 2f) * cell);
             tiles[t] = new Tile(part, full, coarser, center);
         });
         return tiles;
+    }
+
+    private static (int Start, int Cells)[] Spans(int cells)
+    {
+        var spans = new List<(int, int)>();
+        for (int start = 0; start < cells; start += TileCells) spans.Add((start, Math.Min(TileCells, cells - start)));
+        return spans.ToArray();
+    }
+
+    /// <summary>How far a coarser neighbour's edge can stray from this tile's: the most that the edge
+    /// heights leave the straight lines between every <paramref name="step"/>-th of them, and a little more.</summary>
+    private static float SkirtDepth(float[,] h, int step)
+    {
+        int rows = h.GetLength(0), cols = h.GetLength(1);
+        float most = 0f;
+        void Edge(int count, Func<int, float> at)
+        {
+            for (int i = 0; i + step < count; i += step)
+                for (int k = 1; k < step; k++)
+                {
+                    float line = at(i) + (at(i + step) - at(i)) * k / step;
+                    most = MathF.Max(most, MathF.Abs(at(i + k) - line));
+                }
+        }
+        Edge(cols, c => h[0, c]);
+        Edge(cols, c => h[rows - 1, c]);
+        Edge(rows, r => h[r, 0]);
+        Edge(rows, r => h[r, cols - 1]);
+        return most + 0.3f;
     }
 
     private static void Place(SceneObject parent, string name, IReadOnlyList<Tile> tiles, float cell, Material material)
