@@ -12,6 +12,7 @@ public sealed partial class GamePlayHandlerCity
         if (Outcome == LevelOutcome.Failed) return;
         Outcome = LevelOutcome.Completed;
         LevelUnlock.Record(Prefs, MainMenu.CurrentMode, MainMenu.levelNo);
+        RecordResult();
         VehicleLink.EnableDashboard(CanvasMain, false);
         ControlMain.Hide();
         StartSequence(Delay());
