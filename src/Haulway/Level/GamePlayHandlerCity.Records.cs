@@ -9,6 +9,9 @@ public sealed partial class GamePlayHandlerCity
     /// <summary>The finished run's time, cargo and medal, set as the level completes; null until then.</summary>
     public RunResult? Result { get; private set; }
 
+    /// <summary>The result's place on the complete panel.</summary>
+    public RunResultView? ResultView;
+
     /// <summary>The driving time as the countdown counted it.</summary>
     public static float DrivingSeconds() =>
         TimerTest.Instance is { } timer ? int.Parse(TimerTest.TimeLimit, CultureInfo.InvariantCulture) - timer.timer : 0f;
@@ -17,6 +20,7 @@ public sealed partial class GamePlayHandlerCity
     {
         bool untouched = VehicleLink.FindActive(Scenes)?.GetComponent<CargoWatch>() is not { Untouched: false };
         Result = RunRecords.Finish(Prefs, MainMenu.CurrentMode, MainMenu.levelNo, DrivingSeconds(), untouched);
+        ResultView?.Show(Result);
         Log.Write(string.Create(CultureInfo.InvariantCulture, $"Run result: {Result.Seconds:0.00} s, {Result.Medal}, cargo {(untouched ? "untouched" : "knocked")}"));
     }
 }

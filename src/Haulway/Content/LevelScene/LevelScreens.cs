@@ -64,7 +64,7 @@ public static class LevelScreens
             ("RetryBtn", "Retry", LevelLook.Neutral, handler.LevelRetry), ("MenuBtn", "Menu", LevelLook.Neutral, handler.MainMenuButton));
 
         handler.levelCompletePanel = LevelLook.Panel(panels, "LevelCompletePanel", "Level complete!", new ColorRgba(140, 230, 150), new Vector2(760, 400 + ResultCard.ExtraHeight));
-        ResultCard.Build(handler.levelCompletePanel.FindChild("Card")!);
+        handler.ResultView = ResultCard.Build(handler.levelCompletePanel.FindChild("Card")!);
         UiFactory.Label(handler.levelCompletePanel.FindChild("Card")!, "Reward", $"+{Manager.Reward} coins", new Vector2(0.5f, 0.5f), new Vector2(0, -10),
             new Vector2(600, 60), 40f, LevelLook.Accent);
         LevelLook.ButtonRow(handler.levelCompletePanel, ("NextBtn", "Next", LevelLook.Go, handler.NextLevel),

@@ -5,7 +5,7 @@ using Haulway.Engine.Ui;
 namespace Haulway.Level.Records;
 
 /// <summary>On the complete panel: the run's driving time against the level's best, whether the cargo
-/// went untouched, and the medal, from the result the level's completion recorded.</summary>
+/// went untouched, and the medal, filled in as the level completes, before the panel first shows.</summary>
 public sealed class RunResultView : Component
 {
     public const string Untouched = "Cargo untouched";
@@ -17,15 +17,8 @@ public sealed class RunResultView : Component
     public UiImage? Badge;
     public UiLabel? MedalName;
 
-    private RunResult? _shown;
-
-    protected override void OnStart() => Show();
-    protected override void OnFrame() => Show();
-
-    private void Show()
+    public void Show(RunResult result)
     {
-        if (GamePlayHandlerCity.Instance?.Result is not { } result || result == _shown) return;
-        _shown = result;
         if (DrivingTime is not null) DrivingTime.Text = "TIME  " + LevelBest.Format(result.Seconds);
         if (Best is not null) Best.Text = result.NewBest ? "New best time!" : "Best  " + LevelBest.Format(result.BestSeconds);
         if (Cargo is not null)
