@@ -11,6 +11,8 @@ using Haulway.Engine.Services;
 using Haulway.Engine.Storage;
 using Haulway.Engine.Vehicles;
 using Haulway.Level;
+using Haulway.Level.Replays;
+using Haulway.Replays;
 
 namespace Haulway;
 
@@ -48,7 +50,36 @@ public static class GameLauncher
             Console.Error.WriteLine($"Unknown scene '{s}'.");
             return 2;
         }
+        if (options.Replay is { } file) return PlayReplay(options, file);
         return options.Headless ? RunHeadless(options) : RunWindow(options);
+    }
+
+    /// <summary>A replay runs on saves in memory, so playing it back pays and unlocks nothing.</summary>
+    private static int PlayReplay(LaunchOptions options, string file)
+    {
+        RunTape tape;
+        try { tape = ReplayFile.Read(file); }
+        catch (ReplayFault fault)
+        {
+            Console.Error.WriteLine(fault.Message);
+            return 2;
+        }
+        var log = new DebugLog { EchoToConsole = options.EchoLog };
+        var runtime = CreateRuntime(options, new EngineOptions { Log = log, Prefs = PrefsStore.InMemory(log) });
+        var replay = new ReplayRun(runtime, tape);
+        if (options.Headless)
+        {
+            replay.Boot();
+            return replay.Check(Path.GetFileName(file), Console.Out);
+        }
+        var window = new WindowOptions
+        {
+            Title = "Haulway replay",
+            Seconds = options.Seconds ?? (options.Screenshot is not null ? 3 : null),
+            Screenshot = options.Screenshot,
+            StepFrame = replay.StepFor,
+        };
+        return WindowHost.Run(runtime, window, replay.Boot);
     }
 
     private static int RunHeadless(LaunchOptions options)
@@ -81,6 +112,7 @@ public static class GameLauncher
 
     private static void Boot(EngineRuntime runtime, LaunchOptions options)
     {
+        BestRuns.RecordLevels(runtime);
         if (options.Autoplay)
             runtime.Scenes.Loaded += scene =>
             {

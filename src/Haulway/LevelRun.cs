@@ -34,14 +34,14 @@ public static class LevelRun
             host.Step();
             outcome = Shown(runtime);
         }
-        string line = string.Create(CultureInfo.InvariantCulture,
-            $"mode {start.Mode} level {start.Level} at {runtime.Clock.Time:0.00} s, coins {runtime.Prefs.Get(PrefKeys.Coin)}");
-        if (outcome == LevelOutcome.Completed)
-        {
-            output.WriteLine("level complete: " + line);
-            return 0;
-        }
-        output.WriteLine("level failed: " + line + (outcome is null ? " (no outcome)" : ""));
-        return FailedExitCode;
+        output.WriteLine(Line(outcome, start.Mode, start.Level, runtime.Clock.Time, runtime.Prefs.Get(PrefKeys.Coin)));
+        return outcome == LevelOutcome.Completed ? 0 : FailedExitCode;
+    }
+
+    /// <summary>The one line a headless run ends with.</summary>
+    public static string Line(LevelOutcome? outcome, int mode, int level, double time, int coins)
+    {
+        string line = string.Create(CultureInfo.InvariantCulture, $"mode {mode} level {level} at {time:0.00} s, coins {coins}");
+        return outcome == LevelOutcome.Completed ? "level complete: " + line : "level failed: " + line + (outcome is null ? " (no outcome)" : "");
     }
 }

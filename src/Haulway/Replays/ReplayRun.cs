@@ -1,0 +1,88 @@
+using System.Globalization;
+using System.Numerics;
+using Haulway.Core;
+using Haulway.Engine;
+using Haulway.Engine.Vehicles;
+using Haulway.Level;
+using Haulway.Level.Replays;
+
+namespace Haulway.Replays;
+
+/// <summary>Plays a recorded run: sets the level up as it began, then steps the engine by the recorded
+/// frames, headless all at once (and checks the outcome and the truck's last pose against the
+/// recording), or in the window at a chosen speed.</summary>
+public sealed class ReplayRun
+{
+    public const int MismatchExitCode = 4;
+
+    /// <summary>How far the truck may end from where the recording left it, in metres.</summary>
+    public const float PoseTolerance = 0.001f;
+
+    private readonly EngineRuntime _runtime;
+    private double _owed;
+
+    public ReplayRun(EngineRuntime runtime, RunTape tape)
+    {
+        _runtime = runtime;
+        Tape = tape;
+    }
+
+    public RunTape Tape { get; }
+    public TapePlayer? Player { get; private set; }
+
+    /// <summary>Playback speed in the window: 0.5, 1, 2 or 4 recorded seconds a second; 0 holds it.</summary>
+    public float Speed { get; set; } = 1f;
+
+    /// <summary>The level as the run began (its truck, its coin balance), booted into its gameplay scene.
+    /// The engine's saves must be a store in memory: a playback pays and unlocks again.</summary>
+    public void Boot()
+    {
+        new LevelStart(Tape.Mode, Tape.Level, Tape.Truck).Apply();
+        _runtime.Prefs.Set(PrefKeys.Coin, Tape.StartCoins);
+        _runtime.Scenes.Loaded += scene =>
+        {
+            if (scene.Name == GameScenes.GamePlay && Player is null) Player = TapePlayer.Start(scene, _runtime, Tape);
+        };
+        _runtime.Boot(GameScenes.GamePlay);
+    }
+
+    public bool Playing => Player is { Ended: false, Finished: false };
+
+    /// <summary>Steps one recorded frame.</summary>
+    public void StepFrame()
+    {
+        if (Player is not { } player || !Playing) return;
+        _runtime.Step(player.BeforeFrame());
+    }
+
+    /// <summary>A drawn frame of <paramref name="seconds"/>: as many recorded frames as the speed owes.</summary>
+    public void StepFor(float seconds)
+    {
+        _owed += seconds * Speed;
+        int guard = 32;
+        while (Playing && guard-- > 0 && Player!.Tape.Frames[Player.Frame] <= _owed + 1e-6)
+        {
+            _owed -= Player.Tape.Frames[Player.Frame];
+            StepFrame();
+        }
+        if (!Playing || guard <= 0) _owed = 0;
+    }
+
+    /// <summary>Plays the whole recording, prints the line the recorded run printed, and checks the end
+    /// against the recording; a playback that ends elsewhere says so in one more line.</summary>
+    public int Check(string name, TextWriter output)
+    {
+        while (Playing) StepFrame();
+        var end = Tape.End!;
+        var handler = GamePlayHandlerCity.Instance;
+        var outcome = handler is { Ended: false } ? Tapes.Shown(handler) : null;
+        output.WriteLine(LevelRun.Line(outcome, Tape.Mode, Tape.Level, Tape.StartTime + _runtime.Clock.Time, _runtime.Prefs.Get(PrefKeys.Coin)));
+        var truck = VehicleRig.Active(_runtime.Scenes)?.Object;
+        float off = truck is null ? float.PositiveInfinity : Vector3.Distance(truck.Position, end.Position);
+        if (outcome == end.Outcome && off <= PoseTolerance && Player is { RanOut: false })
+            return outcome == LevelOutcome.Completed ? 0 : LevelRun.FailedExitCode;
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"Replay '{name}' no longer matches the game: it ended {(outcome?.ToString() ?? "without an outcome").ToLowerInvariant()} with the truck {off:0.000} m from where the recording ended ({end.Outcome.ToString().ToLowerInvariant()})."));
+        return MismatchExitCode;
+    }
+}
