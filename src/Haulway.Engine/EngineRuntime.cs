@@ -64,6 +64,10 @@ public sealed class EngineRuntime
         Scenes.LoadFirst(index);
     }
 
+    /// <summary>A held frame: reads the input and nothing else, so the game stands exactly where it was
+    /// while something outside its frames (a paused replay's controls) still sees the keys and pointer.</summary>
+    public void Hold() => Input.Update();
+
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds.</summary>
     public void Step(float unscaledDelta)
     {

@@ -72,12 +72,15 @@ public static class GameLauncher
             replay.Boot();
             return replay.Check(Path.GetFileName(file), Console.Out);
         }
+        var controls = new ReplayControls(runtime, replay, $"REPLAY  ·  {(tape.Mode == 0 ? "OFF-ROAD" : "HIGHWAY")} LEVEL {tape.Level}");
+        if (options.LevelSteps is { } steps)
+            foreach (var step in steps.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)) controls.Do(step);
         var window = new WindowOptions
         {
             Title = "Haulway replay",
             Seconds = options.Seconds ?? (options.Screenshot is not null ? 3 : null),
             Screenshot = options.Screenshot,
-            StepFrame = replay.StepFor,
+            StepFrame = controls.Frame,
         };
         return WindowHost.Run(runtime, window, replay.Boot);
     }

@@ -28,7 +28,7 @@ public static class ReplayFile
         using (var w = new BinaryWriter(deflate, Encoding.UTF8))
         {
             w.Write(tape.Mode); w.Write(tape.Level); w.Write(tape.Truck); w.Write(tape.StartCoins);
-            w.Write(tape.StartTime); w.Write(tape.Leftover); w.Write(tape.Stamp);
+            w.Write(tape.StartTime); w.Write(tape.Leftover); w.Write(tape.TimeScale); w.Write(tape.Stamp);
             var end = tape.End ?? throw new InvalidOperationException("Only a finished run is kept.");
             w.Write((byte)end.Outcome); w.Write(end.Time); w.Write(end.DrivingSeconds); w.Write(end.Coins);
             foreach (var f in new[] { end.Position.X, end.Position.Y, end.Position.Z, end.Rotation.X, end.Rotation.Y, end.Rotation.Z, end.Rotation.W }) w.Write(f);
@@ -61,7 +61,7 @@ public static class ReplayFile
             var tape = new RunTape
             {
                 Mode = r.ReadInt32(), Level = r.ReadInt32(), Truck = r.ReadInt32(), StartCoins = r.ReadInt32(),
-                StartTime = r.ReadDouble(), Leftover = r.ReadSingle(), Stamp = r.ReadString(),
+                StartTime = r.ReadDouble(), Leftover = r.ReadSingle(), TimeScale = r.ReadSingle(), Stamp = r.ReadString(),
             };
             var outcome = (LevelOutcome)r.ReadByte();
             double time = r.ReadDouble();

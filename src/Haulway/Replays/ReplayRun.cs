@@ -37,16 +37,56 @@ public sealed class ReplayRun
     /// The engine's saves must be a store in memory: a playback pays and unlocks again.</summary>
     public void Boot()
     {
-        new LevelStart(Tape.Mode, Tape.Level, Tape.Truck).Apply();
-        _runtime.Prefs.Set(PrefKeys.Coin, Tape.StartCoins);
+        Prepare();
         _runtime.Scenes.Loaded += scene =>
         {
-            if (scene.Name == GameScenes.GamePlay && Player is null) Player = TapePlayer.Start(scene, _runtime, Tape);
+            if (scene.Name != GameScenes.GamePlay || Player is not null) return;
+            Player = TapePlayer.Start(scene, _runtime, Tape);
+            SceneStarted?.Invoke(scene);
         };
         _runtime.Boot(GameScenes.GamePlay);
     }
 
+    /// <summary>Raised as each playback's scene loads (the first, and each one a step back starts), with its player.</summary>
+    public event Action<Engine.Scenes.Scene>? SceneStarted;
+
+    private void Prepare()
+    {
+        new LevelStart(Tape.Mode, Tape.Level, Tape.Truck).Apply();
+        _runtime.Prefs.Set(PrefKeys.Coin, Tape.StartCoins);
+        Player = null;
+    }
+
     public bool Playing => Player is { Ended: false, Finished: false };
+
+    /// <summary>Held: the window keeps drawing the same moment.</summary>
+    public bool Paused { get; set; }
+
+    /// <summary>Frames the recording holds.</summary>
+    public int FrameCount => Tape.Frames.Count;
+
+    /// <summary>The recorded frame playback has reached.</summary>
+    public int Frame => Player?.Frame ?? 0;
+
+    private int? _seekTo;
+
+    /// <summary>Goes to a recorded frame: ahead by playing on at once, back by starting the scene again
+    /// and playing up to it (the simulation only runs forwards).</summary>
+    public void Seek(int frame)
+    {
+        frame = Math.Clamp(frame, 0, FrameCount - 1);
+        _seekTo = frame;
+        if (frame >= Frame) return;
+        Prepare();
+        _runtime.Scenes.Load(GameScenes.GamePlay);
+    }
+
+    private void CatchUp()
+    {
+        if (_seekTo is not { } target || Player is null) return;
+        while (Playing && Frame < target) StepFrame();
+        _seekTo = null;
+    }
 
     /// <summary>Steps one recorded frame.</summary>
     public void StepFrame()
@@ -58,6 +98,14 @@ public sealed class ReplayRun
     /// <summary>A drawn frame of <paramref name="seconds"/>: as many recorded frames as the speed owes.</summary>
     public void StepFor(float seconds)
     {
+        if (_seekTo is not null && Player is null) { _runtime.Step(0f); }
+        CatchUp();
+        if (Paused || !Playing)
+        {
+            // Held or at its end, the world still draws and the screen still answers.
+            _runtime.Step(0f);
+            return;
+        }
         _owed += seconds * Speed;
         int guard = 32;
         while (Playing && guard-- > 0 && Player!.Tape.Frames[Player.Frame] <= _owed + 1e-6)

@@ -15,6 +15,8 @@ public sealed class RunTape
     /// <summary>Game time when the scene started and the physics time not yet stepped then.</summary>
     public double StartTime { get; init; }
     public float Leftover { get; init; }
+    /// <summary>The time scale as the scene started (a retry from the pause panel starts at 0).</summary>
+    public float TimeScale { get; init; } = 1f;
     /// <summary>Identifies the course and level record the run was driven on.</summary>
     public string Stamp { get; set; } = "";
 

@@ -29,6 +29,7 @@ public sealed class TapePlayer : Component, IVehicleCommandTap
     {
         var player = scene.CreateObject("TapePlayer").AddComponent(new TapePlayer { _tape = tape });
         if (PhysicsWorld.Of(runtime) is { } physics) physics.Leftover = tape.Leftover;
+        runtime.Clock.TimeScale = tape.TimeScale;
         foreach (var rig in Tapes.Rigs(scene)) rig.Tap = player;
         foreach (var watcher in scene.Roots.SelectMany(r => r.GetComponentsInChildren<PauseWatcher>())) watcher.Enabled = false;
         return player;

@@ -29,7 +29,7 @@ public sealed class TapeRecorder : Component, IVehicleCommandTap
         {
             Mode = MainMenu.CurrentMode, Level = MainMenu.levelNo, Truck = MainMenu.carNumber,
             StartCoins = runtime.Prefs.Get(PrefKeys.Coin), StartTime = runtime.Clock.Time,
-            Leftover = PhysicsWorld.Of(runtime)?.Leftover ?? 0f,
+            Leftover = PhysicsWorld.Of(runtime)?.Leftover ?? 0f, TimeScale = runtime.Clock.TimeScale,
         };
         foreach (var rig in Tapes.Rigs(scene)) rig.Tap = recorder;
         runtime.Ui.Clicked += recorder.NoteClick;
