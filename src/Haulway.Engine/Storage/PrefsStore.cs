@@ -40,6 +40,10 @@ public sealed class PrefsStore : IDisposable
     /// (and for a store that is meant to live in memory).</summary>
     public string? SaveProblem { get; private set; }
 
+    /// <summary>How many saves the run has made: each change outside a batch, each batch once (a store in
+    /// memory counts them too, without writing).</summary>
+    public int Saves { get; private set; }
+
     /// <summary>Raised when saving stops working, with <see cref="SaveProblem"/>.</summary>
     public event Action<string>? SavingStopped;
 
@@ -123,7 +127,8 @@ public sealed class PrefsStore : IDisposable
 
     private void Save()
     {
-        if (_lock is null || Folder is null) return;
+        Saves++;
+        if (_lock is null || Folder is null) { _unsaved = false; return; } // kept in memory, which is all there is
         try
         {
             Directory.CreateDirectory(Folder);
