@@ -1,5 +1,6 @@
 using Haulway.Engine.Diagnostics;
 using Haulway.Engine.Storage;
+using Haulway.Testing;
 using Haulway.Engine.Tests.Support;
 
 namespace Haulway.Engine.Tests.Storage;
@@ -65,7 +66,7 @@ public sealed class DamagedSaveTests : IDisposable
     {
         TwoSaves();
         File.Delete(StorePath);
-        TempFolder.Plant(StorePath, kind);
+        OddFiles.Plant(StorePath, kind);
 
         using (var store = PrefsStore.Open(_folder.Path, _log))
         {
@@ -134,7 +135,7 @@ public sealed class DamagedSaveTests : IDisposable
     {
         TwoSaves();
         File.Delete(BackupPath);
-        TempFolder.Plant(BackupPath, "folder");
+        OddFiles.Plant(BackupPath, "folder");
 
         using (var store = PrefsStore.Open(_folder.Path, _log))
         {

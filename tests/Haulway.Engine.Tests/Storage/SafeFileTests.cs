@@ -1,4 +1,5 @@
 using Haulway.Engine.Storage;
+using Haulway.Testing;
 using Haulway.Engine.Tests.Support;
 
 namespace Haulway.Engine.Tests.Storage;
@@ -17,7 +18,7 @@ public sealed class SafeFileTests : IDisposable
     public void OddFiles_AreRefusedWithAReason_WithoutHangingOrFillingMemory(string kind, string reason)
     {
         string path = _folder["odd.json"];
-        TempFolder.Plant(path, kind);
+        OddFiles.Plant(path, kind);
         var read = SafeFile.ReadText(path);
         Assert.Null(read.Text);
         Assert.Contains(reason, read.Problem);

@@ -1,3 +1,4 @@
+using Haulway.Testing;
 using Haulway.Engine.Diagnostics;
 using Haulway.Engine.Input;
 using Haulway.Engine.Vehicles;
@@ -54,7 +55,7 @@ public sealed class VehicleBindingsTests : IDisposable
     public void AnOddFile_IsRefusedInOneLine_WithoutHangingOrFillingMemory(string kind)
     {
         string path = Path.Combine(_folder, VehicleBindings.FileName);
-        Support.TempFolder.Plant(path, kind);
+        OddFiles.Plant(path, kind);
         Assert.Same(VehicleBindings.Default, VehicleBindings.Load(path, _log));
         Assert.Contains("default controls", Assert.Single(_log.Lines));
     }
