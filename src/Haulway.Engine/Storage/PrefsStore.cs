@@ -61,7 +61,7 @@ public sealed class PrefsStore : IDisposable
         try { Directory.CreateDirectory(folder); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return NotKept($"the data folder {folder} cannot be made ({e.Message})", log);
+            return NotKept($"the data folder {folder} cannot be made ({Reason(e)})", log);
         }
 
         var folderLock = FolderLock.TryTake(folder, out var lockProblem, out bool inUse);
@@ -69,7 +69,7 @@ public sealed class PrefsStore : IDisposable
         {
             var readOnly = NotKept(inUse
                 ? $"another copy of the game is using the data folder {folder}"
-                : $"the data folder {folder} cannot be written ({lockProblem})", log, folder);
+                : $"the data folder {folder} cannot be written ({lockProblem?.TrimEnd('.')})", log, folder);
             readOnly.Recover(canRepair: false);
             return readOnly;
         }
@@ -146,7 +146,7 @@ public sealed class PrefsStore : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             if (SaveProblem is not null) return; // said once; every later save tries again quietly
-            SaveProblem = $"Progress cannot be saved in {Folder} ({e.Message}); it is kept for this run.";
+            SaveProblem = $"Progress cannot be saved in {Folder} ({Reason(e)}); it is kept for this run.";
             _log.Warn(SaveProblem);
             SavingStopped?.Invoke(SaveProblem);
         }
@@ -162,8 +162,11 @@ public sealed class PrefsStore : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!_backupFailing) _log.Warn($"The backup {BackupPath} cannot be written ({e.Message}); saving goes on without it.");
+            if (!_backupFailing) _log.Warn($"The backup {BackupPath} cannot be written ({Reason(e)}); saving goes on without it.");
             _backupFailing = true;
         }
     }
+
+    // The system's own sentence, without its full stop, to sit inside one of ours.
+    private static string Reason(Exception e) => e.Message.TrimEnd('.', ' ');
 }

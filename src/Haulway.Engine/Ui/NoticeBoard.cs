@@ -14,7 +14,7 @@ public sealed class NoticeBoard
     public const int SortOrder = 900;
     public const string CardName = "Notice";
 
-    private static readonly ColorRgba CardColor = new(150, 36, 30, 235);
+    public static readonly ColorRgba CardColor = new(150, 36, 30, 235);
 
     private readonly EngineRuntime _runtime;
     private SceneObject? _card;
