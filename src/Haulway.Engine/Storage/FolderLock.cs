@@ -18,6 +18,8 @@ internal sealed class FolderLock : IDisposable
         inUse = false;
         try
         {
+            // Opening a planted link would create or hold whatever it points to.
+            if (new FileInfo(path).LinkTarget is not null) File.Delete(path);
             var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             problem = null;
             return new FolderLock(file);

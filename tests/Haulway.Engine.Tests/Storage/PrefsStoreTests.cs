@@ -101,14 +101,16 @@ public sealed class PrefsStoreTests : IDisposable
     }
 
     [Fact]
-    public void APlantedBackupLink_IsReplaced_AndItsTargetIsNeverWritten()
+    public void PlantedLinks_AreReplaced_AndWhatTheyPointAtIsNeverWrittenOrMade()
     {
         File.WriteAllText(_folder["victim.txt"], "precious");
+        File.CreateSymbolicLink(_folder["haulway.lock"], _folder["made-through-the-lock.txt"]);
         using var store = PrefsStore.Open(_folder.Path, _log);
         store.Set("Coin", 1);
         File.CreateSymbolicLink(BackupPath, _folder["victim.txt"]);
         store.Set("Coin", 2);
         Assert.Equal("precious", File.ReadAllText(_folder["victim.txt"]));
         Assert.Equal(1, OnDisk(BackupPath)["Coin"]);
+        Assert.False(File.Exists(_folder["made-through-the-lock.txt"]));
     }
 }
