@@ -1,4 +1,6 @@
 using Haulway.Content;
+using Haulway.Content.Courses;
+using Haulway.Content.LevelScene;
 using Haulway.Core;
 using Haulway.Menu;
 using Haulway.Engine;
@@ -36,6 +38,8 @@ public static class GameLauncher
         PhysicsWorld.AddTo(runtime);
         runtime.SetService(GameLinksFile.Load(options.LinksFile ?? GameLinksFile.DefaultPath, log));
         PlayerAudioSettings.Load(prefs, runtime.Audio);
+        LevelTable.Check(LevelTable.Records, log);
+        LevelRecordCheck.Check(LevelTable.Records, CourseLibrary.Default.ReadAll(log), log);
         return runtime;
     }
 

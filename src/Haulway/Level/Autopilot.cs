@@ -11,6 +11,7 @@ namespace Haulway.Level;
 /// when it gets stuck.</summary>
 public sealed class Autopilot : Component, IVehicleInput
 {
+    /// <summary>The speed on straight road where the road gives none of its own.</summary>
     public float CruiseSpeed = 13f;
     public float BendSpeed = 6f;
     private const float LookAheadMin = 7f;
@@ -20,6 +21,7 @@ public sealed class Autopilot : Component, IVehicleInput
     private IReadOnlyList<Vector3>? _route;
     private CourseRoute? _routeSource;
     private int _progress;
+    private float _cruise;
     private float _stuckFor;
     private float _reverseFor;
     private float _reverseSteer;
@@ -36,6 +38,7 @@ public sealed class Autopilot : Component, IVehicleInput
         {
             _routeSource = source;
             _route = source?.WorldPoints();
+            _cruise = source?.Speed ?? CruiseSpeed;
             _progress = 0;
         }
     }
@@ -65,7 +68,7 @@ public sealed class Autopilot : Component, IVehicleInput
         float steerAngle = SignedAngle(truck.Forward, target - at);
         float steer = Math.Clamp(steerAngle / 0.45f, -1f, 1f);
 
-        float wanted = MathUtil.Lerp(CruiseSpeed, BendSpeed, Math.Clamp(Bend(route, _progress) / 0.9f, 0f, 1f));
+        float wanted = MathUtil.Lerp(_cruise, BendSpeed, Math.Clamp(Bend(route, _progress) / 0.9f, 0f, 1f));
         if (_progress >= route.Count - 4) wanted = BendSpeed;
         float throttle = speed < wanted ? Math.Clamp((wanted - speed) * 0.35f + 0.25f, 0f, 1f) : 0f;
         float brake = speed > wanted + 1.5f ? Math.Clamp((speed - wanted) * 0.25f, 0f, 1f) : 0f;
