@@ -14,7 +14,7 @@ public sealed partial class GamePlayHandlerCity
 
     /// <summary>The driving time as the countdown counted it.</summary>
     public static float DrivingSeconds() =>
-        TimerTest.Instance is { } timer ? int.Parse(TimerTest.TimeLimit, CultureInfo.InvariantCulture) - timer.timer : 0f;
+        TimerTest.Instance is { Ended: false } timer ? int.Parse(TimerTest.TimeLimit, CultureInfo.InvariantCulture) - timer.timer : 0f;
 
     private void RecordResult()
     {
