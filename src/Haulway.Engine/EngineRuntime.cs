@@ -39,7 +39,24 @@ public sealed class EngineRuntime
     public Scheduler Sequences { get; }
     public SceneManager Scenes { get; }
     public DebugLog Log { get; }
-    public PrefsStore Prefs { get; }
+    public PrefsStore Prefs { get; private set; }
+
+    /// <summary>Puts <paramref name="standIn"/> in place of the saves until <see cref="RestorePrefs"/>: a run
+    /// watched again plays on a copy in memory, so what it pays and unlocks never reaches the player's saves.</summary>
+    public void SwapPrefs(PrefsStore standIn)
+    {
+        _savedPrefs ??= Prefs;
+        Prefs = standIn;
+    }
+
+    /// <summary>Brings the saves back after <see cref="SwapPrefs"/>.</summary>
+    public void RestorePrefs()
+    {
+        if (_savedPrefs is { } saved) Prefs = saved;
+        _savedPrefs = null;
+    }
+
+    private PrefsStore? _savedPrefs;
     public InputState Input { get; }
     public AudioSystem Audio { get; }
     public PlatformSettings Platform { get; }

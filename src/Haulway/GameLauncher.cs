@@ -74,7 +74,7 @@ public static class GameLauncher
             replay.Boot();
             return replay.Check(Path.GetFileName(file), Console.Out);
         }
-        var controls = new ReplayControls(runtime, replay, $"REPLAY  ·  {(tape.Mode == 0 ? "OFF-ROAD" : "HIGHWAY")} LEVEL {tape.Level}");
+        var controls = new ReplayControls(runtime, replay, ReplayWatch.Title(tape), runtime.Platform.Quit);
         if (options.LevelSteps is { } steps)
             foreach (var step in steps.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)) controls.Do(step);
         var window = new WindowOptions
@@ -106,11 +106,14 @@ public static class GameLauncher
     private static int RunWindow(LaunchOptions options)
     {
         var runtime = CreateRuntime(options);
+        var watch = new ReplayWatch(runtime);
+        runtime.SetService<ILastRunWatcher>(watch);
         var window = new WindowOptions
         {
             Title = "Haulway",
             Seconds = options.Seconds ?? (options.Screenshot is not null ? 3 : null),
             Screenshot = options.Screenshot,
+            StepFrame = watch.Frame,
         };
         return WindowHost.Run(runtime, window, () => Boot(runtime, options));
     }

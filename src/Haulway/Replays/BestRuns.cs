@@ -16,7 +16,7 @@ public static class BestRuns
     {
         runtime.Scenes.Loaded += scene =>
         {
-            if (scene.Name != GameScenes.GamePlay) return;
+            if (scene.Name != GameScenes.GamePlay || runtime.Service<ILastRunWatcher>() is ReplayWatch { Watching: true }) return;
             var recorder = TapeRecorder.Start(scene, runtime);
             recorder.Tape!.Stamp = ReplayStamp.Of(recorder.Tape.Mode, recorder.Tape.Level);
             recorder.Closed += tape => Keep(runtime, tape);

@@ -25,10 +25,15 @@ public sealed class ReplayControls
     private bool _dragging, _scrubbing;
     private Vector2 _lastPointer;
 
-    public ReplayControls(EngineRuntime runtime, ReplayRun run, string title)
+    private readonly Action _leave;
+    private bool _inputRead;
+
+    /// <param name="leave">What the Exit button and Esc do.</param>
+    public ReplayControls(EngineRuntime runtime, ReplayRun run, string title, Action leave)
     {
         _runtime = runtime;
         _run = run;
+        _leave = leave;
         run.SceneStarted += scene => _screen = ReplayScreen.Build(scene, title);
     }
 
@@ -39,9 +44,18 @@ public sealed class ReplayControls
     /// <summary>One drawn frame of <paramref name="seconds"/>.</summary>
     public void Frame(float seconds)
     {
-        if (_run.Paused || !_run.Playing) _runtime.Hold();
+        // A start or a step back waits for its scene, which the end of an engine frame brings in.
+        if (_run.Player is null)
+        {
+            _runtime.Step(0f);
+            _inputRead = true;
+            return;
+        }
+        // The input is read once a drawn frame: by the recorded frames stepped, or else here.
+        if (!_inputRead) _runtime.Hold();
         Answer(seconds);
-        if (!_run.Paused && _run.Playing) _run.StepFor(seconds);
+        _run.CatchUp();
+        _inputRead = !_run.Paused && _run.Playing && _run.StepFor(seconds) > 0;
         Show();
     }
 
@@ -96,7 +110,7 @@ public sealed class ReplayControls
                 _run.Paused = !_run.Paused && _run.Playing;
                 break;
             case "chase" or "cab" or "orbit": _camera = action; break;
-            case "exit": _runtime.Platform.Quit(); break;
+            case "exit": _leave(); break;
             default: _run.Speed = float.Parse(action, CultureInfo.InvariantCulture); break;
         }
     }

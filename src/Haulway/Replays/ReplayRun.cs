@@ -38,13 +38,31 @@ public sealed class ReplayRun
     public void Boot()
     {
         Prepare();
-        _runtime.Scenes.Loaded += scene =>
-        {
-            if (scene.Name != GameScenes.GamePlay || Player is not null) return;
-            Player = TapePlayer.Start(scene, _runtime, Tape);
-            SceneStarted?.Invoke(scene);
-        };
+        _runtime.Scenes.Loaded += OnLoaded;
         _runtime.Boot(GameScenes.GamePlay);
+    }
+
+    /// <summary>Starts the playback in a running game: its scene loads at the end of this frame.</summary>
+    public void Start()
+    {
+        Prepare();
+        _runtime.Scenes.Loaded += OnLoaded;
+        _runtime.Scenes.Load(GameScenes.GamePlay);
+    }
+
+    /// <summary>Ends the playback; scenes loaded after it are the game's own again.</summary>
+    public void Stop()
+    {
+        _runtime.Scenes.Loaded -= OnLoaded;
+        Player = null;
+        _seekTo = null;
+    }
+
+    private void OnLoaded(Engine.Scenes.Scene scene)
+    {
+        if (scene.Name != GameScenes.GamePlay || Player is not null) return;
+        Player = TapePlayer.Start(scene, _runtime, Tape);
+        SceneStarted?.Invoke(scene);
     }
 
     /// <summary>Raised as each playback's scene loads (the first, and each one a step back starts), with its player.</summary>
@@ -58,6 +76,7 @@ public sealed class ReplayRun
     }
 
     public bool Playing => Player is { Ended: false, Finished: false };
+
 
     /// <summary>Held: the window keeps drawing the same moment.</summary>
     public bool Paused { get; set; }
@@ -81,7 +100,8 @@ public sealed class ReplayRun
         _runtime.Scenes.Load(GameScenes.GamePlay);
     }
 
-    private void CatchUp()
+    /// <summary>Plays on, all at once, to the frame a <see cref="Seek"/> asked for.</summary>
+    public void CatchUp()
     {
         if (_seekTo is not { } target || Player is null) return;
         while (Playing && Frame < target) StepFrame();
@@ -96,24 +116,19 @@ public sealed class ReplayRun
     }
 
     /// <summary>A drawn frame of <paramref name="seconds"/>: as many recorded frames as the speed owes.</summary>
-    public void StepFor(float seconds)
+    /// <returns>How many recorded frames it stepped.</returns>
+    public int StepFor(float seconds)
     {
-        if (_seekTo is not null && Player is null) { _runtime.Step(0f); }
-        CatchUp();
-        if (Paused || !Playing)
-        {
-            // Held or at its end, the world still draws and the screen still answers.
-            _runtime.Step(0f);
-            return;
-        }
         _owed += seconds * Speed;
-        int guard = 32;
-        while (Playing && guard-- > 0 && Player!.Tape.Frames[Player.Frame] <= _owed + 1e-6)
+        int stepped = 0;
+        while (Playing && stepped < 32 && Player!.Tape.Frames[Player.Frame] <= _owed + 1e-6)
         {
             _owed -= Player.Tape.Frames[Player.Frame];
             StepFrame();
+            stepped++;
         }
-        if (!Playing || guard <= 0) _owed = 0;
+        if (!Playing || stepped == 32) _owed = 0;
+        return stepped;
     }
 
     /// <summary>Plays the whole recording, prints the line the recorded run printed, and checks the end

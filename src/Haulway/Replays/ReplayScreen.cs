@@ -42,7 +42,7 @@ public sealed record ReplayScreen(SceneObject Canvas, UiLabel Title, UiLabel Clo
             x += width + 12;
         }
         var scrubObject = UiFactory.Group(bar, "Scrub", new Vector2(0f, 1f), new Vector2(16 + 480, -26), new Vector2(960, 22), new Vector2(0.5f, 0.5f));
-        var scrub = scrubObject.AddComponent(new UiSlider { Min = 0, Max = 1, Interactable = false });
+        var scrub = scrubObject.AddComponent(new UiSlider { Min = 0, Max = 1 });
         var position = UiFactory.Label(bar, "Position", "", new Vector2(1f, 1f), new Vector2(-96, -26), new Vector2(180, 30), 20f, ColorRgba.White);
 
         var orbit = scene.CreateObject("OrbitCamera").AddComponent(new Camera { Depth = 100, FieldOfView = 55f, Enabled = false });

@@ -65,12 +65,14 @@ public static class LevelScreens
 
         handler.levelCompletePanel = LevelLook.Panel(panels, "LevelCompletePanel", "Level complete!", new ColorRgba(140, 230, 150), new Vector2(760, 400 + ResultCard.ExtraHeight));
         handler.ResultView = ResultCard.Build(handler.levelCompletePanel.FindChild("Card")!);
+        ResultCard.WatchButton(handler.levelCompletePanel);
         UiFactory.Label(handler.levelCompletePanel.FindChild("Card")!, "Reward", $"+{Manager.Reward} coins", new Vector2(0.5f, 0.5f), new Vector2(0, -10),
             new Vector2(600, 60), 40f, LevelLook.Accent);
         LevelLook.ButtonRow(handler.levelCompletePanel, ("NextBtn", "Next", LevelLook.Go, handler.NextLevel),
             ("RetryBtn", "Retry", LevelLook.Neutral, handler.LevelRetry), ("MenuBtn", "Menu", LevelLook.Neutral, handler.MainMenuButton));
 
         handler.levelFailPanel = LevelLook.Panel(panels, "LevelFailPanel", "Level failed", new ColorRgba(250, 120, 100), new Vector2(640, 360));
+        ResultCard.WatchButton(handler.levelFailPanel);
         LevelLook.ButtonRow(handler.levelFailPanel, ("RetryBtn", "Retry", LevelLook.Go, handler.LevelRetry), ("MenuBtn", "Menu", LevelLook.Neutral, handler.MainMenuButton));
 
         var cover = UiFactory.Canvas(scene, "LevelCover", 50);

@@ -3,6 +3,7 @@ using Haulway.Engine.Rendering;
 using Haulway.Engine.Scenes;
 using Haulway.Engine.Ui;
 using Haulway.Level.Records;
+using Haulway.Level.Replays;
 
 namespace Haulway.Content.LevelScene;
 
@@ -28,5 +29,16 @@ public static class ResultCard
 
         var cargo = UiFactory.Label(card, "Cargo", "", new Vector2(0.5f, 1f), new Vector2(0, -140), new Vector2(640, 36), 28f, ColorRgba.White);
         return card.AddComponent(new RunResultView { DrivingTime = time, Best = best, Cargo = cargo, Badge = disc, MedalName = name });
+    }
+
+    /// <summary>The "Watch replay" button in an outcome panel card's top-right corner.</summary>
+    public static void WatchButton(SceneObject panel)
+    {
+        var card = panel.FindChild("Card")!;
+        var watch = card.AddComponent(new WatchButton());
+        var button = UiFactory.Button(card, "WatchBtn", "Watch replay", watch.Watch, new Vector2(1f, 0f), new Vector2(-20, 20), new Vector2(200, 46), 22f, new ColorRgba(56, 70, 96));
+        button.Object.GetComponent<UiRect>()!.Pivot = new Vector2(1f, 0f);
+        button.Object.SetActive(false);
+        watch.Button = button.Object;
     }
 }
