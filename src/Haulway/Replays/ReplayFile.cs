@@ -38,6 +38,7 @@ public static class ReplayFile
             foreach (var c in tape.Commands) { w.Write(c.Throttle); w.Write(c.Brake); w.Write(c.Steer); w.Write(c.Handbrake); }
             w.Write(tape.Events.Count);
             foreach (var e in tape.Events) { w.Write(e.Frame); w.Write(e.What); }
+            WriteGhost(w, tape.Ghost);
         }
         var packed = body.ToArray();
         var file = new MemoryStream();
@@ -73,12 +74,40 @@ public static class ReplayFile
             for (int i = Count(r); i > 0; i--) tape.Frames.Add(r.ReadSingle());
             for (int i = Count(r); i > 0; i--) tape.Commands.Add(new TapeCommand(r.ReadByte(), r.ReadByte(), r.ReadSByte(), r.ReadBoolean()));
             for (int i = Count(r); i > 0; i--) tape.Events.Add(new TapeEvent(r.ReadInt32(), r.ReadString()));
+            ReadGhost(r, tape.Ghost);
             if (tape.Frames.Any(f => !(f is >= 0f and <= 1f))) throw new ReplayFault("it is damaged (a frame length is out of range)");
             return tape;
         }
         catch (Exception e) when (e is EndOfStreamException or InvalidDataException or IOException or FormatException)
         {
             throw new ReplayFault("it is damaged (" + e.Message.TrimEnd('.') + ")");
+        }
+    }
+
+    // Ghost poses as changes from the one before: centimetres and milliseconds, which pack small.
+    private static void WriteGhost(BinaryWriter w, List<RunTape.GhostPose> ghost)
+    {
+        w.Write(ghost.Count);
+        (int t, int x, int y, int z) last = default;
+        foreach (var g in ghost)
+        {
+            var at = ((int)MathF.Round(g.Time * 1000f), (int)MathF.Round(g.Position.X * 100f), (int)MathF.Round(g.Position.Y * 100f), (int)MathF.Round(g.Position.Z * 100f));
+            w.Write7BitEncodedInt(at.Item1 - last.t); w.Write7BitEncodedInt(at.Item2 - last.x); w.Write7BitEncodedInt(at.Item3 - last.y); w.Write7BitEncodedInt(at.Item4 - last.z);
+            var q = g.Rotation.W < 0 ? Quaternion.Negate(g.Rotation) : g.Rotation;
+            w.Write((short)MathF.Round(q.X * short.MaxValue)); w.Write((short)MathF.Round(q.Y * short.MaxValue)); w.Write((short)MathF.Round(q.Z * short.MaxValue));
+            last = at;
+        }
+    }
+
+    private static void ReadGhost(BinaryReader r, List<RunTape.GhostPose> ghost)
+    {
+        (int t, int x, int y, int z) at = default;
+        for (int i = Count(r); i > 0; i--)
+        {
+            at = (at.t + r.Read7BitEncodedInt(), at.x + r.Read7BitEncodedInt(), at.y + r.Read7BitEncodedInt(), at.z + r.Read7BitEncodedInt());
+            float qx = r.ReadInt16() / (float)short.MaxValue, qy = r.ReadInt16() / (float)short.MaxValue, qz = r.ReadInt16() / (float)short.MaxValue;
+            float qw = MathF.Sqrt(MathF.Max(0f, 1f - qx * qx - qy * qy - qz * qz));
+            ghost.Add(new RunTape.GhostPose(at.t / 1000f, new Vector3(at.x, at.y, at.z) / 100f, Quaternion.Normalize(new Quaternion(qx, qy, qz, qw))));
         }
     }
 

@@ -24,7 +24,15 @@ public sealed class RunTape
     public List<TapeCommand> Commands { get; } = new();
     public List<TapeEvent> Events { get; } = new();
 
+    /// <summary>The truck's pose every <see cref="GhostStep"/> seconds of game time since the scene
+    /// started: what a ghost of this run shows, without simulating it again.</summary>
+    public List<GhostPose> Ghost { get; } = new();
+
+    public const float GhostStep = 0.1f;
+
     public RunEnd? End { get; set; }
+
+    public readonly record struct GhostPose(float Time, Vector3 Position, Quaternion Rotation);
 
     /// <summary>How the run ended, on the frame its outcome panel came up.</summary>
     public sealed record RunEnd(LevelOutcome Outcome, double Time, float DrivingSeconds, int Coins, Vector3 Position, Quaternion Rotation);

@@ -67,6 +67,10 @@ public sealed class TapeRecorder : Component, IVehicleCommandTap
         if (_pausePanel && !panel && !_clickedThisFrame) tape.Events.Add(new TapeEvent(frame, TapeEvent.Resume));
         (_wasPausing, _pausePanel, _clickedThisFrame) = (pausing, panel, false);
 
+        if (VehicleLink.FindActive(Scenes) is { } driven && (float)(Time.Time - tape.StartTime) is var at
+            && (tape.Ghost.Count == 0 || at >= tape.Ghost[^1].Time + RunTape.GhostStep - 1e-4f))
+            tape.Ghost.Add(new RunTape.GhostPose(at, driven.Position, driven.Rotation));
+
         if (Tapes.Shown(handler) is { } outcome && VehicleLink.FindActive(Scenes) is { } truck)
         {
             tape.End = new RunTape.RunEnd(outcome, Time.Time, handler.Result?.Seconds ?? GamePlayHandlerCity.DrivingSeconds(),
