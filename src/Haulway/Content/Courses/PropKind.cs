@@ -8,6 +8,7 @@ public enum PropKind
     Boulder, BoomGate, TollGate, LowBeam,
     ChevronLeft, ChevronRight, Windmill, Lighthouse, Pond,
     // Pieces of the later off-road courses.
+    Sawmill, Terrace, Hopper, FordPost, GuardPosts,
 
     // Road furniture of the later highway courses.
 

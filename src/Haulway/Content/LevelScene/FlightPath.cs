@@ -41,7 +41,9 @@ public static class FlightPath
                 track.Position(at, Vector3.Transform(eye, toLocal));
                 track.Rotation(at, MathUtil.ToEulerDegrees(Quaternion.Concatenate(LookAlong(look - eye), inverse)));
             }
-        var camera = root.Scene.CreateObject(cameraName, root);
+        // The camera starts at the flight's first place: the copy's own pose may lie under the course's land.
+        var camera = root.Scene.CreateObject(cameraName, root, track.PositionAt(0f));
+        camera.LocalRotation = track.RotationAt(0f);
         camera.AddComponent(new Camera { Depth = Cutscenes.CameraDepth, FieldOfView = 55f, Far = 3000f });
         root.AddComponent(new AnimationPlayer { Clip = clip });
     }
