@@ -57,7 +57,8 @@ public static class HighwayPassModels
         foreach (float side in new[] { -1f, 1f })
         {
             kit.Box(new(side * (w / 2 + 0.5f), h / 2, 0), new(1f, h, length), Concrete.Scale(0.82f))
-                .Box(new(side * (w / 2 - 0.2f), 0.4f, 0), new(0.4f, 0.8f, length), SafetyYellow.Scale(0.85f));
+                .Box(new(side * (w / 2 - 1.4f), 0.12f, 0), new(2.8f, 0.24f, length), Concrete.Scale(0.9f))
+                .Box(new(side * (w / 2 - 0.2f), 0.6f, 0), new(0.4f, 0.7f, length), SafetyYellow.Scale(0.85f));
             Solid(obj, new(side * (w / 2 + 0.5f), h / 2, 0), new(1f, h, length));
             // The rock beside each portal, solid where a truck that misses the bore would meet it.
             kit.Sphere(new(side * (w / 2 + 17f), 2f, 0), new(34f, 2f * (h + 12f), length + 10f), Scenery.Stone);
