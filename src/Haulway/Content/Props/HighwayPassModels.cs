@@ -157,9 +157,10 @@ public static class HighwayPassModels
             .Box(new(reach, top - 0.14f, 0), new(1f, 0.2f, 0.5f), DarkSteel)
             .Into(obj.Scene.CreateObject("Pole", obj), PropMaterials.Painted);
         new PartMesh().Box(new(reach, top - 0.28f, 0), new(0.86f, 0.1f, 0.4f), new ColorRgba(255, 244, 200)).Into(obj.Scene.CreateObject("Head", obj), PropMaterials.Glowing);
-        var halo = new Material("Halo", new ColorRgba(255, 214, 140, 70)) { UseVertexColors = true, Unlit = true };
-        new PartMesh().Sphere(new(reach, top - 0.5f, 0), new(2.4f, 1.5f, 2.4f), White).Into(obj.Scene.CreateObject("Halo", obj), halo);
-        var pool = new Material("LightPool", new ColorRgba(255, 212, 140, 76)) { Unlit = true };
+        var halo = new Material("Halo", new ColorRgba(255, 206, 130, 120)) { UseVertexColors = true, Unlit = true };
+        new PartMesh().Sphere(new(reach, top - 0.45f, 0), new(1.9f, 1.1f, 1.9f), White).Into(obj.Scene.CreateObject("Halo", obj), halo);
+        // Bright under the head, fading to nothing at the rim: the fade is what reads as light.
+        var pool = new Material("LightPool", new ColorRgba(255, 255, 255, 254)) { UseVertexColors = true, Unlit = true };
         var glow = obj.Scene.CreateObject("Pool", obj, new Vector3(reach, 0.14f, 0));
         glow.AddComponent(new MeshRenderer(Disc(5.5f), pool));
         Solid(obj, new(0, top / 2, 0), new(0.3f, top, 0.3f));
@@ -169,12 +170,20 @@ public static class HighwayPassModels
     {
         const int segments = 28;
         var b = new MeshBuilder();
-        int centre = b.Vertex(Vector3.Zero, Vector3.UnitY, new(0.5f, 0.5f));
+        var middle = new ColorRgba(255, 230, 170, 170);
+        var ring = new ColorRgba(255, 214, 140, 90);
+        var rim = new ColorRgba(255, 200, 120, 0);
+        int centre = b.Vertex(Vector3.Zero, Vector3.UnitY, new(0.5f, 0.5f), middle);
         for (int i = 0; i <= segments; i++)
         {
             var (sin, cos) = MathF.SinCos(i * 2f * MathF.PI / segments);
-            b.Vertex(new(cos * radius, 0, sin * radius), Vector3.UnitY, new(0.5f + cos / 2, 0.5f + sin / 2));
-            if (i > 0) b.Triangle(centre, centre + i + 1, centre + i);
+            int inner = b.Vertex(new(cos * radius * 0.45f, 0, sin * radius * 0.45f), Vector3.UnitY, new(0.5f, 0.5f), ring);
+            b.Vertex(new(cos * radius, 0, sin * radius), Vector3.UnitY, new(0.5f, 0.5f), rim);
+            if (i == 0) continue;
+            int lastInner = inner - 2, lastOuter = inner - 1;
+            b.Triangle(centre, inner, lastInner);
+            b.Triangle(lastInner, inner + 1, lastOuter);
+            b.Triangle(lastInner, inner, inner + 1);
         }
         return b.Build("LightPool");
     }
