@@ -118,7 +118,9 @@ public sealed class ShippedCourseTests
     /// or across the road (gates, cones, bridges) or run along it (fences, rails).</summary>
     private static float? FootprintOf(PropKind kind) => kind switch
     {
-        PropKind.Tree or PropKind.Pine or PropKind.Lamp or PropKind.Sign => 0.5f,
+        PropKind.Tree or PropKind.Pine or PropKind.Lamp or PropKind.StreetLight or PropKind.Sign => 0.5f,
+        PropKind.Chimney => 2.2f,
+        PropKind.Mesa => 36f,
         PropKind.Rock or PropKind.LogPile or PropKind.HayBale or PropKind.Bush => 1.5f,
         PropKind.Shed or PropKind.House => 5f,
         PropKind.Warehouse => 8f,

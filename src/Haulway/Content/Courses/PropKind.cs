@@ -10,5 +10,6 @@ public enum PropKind
     // Pieces of the later off-road courses.
 
     // Road furniture of the later highway courses.
+    Tunnel, Chimney, Mesa, SandDrift, StreetLight, Traffic,
 
 }
