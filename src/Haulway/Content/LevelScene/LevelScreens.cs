@@ -64,8 +64,10 @@ public static class LevelScreens
             ("RetryBtn", "Retry", LevelLook.Neutral, handler.LevelRetry), ("MenuBtn", "Menu", LevelLook.Neutral, handler.MainMenuButton));
 
         handler.levelCompletePanel = LevelLook.Panel(panels, "LevelCompletePanel", "Level complete!", new ColorRgba(140, 230, 150), new Vector2(760, 400));
-        UiFactory.Label(handler.levelCompletePanel.FindChild("Card")!, "Reward", $"+{Manager.Reward} coins", new Vector2(0.5f, 0.5f), new Vector2(0, -10),
+        var completeCard = handler.levelCompletePanel.FindChild("Card")!;
+        UiFactory.Label(completeCard, "Reward", $"+{Manager.Reward} coins", new Vector2(0.5f, 0.5f), new Vector2(0, -30),
             new Vector2(600, 60), 40f, LevelLook.Accent);
+        CoinPanel.Build(completeCard, new Vector2(0.5f, 0.5f), new Vector2(0, 36));
         LevelLook.ButtonRow(handler.levelCompletePanel, ("NextBtn", "Next", LevelLook.Go, handler.NextLevel),
             ("RetryBtn", "Retry", LevelLook.Neutral, handler.LevelRetry), ("MenuBtn", "Menu", LevelLook.Neutral, handler.MainMenuButton));
 
