@@ -31,6 +31,12 @@ public sealed class CranControler : Component
 
     protected override void OnStart() => Instance = this;
 
+    // An ended controller reads as gone, as a destroyed object would.
+    protected override void OnEnd()
+    {
+        if (Instance == this) Instance = null;
+    }
+
     /// <summary>The crane button: hides itself, and in off-road level 1 starts the crane.</summary>
     public void CranStart()
     {

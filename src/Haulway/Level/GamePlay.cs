@@ -50,6 +50,12 @@ public sealed partial class GamePlay : Component
         Time.TargetFrameRate = 0;
     }
 
+    // An ended controller reads as gone, as a destroyed object would.
+    protected override void OnEnd()
+    {
+        if (Instance == this) Instance = null;
+    }
+
     protected override void OnStart()
     {
         if (MainMenu.CurrentMode == 1)

@@ -64,8 +64,13 @@ public sealed partial class GamePlayHandlerCity : Component
         Adverts?.showBannerTopLeft();
     }
 
-    // A pause the player leaves by a scene load must not hold the next scene's world.
-    protected override void OnEnd() => HoldWorld(false);
+    // A pause the player leaves by a scene load must not hold the next scene's world; an ended
+    // controller reads as gone, as a destroyed object would.
+    protected override void OnEnd()
+    {
+        HoldWorld(false);
+        if (Instance == this) Instance = null;
+    }
 
     /// <summary>Switches the on-screen control style by the key "control": 0 selects the steering wheel, 1 the touch buttons.</summary>
     public void ControlChange()

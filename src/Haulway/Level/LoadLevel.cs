@@ -55,6 +55,12 @@ public sealed class LoadLevel : Component
         if (MainMenu.CurrentMode == 1) Highway.Show();
     }
 
+    // An ended controller reads as gone, as a destroyed object would.
+    protected override void OnEnd()
+    {
+        if (instance == this) instance = null;
+    }
+
     /// <summary>Spawns the row's course at the row's pose and moves the active truck onto the row's marker.</summary>
     public void LevelSelections()
     {

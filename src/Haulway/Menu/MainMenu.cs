@@ -92,8 +92,13 @@ public sealed partial class MainMenu
         GlideCamera();
     }
 
-    // The player's settings outlive the scene; leaving it keeps the last slider position.
-    protected override void OnEnd() => PlayerAudioSettings.Save(Prefs, Audio);
+    // The player's settings outlive the scene; leaving it keeps the last slider position. An ended
+    // menu reads as gone, as a destroyed object would.
+    protected override void OnEnd()
+    {
+        PlayerAudioSettings.Save(Prefs, Audio);
+        if (Instance == this) Instance = null;
+    }
 
     /// <summary>The first-start panel's button.</summary>
     public void StartGame()
