@@ -18,12 +18,13 @@ public sealed partial class GamePlay
         new(10, new(-79.98451f, 46.26f, 194.7479f), new(0f, 33.378f, 0f), 15f, 0.5f),
     };
 
-    /// <summary>Off-road level 1: the copy was spawned by the start-up step; its end shows the drive message for 4 s.</summary>
+    /// <summary>Off-road level 1: the copy was spawned by the start-up step; its end leaves the driving view the
+    /// skip leaves, and shows the drive message and the controls hint for 4 s.</summary>
     public IEnumerable<Wait> Level1()
     {
         yield return Wait.For(12f);
         Shaskaimg.Show();
-        VehicleLink.EnableCamera(RigCamera, true);
+        ShowDrivingView();
         Music.Show();
         SkipButton.Hide();
         RemoveCopy(1);

@@ -61,8 +61,7 @@ public sealed partial class GamePlay : Component
         if (MainMenu.CurrentMode == 1)
         {
             Music.Show();
-            VehicleLink.EnableCamera(RigCamera, true);
-            VehicleLink.EnableDashboard(RigCanvas, true);
+            ShowDrivingView();
             return;
         }
         if (MainMenu.CurrentMode != 0) return;
@@ -114,9 +113,17 @@ public sealed partial class GamePlay : Component
     /// <summary>Gives the view to the truck at the end of a cutscene.</summary>
     private void HandOver()
     {
-        VehicleLink.EnableCamera(RigCamera, true);
-        VehicleLink.EnableDashboard(RigCanvas, true);
+        ShowDrivingView();
         Music.Show();
         SkipButton.Hide();
+    }
+
+    /// <summary>What every way out of a level's opening leaves the player to drive with: the truck's camera,
+    /// the dashboard and the on-screen controls.</summary>
+    private void ShowDrivingView()
+    {
+        VehicleLink.EnableCamera(RigCamera, true);
+        VehicleLink.EnableDashboard(RigCanvas, true);
+        GamePlayHandlerCity.Instance?.ControlMain.Show();
     }
 }
