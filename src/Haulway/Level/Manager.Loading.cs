@@ -40,7 +40,9 @@ public sealed partial class Manager
         };
     }
 
-    /// <summary>Off-road level 1: the player loads the box with the crane; the sequence only frames it.</summary>
+    /// <summary>Off-road level 1: the player loads the box with the crane; the sequence only frames it. The
+    /// crane button stays until it is pressed: the truck comes back when the crane has put the box on, or
+    /// with the loading skip, never empty and never under the yard's camera.</summary>
     public IEnumerable<Wait> Loading1()
     {
         yield return Wait.For(2f);
@@ -48,13 +50,6 @@ public sealed partial class Manager
         Shaskaimg.Hide();
         yield return Wait.For(1f);
         CranControler.Instance?.CranBtn.Show();
-        yield return Wait.For(30f);
-        if (Play is { skippy2: true } play)
-        {
-            play.LoadingSkip.Hide();
-            play.UnloadingMsg.Hide();
-            Controls();
-        }
     }
 
     /// <summary>Off-road level 2: the drums.</summary>
