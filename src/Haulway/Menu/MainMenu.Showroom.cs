@@ -7,7 +7,6 @@ namespace Haulway.Core;
 /// <summary>The showroom of panel 5: browse the five trucks, buy trucks 2 to 5 with coins.</summary>
 public sealed partial class MainMenu
 {
-
     /// <summary>Shows the state of truck <see cref="carNumber"/>: its price and buy button, or that it is owned.</summary>
     public void SelectCar()
     {
@@ -76,6 +75,14 @@ public sealed partial class MainMenu
     /// <summary>Whether the player may drive truck <paramref name="truck"/>: truck 1 always, the others once bought.</summary>
     public bool IsOwned(int truck) => truck == 1 || ShowroomOffer.For(truck) is { } offer && Prefs.Get(offer.OwnedKey) == 1;
 
+    /// <summary>The showroom alone, on the truck on show, its hint saying why the way on is closed.</summary>
+    private void BackToShowroom()
+    {
+        foreach (int panel in new[] { 0, 1, 2, 3, 4, 6, 9 }) SetPanel(panel, false);
+        ModePanel?.SetActive(false);
+        SetPanel(5, true);
+        SelectCar();
+    }
 
     private SceneObject? BuyButtonOf(ShowroomOffer offer) => offer.BuyButton switch
     {
@@ -103,6 +110,7 @@ public sealed partial class MainMenu
         PriceTag?.SetActive(buyable);
         OwnedBadge?.SetActive(!buyable && owned);
         if (ProceedButton is not null) ProceedButton.Interactable = owned;
+        if (GuideProceedButton is not null) GuideProceedButton.Interactable = owned;
         ProceedHint?.SetActive(!owned);
     }
 }

@@ -43,6 +43,8 @@ public sealed partial class MainMenu
     public UiLabel? ShowroomCoins;
     /// <summary>The way on from the showroom, open only while the truck on show is owned.</summary>
     public UiButton? ProceedButton;
+    /// <summary>The job guide's way on to the course sets, open with <see cref="ProceedButton"/>.</summary>
+    public UiButton? GuideProceedButton;
     /// <summary>Says why the way on is closed.</summary>
     public SceneObject? ProceedHint;
     /// <summary>The price tag around <see cref="CoinsCars"/>, shown while a buy button is.</summary>
@@ -110,9 +112,15 @@ public sealed partial class MainMenu
         Prefs.Set(PrefKeys.Coins, 500);
     }
 
-    /// <summary>The loading screen for a second, then the level.</summary>
+    /// <summary>The loading screen for a second, then the level. Every way to a level comes through here,
+    /// so here the truck on show must be one the player owns; if it is not, the showroom comes back on it.</summary>
     public IEnumerable<Wait> load_Loading()
     {
+        if (!IsOwned(carNumber))
+        {
+            BackToShowroom();
+            yield break;
+        }
         SetPanel(5, false);
         SetPanel(2, false);
         SetPanel(0, true);
