@@ -1,6 +1,7 @@
 using Haulway.Engine.Services;
 using Haulway.Engine.Vehicles;
 
+// MainMenu is the run's game state (Core/MainMenu.State.cs) and the menu component at once: one partial class, so one namespace.
 namespace Haulway.Core;
 
 /// <summary>The command words of the menu's buttons.</summary>

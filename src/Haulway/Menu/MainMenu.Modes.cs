@@ -1,5 +1,6 @@
 using Haulway.Engine.Services;
 
+// MainMenu is the run's game state (Core/MainMenu.State.cs) and the menu component at once: one partial class, so one namespace.
 namespace Haulway.Core;
 
 /// <summary>The mode choice between the showroom and the level list.</summary>

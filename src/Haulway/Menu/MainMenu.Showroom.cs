@@ -2,6 +2,7 @@ using Haulway.Engine.Scenes;
 using Haulway.Engine.Timing;
 using Haulway.Menu;
 
+// MainMenu is the run's game state (Core/MainMenu.State.cs) and the menu component at once: one partial class, so one namespace.
 namespace Haulway.Core;
 
 /// <summary>The showroom of panel 5: browse the five trucks, buy trucks 2 to 5 with coins.</summary>

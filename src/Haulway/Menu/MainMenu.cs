@@ -1,5 +1,4 @@
 using System.Numerics;
-using Haulway.Content.Garage;
 using Haulway.Engine.Hosting;
 using Haulway.Engine.Rendering;
 using Haulway.Engine.Scenes;
@@ -7,8 +6,7 @@ using Haulway.Engine.Timing;
 using Haulway.Engine.Ui;
 using Haulway.Menu;
 
-// The component half of MainMenu stays in the namespace of its game-state half (Core/MainMenu.State.cs),
-// so that the two halves are one partial class.
+// MainMenu is the run's game state (Core/MainMenu.State.cs) and the menu component at once: one partial class, so one namespace.
 namespace Haulway.Core;
 
 /// <summary>The menu controller on the root of the menu's UI. The root's children are the panels,
@@ -16,6 +14,9 @@ namespace Haulway.Core;
 /// 6 control style, 7 advert overlay, 8 first start, 9 pick and drop; <see cref="ModePanel"/> sits beside them.</summary>
 public sealed partial class MainMenu
 {
+    /// <summary>Where the showcase of trucks is spawned as the menu comes up; the garage is built around it.</summary>
+    public static readonly Vector3 ShowcasePosition = new(645.8f, 36.4f, -15.9f);
+
     public SceneObject? left;
     public SceneObject? right;
     public SceneObject? purchase1;
@@ -58,7 +59,7 @@ public sealed partial class MainMenu
         Time.TargetFrameRate = 0;
         Platform.SleepTimeout = PlatformSettings.NeverSleep;
         Instance = this;
-        if (Trucks is not null) Scenes.Spawn(Trucks, GarageLayout.ShowcaseOrigin, Quaternion.Identity);
+        if (Trucks is not null) Scenes.Spawn(Trucks, ShowcasePosition, Quaternion.Identity);
         Platform.CursorVisible = true;
         Platform.CursorLocked = false;
         Time.TimeScale = 1f;

@@ -1,4 +1,4 @@
-using Haulway.Content;
+using Haulway.Menu;
 using Haulway.Core;
 
 namespace Haulway.Tests.Menu;

@@ -1,7 +1,7 @@
-using Haulway.Content;
+using Haulway.Menu;
 using Haulway.Engine.Diagnostics;
 
-namespace Haulway.Tests.Content;
+namespace Haulway.Tests.Menu;
 
 /// <summary>The build's link settings file: read and checked at start-up, faults named, defaults kept.</summary>
 public sealed class GameLinksFileTests : IDisposable

@@ -2,7 +2,7 @@ using System.Text.Json;
 using Haulway.Engine.Diagnostics;
 using Haulway.Engine.Services;
 
-namespace Haulway.Content;
+namespace Haulway.Menu;
 
 /// <summary>Reads the build's link settings, links.json next to the game. Every field is checked at
 /// start-up: a missing file, broken JSON or a field that is absent or not an http or https address
