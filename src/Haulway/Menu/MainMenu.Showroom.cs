@@ -79,9 +79,10 @@ public sealed partial class MainMenu
     /// <summary>The showroom alone, on the truck on show, its hint saying why the way on is closed.</summary>
     private void BackToShowroom()
     {
-        foreach (int panel in new[] { 0, 1, 2, 3, 4, 6, 9 }) SetPanel(panel, false);
+        foreach (var panel in new[] { MenuPanel.Loading, MenuPanel.Home, MenuPanel.LevelList, MenuPanel.Exit, MenuPanel.Settings, MenuPanel.ControlStyle, MenuPanel.PickDrop })
+            SetPanel(panel, false);
         ModePanel?.SetActive(false);
-        SetPanel(5, true);
+        SetPanel(MenuPanel.Showroom, true);
         SelectCar();
     }
 

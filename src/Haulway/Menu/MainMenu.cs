@@ -10,8 +10,7 @@ using Haulway.Menu;
 namespace Haulway.Core;
 
 /// <summary>The menu controller on the root of the menu's UI. The root's children are the panels,
-/// addressed by index: 0 loading, 1 home, 2 level list, 3 exit, 4 settings, 5 showroom,
-/// 6 control style, 7 advert overlay, 8 first start, 9 pick and drop; <see cref="ModePanel"/> sits beside them.</summary>
+/// addressed by their index (<see cref="MenuPanel"/>); <see cref="ModePanel"/> sits beside them.</summary>
 public sealed partial class MainMenu
 {
     /// <summary>Where the showcase of trucks is spawned as the menu comes up; the garage is built around it.</summary>
@@ -67,16 +66,16 @@ public sealed partial class MainMenu
         ENV?.SetActive(true);
         if (isNext)
         {
-            SetPanel(2, true);
-            SetPanel(1, false);
-            SetPanel(5, false);
-            SetPanel(8, false);
+            SetPanel(MenuPanel.LevelList, true);
+            SetPanel(MenuPanel.Home, false);
+            SetPanel(MenuPanel.Showroom, false);
+            SetPanel(MenuPanel.FirstStart, false);
             ShowLevelList(CurrentMode);
         }
         else if (Prefs.Get(PrefKeys.StartPanel) == 1)
         {
-            SetPanel(8, false);
-            SetPanel(1, true);
+            SetPanel(MenuPanel.FirstStart, false);
+            SetPanel(MenuPanel.Home, true);
         }
         // The menu plays at the game's full volume; the player's own volume rides on top of it.
         Audio.ListenerVolume = 1f;
@@ -107,8 +106,8 @@ public sealed partial class MainMenu
     public void StartGame()
     {
         Prefs.Set(PrefKeys.StartPanel, 1);
-        SetPanel(8, false);
-        SetPanel(1, true);
+        SetPanel(MenuPanel.FirstStart, false);
+        SetPanel(MenuPanel.Home, true);
         StartSequence(loadAds());
         Prefs.Set(PrefKeys.Coins, 500);
     }
@@ -122,21 +121,24 @@ public sealed partial class MainMenu
             BackToShowroom();
             yield break;
         }
-        SetPanel(5, false);
-        SetPanel(2, false);
-        SetPanel(0, true);
+        SetPanel(MenuPanel.Showroom, false);
+        SetPanel(MenuPanel.LevelList, false);
+        SetPanel(MenuPanel.Loading, true);
         yield return Wait.For(1f);
         Time.TimeScale = 1f;
         Scenes.Load(GameScenes.GamePlay);
     }
 
-    /// <summary>Panel <paramref name="index"/> of the root; an index past the last child does nothing.</summary>
-    private void SetPanel(int index, bool active)
+    /// <summary>Switches a panel of the root; a panel past the last child does nothing.</summary>
+    private void SetPanel(MenuPanel panel, bool active)
     {
-        if (index < Object.ChildCount) Object.GetChild(index).SetActive(active);
+        if ((int)panel < Object.ChildCount) Object.GetChild((int)panel).SetActive(active);
     }
 
-    private bool PanelShown(int index) => index < Object.ChildCount && Object.GetChild(index).ActiveInHierarchy;
+    private bool PanelShown(MenuPanel panel) => (int)panel < Object.ChildCount && Object.GetChild((int)panel).ActiveInHierarchy;
+
+    /// <summary>A panel of the root, or null when the root has fewer children.</summary>
+    private SceneObject? Panel(MenuPanel panel) => (int)panel < Object.ChildCount ? Object.GetChild((int)panel) : null;
 
     // Closes 6 % of the way to the stand of the truck on show, every frame.
     private void GlideCamera()
