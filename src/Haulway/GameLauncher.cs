@@ -46,6 +46,7 @@ public static class GameLauncher
         PhysicsWorld.AddTo(runtime);
         runtime.SetService(GameLinksFile.Load(options.LinksFile ?? GameLinksFile.DefaultPath, log));
         PlayerAudioSettings.Load(prefs, runtime.Audio);
+        runtime.Scenes.Loaded += scene => Wiring.Check(scene);
         return runtime;
     }
 

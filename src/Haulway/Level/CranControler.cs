@@ -25,6 +25,7 @@ public sealed class CranControler : Component
     public SceneObject? CranBtn;
 
     /// <summary>The crane; its animation player, off until the press, swings the box onto the truck.</summary>
+    [Optional("only the crane level builds a crane")]
     public SceneObject? Cran1;
 
     private readonly int var = MainMenu.levelNo;
