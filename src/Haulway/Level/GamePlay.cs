@@ -2,6 +2,7 @@ using System.Numerics;
 using Haulway.Core;
 using Haulway.Engine.Rendering;
 using Haulway.Engine.Scenes;
+using Haulway.Engine.Timing;
 
 namespace Haulway.Level;
 
@@ -84,12 +85,24 @@ public sealed partial class GamePlay : Component
                 UseSky(Skybox1);
                 break;
             case >= 4 and <= 10:
-                StartSequence(Cutscene(var));
+                StartSequence(CutsceneOf(var));
                 SkipButton.Show();
                 break;
         }
         Music.Show();
     }
+
+    /// <summary>The cutscene sequence of off-road levels 4 to 10, by its level's own entry point.</summary>
+    private IEnumerable<Wait> CutsceneOf(int level) => level switch
+    {
+        4 => Level4(),
+        5 => Level5(),
+        6 => Level6(),
+        7 => Level7(),
+        8 => Level8(),
+        9 => Level9(),
+        _ => Level10(),
+    };
 
     private void UseSky(Material? sky)
     {
