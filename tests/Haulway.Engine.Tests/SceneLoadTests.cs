@@ -38,7 +38,11 @@ public sealed class SceneLoadTests
     private static Ticker? _ticker;
 
     private static TestEngine Setup() => new(
-        ("First", s => { _loader = s.CreateObject("Loader").AddComponent<Loader>(); _ticker = s.CreateObject("Ticker").AddComponent<Ticker>(); }),
+        ("First", s =>
+        {
+            _loader = s.CreateObject("Loader").AddComponent<Loader>();
+            _ticker = s.CreateObject("Ticker").AddComponent<Ticker>();
+        }),
         ("Second", s => s.CreateObject("Marker")));
 
     [Fact]
