@@ -1,7 +1,6 @@
 using Haulway.Content;
 using Haulway.Content.LevelScene;
 using Haulway.Core;
-using Haulway.Menu;
 using Haulway.Engine;
 using Haulway.Engine.Diagnostics;
 using Haulway.Engine.Hosting;
@@ -11,6 +10,7 @@ using Haulway.Engine.Services;
 using Haulway.Engine.Storage;
 using Haulway.Engine.Vehicles;
 using Haulway.Level;
+using Haulway.Menu;
 
 namespace Haulway;
 

@@ -1,5 +1,5 @@
-using Haulway.Menu;
 using Haulway.Engine.Services;
+using Haulway.Menu;
 
 // MainMenu is the run's game state (Core/MainMenu.State.cs) and the menu component at once: one partial class, so one namespace.
 namespace Haulway.Core;

@@ -1,5 +1,5 @@
-using Haulway.Menu;
 using Haulway.Core;
+using Haulway.Menu;
 
 namespace Haulway.Tests.Menu;
 

@@ -1,5 +1,5 @@
-using Haulway.Menu;
 using Haulway.Engine.Diagnostics;
+using Haulway.Menu;
 
 namespace Haulway.Tests.Menu;
 

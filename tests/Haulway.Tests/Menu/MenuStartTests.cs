@@ -1,6 +1,6 @@
-using Haulway.Menu;
 using Haulway.Core;
 using Haulway.Engine.Hosting;
+using Haulway.Menu;
 
 namespace Haulway.Tests.Menu;
 

@@ -1,10 +1,10 @@
+using System.Numerics;
 using Haulway.Content.Hud;
 using Haulway.Content.Props;
-using System.Numerics;
 using Haulway.Engine.Rendering;
-using Haulway.Fx;
 using Haulway.Engine.Scenes;
 using Haulway.Engine.Ui;
+using Haulway.Fx;
 using Haulway.Level;
 
 namespace Haulway.Content.LevelScene;
