@@ -1,4 +1,5 @@
 using Haulway.Content;
+using Haulway.Content.Courses;
 using Haulway.Content.LevelScene;
 using Haulway.Core;
 using Haulway.Engine;
@@ -46,6 +47,8 @@ public static class GameLauncher
         PhysicsWorld.AddTo(runtime);
         runtime.SetService(GameLinksFile.Load(options.LinksFile ?? GameLinksFile.DefaultPath, log));
         PlayerAudioSettings.Load(prefs, runtime.Audio);
+        LevelTable.Check(LevelTable.Records, log);
+        LevelRecordCheck.Check(LevelTable.Records, CourseLibrary.Default.ReadAll(log), log);
         runtime.Scenes.Loaded += scene => Wiring.Check(scene);
         return runtime;
     }

@@ -13,6 +13,7 @@ namespace Haulway.Level;
 /// after the button comes up.</summary>
 public sealed class Autopilot : Component, IVehicleInput
 {
+    /// <summary>The speed on straight road where the road gives none of its own.</summary>
     public float CruiseSpeed = 13f;
     public float BendSpeed = 6f;
     /// <summary>Seconds from the crane button coming up to the press.</summary>
@@ -24,6 +25,7 @@ public sealed class Autopilot : Component, IVehicleInput
     private IReadOnlyList<Vector3>? _route;
     private CourseRoute? _routeSource;
     private int _progress;
+    private float _cruise;
     private float _stuckFor;
     private float _reverseFor;
     private float _reverseSteer;
@@ -41,6 +43,7 @@ public sealed class Autopilot : Component, IVehicleInput
         {
             _routeSource = source;
             _route = source?.WorldPoints();
+            _cruise = source?.Speed ?? CruiseSpeed;
             _progress = 0;
         }
         WorkTheCrane();
@@ -84,7 +87,7 @@ public sealed class Autopilot : Component, IVehicleInput
         float steerAngle = SignedAngle(truck.Forward, target - at);
         float steer = Math.Clamp(steerAngle / 0.45f, -1f, 1f);
 
-        float wanted = MathUtil.Lerp(CruiseSpeed, BendSpeed, Math.Clamp(Bend(route, _progress) / 0.9f, 0f, 1f));
+        float wanted = MathUtil.Lerp(_cruise, BendSpeed, Math.Clamp(Bend(route, _progress) / 0.9f, 0f, 1f));
         if (_progress >= route.Count - 4) wanted = BendSpeed;
         float throttle = speed < wanted ? Math.Clamp((wanted - speed) * 0.35f + 0.25f, 0f, 1f) : 0f;
         float brake = speed > wanted + 1.5f ? Math.Clamp((speed - wanted) * 0.25f, 0f, 1f) : 0f;

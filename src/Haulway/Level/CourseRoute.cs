@@ -9,6 +9,9 @@ public sealed class CourseRoute : Component
 {
     public List<Vector3> Points = new();
 
+    /// <summary>The speed the road is built for, in metres a second, where the course gives one.</summary>
+    public float? Speed;
+
     /// <summary>The points where the course copy stands now.</summary>
     public IReadOnlyList<Vector3> WorldPoints()
     {

@@ -1,28 +1,32 @@
-using System.Numerics;
 using Haulway.Engine.Timing;
 
 namespace Haulway.Level;
 
 public sealed partial class GamePlay
 {
-    /// <summary>Levels 3 to 10: spawn the copy, let it play, remove it, hand over.</summary>
-    public static readonly IReadOnlyList<CutsceneRow> CutsceneRows = new CutsceneRow[]
+    /// <summary>How long the flash covers the end of level 2's cutscene.</summary>
+    private const float LevelTwoFlash = 2f;
+
+    /// <summary>The cutscene sequence of an off-road level 3 to 10, which spawns its own copy; null for any other level.</summary>
+    private IEnumerable<Wait>? SelfSpawningCutscene(int level) => level switch
     {
-        new(3, new(42.2f, 44.6f, -189.7f), new(0f, -209.318f, 0f), 15f, 0f),
-        new(4, new(107.2f, 35.9f, 190.6f), new(0f, -184.394f, 0f), 30f, 0f),
-        new(5, new(-353.75f, 57.91f, 27.28f), new(0f, 1.071f, 0f), 20f, 0f),
-        new(6, null, Vector3.Zero, 25f, 0f),
-        new(7, null, Vector3.Zero, 9f, 0.5f),
-        new(8, null, Vector3.Zero, 8f, 0.2f),
-        new(9, new(691.9f, 523.4f, -171.3f), new(0f, -21.217f, 0f), 15f, 0.5f),
-        new(10, new(-79.98451f, 46.26f, 194.7479f), new(0f, 33.378f, 0f), 15f, 0.5f),
+        3 => Level3(),
+        4 => Level4(),
+        5 => Level5(),
+        6 => Level6(),
+        7 => Level7(),
+        8 => Level8(),
+        9 => Level9(),
+        10 => Level10(),
+        _ => null,
     };
 
     /// <summary>Off-road level 1: the copy was spawned by the start-up step; its end leaves the driving view the
     /// skip leaves, and shows the drive message and the controls hint for 4 s.</summary>
     public IEnumerable<Wait> Level1()
     {
-        yield return Wait.For(12f);
+        if (LevelTable.Of(0, 1)?.Cutscene is not { } cutscene) yield break;
+        yield return Wait.For(cutscene.PlaysFor);
         Shaskaimg.Show();
         ShowDrivingView();
         Music.Show();
@@ -39,9 +43,10 @@ public sealed partial class GamePlay
     /// <summary>Off-road level 2: the copy was spawned by the start-up step; a flash covers its last 2 s.</summary>
     public IEnumerable<Wait> Level2()
     {
-        yield return Wait.For(8f);
+        if (LevelTable.Of(0, 2)?.Cutscene is not { } cutscene) yield break;
+        yield return Wait.For(cutscene.PlaysFor - LevelTwoFlash);
         Shaskaimg.Show();
-        yield return Wait.For(2f);
+        yield return Wait.For(LevelTwoFlash);
         RemoveCopy(2);
         Shaskaimg.Hide();
         LoadingMsg.Hide();
@@ -57,13 +62,14 @@ public sealed partial class GamePlay
     public IEnumerable<Wait> Level9() => Cutscene(9);
     public IEnumerable<Wait> Level10() => Cutscene(10);
 
+    /// <summary>Levels 3 to 10: spawn the copy at the record's pose, let it play, remove it, hand over.</summary>
     private IEnumerable<Wait> Cutscene(int level)
     {
-        var row = CutsceneRows.First(r => r.Level == level);
-        SpawnCopy(level, row.Position, row.Rotation);
-        yield return Wait.For(row.PlaysFor);
+        if (LevelTable.Of(0, level)?.Cutscene is not { } cutscene) yield break;
+        SpawnCopy(level, cutscene.Spawn);
+        yield return Wait.For(cutscene.PlaysFor);
         RemoveCopy(level);
-        if (row.PauseBeforeHandOver > 0f) yield return Wait.For(row.PauseBeforeHandOver);
+        if (cutscene.PauseBeforeHandOver > 0f) yield return Wait.For(cutscene.PauseBeforeHandOver);
         HandOver();
     }
 }

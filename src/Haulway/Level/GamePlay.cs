@@ -1,4 +1,3 @@
-using System.Numerics;
 using Haulway.Core;
 using Haulway.Engine.Rendering;
 using Haulway.Engine.Scenes;
@@ -38,7 +37,7 @@ public sealed partial class GamePlay : Component
     public SceneObject? Controls;
     /// <summary>The message shown after a cutscene ends or is skipped.</summary>
     public SceneObject? LoadingMsg;
-    /// <summary>The sky of off-road levels 2 and 3.</summary>
+    /// <summary>The evening sky, for the levels whose record asks for it.</summary>
     public Material? Skybox1;
     public SceneObject? SkipButton;
 
@@ -66,43 +65,27 @@ public sealed partial class GamePlay : Component
             return;
         }
         if (MainMenu.CurrentMode != 0) return;
+        var level = LevelTable.Of(0, var);
         switch (var)
         {
             case 1:
                 SkipButton.Show();
                 StartSequence(Level1());
-                SpawnCopy(1, new Vector3(691.9f, 523.4f, -171.3f), new Vector3(0f, -21.217f, 0f));
+                SpawnCopy(1, level?.Cutscene?.Spawn);
                 break;
             case 2:
-                SpawnCopy(2, new Vector3(753f, 528f, -779f), Vector3.Zero);
+                SpawnCopy(2, level?.Cutscene?.Spawn);
                 StartSequence(Level2());
                 SkipButton.Show();
-                UseSky(Skybox1);
                 break;
-            case 3:
-                StartSequence(Level3());
-                SkipButton.Show();
-                UseSky(Skybox1);
-                break;
-            case >= 4 and <= 10:
-                StartSequence(CutsceneOf(var));
+            case >= 3 and <= 10 when SelfSpawningCutscene(var) is { } cutscene:
+                StartSequence(cutscene);
                 SkipButton.Show();
                 break;
         }
+        if (level is { EveningSky: true }) UseSky(Skybox1);
         Music.Show();
     }
-
-    /// <summary>The cutscene sequence of off-road levels 4 to 10, by its level's own entry point.</summary>
-    private IEnumerable<Wait> CutsceneOf(int level) => level switch
-    {
-        4 => Level4(),
-        5 => Level5(),
-        6 => Level6(),
-        7 => Level7(),
-        8 => Level8(),
-        9 => Level9(),
-        _ => Level10(),
-    };
 
     private void UseSky(Material? sky)
     {
@@ -110,10 +93,10 @@ public sealed partial class GamePlay : Component
     }
 
     /// <summary>Spawns the cutscene of level n at a pose, or at its template's own pose; a missing entry spawns nothing.</summary>
-    private void SpawnCopy(int level, Vector3? position, Vector3 rotation)
+    private void SpawnCopy(int level, SpawnPose? spawn)
     {
         if (CutScenes.At(level - 1) is not { } template) return;
-        if (position is { } at) Scenes.Spawn(template, at, MathUtil.FromEulerDegrees(rotation));
+        if (spawn is not null) Scenes.Spawn(template, spawn.Position, MathUtil.FromEulerDegrees(spawn.Rotation));
         else Scenes.Spawn(template);
     }
 

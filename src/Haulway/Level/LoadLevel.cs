@@ -1,4 +1,3 @@
-using System.Numerics;
 using Haulway.Core;
 using Haulway.Engine.Scenes;
 
@@ -22,30 +21,6 @@ public sealed class LoadLevel : Component
     public SceneObject? offRoad;
     public SceneObject? Highway;
 
-    public static readonly IReadOnlyList<CourseRow> Courses = new CourseRow[]
-    {
-        new(1, new(-300f, 65.6f, 171.1f), Vector3.Zero),
-        new(2, new(274.8789f, 52.19595f, 708.8965f), Vector3.Zero),
-        new(3, new(283.4f, 52.19595f, -278.5f), Vector3.Zero),
-        new(4, Vector3.Zero, Vector3.Zero),
-        new(5, new(274.8789f, 52.19595f, 708.8965f), Vector3.Zero),
-        new(6, new(274.8789f, 52.19595f, 708.8965f), Vector3.Zero),
-        new(7, new(-337f, 52.19595f, 19f), Vector3.Zero),
-        new(8, new(-412.4f, 58.4f, 162f), new(0f, -15.039f, 0f)),
-        new(9, new(274.8789f, 52.19595f, 708.8965f), Vector3.Zero),
-        new(10, new(274.8789f, 52.19595f, 708.8965f), Vector3.Zero),
-        new(11, new(1881.351f, 875.8029f, -597.697f), Vector3.Zero),
-        new(12, null, Vector3.Zero),
-        new(13, new(1504.8f, 910.5f, -769.4f), Vector3.Zero),
-        new(14, new(1504.8f, 910.5f, -769.4f), Vector3.Zero),
-        new(15, new(945.9f, 906.45f, -413.1f), Vector3.Zero),
-        new(16, new(945.9f, 906.45f, -413.1f), Vector3.Zero),
-        new(17, new(945.9f, 906.45f, -413.1f), Vector3.Zero),
-        new(18, new(945.9f, 906.45f, -413.1f), Vector3.Zero),
-        new(19, new(945.9f, 906.45f, -413.1f), Vector3.Zero),
-        new(20, new(945.9f, 906.45f, -413.1f), Vector3.Zero),
-    };
-
     protected override void OnStart()
     {
         ScheduleCall(nameof(LevelSelections), 0.1f);
@@ -61,15 +36,14 @@ public sealed class LoadLevel : Component
         if (instance == this) instance = null;
     }
 
-    /// <summary>Spawns the row's course at the row's pose and moves the active truck onto the row's marker.</summary>
+    /// <summary>Spawns the row's course at its record's pose (or the template's own) and moves the active truck onto the row's marker.</summary>
     public void LevelSelections()
     {
-        if (CourseRow.Of(MainMenu.CurrentMode, var) is not { } row) return;
+        if (LevelTable.RowOf(MainMenu.CurrentMode, var) is not { } row) return;
         Time.TimeScale = 1f;
-        var course = Courses[row - 1];
         if (Levels[row - 1] is { } template)
         {
-            if (course.Position is { } at) Scenes.Spawn(template, at, MathUtil.FromEulerDegrees(course.Rotation));
+            if (LevelTable.Row(row)?.Spawn is { } spawn) Scenes.Spawn(template, spawn.Position, MathUtil.FromEulerDegrees(spawn.Rotation));
             else Scenes.Spawn(template);
         }
         if (VehicleLink.FindActive(Scenes) is { } truck && PlayerPosition.At(row - 1) is { } marker) VehicleLink.Place(truck, marker);

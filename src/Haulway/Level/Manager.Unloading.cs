@@ -4,19 +4,7 @@ namespace Haulway.Level;
 
 public sealed partial class Manager
 {
-    /// <summary>Unloadings 4 to 10, which share one shape.</summary>
-    public static readonly IReadOnlyList<UnloadingRow> UnloadingRows = new UnloadingRow[]
-    {
-        new(4, 3, 3f, 8f, m => m.Wheel2),
-        new(5, 4, 2f, 8f, m => m.Stone1, HidesSkipButton: true),
-        new(6, 5, 3f, 7f, m => m.Barrels),
-        new(7, 6, 3f, 7f, m => m.Cage),
-        new(8, 7, 3f, 10f, m => m.Cones),
-        new(9, 8, 3f, 10f, m => m.Wood),
-        new(10, 9, 3f, 10f, m => m.Chair),
-    };
-
-    /// <summary>The unloading sequence of an off-road level 2 to 10, or null.</summary>
+    /// <summary>The unloading sequence of an off-road level 1 to 10, or null.</summary>
     private IEnumerable<Wait>? UnloadingOf(int level) => level switch
     {
         1 => Unloading1(),
@@ -26,31 +14,34 @@ public sealed partial class Manager
         _ => null,
     };
 
-    /// <summary>Off-road level 1: the crane-loaded box comes off.</summary>
+    /// <summary>Off-road level 1: the crane-loaded box comes off; the unloading panel shows over the scene's last seconds.</summary>
     public IEnumerable<Wait> Unloading1()
     {
-        yield return Wait.For(1f);
-        Play?.UnloadingScenes.At(0).Show();
-        Box2.Hide();
-        yield return Wait.For(2f);
+        if (LevelTable.Row(1)?.Unloading is not { } unloading) yield break;
+        const float PanelOverScene = 2f;
+        yield return Wait.For(unloading.FirstWait);
+        Play?.UnloadingScenes.At(unloading.SceneEntry).Show();
+        CargoNamed(unloading.Cargo).Hide();
+        yield return Wait.For(unloading.SceneTime - PanelOverScene);
         Handler?.Unloading.Show();
-        yield return Wait.For(2f);
+        yield return Wait.For(PanelOverScene);
         Handler?.Unloading.Hide();
-        Play?.UnloadingScenes.At(0).Hide();
+        Play?.UnloadingScenes.At(unloading.SceneEntry).Hide();
         Finish();
     }
 
     /// <summary>Off-road level 2: the drums come off as the scene starts.</summary>
     public IEnumerable<Wait> Unloading2()
     {
-        yield return Wait.For(3f);
+        if (LevelTable.Row(2)?.Unloading is not { } unloading) yield break;
+        yield return Wait.For(unloading.FirstWait);
         Shaskaimg.Hide();
-        Play?.UnloadingScenes.At(1).Show();
-        Drum2.Hide();
-        yield return Wait.For(8f);
-        Play?.UnloadingScenes.At(1).Hide();
+        Play?.UnloadingScenes.At(unloading.SceneEntry).Show();
+        CargoNamed(unloading.Cargo).Hide();
+        yield return Wait.For(unloading.SceneTime);
+        Play?.UnloadingScenes.At(unloading.SceneEntry).Hide();
         Handler?.Unloading.Show();
-        yield return Wait.For(3f);
+        yield return Wait.For(UnloadingPanelTime);
         Handler?.Unloading.Hide();
         Finish();
     }
@@ -58,12 +49,13 @@ public sealed partial class Manager
     /// <summary>Off-road level 3: the milk cans; no unloading panel shows.</summary>
     public IEnumerable<Wait> Unloading3()
     {
-        yield return Wait.For(2f);
+        if (LevelTable.Row(3)?.Unloading is not { } unloading) yield break;
+        yield return Wait.For(unloading.FirstWait);
         Shaskaimg.Hide();
-        Play?.UnloadingScenes.At(2).Show();
-        yield return Wait.For(10f);
-        Play?.UnloadingScenes.At(2).Hide();
-        MilkCane2.Hide();
+        Play?.UnloadingScenes.At(unloading.SceneEntry).Show();
+        yield return Wait.For(unloading.SceneTime);
+        Play?.UnloadingScenes.At(unloading.SceneEntry).Hide();
+        CargoNamed(unloading.Cargo).Hide();
         yield return Wait.For(2f);
         Handler?.Unloading.Hide();
         Finish();
@@ -77,18 +69,22 @@ public sealed partial class Manager
     public IEnumerable<Wait> Unloading9() => CommonUnloading(9);
     public IEnumerable<Wait> Unloading10() => CommonUnloading(10);
 
-    private IEnumerable<Wait> CommonUnloading(int sequence)
+    /// <summary>How long the unloading panel shows after the scene, before the level completes or the cargo comes off.</summary>
+    private const float UnloadingPanelTime = 3f;
+
+    /// <summary>Unloadings 4 to 10, which share one shape over their level's record.</summary>
+    private IEnumerable<Wait> CommonUnloading(int level)
     {
-        var row = UnloadingRows.First(r => r.Sequence == sequence);
-        yield return Wait.For(row.FirstWait);
+        if (LevelTable.Of(0, level)?.Unloading is not { } unloading) yield break;
+        yield return Wait.For(unloading.FirstWait);
         Shaskaimg.Hide();
-        Play?.UnloadingScenes.At(row.SceneEntry).Show();
-        yield return Wait.For(row.SceneTime);
-        Play?.UnloadingScenes.At(row.SceneEntry).Hide();
+        Play?.UnloadingScenes.At(unloading.SceneEntry).Show();
+        yield return Wait.For(unloading.SceneTime);
+        Play?.UnloadingScenes.At(unloading.SceneEntry).Hide();
         Handler?.Unloading.Show();
-        yield return Wait.For(3f);
-        row.Cargo(this).Hide();
-        if (row.HidesSkipButton && Play is { skippy2: true } play) play.UnloadingSkip.Hide();
+        yield return Wait.For(UnloadingPanelTime);
+        CargoNamed(unloading.Cargo).Hide();
+        if (unloading.HidesSkipButton && Play is { skippy2: true } play) play.UnloadingSkip.Hide();
         yield return Wait.For(2f);
         Handler?.Unloading.Hide();
         Finish();

@@ -30,9 +30,8 @@ public sealed class CourseOneTests
     [Fact]
     public void ItsRoad_LiesOnTheGround_AllTheWay()
     {
-        var offRoad = Courses.Where(c => c.Key <= 10).Select(c => (c.Value, CourseFrame.Of(c.Key, c.Value))).ToArray();
-        var shape = new TerrainShape(WorldSettings.OffRoad, offRoad);
         var frame = CourseFrame.Of(1, One);
+        var shape = new TerrainShape(WorldSettings.OffRoad, One, frame);
         foreach (var point in RouteSpline.Sample(One.Route, 5f))
         {
             var world = frame.ToWorld(point);

@@ -15,6 +15,8 @@ public sealed record Course
     public Pose? StoredPose { get; init; }
     public required float RoadWidth { get; init; }
     public required RoadSurface Surface { get; init; }
+    /// <summary>The speed the road is built for, in metres a second: how fast the autopilot drives its straights.</summary>
+    public float? RoadSpeed { get; init; }
     public required IReadOnlyList<Vector3> Route { get; init; }
     public required CoursePoint Loading { get; init; }
     /// <summary>The yard crane that loads the truck at the loading point, where the course has one.</summary>
@@ -26,6 +28,8 @@ public sealed record Course
     /// <summary>Pits and drops beside the road: a load that falls into one is lost.</summary>
     public IReadOnlyList<CourseVolume> Pits { get; init; } = Array.Empty<CourseVolume>();
     public required IReadOnlyList<CourseProp> Props { get; init; }
+    /// <summary>The course's own light and land, where it has one.</summary>
+    public CourseLook? Look { get; init; }
 
     public bool IsHighway => Row > 10;
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Haulway.Engine.Rendering;
 
 namespace Haulway.Content.Courses;
 
@@ -79,6 +80,27 @@ internal readonly struct CourseJson
         var n = v.EnumerateArray().Select(e => e.GetSingle()).ToArray();
         if (n.Any(f => !float.IsFinite(f))) throw new CourseFault(path, "must be three finite numbers");
         return new Vector3(n[0], n[1], n[2]);
+    }
+
+    /// <summary>A colour as three or four numbers from 0 to 255: red, green, blue and, optionally, opacity.</summary>
+    public ColorRgba? Color(string name)
+    {
+        string path = Child(name);
+        if (!Has(name)) return null;
+        var v = _element.GetProperty(name);
+        if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() is not (3 or 4)
+            || v.EnumerateArray().Any(n => n.ValueKind != JsonValueKind.Number || !n.TryGetInt32(out int c) || c is < 0 or > 255))
+            throw new CourseFault(path, "must be a colour: three or four whole numbers from 0 to 255");
+        var c = v.EnumerateArray().Select(e => (byte)e.GetInt32()).ToArray();
+        return new ColorRgba(c[0], c[1], c[2], c.Length == 4 ? c[3] : (byte)255);
+    }
+
+    /// <summary>An optional number within a range.</summary>
+    public float? Within(string name, float min, float max)
+    {
+        if (!Has(name)) return null;
+        float value = Number(name);
+        return value >= min && value <= max ? value : throw new CourseFault(Child(name), $"must lie from {min} to {max}");
     }
 
     public Vector3 Size(string name)

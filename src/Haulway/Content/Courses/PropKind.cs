@@ -7,4 +7,8 @@ public enum PropKind
     Tree, Pine, Bush, Rock, Shed, Warehouse, House, Fence, Sign, Lamp, Guardrail, Bridge, Cone, Barrier, LogPile, HayBale,
     Boulder, BoomGate, TollGate, LowBeam,
     ChevronLeft, ChevronRight, Windmill, Lighthouse, Pond,
+    // Pieces of the later off-road courses.
+
+    // Road furniture of the later highway courses.
+
 }

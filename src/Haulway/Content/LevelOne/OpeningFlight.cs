@@ -1,7 +1,7 @@
 using System.Numerics;
 using Haulway.Content.Courses;
 using Haulway.Content.World;
-using Haulway.Engine.Animation;
+using Haulway.Content.LevelScene;
 using Haulway.Engine.Scenes;
 
 namespace Haulway.Content.LevelOne;
@@ -35,31 +35,7 @@ public static class OpeningFlight
         };
     }
 
-    private static void Build(SceneObject root, Shot[] shots, CourseFrame frame)
-    {
-        Matrix4x4.Invert(root.WorldMatrix, out var toCopy);
-        float copyYaw = MathUtil.ToEulerDegrees(root.Rotation).Y;
-        var flight = new AnimationClip("OpeningFlight", Length);
-        var track = flight.Track("Camera");
-        float? lastYaw = null;
-        foreach (var shot in shots)
-        {
-            var eye = frame.ToWorld(shot.Eye);
-            var look = SceneCamera.Look(frame.ToWorld(shot.Target) - eye);
-            // Keep each heading within half a turn of the last, so the camera never whips the long way round.
-            float yaw = look.Y - copyYaw;
-            if (lastYaw is { } previous) yaw = previous + Wrapped(yaw - previous);
-            lastYaw = yaw;
-            track.Position(shot.Time, Vector3.Transform(eye, toCopy)).Rotation(shot.Time, look with { Y = yaw });
-        }
-        var first = shots[0];
-        SceneCamera.LookingAt(root, "Camera", Vector3.Transform(frame.ToWorld(first.Eye), toCopy), Vector3.Transform(frame.ToWorld(first.Target), toCopy));
-        root.AddComponent(new AnimationPlayer { Clip = flight });
-    }
-
-    private static float Wrapped(float degrees)
-    {
-        degrees %= 360f;
-        return degrees > 180f ? degrees - 360f : degrees <= -180f ? degrees + 360f : degrees;
-    }
+    private static void Build(SceneObject root, Shot[] shots, CourseFrame frame) =>
+        FlightPath.Fly(root, shots.Select(s => new FlightPath.Key(s.Time / Length, frame.ToWorld(s.Eye), frame.ToWorld(s.Target))).ToArray(),
+            Length, ground: null, "Camera");
 }

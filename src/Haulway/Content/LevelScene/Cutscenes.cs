@@ -9,82 +9,58 @@ using Haulway.Level;
 namespace Haulway.Content.LevelScene;
 
 /// <summary>The opening cutscene templates "CutScene1" to "CutScene10": a camera of its own flying
-/// for as long as the level's cutscene plays. Over a course that exists it sweeps down from high
-/// above, along the route past the loading point, and settles behind the truck at the start; for
-/// a level without its course yet it drifts from where the copy is spawned towards the level's start.</summary>
+/// for as long as the level's cutscene plays. It rises over the start, flies out along the route over the
+/// loading point to the unloading point, and comes back to settle behind the truck at the start, always
+/// well above the land it crosses. For a level whose course could not be read it drifts from where the
+/// copy is spawned towards the level's start.</summary>
 public static class Cutscenes
 {
     public const float CameraDepth = 5f;
 
-    public static Template Of(int level, Course? course, CourseFrame frame)
+    /// <summary>The flight of a level whose record has no cutscene (a fault the start-up check reports).</summary>
+    private const float MissingLength = 10f;
+
+    public static Template Of(int level, Course? course, CourseFrame frame, TerrainShape? ground = null)
     {
-        var row = GamePlay.CutsceneRows.FirstOrDefault(r => r.Level == level);
-        float length = level switch { 1 => 12f, 2 => 10f, _ => row!.PlaysFor };
+        float length = LevelTable.Of(0, level)?.Cutscene?.PlaysFor ?? MissingLength;
         var start = frame.ToWorld(course?.Start.Position ?? Vector3.Zero);
         return new Template($"CutScene{level}", root =>
         {
-            var keys = course is null ? Drift(root.Position, start) : Sweep(root.Position, course, frame);
-            Fly(root, keys, length);
+            var keys = course is null ? Drift(root.Position, start) : Sweep(course, frame, ground);
+            FlightPath.Fly(root, keys, length, ground, "CutCamera");
         });
     }
 
-    private readonly record struct Key(float At, Vector3 Eye, Vector3 Look);
-
-    private static Key[] Sweep(Vector3 origin, Course course, CourseFrame frame)
+    private static FlightPath.Key[] Sweep(Course course, CourseFrame frame, TerrainShape? ground)
     {
+        float LandAt(Vector3 p) => ground?.LandHeight(p.X, p.Z) ?? frame.Origin.Y;
+        Vector3 OnLand(Vector3 local)
+        {
+            var p = frame.ToWorld(local);
+            return p with { Y = LandAt(p) + local.Y };
+        }
         var route = RouteSpline.Sample(course.Route, 6f).Select(frame.ToWorld).ToArray();
-        var start = frame.ToWorld(course.Start.Position);
+        var start = OnLand(course.Start.Position);
         var heading = Vector3.Transform(Vector3.UnitZ, frame.ToWorld(course.Start.Rotation));
-        var loading = frame.ToWorld(course.Loading.Volume.Pose.Position);
+        var loading = OnLand(course.Loading.Volume.Pose.Position);
+        var end = course.Unloading is { } unloading ? OnLand(unloading.Volume.Pose.Position)
+            : course.Finish is { } finish ? OnLand(finish.Pose.Position) : route[^1];
         var middle = route[route.Length / 2];
-        var end = route[^1];
+        var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, heading));
         return new[]
         {
-            new Key(0f, origin, middle),
-            new Key(0.3f, middle + new Vector3(-60, 160, -90), loading),
-            new Key(0.55f, end + new Vector3(30, 55, 30), loading),
-            new Key(0.8f, loading + new Vector3(25, 22, -20), start),
-            new Key(1f, start - heading * 13f + new Vector3(0, 5.5f, 0), start + heading * 10f + new Vector3(0, 1.5f, 0)),
+            new FlightPath.Key(0f, start - heading * 40f + new Vector3(0, 70, 0), loading),
+            new FlightPath.Key(0.3f, Vector3.Lerp(start, loading, 0.5f) + side * 50f + new Vector3(0, 75, 0), loading),
+            new FlightPath.Key(0.5f, loading + side * 30f + new Vector3(0, 40, 0), end),
+            new FlightPath.Key(0.7f, middle + new Vector3(0, 110, 0), start),
+            new FlightPath.Key(0.85f, start - heading * 45f + new Vector3(0, 30, 0), start + heading * 20f),
+            new FlightPath.Key(1f, start - heading * 13f + new Vector3(0, 5.5f, 0), start + heading * 10f + new Vector3(0, 1.5f, 0)),
         };
     }
 
-    private static Key[] Drift(Vector3 origin, Vector3 target) => new[]
+    private static FlightPath.Key[] Drift(Vector3 origin, Vector3 target) => new[]
     {
-        new Key(0f, origin, target),
-        new Key(1f, Vector3.Lerp(origin, target, 0.55f) + new Vector3(0, 40, 0), target),
+        new FlightPath.Key(0f, origin + new Vector3(0, 60, 0), target),
+        new FlightPath.Key(1f, Vector3.Lerp(origin, target, 0.55f) + new Vector3(0, 60, 0), target),
     };
-
-    private static void Fly(SceneObject root, Key[] keys, float length)
-    {
-        Matrix4x4.Invert(root.WorldMatrix, out var toLocal);
-        var inverse = Quaternion.Inverse(root.Rotation);
-        var clip = new AnimationClip("Flight", length);
-        var track = clip.Track("CutCamera");
-        foreach (var key in keys) track.Position(key.At * length, Vector3.Transform(key.Eye, toLocal));
-        // The view is keyed more densely than the path, following the path's own easing, so that it
-        // turns smoothly without rolling between keys far apart.
-        const int ViewsPerStretch = 4;
-        for (int k = 0; k < keys.Length; k++)
-            for (int v = 0; v < (k + 1 < keys.Length ? ViewsPerStretch : 1); v++)
-            {
-                var (a, b) = (keys[k], keys[Math.Min(k + 1, keys.Length - 1)]);
-                float f = v / (float)ViewsPerStretch, eased = f * f * (3f - 2f * f);
-                var eye = Vector3.Lerp(a.Eye, b.Eye, eased);
-                var look = Vector3.Lerp(a.Look, b.Look, eased);
-                float at = MathUtil.Lerp(a.At, b.At, f) * length;
-                track.Rotation(at, MathUtil.ToEulerDegrees(Quaternion.Concatenate(LookAlong(look - eye), inverse)));
-            }
-        var camera = root.Scene.CreateObject("CutCamera", root);
-        camera.AddComponent(new Camera { Depth = CameraDepth, FieldOfView = 55f, Far = 3000f });
-        root.AddComponent(new AnimationPlayer { Clip = clip });
-    }
-
-    /// <summary>The rotation that turns +Z towards a direction, level (no roll).</summary>
-    public static Quaternion LookAlong(Vector3 direction)
-    {
-        var d = Vector3.Normalize(direction);
-        float yaw = MathF.Atan2(d.X, d.Z);
-        float pitch = MathF.Asin(Math.Clamp(-d.Y, -1f, 1f));
-        return Quaternion.CreateFromYawPitchRoll(yaw, pitch, 0f);
-    }
 }

@@ -7,13 +7,14 @@ using Haulway.Core;
 using Haulway.Engine.Audio;
 using Haulway.Engine.Scenes;
 using Haulway.Engine.Vehicles;
+using Haulway.Fx;
 using Haulway.Level;
 
 namespace Haulway.Content.LevelScene;
 
 /// <summary>Builds the "GamePlay" scene: the level controllers (in the order their start-up steps must
-/// run), the driver view and the five trucks, both environments shaped around their courses, the
-/// course templates and start markers, the screens, the loading and unloading scenes, the cutscenes
+/// run), the driver view and the five trucks, the chosen mode's environment shaped for the level's
+/// course, the course templates and start markers, the screens, the loading and unloading scenes, the cutscenes
 /// and the music. It reads and checks the course files as it builds; a bad one is reported and its
 /// level plays without its course.</summary>
 public static class GamePlayScene
@@ -31,9 +32,9 @@ public static class GamePlayScene
         var handler = handlerObject.AddComponent(new GamePlayHandlerCity());
         handlerObject.AddComponent(new PauseWatcher { Handler = handler });
         var crane = scene.CreateObject("CranControler").AddComponent(new CranControler());
-        var evening = EnvironmentBuilder.SkyOf(new(232, 150, 96));
-        evening.SetFloat("_Rotation", 140f);
-        var play = scene.CreateObject("GamePlay").AddComponent(new GamePlay { Skybox1 = evening });
+        var eveningSky = EnvironmentBuilder.SkyOf(new(232, 150, 96));
+        eveningSky.SetFloat("_Rotation", 140f);
+        var play = scene.CreateObject("GamePlay").AddComponent(new GamePlay { Skybox1 = eveningSky });
         var levels = scene.CreateObject("LoadLevel").AddComponent(new LoadLevel());
 
         var view = VehicleRigBuilder.BuildDriverView(scene);
@@ -45,12 +46,21 @@ public static class GamePlayScene
         var trucks = PlayerTrucks.Build(scene, view);
 
         var frames = Enumerable.Range(1, 20).ToDictionary(row => row, row => CourseFrame.Of(row, courses.GetValueOrDefault(row)));
-        var offRoad = Placed(courses, frames, 1, 10);
-        var highway = Placed(courses, frames, 11, 20);
-        levels.offRoad = EnvironmentBuilder.Build(scene, WorldSettings.OffRoad, offRoad, seed: 11);
-        levels.Highway = EnvironmentBuilder.Build(scene, WorldSettings.Highway, highway, seed: 29);
-        foreach (var (row, course) in courses) levels.Levels[row - 1] = CourseBuilder.TemplateOf(course);
-        StartMarkers(scene, levels, courses, frames, new TerrainShape(WorldSettings.OffRoad, offRoad), new TerrainShape(WorldSettings.Highway, highway));
+        // Only the course being played shapes the ground, so no course can move the land under another.
+        int? played = LevelTable.RowOf(mode, MainMenu.levelNo);
+        var course = played is { } p ? courses.GetValueOrDefault(p) : null;
+        var frame = played is { } f ? frames[f] : default;
+        var offRoad = mode == 0 ? EnvironmentBuilder.Build(scene, WorldSettings.OffRoad, course, frame, seed: 11) : null;
+        var highway = mode == 1 ? EnvironmentBuilder.Build(scene, WorldSettings.Highway, course, frame, seed: 29) : null;
+        levels.offRoad = offRoad?.Root ?? EnvironmentBuilder.Unused(scene, WorldSettings.OffRoad);
+        levels.Highway = highway?.Root ?? EnvironmentBuilder.Unused(scene, WorldSettings.Highway);
+        var shape = (offRoad ?? highway)?.Shape;
+        // A level under the evening sky keeps it when its environment is switched on after the start-up sets it.
+        if (played is { } evening && LevelTable.Row(evening) is { EveningSky: true } && (offRoad ?? highway)?.Root.GetComponent<EnvironmentLook>() is { } look)
+            look.Sky = play.Skybox1;
+        CourseBuilder.Land LandOf(int row) => row == played && shape is not null ? shape.LocalLand : _ => 0f;
+        foreach (var (row, c) in courses) levels.Levels[row - 1] = CourseBuilder.TemplateOf(c, LandOf(row));
+        StartMarkers(scene, levels, courses, frames, LandOf);
 
         trucks.SetTruck = LevelScreens.Build(scene, view.RigCanvas, handler, play, crane, highway: mode == 1);
 
@@ -63,34 +73,42 @@ public static class GamePlayScene
             stage.AddComponent(new UnloadingSkipCue());
             play.UnloadingScenes.Add(stage);
         }
-        for (int level = 1; level <= 10; level++) play.CutScenes.Add(Cutscenes.Of(level, courses.GetValueOrDefault(level), frames[level]));
-        if (mode == 0 && MainMenu.levelNo == 1)
-            LevelOneScenes.Build(levels.offRoad, courses.GetValueOrDefault(1), frames[1], truck)?.Fit(play, crane, trucks);
+        for (int level = 1; level <= 10; level++)
+            play.CutScenes.Add(Cutscenes.Of(level, courses.GetValueOrDefault(level), frames[level], mode == 0 && level == played ? shape : null));
+        if (mode == 0 && MainMenu.levelNo == 1) LevelOne(scene, levels.offRoad, courses.GetValueOrDefault(1), frames[1], truck)?.Fit(play, crane, trucks);
 
         Music(scene, handler);
     }
 
-    private static IReadOnlyList<(Course, CourseFrame)> Placed(IReadOnlyDictionary<int, Course> courses, Dictionary<int, CourseFrame> frames, int first, int last) =>
-        courses.Where(c => c.Key >= first && c.Key <= last).OrderBy(c => c.Key).Select(c => (c.Value, frames[c.Key])).ToArray();
-
-    /// <summary>The 20 truck start markers: each course's start, or, for a row without its course yet,
-    /// the ground under the row's spawn point.</summary>
+    /// <summary>The 20 truck start markers: each course's start on its land, or, for a row whose course
+    /// file could not be read, the row's spawn point on the land there.</summary>
     private static void StartMarkers(Scene scene, LoadLevel levels, IReadOnlyDictionary<int, Course> courses, Dictionary<int, CourseFrame> frames,
-        TerrainShape offRoad, TerrainShape highway)
+        Func<int, CourseBuilder.Land> landOf)
     {
         var holder = scene.CreateObject("PlayerPositions");
         for (int row = 1; row <= 20; row++)
         {
             var frame = frames[row];
+            var start = courses.TryGetValue(row, out var course) ? course.Start : default;
+            var pose = CourseBuilder.OnLand(start, landOf(row));
             var marker = scene.CreateObject($"PlayerPosition{row}", holder);
-            if (courses.TryGetValue(row, out var course))
-                marker.SetPose(frame.ToWorld(course.Start.Position), frame.ToWorld(course.Start.Rotation));
-            else
-            {
-                var ground = row <= 10 ? offRoad : highway;
-                marker.SetPose(frame.Origin with { Y = ground.Height(frame.Origin.X, frame.Origin.Z) }, frame.Rotation);
-            }
+            marker.SetPose(frame.ToWorld(pose.Position), frame.ToWorld(pose.Rotation));
             levels.PlayerPosition.Add(marker);
+        }
+    }
+
+    /// <summary>Level 1's crane yard, dock and flight; a crane its course puts out of reach of its load is
+    /// reported, and the level plays without its yard.</summary>
+    private static LevelOneScenes? LevelOne(Scene scene, SceneObject offRoad, Course? course, CourseFrame frame, int truck)
+    {
+        try
+        {
+            return LevelOneScenes.Build(offRoad, course, frame, truck);
+        }
+        catch (ArgumentException e)
+        {
+            scene.Runtime.Log.Warn($"Course file '{CourseFile.NameOf(1)}': field 'crane' is not workable: {e.Message} The level plays without its crane yard.");
+            return null;
         }
     }
 

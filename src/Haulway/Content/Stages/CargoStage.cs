@@ -55,7 +55,7 @@ public static class CargoStage
             : (new Vector3(-14f, 6f, bed.Z - 12f), new Vector3(-11f, 4.8f, bed.Z - 9f));
         var cameraTrack = clip.Track("StageCamera");
         foreach (var (at, eye) in new[] { (0f, from), (1f, to) })
-            cameraTrack.Position(at * row.Seconds, eye).Rotation(at * row.Seconds, MathUtil.ToEulerDegrees(Cutscenes.LookAlong(look - eye)));
+            cameraTrack.Position(at * row.Seconds, eye).Rotation(at * row.Seconds, MathUtil.ToEulerDegrees(FlightPath.LookAlong(look - eye)));
         stage.AddComponent(new AnimationPlayer { Clip = clip });
         stage.SetActive(false);
         return stage;

@@ -1,48 +1,62 @@
 using Haulway.Content.Cargo;
+using Haulway.Level;
 
 namespace Haulway.Content.Stages;
 
 /// <summary>One loading or unloading scene: its object's name, the cargo, the machine that moves it and
-/// how long the scene shows (the time its sequence keeps it up), and whether the cargo comes off.</summary>
+/// how long the scene shows (its level record's scene time), and whether the cargo comes off.</summary>
 public sealed record StageRow(string Name, CargoKind Cargo, StageMachine Machine, float Seconds, bool Unloading)
 {
-    /// <summary>Entries 0 to 19 of the loading scenes.</summary>
-    public static readonly IReadOnlyList<StageRow> Loadings = new StageRow[]
+    /// <summary>What each loading scene shows, by entry; the start-up check holds each against its level's cargo.</summary>
+    public static readonly IReadOnlyList<(CargoKind Cargo, StageMachine Machine)> LoadingLooks = new[]
     {
-        new("LoadingScene1", CargoKind.Crate, StageMachine.Crane, 30f, false),
-        new("LoadingScene2", CargoKind.Drums, StageMachine.Forklift, 8.5f, false),
-        new("LoadingScene3", CargoKind.MilkCans, StageMachine.Forklift, 12f, false),
-        new("LoadingScene4", CargoKind.Tyres, StageMachine.Forklift, 10f, false),
-        new("LoadingScene5", CargoKind.Boulder, StageMachine.Loader, 10f, false),
-        new("LoadingScene6", CargoKind.Barrels, StageMachine.Forklift, 5f, false),
-        new("LoadingScene7", CargoKind.Cage, StageMachine.Forklift, 4f, false),
-        new("LoadingScene8", CargoKind.Cones, StageMachine.Forklift, 4f, false),
-        new("LoadingScene9", CargoKind.Logs, StageMachine.Loader, 6f, false),
-        new("LoadingScene10", CargoKind.Chair, StageMachine.Forklift, 8f, false),
-        new("LoadingScene11", CargoKind.Dumper, StageMachine.Crane, 15f, false),
-        new("LoadingScene12", CargoKind.Car, StageMachine.Crane, 4.5f, false),
-        new("LoadingScene13", CargoKind.TractorWheel, StageMachine.Crane, 4.5f, false),
-        new("LoadingScene14", CargoKind.Crate, StageMachine.Forklift, 5.5f, false),
-        new("LoadingScene15", CargoKind.Table, StageMachine.Forklift, 5.5f, false),
-        new("LoadingScene16", CargoKind.MiniCar, StageMachine.Crane, 5.5f, false),
-        new("LoadingScene17", CargoKind.Chair, StageMachine.Forklift, 4.5f, false),
-        new("LoadingScene18", CargoKind.Barriers, StageMachine.Forklift, 5f, false),
-        new("LoadingScene19", CargoKind.Pipe, StageMachine.Crane, 5f, false),
-        new("LoadingScene20", CargoKind.Bicycles, StageMachine.Forklift, 5f, false),
+        (CargoKind.Crate, StageMachine.Crane),
+        (CargoKind.Drums, StageMachine.Forklift),
+        (CargoKind.MilkCans, StageMachine.Forklift),
+        (CargoKind.Tyres, StageMachine.Forklift),
+        (CargoKind.Boulder, StageMachine.Loader),
+        (CargoKind.Barrels, StageMachine.Forklift),
+        (CargoKind.Cage, StageMachine.Forklift),
+        (CargoKind.Cones, StageMachine.Forklift),
+        (CargoKind.Logs, StageMachine.Loader),
+        (CargoKind.Chair, StageMachine.Forklift),
+        (CargoKind.Dumper, StageMachine.Crane),
+        (CargoKind.Car, StageMachine.Crane),
+        (CargoKind.TractorWheel, StageMachine.Crane),
+        (CargoKind.Crate, StageMachine.Forklift),
+        (CargoKind.Table, StageMachine.Forklift),
+        (CargoKind.MiniCar, StageMachine.Crane),
+        (CargoKind.Chair, StageMachine.Forklift),
+        (CargoKind.Barriers, StageMachine.Forklift),
+        (CargoKind.Pipe, StageMachine.Crane),
+        (CargoKind.Bicycles, StageMachine.Forklift),
     };
 
-    /// <summary>Entries 0 to 9 of the unloading scenes.</summary>
-    public static readonly IReadOnlyList<StageRow> Unloadings = new StageRow[]
+    /// <summary>What each unloading scene shows, by entry.</summary>
+    public static readonly IReadOnlyList<(CargoKind Cargo, StageMachine Machine)> UnloadingLooks = new[]
     {
-        new("UnloadingScene1", CargoKind.Crate, StageMachine.Crane, 4f, true),
-        new("UnloadingScene2", CargoKind.Drums, StageMachine.Forklift, 8f, true),
-        new("UnloadingScene3", CargoKind.MilkCans, StageMachine.Forklift, 10f, true),
-        new("UnloadingScene4", CargoKind.Tyres, StageMachine.Forklift, 8f, true),
-        new("UnloadingScene5", CargoKind.Boulder, StageMachine.Loader, 8f, true),
-        new("UnloadingScene6", CargoKind.Barrels, StageMachine.Forklift, 7f, true),
-        new("UnloadingScene7", CargoKind.Cage, StageMachine.Forklift, 7f, true),
-        new("UnloadingScene8", CargoKind.Cones, StageMachine.Forklift, 10f, true),
-        new("UnloadingScene9", CargoKind.Logs, StageMachine.Loader, 10f, true),
-        new("UnloadingScene10", CargoKind.Chair, StageMachine.Forklift, 10f, true),
+        (CargoKind.Crate, StageMachine.Crane),
+        (CargoKind.Drums, StageMachine.Forklift),
+        (CargoKind.MilkCans, StageMachine.Forklift),
+        (CargoKind.Tyres, StageMachine.Forklift),
+        (CargoKind.Boulder, StageMachine.Loader),
+        (CargoKind.Barrels, StageMachine.Forklift),
+        (CargoKind.Cage, StageMachine.Forklift),
+        (CargoKind.Cones, StageMachine.Forklift),
+        (CargoKind.Logs, StageMachine.Loader),
+        (CargoKind.Chair, StageMachine.Forklift),
     };
+
+    /// <summary>A scene that no level record shows still gets an animation of this length.</summary>
+    private const float UnusedSceneSeconds = 5f;
+
+    /// <summary>Entries 0 to 19 of the loading scenes.</summary>
+    public static IReadOnlyList<StageRow> Loadings { get; } = LoadingLooks.Select((look, entry) => new StageRow(
+        $"LoadingScene{entry + 1}", look.Cargo, look.Machine,
+        LevelTable.Records.Select(r => r.Loading).FirstOrDefault(l => l.SceneEntry == entry)?.SceneTime ?? UnusedSceneSeconds, false)).ToArray();
+
+    /// <summary>Entries 0 to 9 of the unloading scenes.</summary>
+    public static IReadOnlyList<StageRow> Unloadings { get; } = UnloadingLooks.Select((look, entry) => new StageRow(
+        $"UnloadingScene{entry + 1}", look.Cargo, look.Machine,
+        LevelTable.Records.Select(r => r.Unloading).FirstOrDefault(u => u?.SceneEntry == entry)?.SceneTime ?? UnusedSceneSeconds, true)).ToArray();
 }

@@ -11,8 +11,7 @@ public readonly record struct CourseFrame(Vector3 Origin, Quaternion Rotation)
 {
     public static CourseFrame Of(int row, Course? course)
     {
-        var spawn = LoadLevel.Courses[row - 1];
-        if (spawn.Position is { } at) return new CourseFrame(at, MathUtil.FromEulerDegrees(spawn.Rotation));
+        if (LevelTable.Row(row)?.Spawn is { } spawn) return new CourseFrame(spawn.Position, MathUtil.FromEulerDegrees(spawn.Rotation));
         var own = course?.StoredPose ?? default;
         return new CourseFrame(own.Position, own.Rotation);
     }

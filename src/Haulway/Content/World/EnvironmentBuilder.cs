@@ -8,15 +8,31 @@ using Haulway.Fx;
 
 namespace Haulway.Content.World;
 
-/// <summary>Builds one environment root ("offRoad" or "Highway"), switched off: its ground shaped
-/// around the courses that stand in it, a water surface that fills the basins dug below it, trees
-/// and boulders, and the sky and light it gives the scene when it is switched on.</summary>
+/// <summary>Builds one environment root ("offRoad" or "Highway"), switched off: its ground shaped for
+/// the course being played (or plain ground for none), the water in that course's basins, trees and
+/// boulders, and the sky and light it gives the scene when it is switched on, in the course's own look.</summary>
 public static class EnvironmentBuilder
 {
     private const float NearMargin = 90f;
+    /// <summary>How far the far ground reaches beyond everything the course places.</summary>
+    private const float WorldMargin = 650f;
 
-    public static SceneObject Build(Scene scene, WorldSettings world, IReadOnlyList<(Course Course, CourseFrame Frame)> courses, int seed)
+    /// <summary>The environment's root and the shape of its ground.</summary>
+    public sealed record Built(SceneObject Root, TerrainShape Shape);
+
+    /// <summary>The ground a course gets where it stands: its environment in its own look, fitted around it.</summary>
+    public static TerrainShape ShapeFor(WorldSettings baseWorld, Course? course, CourseFrame frame)
     {
+        var world = baseWorld.With(course?.Look);
+        if (course is not null && NearArea(course, frame) is var area) world = world.Around(area.MinX, area.MinZ, area.MaxX, area.MaxZ, WorldMargin);
+        return new TerrainShape(world, course, frame);
+    }
+
+    public static Built Build(Scene scene, WorldSettings baseWorld, Course? course, CourseFrame frame, int seed)
+    {
+        var near = course is null ? (TerrainTiles.Area?)null : NearArea(course, frame);
+        var shape = ShapeFor(baseWorld, course, frame);
+        var world = shape.World;
         var root = scene.CreateObject(world.Name);
         root.SetActive(false);
         root.AddComponent(new EnvironmentLook
@@ -26,13 +42,22 @@ public static class EnvironmentBuilder
             FogDensity = world.FogDensity,
             Sun = world.Sun,
             Ambient = world.Ambient,
+            SunDirection = world.SunDirection,
         });
         root.AddComponent<SkyBoxMoving>();
-        var shape = new TerrainShape(world, courses);
         var ground = new Material("Ground", ColorRgba.White) { UseVertexColors = true, Glossiness = 0.02f };
-        TerrainTiles.Build(root, shape, courses.Select(c => NearArea(c.Course, c.Frame)).ToArray(), ground);
-        Water(root, world);
+        TerrainTiles.Build(root, shape, near is { } n ? new[] { n } : Array.Empty<TerrainTiles.Area>(), ground);
+        foreach (var water in shape.Water) Water(root, world, water);
         Scenery.Build(root, shape, new Material("Scenery", ColorRgba.White) { UseVertexColors = true, Glossiness = 0.05f }, seed);
+        return new Built(root, shape);
+    }
+
+    /// <summary>The root of the environment the level does not use: it is never switched on, so it holds
+    /// nothing but its name.</summary>
+    public static SceneObject Unused(Scene scene, WorldSettings world)
+    {
+        var root = scene.CreateObject(world.Name);
+        root.SetActive(false);
         return root;
     }
 
@@ -44,13 +69,13 @@ public static class EnvironmentBuilder
         return sky;
     }
 
-    private static void Water(SceneObject root, WorldSettings world)
+    private static void Water(SceneObject root, WorldSettings world, TerrainShape.WaterSurface surface)
     {
-        float w = world.MaxX - world.MinX, d = world.MaxZ - world.MinZ;
+        var (w, d) = (surface.HalfSize.X, surface.HalfSize.Y);
         var b = new MeshBuilder();
-        b.Quad(new Vector3(-w / 2, 0, d / 2), new Vector3(w / 2, 0, d / 2), new Vector3(w / 2, 0, -d / 2), new Vector3(-w / 2, 0, -d / 2), uvScale: w / 20f);
-        var at = new Vector3((world.MinX + world.MaxX) / 2, world.WaterLevel, (world.MinZ + world.MaxZ) / 2);
-        var water = root.Scene.CreateObject("Water", root, at);
+        b.Quad(new Vector3(-w, 0, d), new Vector3(w, 0, d), new Vector3(w, 0, -d), new Vector3(-w, 0, -d), uvScale: 2 * w / 20f);
+        var water = root.Scene.CreateObject("Water", root, new Vector3(surface.Center.X, surface.Level, surface.Center.Y));
+        water.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(surface.AxisZ.X, surface.AxisZ.Y));
         water.AddComponent(new MeshRenderer(b.Build("Water"), new Material("Water", world.Water) { Glossiness = 0.8f, Texture = AmbientTextures.Water() }));
         water.AddComponent(new MovingTextures { speed = AmbientModels.RippleSpeed });
     }

@@ -29,17 +29,18 @@ public static class Scenery
             float road = shape.RoadDistance(p);
             if (road < ClearOfRoad || shape.IsWet(p)) continue;
             float y = shape.Height(x, z);
-            if (y - world.GroundLevel > world.MountainHeight * 0.55f || Steep(shape, x, z)) continue;
+            if (y - shape.BaseLevel > world.MountainHeight * 0.55f || Steep(shape, x, z)) continue;
 
             var key = ((int)MathF.Floor(x / Chunk), (int)MathF.Floor(z / Chunk));
             if (!chunks.TryGetValue(key, out var builder)) chunks[key] = builder = new MeshBuilder();
             float size = 0.7f + (float)random.NextDouble() * 0.7f;
             var at = new Vector3(x, y, z);
-            int kind = random.Next(10);
-            if (kind < 6) Pine(builder, at, size);
-            else if (kind < 9) Broadleaf(builder, at, size);
+            float kind = (float)random.NextDouble();
+            bool rock = kind >= 0.9f;
+            if (kind < world.PineShare * 0.9f) Pine(builder, at, size);
+            else if (!rock) Broadleaf(builder, at, size);
             else Boulder(builder, at, size, (float)random.NextDouble() * 360f);
-            if (road < SolidWithin) Solid(solids, at, kind < 9 ? 0.35f * size : 1.1f * size, kind < 9 ? 6f * size : 1.6f * size, rock: kind >= 9);
+            if (road < SolidWithin) Solid(solids, at, rock ? 1.1f * size : 0.35f * size, rock ? 1.6f * size : 6f * size, rock);
             placed++;
         }
         foreach (var ((cx, cz), builder) in chunks)

@@ -7,7 +7,7 @@ using Haulway.Level;
 namespace Haulway.Content.World;
 
 /// <summary>The ground of an environment as meshes with terrain colliders: a coarse tile over the whole
-/// world, and a fine tile around each course where the truck drives. The coarse tile sinks a little
+/// world, and a fine tile around the course where the truck drives. The coarse tile sinks a little
 /// under the fine ones so their finer bumps are not cut through.</summary>
 public static class TerrainTiles
 {
@@ -50,18 +50,19 @@ public static class TerrainTiles
 
         var obj = parent.Scene.CreateObject(name, parent, new Vector3(center.X, 0, center.Y));
         var world = shape.World;
-        obj.AddComponent(new MeshRenderer(Shapes.Terrain(heights, cell, (y, slope) => GroundColor(world, y, slope)), material));
+        obj.AddComponent(new MeshRenderer(Shapes.Terrain(heights, cell, (y, slope) => GroundColor(shape, y, slope)), material));
         obj.AddComponent(new TerrainCollider { Heights = heights, CellSize = cell });
         // Ground that a load touches (a truck on its side) loses it.
         obj.Tag = CourseTags.Failed;
     }
 
-    private static ColorRgba GroundColor(WorldSettings world, float y, float slope)
+    private static ColorRgba GroundColor(TerrainShape shape, float y, float slope)
     {
-        if (y < world.WaterLevel + 0.6f) return world.Shore;
+        var world = shape.World;
+        if (y < shape.ShoreLevel + 0.6f) return world.Shore;
         if (slope > 0.28f) return world.Rock;
-        float rise = y - world.GroundLevel;
-        var grass = ColorRgba.Lerp(world.Grass, world.DryGrass, Math.Clamp(rise / (world.HillHeight * 1.6f), 0f, 1f));
+        float rise = y - shape.BaseLevel;
+        var grass = ColorRgba.Lerp(world.Grass, world.DryGrass, Math.Clamp(rise / (world.HillHeight * 1.6f + 8f), 0f, 1f));
         return ColorRgba.Lerp(grass, world.Rock, Math.Clamp((rise - world.MountainHeight * 0.35f) / (world.MountainHeight * 0.4f), 0f, 1f));
     }
 }

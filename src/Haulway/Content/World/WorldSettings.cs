@@ -1,4 +1,7 @@
+using System.Numerics;
+using Haulway.Content.Courses;
 using Haulway.Engine.Rendering;
+using Haulway.Engine.Scenes;
 
 namespace Haulway.Content.World;
 
@@ -7,7 +10,7 @@ namespace Haulway.Content.World;
 public sealed record WorldSettings
 {
     public required string Name { get; init; }
-    /// <summary>Ground level of the plateau the courses stand on, where no course says otherwise.</summary>
+    /// <summary>Ground level where no course stands.</summary>
     public required float GroundLevel { get; init; }
     public required float MinX { get; init; }
     public required float MaxX { get; init; }
@@ -17,7 +20,7 @@ public sealed record WorldSettings
     public required float HillHeight { get; init; }
     /// <summary>Height of the mountains that close the world in.</summary>
     public required float MountainHeight { get; init; }
-    /// <summary>The water surface this far below the ground level; basins dug below it fill with water.</summary>
+    /// <summary>The water surface this far below the land around a basin.</summary>
     public float WaterDepth { get; init; } = 1.5f;
     public required ColorRgba Grass { get; init; }
     public required ColorRgba DryGrass { get; init; }
@@ -29,9 +32,47 @@ public sealed record WorldSettings
     public required float FogDensity { get; init; }
     public required ColorRgba Sun { get; init; }
     public required ColorRgba Ambient { get; init; }
+    /// <summary>The direction the sunlight travels.</summary>
+    public Vector3 SunDirection { get; init; } = Vector3.Normalize(new Vector3(-0.45f, -1f, -0.35f));
     /// <summary>Trees and rocks scattered over the far ground.</summary>
     public required int TreeCount { get; init; }
-    public float WaterLevel => GroundLevel - WaterDepth;
+    /// <summary>The share of pines among the scattered trees.</summary>
+    public float PineShare { get; init; } = 0.6f;
+
+    /// <summary>These settings with a course's own look laid over them.</summary>
+    public WorldSettings With(CourseLook? look) => look is null ? this : this with
+    {
+        Sky = look.Sky ?? Sky,
+        Fog = look.Fog ?? Fog,
+        FogDensity = look.FogDensity ?? FogDensity,
+        Sun = look.Sun ?? Sun,
+        Ambient = look.Ambient ?? Ambient,
+        SunDirection = look.SunElevation is null && look.SunHeading is null ? SunDirection
+            : SunFrom(look.SunElevation ?? 54f, look.SunHeading ?? 52f),
+        Grass = look.Grass ?? Grass,
+        DryGrass = look.DryGrass ?? DryGrass,
+        Rock = look.Rock ?? Rock,
+        Shore = look.Shore ?? Shore,
+        Water = look.Water ?? Water,
+        HillHeight = look.Hills ?? HillHeight,
+        TreeCount = look.Trees ?? TreeCount,
+        PineShare = look.Pines ?? PineShare,
+    };
+
+    /// <summary>The direction of sunlight from a sun at an elevation and compass heading, in degrees.</summary>
+    public static Vector3 SunFrom(float elevation, float heading)
+    {
+        float e = elevation * MathUtil.Deg2Rad, h = heading * MathUtil.Deg2Rad;
+        var toSun = new Vector3(MathF.Sin(h) * MathF.Cos(e), MathF.Sin(e), MathF.Cos(h) * MathF.Cos(e));
+        return -Vector3.Normalize(toSun);
+    }
+
+    /// <summary>These settings with the world's extent fitted around an area: the far ground and the
+    /// mountains that close it in follow the course being played.</summary>
+    public WorldSettings Around(float minX, float minZ, float maxX, float maxZ, float margin) => this with
+    {
+        MinX = minX - margin, MaxX = maxX + margin, MinZ = minZ - margin, MaxZ = maxZ + margin,
+    };
 
     public static readonly WorldSettings OffRoad = new()
     {
