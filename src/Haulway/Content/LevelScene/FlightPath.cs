@@ -41,7 +41,12 @@ public static class FlightPath
                 track.Position(at, Vector3.Transform(eye, toLocal));
                 track.Rotation(at, MathUtil.ToEulerDegrees(Quaternion.Concatenate(LookAlong(look - eye), inverse)));
             }
-        var camera = root.Scene.CreateObject(cameraName, root);
+        // The camera starts at the first key, so the frame before the flight plays is not drawn from
+        // wherever the copy was spawned (under the land, for a copy at the template's own pose).
+        var first = keys[0].Eye;
+        if (ground is not null) first.Y = MathF.Max(first.Y, ClearOf(ground, first));
+        var camera = root.Scene.CreateObject(cameraName, root, Vector3.Transform(first, toLocal));
+        camera.LocalRotation = Quaternion.Concatenate(LookAlong(keys[0].Look - first), inverse);
         camera.AddComponent(new Camera { Depth = Cutscenes.CameraDepth, FieldOfView = 55f, Far = 3000f });
         root.AddComponent(new AnimationPlayer { Clip = clip });
     }
