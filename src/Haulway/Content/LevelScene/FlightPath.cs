@@ -26,7 +26,7 @@ public static class FlightPath
         var track = clip.Track(cameraName);
         // Both the path and the view are keyed densely, following the path's own easing: the camera then
         // turns smoothly without rolling, and every key of the path can be lifted clear of the land.
-        const int ViewsPerStretch = 8;
+        const int ViewsPerStretch = 16;
         for (int k = 0; k < keys.Count; k++)
             for (int v = 0; v < (k + 1 < keys.Count ? ViewsPerStretch : 1); v++)
             {
