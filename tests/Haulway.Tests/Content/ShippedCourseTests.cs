@@ -137,6 +137,7 @@ public sealed class ShippedCourseTests
         PropKind.Tractor or PropKind.BeachHut => 2.2f,
         PropKind.Barn => 10f,
         PropKind.Mesa => 9f,
+        PropKind.Dune => 15f,
         _ => null,
     };
 

@@ -8,7 +8,7 @@ public enum PropKind
     Boulder, BoomGate, TollGate, LowBeam,
     ChevronLeft, ChevronRight, Windmill, Lighthouse, Pond,
     // Pieces of the later off-road courses.
-    Hedge, Crops, Wheat, Tractor, Barn, Boardwalk, Reeds, Mesa, Arch, BeachHut,
+    Hedge, Crops, Wheat, Tractor, Barn, Boardwalk, Reeds, Mesa, Arch, BeachHut, Dune,
 
     // Road furniture of the later highway courses.
 

@@ -8,7 +8,7 @@ using static Haulway.Content.Props.Palette;
 namespace Haulway.Content.Props;
 
 /// <summary>The pieces of the farm, marsh, canyon and seaside courses: hedges and fields, tractors and
-/// barns, boardwalks over water and the reeds around them, red-rock buttes and arches, beach huts.
+/// barns, boardwalks over water and the reeds around them, red-rock buttes and arches, beach huts and dunes.
 /// Long pieces (hedges, fields, boardwalks, arches) take their length and are never scaled as a whole.</summary>
 public static class CountryModels
 {
@@ -27,6 +27,7 @@ public static class CountryModels
     private static readonly ColorRgba ReedHead = new(96, 66, 42);
     private static readonly ColorRgba RedRock = new(178, 84, 52);
     private static readonly ColorRgba HutBlue = new(70, 130, 196);
+    private static readonly ColorRgba DuneSand = new(222, 198, 146);
 
     /// <summary>Builds the piece of the prop's kind onto its placed object; false for kinds it does not make.</summary>
     public static bool Build(SceneObject obj, CourseProp prop)
@@ -44,9 +45,10 @@ public static class CountryModels
             case PropKind.Mesa: Mesa(kit, obj); break;
             case PropKind.Arch: Arch(kit, obj, prop.Length); break;
             case PropKind.BeachHut: BeachHut(kit, obj); break;
+            case PropKind.Dune: Dune(kit, obj, prop.Scale); break;
             default: return false;
         }
-        if (prop.Kind is PropKind.Hedge or PropKind.Crops or PropKind.Wheat or PropKind.Boardwalk or PropKind.Arch) obj.LocalScale = Vector3.One;
+        if (prop.Kind is PropKind.Hedge or PropKind.Crops or PropKind.Wheat or PropKind.Boardwalk or PropKind.Arch or PropKind.Dune) obj.LocalScale = Vector3.One;
         kit.Into(obj, PropMaterials.Painted);
         return true;
     }
@@ -156,6 +158,17 @@ public static class CountryModels
             .Box(new(-0.68f, 3.3f, 0), new(1.6f, 0.12f, 2.8f), Roof, new(0, 0, 30))
             .Box(new(0.68f, 3.3f, 0), new(1.6f, 0.12f, 2.8f), Roof, new(0, 0, -30));
         Solid(obj, new(0, 1.6f, 0), new(2.6f, 3.2f, 2.8f));
+    }
+
+    /// <summary>A wind-shaped sand dune, longer than it is wide, that a truck can climb like the ground.
+    /// Its collider is the cap of a large ball, which rises about as the mound does.</summary>
+    private static void Dune(PartMesh kit, SceneObject obj, float scale)
+    {
+        float half = 14f * scale, height = 4.5f * scale;
+        kit.Sphere(new(0, -height * 0.6f, 0), new(half * 2.2f, height * 3.2f, half * 1.6f), DuneSand)
+            .Sphere(new(half * 0.35f, -height * 0.4f, half * 0.1f), new(half * 1.2f, height * 2.6f, half * 1.1f), DuneSand.Scale(1.05f));
+        float radius = (half * half * 0.55f + height * height) / (2f * height);
+        obj.AddComponent(new SphereCollider { Radius = radius, Center = new Vector3(0, height - radius, 0) });
     }
 
     private static void Solid(SceneObject obj, Vector3 center, Vector3 size) =>
