@@ -26,7 +26,7 @@ public static class FlightPath
         var track = clip.Track(cameraName);
         // Both the path and the view are keyed densely, following the path's own easing: the camera then
         // turns smoothly without rolling, and every key of the path can be lifted clear of the land.
-        const int ViewsPerStretch = 8;
+        const int ViewsPerStretch = 16;
         for (int k = 0; k < keys.Count; k++)
             for (int v = 0; v < (k + 1 < keys.Count ? ViewsPerStretch : 1); v++)
             {
@@ -41,7 +41,12 @@ public static class FlightPath
                 track.Position(at, Vector3.Transform(eye, toLocal));
                 track.Rotation(at, MathUtil.ToEulerDegrees(Quaternion.Concatenate(LookAlong(look - eye), inverse)));
             }
-        var camera = root.Scene.CreateObject(cameraName, root);
+        // The camera starts at the first key, so the frame before the flight plays is not drawn from
+        // wherever the copy was spawned (under the land, for a copy at the template's own pose).
+        var first = keys[0].Eye;
+        if (ground is not null) first.Y = MathF.Max(first.Y, ClearOf(ground, first));
+        var camera = root.Scene.CreateObject(cameraName, root, Vector3.Transform(first, toLocal));
+        camera.LocalRotation = Quaternion.Concatenate(LookAlong(keys[0].Look - first), inverse);
         camera.AddComponent(new Camera { Depth = Cutscenes.CameraDepth, FieldOfView = 55f, Far = 3000f });
         root.AddComponent(new AnimationPlayer { Clip = clip });
     }

@@ -19,7 +19,7 @@ public static class PropModels
         obj.LocalRotation = prop.Pose.Rotation;
         obj.LocalScale = prop.Kind is PropKind.Fence or PropKind.Guardrail or PropKind.Bridge or PropKind.BoomGate or PropKind.TollGate or PropKind.LowBeam ? Vector3.One : new Vector3(prop.Scale);
         if (HazardModels.Build(obj, prop.Kind, prop.Length) || AmbientModels.Build(obj, prop.Kind)
-            || HighwayPassModels.Build(obj, prop.Kind, prop.Length)) return obj;
+            || HighwayPassModels.Build(obj, prop.Kind, prop.Length) || CountryModels.Build(obj, prop)) return obj;
         var kit = new PartMesh();
         switch (prop.Kind)
         {
