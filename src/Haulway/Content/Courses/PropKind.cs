@@ -10,5 +10,7 @@ public enum PropKind
     // Pieces of the later off-road courses.
 
     // Road furniture of the later highway courses.
+    ClosedLane, Carriageway, Flyover, Digger, Roller, WorkSign,
+    LitLamp, SnowPine,
 
 }
