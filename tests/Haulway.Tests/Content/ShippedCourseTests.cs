@@ -118,8 +118,10 @@ public sealed class ShippedCourseTests
     /// or across the road (gates, cones, bridges) or run along it (fences, rails).</summary>
     private static float? FootprintOf(PropKind kind) => kind switch
     {
-        PropKind.Tree or PropKind.Pine or PropKind.Lamp or PropKind.Sign => 0.5f,
+        PropKind.Tree or PropKind.Pine or PropKind.SnowPine or PropKind.Lamp or PropKind.LitLamp or PropKind.Sign => 0.5f,
+        PropKind.WorkSign => 0.7f,
         PropKind.Rock or PropKind.LogPile or PropKind.HayBale or PropKind.Bush => 1.5f,
+        PropKind.Roller or PropKind.Digger => 2.3f,
         PropKind.Shed or PropKind.House => 5f,
         PropKind.Warehouse => 8f,
         _ => null,

@@ -13,9 +13,9 @@ namespace Haulway.Content.Props;
 public static class WinterNightModels
 {
     /// <summary>How far the pool of a lit lamp spreads from under its head.</summary>
-    public const float PoolRadius = 5.5f;
+    public const float PoolRadius = 6.5f;
     private const int PoolRings = 6, PoolSegments = 24;
-    private static readonly ColorRgba PoolCentre = new(150, 128, 86);
+    private static readonly ColorRgba PoolCentre = new(214, 184, 120);
     private static readonly ColorRgba PoolRim = new(16, 17, 20);
     private static readonly ColorRgba SnowWhite = new(238, 244, 252);
 
