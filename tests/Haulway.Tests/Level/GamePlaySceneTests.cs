@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haulway.Content.Courses;
 using Haulway.Content.LevelScene;
 using Haulway.Core;
 using Haulway.Engine.Physics;
@@ -51,7 +52,9 @@ public sealed class GamePlaySceneTests
         Assert.Same(play.RigCanvas, handler.CanvasMain);
         Assert.NotNull(levels.Levels[1]);
         Assert.NotNull(levels.Levels[10]);
-        Assert.Equal(new[] { "level1", "level2", "level11" }, levels.Levels.Where(t => t is not null).Select(t => t!.Name));
+        // Every shipped course, and only those, gets its level's template.
+        var shipped = Enumerable.Range(1, 20).Where(row => File.Exists(Path.Combine(CourseLibrary.Default.Folder, CourseFile.NameOf(row))));
+        Assert.Equal(shipped.Select(row => $"level{row}"), levels.Levels.Where(t => t is not null).Select(t => t!.Name));
     }
 
     [Fact]
