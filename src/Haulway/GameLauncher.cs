@@ -21,7 +21,9 @@ public static class GameLauncher
     public static EngineRuntime CreateRuntime(LaunchOptions options, EngineOptions? overrides = null)
     {
         var log = overrides?.Log ?? new DebugLog { EchoToConsole = options.EchoLog };
-        var prefs = overrides?.Prefs ?? PrefsStore.Open(DataFolder.Resolve(options.DataDir), log);
+        var folder = DataFolder.Resolve(options.DataDir);
+        var prefs = overrides?.Prefs ?? PrefsStore.Open(folder, log);
+        SavedRanges.Hold(prefs, log);
         var runtime = new EngineRuntime(GameScenes.Catalog(), new EngineOptions
         {
             Log = log,
@@ -32,7 +34,7 @@ public static class GameLauncher
         });
         runtime.SetService<IAdService>(new HouseAdService(runtime, draw: !options.Headless, HouseAdverts.Campaign));
         runtime.SetService(new DrivingControls());
-        runtime.SetService(VehicleBindings.Load(Path.Combine(DataFolder.Resolve(options.DataDir), VehicleBindings.FileName), log));
+        runtime.SetService(folder.Path is { } data ? VehicleBindings.Load(Path.Combine(data, VehicleBindings.FileName), log) : VehicleBindings.Default);
         PhysicsWorld.AddTo(runtime);
         runtime.SetService(GameLinksFile.Load(options.LinksFile ?? GameLinksFile.DefaultPath, log));
         PlayerAudioSettings.Load(prefs, runtime.Audio);

@@ -55,6 +55,8 @@ public sealed partial class Manager
                 StartUnloading();
                 break;
             case CourseTags.Finish when !finished:
+            {
+                using var save = Prefs.Batch(); // the reward and the unlock are one save
                 Time.TimeScale = 1f;
                 finished = true;
                 Play?.RigCanvas.Hide();
@@ -67,6 +69,7 @@ public sealed partial class Manager
                 Handler?.Music.Hide();
                 Handler?.LevelComplete();
                 break;
+            }
         }
     }
 

@@ -62,6 +62,6 @@ public sealed partial class Manager : Component
     private void PayReward()
     {
         if (Handler is { Outcome: LevelOutcome.Failed }) return;
-        Prefs.Set(PrefKeys.Coin, Prefs.Get(PrefKeys.Coin) + Reward);
+        Prefs.Set(PrefKeys.Coin, CoinBalance.Add(Prefs.Get(PrefKeys.Coin), Reward));
     }
 }

@@ -57,9 +57,12 @@ public sealed partial class MainMenu
         if (balance >= offer.Price)
         {
             SetPrice("");
-            Prefs.Set(PrefKeys.Coin, balance - offer.Price);
-            BuyButtonOf(offer)?.SetActive(false);
-            Prefs.Set(offer.OwnedKey, 1);
+            using (Prefs.Batch()) // the coins and the truck are one save: a purchase is never half done
+            {
+                Prefs.Set(PrefKeys.Coin, balance - offer.Price);
+                BuyButtonOf(offer)?.SetActive(false);
+                Prefs.Set(offer.OwnedKey, 1);
+            }
             StartSequence(successLoad());
         }
         else

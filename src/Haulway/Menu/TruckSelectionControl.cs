@@ -79,8 +79,11 @@ public sealed class TruckSelectionControl : Component
         if (balance >= Price)
         {
             Show("", tag: false, select: true);
-            Prefs.Set(PrefKeys.Coin, balance - Price);
-            Prefs.Set(key, 1);
+            using (Prefs.Batch()) // the coins and the truck are one save
+            {
+                Prefs.Set(PrefKeys.Coin, balance - Price);
+                Prefs.Set(key, 1);
+            }
             StartSequence(successLoad());
         }
         else

@@ -1,5 +1,6 @@
 using Haulway.Content;
 using Haulway.Engine.Diagnostics;
+using Haulway.Testing;
 
 namespace Haulway.Tests.Content;
 
@@ -62,12 +63,26 @@ public sealed class GameLinksFileTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{ \"more\": ", "not valid JSON at line 1")]
+    [InlineData("{ \"more\": ", "not valid JSON at line 1, column 11")]
+    [InlineData("{\n  \"more\": \"https://a.example/m\"\n  \"policy\": 1\n}", "not valid JSON at line 3, column 3")]
     [InlineData("[1, 2]", "expected an object of addresses")]
     public void ABrokenFile_IsReported_AndEveryDefaultUsed(string json, string message)
     {
         Assert.Equal(GameLinks.Defaults, Load(json));
         Assert.Contains(message, Assert.Single(_log.Lines));
+    }
+
+    [Theory]
+    [InlineData("folder", "it is a folder")]
+    [InlineData("pipe", "pipe or a device")]
+    [InlineData("zero", "pipe or a device")]
+    [InlineData("huge", "larger than 4 MB")]
+    public void AnOddFile_IsReportedWithoutHangingOrFillingMemory_AndEveryDefaultUsed(string kind, string reason)
+    {
+        string path = Path.Combine(_folder, GameLinksFile.FileName);
+        OddFiles.Plant(path, kind);
+        Assert.Equal(GameLinks.Defaults, GameLinksFile.Load(path, _log));
+        Assert.Contains(reason, Assert.Single(_log.Lines));
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public static class CourseFile
         }
         catch (JsonException e)
         {
-            throw new CourseFault("(file)", $"is not valid JSON: {e.Message}");
+            throw new CourseFault("(file)", "is " + Haulway.Engine.Storage.JsonFaultText.Of(e));
         }
         using (document)
         {
