@@ -130,10 +130,12 @@ public sealed class ShippedCourseTests
     /// or across the road (gates, cones, bridges) or run along it (fences, rails).</summary>
     private static float? FootprintOf(PropKind kind) => kind switch
     {
-        PropKind.Tree or PropKind.Pine or PropKind.Lamp or PropKind.StreetLight or PropKind.Sign => 0.5f,
+        PropKind.Tree or PropKind.Pine or PropKind.SnowPine or PropKind.Lamp or PropKind.StreetLight or PropKind.Sign => 0.5f,
+        PropKind.WorkSign => 0.7f,
         PropKind.Chimney => 2.2f,
         PropKind.Mesa => 36f,
         PropKind.Rock or PropKind.LogPile or PropKind.HayBale or PropKind.Bush => 1.5f,
+        PropKind.Roller or PropKind.Digger => 2.3f,
         PropKind.Shed or PropKind.House => 5f,
         PropKind.Warehouse => 8f,
         PropKind.Tractor or PropKind.BeachHut => 2.2f,

@@ -12,5 +12,7 @@ public enum PropKind
 
     // Road furniture of the later highway courses.
     Tunnel, Chimney, Mesa, SandDrift, StreetLight, Traffic,
+    ClosedLane, Carriageway, Flyover, Digger, Roller, WorkSign,
+    SnowPine,
 
 }
