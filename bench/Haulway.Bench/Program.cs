@@ -6,6 +6,8 @@ var verbs = new Dictionary<string, Func<int>>(StringComparer.OrdinalIgnoreCase)
     ["engine"] = EngineBench.Run,
     ["driving"] = DrivingBench.Run,
     ["level"] = LevelBench.Run,
+    ["saves"] = SavesBench.Run,
+    ["random-play"] = RandomPlayBench.Run,
 };
 
 if (args.Length != 1 || !verbs.TryGetValue(args[0], out var run))

@@ -30,6 +30,9 @@ public sealed class EngineRuntime
         Platform = new PlatformSettings(options.Links ?? new LinkOpener(Log));
         Ui = new UiSystem();
         Scenes = new SceneManager(this, catalog);
+        Notices = new NoticeBoard(this);
+        if (Prefs.SaveProblem is { } problem) Notices.Show(problem);
+        Prefs.SavingStopped += Notices.Show;
     }
 
     public Clock Clock { get; }
@@ -41,6 +44,8 @@ public sealed class EngineRuntime
     public AudioSystem Audio { get; }
     public PlatformSettings Platform { get; }
     public UiSystem Ui { get; }
+    /// <summary>Notices the player sees over any scene, such as progress that cannot be saved.</summary>
+    public NoticeBoard Notices { get; }
 
     /// <summary>The component whose step is running, for error messages.</summary>
     public Component? Running { get; private set; }

@@ -1,4 +1,5 @@
 using Haulway.Engine.Diagnostics;
+using Haulway.Engine.Storage;
 
 namespace Haulway.Content.Courses;
 
@@ -27,10 +28,11 @@ public sealed class CourseLibrary
     {
         string name = CourseFile.NameOf(row);
         string path = Path.Combine(Folder, name);
-        if (!File.Exists(path)) return null;
+        var file = SafeFile.ReadText(path);
+        if (file.IsMissing) return null;
         try
         {
-            return CourseFile.Parse(row, name, File.ReadAllText(path));
+            return CourseFile.Parse(row, name, file.Text ?? throw new IOException(file.Problem));
         }
         catch (CourseFault fault)
         {

@@ -44,9 +44,12 @@ public static class FlightPath
                 track.Rotation(at, MathUtil.ToEulerDegrees(Quaternion.Concatenate(LookAlong(look - eye), inverse)));
             }
         }
-        // The camera starts at the flight's first place: the copy's own pose may lie under the course's land.
-        var camera = root.Scene.CreateObject(cameraName, root, track.PositionAt(0f));
-        camera.LocalRotation = track.RotationAt(0f);
+        // The camera starts at the first key, so the frame before the flight plays is not drawn from
+        // wherever the copy was spawned (under the land, for a copy at the template's own pose).
+        var first = keys[0].Eye;
+        if (ground is not null) first.Y = MathF.Max(first.Y, ClearOf(ground, first));
+        var camera = root.Scene.CreateObject(cameraName, root, Vector3.Transform(first, toLocal));
+        camera.LocalRotation = Quaternion.Concatenate(LookAlong(keys[0].Look - first), inverse);
         camera.AddComponent(new Camera { Depth = Cutscenes.CameraDepth, FieldOfView = 55f, Far = 3000f });
         root.AddComponent(new AnimationPlayer { Clip = clip });
     }
