@@ -142,6 +142,9 @@ public sealed class ShippedCourseTests
         PropKind.Barn => 10f,
         PropKind.Butte => 9f,
         PropKind.Dune => 15f,
+        PropKind.Sawmill => 8f,
+        PropKind.Hopper => 4f,
+        PropKind.FordPost => 0.2f,
         _ => null,
     };
 

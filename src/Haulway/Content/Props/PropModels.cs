@@ -21,7 +21,8 @@ public static class PropModels
             or PropKind.ClosedLane or PropKind.Carriageway or PropKind.Flyover ? Vector3.One : new Vector3(prop.Scale);
         if (HazardModels.Build(obj, prop.Kind, prop.Length) || AmbientModels.Build(obj, prop.Kind)
             || HighwayPassModels.Build(obj, prop.Kind, prop.Length) || CountryModels.Build(obj, prop)
-            || RoadworksModels.Build(obj, prop) || WinterModels.Build(obj, prop)) return obj;
+            || RoadworksModels.Build(obj, prop) || WinterModels.Build(obj, prop)
+            || BackcountryModels.Build(obj, prop.Kind, prop.Length)) return obj;
         var kit = new PartMesh();
         switch (prop.Kind)
         {
