@@ -3,8 +3,7 @@ using Haulway.Engine.Diagnostics;
 namespace Haulway.Content.Courses;
 
 /// <summary>The course files of the build, read and checked each time the gameplay scene is built.
-/// A row without a file has no course yet; a bad file is reported with its name and the field at
-/// fault, and its row gets no course.</summary>
+/// A missing or bad file is reported with its name (and the field at fault), and its row gets no course.</summary>
 public sealed class CourseLibrary
 {
     public CourseLibrary(string folder) => Folder = folder;
@@ -27,7 +26,11 @@ public sealed class CourseLibrary
     {
         string name = CourseFile.NameOf(row);
         string path = Path.Combine(Folder, name);
-        if (!File.Exists(path)) return null;
+        if (!File.Exists(path))
+        {
+            log.Warn($"Course file '{name}' is missing. The level plays without its course.");
+            return null;
+        }
         try
         {
             return CourseFile.Parse(row, name, File.ReadAllText(path));
