@@ -24,6 +24,9 @@ public static class LevelRun
         return null;
     }
 
+    /// <summary>What the level's countdown has left, in seconds.</summary>
+    public static float TimeLeft() => TimerTest.Instance?.timer ?? 0f;
+
     /// <summary>Steps until the outcome shows (or <paramref name="limit"/> game seconds pass), prints it, and returns the exit code.</summary>
     public static int Play(EngineRuntime runtime, HeadlessHost host, LevelStart start, double limit, TextWriter output)
     {
@@ -35,7 +38,7 @@ public static class LevelRun
             outcome = Shown(runtime);
         }
         string line = string.Create(CultureInfo.InvariantCulture,
-            $"mode {start.Mode} level {start.Level} at {runtime.Clock.Time:0.00} s, coins {runtime.Prefs.Get(PrefKeys.Coin)}");
+            $"mode {start.Mode} level {start.Level} at {runtime.Clock.Time:0.00} s, coins {runtime.Prefs.Get(PrefKeys.Coin)}, time left {TimeLeft():0.0} s");
         if (outcome == LevelOutcome.Completed)
         {
             output.WriteLine("level complete: " + line);
