@@ -2,23 +2,34 @@ using Haulway.Content;
 using Haulway.Content.Courses;
 using Haulway.Content.LevelScene;
 using Haulway.Core;
-using Haulway.Menu;
 using Haulway.Engine;
 using Haulway.Engine.Diagnostics;
 using Haulway.Engine.Hosting;
 using Haulway.Engine.Physics;
+using Haulway.Engine.Scenes;
 using Haulway.Engine.Services;
 using Haulway.Engine.Storage;
 using Haulway.Engine.Vehicles;
 using Haulway.Level;
 using Haulway.Level.Replays;
 using Haulway.Replays;
+using Haulway.Menu;
 
 namespace Haulway;
 
-/// <summary>Builds the engine for the game and hands it to a host.</summary>
+/// <summary>Builds the engine for the game and hands it to a host: the composition root, the one place
+/// that knows every layer.</summary>
 public static class GameLauncher
 {
+    /// <summary>The build list: the boot scene at position 0, then the scenes loaded by name, each with its builder.</summary>
+    public static SceneCatalog Catalog() => new SceneCatalog()
+        .Add(GameScenes.Boot, BootScene.Build)
+        .Add(GameScenes.MainMenu, MenuScene.Build)
+        .Add(GameScenes.GamePlay, GamePlayScene.Build)
+        .Add(GameScenes.VehicleSelection, VehicleSelectionScene.Build)
+        .Add(GameScenes.LevelSelection, LevelSelectionScene.Build)
+        .Add(GameScenes.ProvingGround, ProvingGroundScene.Build);
+
     /// <summary>The engine with the game's build list, saves and services, not yet booted.</summary>
     public static EngineRuntime CreateRuntime(LaunchOptions options, EngineOptions? overrides = null)
     {
@@ -26,7 +37,7 @@ public static class GameLauncher
         var folder = DataFolder.Resolve(options.DataDir);
         var prefs = overrides?.Prefs ?? PrefsStore.Open(folder, log);
         SavedRanges.Hold(prefs, log);
-        var runtime = new EngineRuntime(GameScenes.Catalog(), new EngineOptions
+        var runtime = new EngineRuntime(Catalog(), new EngineOptions
         {
             Log = log,
             Prefs = prefs,
@@ -42,12 +53,13 @@ public static class GameLauncher
         PlayerAudioSettings.Load(prefs, runtime.Audio);
         LevelTable.Check(LevelTable.Records, log);
         LevelRecordCheck.Check(LevelTable.Records, CourseLibrary.Default.ReadAll(log), log);
+        runtime.Scenes.Loaded += scene => Wiring.Check(scene);
         return runtime;
     }
 
     public static int Run(LaunchOptions options)
     {
-        if (options.Scene is { } s && GameScenes.Catalog().IndexOf(s) < 0)
+        if (options.Scene is { } s && Catalog().IndexOf(s) < 0)
         {
             Console.Error.WriteLine($"Unknown scene '{s}'.");
             return 2;

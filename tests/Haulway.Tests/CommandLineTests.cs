@@ -93,7 +93,7 @@ public sealed class CommandLineTests
         var (code, output, error) = Run("--headless", "--mode", "1", "--level", "1", "--autoplay");
         Assert.True(code == 0, $"exit {code}: {output} {error}");
         var line = output.Split('\n', StringSplitOptions.TrimEntries).Single(l => l.StartsWith("level "));
-        Assert.Matches(@"^level complete: mode 1 level 1 at \d+\.\d\d s, coins 1000$", line);
+        Assert.Matches(@"^level complete: mode 1 level 1 at \d+\.\d\d s, coins 1000, time left \d+\.\d s$", line);
     }
 
     [Fact]

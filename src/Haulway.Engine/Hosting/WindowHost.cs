@@ -16,30 +16,38 @@ public static class WindowHost
     /// <summary>The debug-log line written once the first frame is on screen; start-up is timed by it.</summary>
     public const string FirstFrameLine = "Window: first frame drawn";
 
-    /// <summary>False where a window certainly cannot open (Linux with neither X11 nor Wayland).</summary>
+    /// <summary>The exit code of a run whose window cannot open.</summary>
+    public const int NoWindowExitCode = 1;
+
+    /// <summary>False where a window certainly cannot open (Linux with neither X11 nor Wayland). It only
+    /// reads the environment, so it never touches the display ahead of the window.</summary>
     public static bool HasDisplay => DisplayCheck.Problem() is null;
 
     /// <summary>Opens the window, sets the runtime's input and sound to the real devices, calls
     /// <paramref name="boot"/> and runs until the window closes, the game quits or the timed run ends.
-    /// Returns the process exit code: 0, or 1 with a one-line message when no window can open.</summary>
+    /// Returns the process exit code: 0, or 1 with a one-line message when no window can open (when the
+    /// display cannot be reached while the window opens, the process ends there with that line and code).</summary>
     public static int Run(EngineRuntime runtime, WindowOptions options, Action boot)
     {
         if (DisplayCheck.Problem() is { } problem)
         {
             Console.Error.WriteLine($"{problem}: run with --headless to play without a window.");
-            return 1;
+            return NoWindowExitCode;
         }
 
         var clock = Stopwatch.StartNew();
+        RaylibLog.Install(runtime.Log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (runtime.Platform.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
+        RaylibLog.Opening(true);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
+        RaylibLog.Opening(false);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Could not open a window on this display: run with --headless to play without a window.");
-            return 1;
+            return NoWindowExitCode;
         }
 
         var previousInput = runtime.Input.Source;
@@ -61,7 +69,7 @@ public static class WindowHost
         catch (InvalidOperationException e) when (renderer is null)
         {
             Console.Error.WriteLine($"Could not set up drawing: {e.Message}");
-            return 1;
+            return NoWindowExitCode;
         }
         finally
         {

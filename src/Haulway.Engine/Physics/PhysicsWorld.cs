@@ -78,6 +78,10 @@ public sealed class PhysicsWorld : ISimulationStage, IDisposable
     /// steps faster on one. The deterministic solver repeats exactly either way.</summary>
     public int ThreadedFromBodies { get; set; } = 64;
 
+    /// <summary>While held, no time reaches the world: every body keeps its pose and velocity and no
+    /// volume is entered, whatever the time scale; letting go carries on from there (a pause).</summary>
+    public bool IsHeld { get; set; }
+
     /// <summary>Fixed steps taken since the stage was made.</summary>
     public long StepCount { get; private set; }
 
@@ -98,7 +102,7 @@ public sealed class PhysicsWorld : ISimulationStage, IDisposable
     public void Step(EngineRuntime runtime)
     {
         if (!_adopted) Adopt(runtime);
-        _accumulator += runtime.Clock.DeltaTime;
+        if (!IsHeld) _accumulator += runtime.Clock.DeltaTime;
         int steps = (int)((_accumulator + 1e-7) / StepSeconds);
         if (steps > MaxStepsPerFrame)
         {

@@ -83,9 +83,6 @@ public sealed class SceneManager
     public SceneObject? FindWithTag(string tag) =>
         RunningScenes.SelectMany(s => s.AllObjects()).FirstOrDefault(o => o.Tag == tag && o.ActiveInHierarchy);
 
-    public IEnumerable<SceneObject> FindAllWithTag(string tag) =>
-        RunningScenes.SelectMany(s => s.AllObjects()).Where(o => o.Tag == tag && o.ActiveInHierarchy);
-
     /// <summary>First enabled component of the type on an active object.</summary>
     public T? FindComponent<T>() where T : Component =>
         FindComponents<T>().FirstOrDefault();
@@ -98,8 +95,6 @@ public sealed class SceneManager
 
     /// <summary>A copy at the template's own stored pose, in the loaded scene.</summary>
     public SceneObject Spawn(Template template) => Active.Spawn(template);
-
-    internal bool HasPendingLoad => _pendingLoad is not null;
 
     internal void ApplyEndOfFrame()
     {

@@ -35,9 +35,6 @@ public static class PrefKeys
     /// <summary>1 while music is on, 0 while the player has muted the music.</summary>
     public const string SettingsMusic = "settings.music";
 
-    /// <summary>Ownership key of showroom truck 2 to 5 ("car1" to "car4"); truck 1 has none.</summary>
-    public static string? OwnedKeyOf(int truck) => truck is >= 2 and <= 5 ? "car" + (truck - 1) : null;
-
     /// <summary>The progress key of a driving mode, or null for any other mode.</summary>
     public static string? LevelsKeyOf(int mode) => mode switch { 0 => Levels1, 1 => Levels2, _ => null };
 }

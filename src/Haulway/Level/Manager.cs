@@ -49,6 +49,12 @@ public sealed partial class Manager : Component
         VehicleLink.SetLinearDrag(VehicleLink.FindActive(Scenes), TruckDrag);
     }
 
+    // An ended controller reads as gone, as a destroyed object would.
+    protected override void OnEnd()
+    {
+        if (Instance == this) Instance = null;
+    }
+
     protected override void OnCollisionEnter(SceneObject other) => Log.Write(other.Name);
 
     protected override void OnTriggerExit(SceneObject other)

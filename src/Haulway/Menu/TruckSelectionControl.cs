@@ -39,6 +39,12 @@ public sealed class TruckSelectionControl : Component
         Time.TimeScale = 1f;
     }
 
+    // An ended component reads as gone, as a destroyed object would.
+    protected override void OnEnd()
+    {
+        if (instance == this) instance = null;
+    }
+
     protected override void OnFrame()
     {
         if (Cam is null || currentTruck < 0 || currentTruck >= Posi.Count) return;

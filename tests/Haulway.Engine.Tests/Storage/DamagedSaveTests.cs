@@ -1,7 +1,7 @@
 using Haulway.Engine.Diagnostics;
 using Haulway.Engine.Storage;
-using Haulway.Testing;
 using Haulway.Engine.Tests.Support;
+using Haulway.Testing;
 
 namespace Haulway.Engine.Tests.Storage;
 

@@ -1,6 +1,6 @@
 using Haulway.Engine.Storage;
-using Haulway.Testing;
 using Haulway.Engine.Tests.Support;
+using Haulway.Testing;
 
 namespace Haulway.Engine.Tests.Storage;
 

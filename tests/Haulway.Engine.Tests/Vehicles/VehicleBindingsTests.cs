@@ -1,7 +1,7 @@
-using Haulway.Testing;
 using Haulway.Engine.Diagnostics;
 using Haulway.Engine.Input;
 using Haulway.Engine.Vehicles;
+using Haulway.Testing;
 
 namespace Haulway.Engine.Tests.Vehicles;
 

@@ -12,7 +12,7 @@ namespace Haulway.Tests.Replays;
 public sealed class ReplayPlaybackTests
 {
     /// <summary>The autopilot drives the level to its outcome panel while the game records it.</summary>
-    private static (RunTape Tape, Vector3 Position, Quaternion Rotation) Record(int mode, int level)
+    private static (RunTape Tape, Vector3 Position, Quaternion Rotation, string Line) Record(int mode, int level)
     {
         var game = new GameHarness(prefs => prefs.Set(PrefKeys.Coin, 700));
         BestRuns.RecordLevels(game.Runtime);
@@ -21,7 +21,8 @@ public sealed class ReplayPlaybackTests
         game.Boot(GameScenes.GamePlay);
         do game.Step(); while (LevelRun.Shown(game.Runtime) is null && game.Runtime.Clock.Time < 240);
         var truck = VehicleRig.Active(game.Runtime.Scenes)!.Object;
-        return (BestRuns.Last!, truck.Position, truck.Rotation);
+        string line = LevelRun.Line(LevelRun.Shown(game.Runtime), mode, level, game.Runtime.Clock.Time, game.Prefs.Get(PrefKeys.Coin), LevelRun.TimeLeft());
+        return (BestRuns.Last!, truck.Position, truck.Rotation, line);
     }
 
     private static (int Code, string Output, Vector3 Position) Play(RunTape tape)
@@ -39,7 +40,7 @@ public sealed class ReplayPlaybackTests
     [InlineData(0, 2)]
     public void AWholeAutopilotRun_PlaysBackFromItsFile_ToTheSameOutcomeAndPose(int mode, int level)
     {
-        var (recorded, position, rotation) = Record(mode, level);
+        var (recorded, position, rotation, line) = Record(mode, level);
         Assert.Equal(LevelOutcome.Completed, recorded.End!.Outcome);
         Assert.Equal(position, recorded.End.Position);
         Assert.Equal(rotation, recorded.End.Rotation);
@@ -49,13 +50,15 @@ public sealed class ReplayPlaybackTests
         var (code, output, played) = Play(ReplayFile.Decode(bytes));
         Assert.True(code == 0, output);
         Assert.InRange(Vector3.Distance(position, played), 0f, 0.001f);
-        Assert.Equal(LevelRun.Line(LevelOutcome.Completed, mode, level, recorded.End.Time, 1700) + Environment.NewLine, output);
+        Assert.StartsWith("level complete: ", line);
+        Assert.Contains(", coins 1700, ", line);
+        Assert.Equal(line + Environment.NewLine, output);
     }
 
     [Fact]
     public void APlaybackThatDrivesOtherwise_SaysItNoLongerMatches()
     {
-        var (tape, _, _) = Record(1, 1);
+        var (tape, _, _, _) = Record(1, 1);
         // Full throttle and full right lock for three seconds in the middle of the drive.
         int from = tape.Commands.Count / 2;
         for (int i = from; i < from + 360; i++) tape.Commands[i] = TapeCommand.From(new VehicleCommand(1f, 0f, 1f, false));

@@ -37,7 +37,7 @@ public sealed class RandomPlay
 
     public RandomPlayFigures Run(double gameSecondsPerScene)
     {
-        var scenes = GameScenes.Catalog();
+        var scenes = GameLauncher.Catalog();
         for (int index = 0; index < scenes.Count; index++) PlayFrom(scenes.NameAt(index), gameSecondsPerScene);
         return new RandomPlayFigures(_frames, _loads.Values.Sum(), _launches, new Dictionary<string, int>(_loads), _exceptions.ToArray(), _longestGap, _longestGapIn);
     }

@@ -4,8 +4,7 @@ using Haulway.Engine.Storage;
 namespace Haulway.Content.Courses;
 
 /// <summary>The course files of the build, read and checked each time the gameplay scene is built.
-/// A row without a file has no course yet; a bad file is reported with its name and the field at
-/// fault, and its row gets no course.</summary>
+/// A missing or bad file is reported with its name (and the field at fault), and its row gets no course.</summary>
 public sealed class CourseLibrary
 {
     public CourseLibrary(string folder) => Folder = folder;
@@ -29,7 +28,11 @@ public sealed class CourseLibrary
         string name = CourseFile.NameOf(row);
         string path = Path.Combine(Folder, name);
         var file = SafeFile.ReadText(path);
-        if (file.IsMissing) return null;
+        if (file.IsMissing)
+        {
+            log.Warn($"Course file '{name}' is missing. The level plays without its course.");
+            return null;
+        }
         try
         {
             return CourseFile.Parse(row, name, file.Text ?? throw new IOException(file.Problem));

@@ -3,7 +3,7 @@ using Haulway.Engine.Diagnostics;
 using Haulway.Engine.Services;
 using Haulway.Engine.Storage;
 
-namespace Haulway.Content;
+namespace Haulway.Menu;
 
 /// <summary>Reads the build's link settings, links.json next to the game. Every field is checked at
 /// start-up: a missing file, broken JSON or a field that is absent or not an http or https address

@@ -1,8 +1,8 @@
-using Haulway.Content;
 using Haulway.Engine.Diagnostics;
+using Haulway.Menu;
 using Haulway.Testing;
 
-namespace Haulway.Tests.Content;
+namespace Haulway.Tests.Menu;
 
 /// <summary>The build's link settings file: read and checked at start-up, faults named, defaults kept.</summary>
 public sealed class GameLinksFileTests : IDisposable
