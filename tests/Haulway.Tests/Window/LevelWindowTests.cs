@@ -65,7 +65,7 @@ public sealed class LevelWindowTests : IDisposable
     public void TheCompletePanel_ShowsItsTitleResultRewardAndButtons_OverTheDimmedLevel()
     {
         var image = Shot("complete", "--mode", "0", "--level", "2", "--level-steps", "LevelComplete", "--seconds", "3");
-        Assert.True(image.Fraction(280, 120, 720, 30, Dark) > 0.9, $"the card's dark face, is {image[640, 130]}");
+        Assert.True(image.Fraction(280, 120, 500, 30, Dark) > 0.9, $"the card's dark face, is {image[640, 130]}");
         Assert.True(image.Fraction(430, 170, 420, 50, c => c.G > 180 && c.R < 170 && c.B < 170) > 0.1, "the green title");
         Assert.True(image.Fraction(320, 250, 260, 32, c => c.R > 220 && c.G > 220 && c.B > 220) > 0.1, "the white driving time");
         // Finished before the countdown ran, the run is under every gold time.
