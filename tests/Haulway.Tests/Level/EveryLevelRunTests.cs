@@ -67,7 +67,8 @@ public sealed class EveryLevelRunTests
                 var (outcome, left) = PlayOut(game);
                 Assert.True(outcome == LevelOutcome.Completed, $"mode {mode} level {level} ended {outcome?.ToString() ?? "without an outcome"}");
                 Assert.True(left >= Spare, $"mode {mode} level {level} with truck 1 left {left:0.0} s on the clock");
-                Assert.Equal(level + 1, game.Prefs.Get(key));
+                // Level 10 was opened by level 9, and the rule raises no key past that.
+                Assert.Equal(Math.Min(level + 1, 10), game.Prefs.Get(key));
                 Assert.Equal((mode * 10 + level) * 1000, game.Prefs.Get(PrefKeys.Coin));
                 if (level < 10) NextLevel(game);
             }
