@@ -11,6 +11,8 @@ using Haulway.Engine.Services;
 using Haulway.Engine.Storage;
 using Haulway.Engine.Vehicles;
 using Haulway.Level;
+using Haulway.Level.Replays;
+using Haulway.Replays;
 using Haulway.Menu;
 
 namespace Haulway;
@@ -62,7 +64,39 @@ public static class GameLauncher
             Console.Error.WriteLine($"Unknown scene '{s}'.");
             return 2;
         }
+        if (options.Replay is { } file) return PlayReplay(options, file);
         return options.Headless ? RunHeadless(options) : RunWindow(options);
+    }
+
+    /// <summary>A replay runs on saves in memory, so playing it back pays and unlocks nothing.</summary>
+    private static int PlayReplay(LaunchOptions options, string file)
+    {
+        RunTape tape;
+        try { tape = ReplayFile.Read(file); }
+        catch (ReplayFault fault)
+        {
+            Console.Error.WriteLine(fault.Message);
+            return 2;
+        }
+        var log = new DebugLog { EchoToConsole = options.EchoLog };
+        var runtime = CreateRuntime(options, new EngineOptions { Log = log, Prefs = PrefsStore.InMemory(log) });
+        var replay = new ReplayRun(runtime, tape);
+        if (options.Headless)
+        {
+            replay.Boot();
+            return replay.Check(Path.GetFileName(file), Console.Out);
+        }
+        var controls = new ReplayControls(runtime, replay, ReplayWatch.Title(tape), runtime.Platform.Quit);
+        if (options.LevelSteps is { } steps)
+            foreach (var step in steps.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)) controls.Do(step);
+        var window = new WindowOptions
+        {
+            Title = "Haulway replay",
+            Seconds = options.Seconds ?? (options.Screenshot is not null ? 3 : null),
+            Screenshot = options.Screenshot,
+            StepFrame = controls.Frame,
+        };
+        return WindowHost.Run(runtime, window, replay.Boot);
     }
 
     private static int RunHeadless(LaunchOptions options)
@@ -84,17 +118,21 @@ public static class GameLauncher
     private static int RunWindow(LaunchOptions options)
     {
         var runtime = CreateRuntime(options);
+        var watch = new ReplayWatch(runtime);
+        runtime.SetService<ILastRunWatcher>(watch);
         var window = new WindowOptions
         {
             Title = "Haulway",
             Seconds = options.Seconds ?? (options.Screenshot is not null ? 3 : null),
             Screenshot = options.Screenshot,
+            StepFrame = watch.Frame,
         };
         return WindowHost.Run(runtime, window, () => Boot(runtime, options));
     }
 
     private static void Boot(EngineRuntime runtime, LaunchOptions options)
     {
+        BestRuns.RecordLevels(runtime);
         if (options.Autoplay)
             runtime.Scenes.Loaded += scene =>
             {

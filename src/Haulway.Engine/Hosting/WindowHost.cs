@@ -91,7 +91,9 @@ public static class WindowHost
             platform.Apply(runtime.Platform, runtime.Clock);
             runtime.Platform.HasFocus = Raylib.IsWindowFocused();
 
-            runtime.Step(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime));
+            float frame = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
+            if (options.StepFrame is { } step) step(frame);
+            else runtime.Step(frame);
             bool last = runtime.Platform.QuitRequested || options.Seconds is { } seconds && TimeIsUp(runtime, seconds);
 
             Raylib.BeginDrawing();

@@ -10,4 +10,7 @@ public sealed record WindowOptions
     public double? Seconds { get; init; }
     /// <summary>Save a PNG of the last frame here before closing.</summary>
     public string? Screenshot { get; init; }
+    /// <summary>Steps the engine for one drawn frame of the given length; null steps it once by that length.
+    /// A recording played back steps it by its own recorded frames instead.</summary>
+    public Action<float>? StepFrame { get; init; }
 }

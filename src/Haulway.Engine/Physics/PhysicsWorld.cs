@@ -85,8 +85,13 @@ public sealed class PhysicsWorld : ISimulationStage, IDisposable
     /// <summary>Fixed steps taken since the stage was made.</summary>
     public long StepCount { get; private set; }
 
-    /// <summary>Scaled seconds not yet simulated (less than one step after a frame).</summary>
-    public float Leftover => (float)_accumulator;
+    /// <summary>Scaled seconds not yet simulated (less than one step after a frame). A recording played
+    /// back sets it to what it was when the recording began, so its steps fall on the same frames.</summary>
+    public float Leftover
+    {
+        get => (float)_accumulator;
+        set => _accumulator = Math.Clamp(value, 0f, StepSeconds);
+    }
 
     public int BodyCount => _bodies.Bodies.Count;
 

@@ -58,6 +58,9 @@ public sealed class VehicleRig : Component
     /// <summary>Who drives: the player's devices unless an autopilot takes over.</summary>
     public IVehicleInput Driver { get; set; } = PlayerVehicleInput.Instance;
 
+    /// <summary>Sees, and may change, the driver's command at every step while control is on.</summary>
+    public IVehicleCommandTap? Tap { get; set; }
+
     /// <summary>The chase camera (<see cref="ChaseCamera"/> on its object); while it is disabled the vehicle is not driven.</summary>
     public Camera? MainCamera { get; set; }
 
@@ -149,6 +152,7 @@ public sealed class VehicleRig : Component
     {
         if (!IsActiveAndEnabled || !Body.IsInWorld || _physics is null) return;
         var command = ControlEnabled && InView ? Driver.Read(this).Clamped() : VehicleCommand.Released;
+        if (ControlEnabled && InView && Tap is { } tap) command = tap.Pass(this, command).Clamped();
         Command = command;
         var forward = Vector3.Transform(Vector3.UnitZ, Body.Rotation);
         ForwardSpeed = Vector3.Dot(Body.Velocity, forward);

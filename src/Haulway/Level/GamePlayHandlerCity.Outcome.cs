@@ -15,6 +15,7 @@ public sealed partial class GamePlayHandlerCity
         ClosePause();
         Outcome = LevelOutcome.Completed;
         LevelUnlock.Record(Prefs, MainMenu.CurrentMode, MainMenu.levelNo);
+        RecordResult();
         VehicleLink.EnableDashboard(CanvasMain, false);
         ControlMain.Hide();
         StartSequence(Delay());

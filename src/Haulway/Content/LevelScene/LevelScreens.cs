@@ -63,8 +63,10 @@ public static class LevelScreens
         LevelLook.ButtonRow(handler.pasuePanel, ("ResumeBtn", "Resume", LevelLook.Go, handler.ResumeBtn),
             ("RetryBtn", "Retry", LevelLook.Neutral, handler.LevelRetry), ("MenuBtn", "Menu", LevelLook.Neutral, handler.MainMenuButton));
 
-        handler.levelCompletePanel = LevelLook.Panel(panels, "LevelCompletePanel", "Level complete!", new ColorRgba(140, 230, 150), new Vector2(760, 400));
+        handler.levelCompletePanel = LevelLook.Panel(panels, "LevelCompletePanel", "Level complete!", new ColorRgba(140, 230, 150), new Vector2(760, 400 + ResultCard.ExtraHeight));
         var completeCard = handler.levelCompletePanel.FindChild("Card")!;
+        handler.ResultView = ResultCard.Build(completeCard);
+        ResultCard.WatchButton(handler.levelCompletePanel);
         UiFactory.Label(completeCard, "Reward", $"+{Manager.Reward} coins", new Vector2(0.5f, 0.5f), new Vector2(0, -30),
             new Vector2(600, 60), 40f, LevelLook.Accent);
         CoinPanel.Build(completeCard, new Vector2(0.5f, 0.5f), new Vector2(0, 36));
@@ -72,6 +74,7 @@ public static class LevelScreens
             ("RetryBtn", "Retry", LevelLook.Neutral, handler.LevelRetry), ("MenuBtn", "Menu", LevelLook.Neutral, handler.MainMenuButton));
 
         handler.levelFailPanel = LevelLook.Panel(panels, "LevelFailPanel", "Level failed", new ColorRgba(250, 120, 100), new Vector2(640, 360));
+        ResultCard.WatchButton(handler.levelFailPanel);
         LevelLook.ButtonRow(handler.levelFailPanel, ("RetryBtn", "Retry", LevelLook.Go, handler.LevelRetry), ("MenuBtn", "Menu", LevelLook.Neutral, handler.MainMenuButton));
 
         var cover = UiFactory.Canvas(scene, "LevelCover", 50);

@@ -18,7 +18,7 @@ public static class SettingsPanel
     public static SceneObject Build(MenuKit kit, SceneObject root, MainMenu menu)
     {
         var panel = MenuKit.Screen(root, "Settings", MenuKit.Dim);
-        var card = MenuKit.Card(panel, "Card", Spot.Center(80, 36), new Vector2(640, 600));
+        var card = MenuKit.Card(panel, "Card", Spot.Center(80, 16), new Vector2(640, 666));
         MenuKit.Text(card, "Title", "SETTINGS", Spot.TopCenter(0, 26), new Vector2(560, 50), 40f);
 
         Row(card, 0, "Volume");
@@ -43,8 +43,11 @@ public static class SettingsPanel
         Choice(kit, card, "Fullscreen", "Full screen", 4, 0, () => menu.Platform.Fullscreen = !menu.Platform.Fullscreen, () => menu.Platform.Fullscreen);
         Choice(kit, card, "VSync", "VSync", 4, 1, () => menu.Platform.VSync = !menu.Platform.VSync, () => menu.Platform.VSync);
 
-        Row(card, 5, "Privacy");
-        kit.Button(card, "Policy", "Privacy policy  →", () => menu.MenuSelection("policy"), Spot.TopLeft(ControlX, RowY(5)), new Vector2(2 * Toggle.X + 16, Toggle.Y), fontSize: 22f);
+        Row(card, 5, "Ghost");
+        Choice(kit, card, "Ghost", "Best run", 5, 0, () => GhostSetting.Switch(menu.Prefs), () => GhostSetting.IsOn(menu.Prefs));
+
+        Row(card, 6, "Privacy");
+        kit.Button(card, "Policy", "Privacy policy  →", () => menu.MenuSelection("policy"), Spot.TopLeft(ControlX, RowY(6)), new Vector2(2 * Toggle.X + 16, Toggle.Y), fontSize: 22f);
 
         kit.Button(card, "Done", "DONE", () => menu.MenuSelection("cont"), Spot.BottomCenter(0, 24), new Vector2(300, 64), ButtonLook.Primary, 30f).IsCancel = true;
         panel.SetActive(false);
