@@ -47,9 +47,9 @@ internal static class FirstFrame
             if (process is null) return (null, null);
             long? drawn = null, menu = null;
             string menuLine = $"{WindowHost.SceneShownLine} 'MainMenu'";
-            process.BeginOutputReadLine();
-            // The window host writes the line right after the first frame is swapped to the screen.
-            for (string? line; (line = process.StandardError.ReadLine()) is not null;)
+            process.BeginErrorReadLine();
+            // The window host writes the lines right after the frames are swapped to the screen; --log echoes them.
+            for (string? line; (line = process.StandardOutput.ReadLine()) is not null;)
             {
                 if (drawn is null && line.StartsWith(WindowHost.FirstFrameLine, StringComparison.Ordinal)) drawn = clock.ElapsedMilliseconds;
                 if (menu is null && line.StartsWith(menuLine, StringComparison.Ordinal)) menu = clock.ElapsedMilliseconds;

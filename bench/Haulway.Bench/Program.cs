@@ -9,6 +9,8 @@ var verbs = new Dictionary<string, Func<string[], int>>(StringComparer.OrdinalIg
     ["render"] = RenderBench.Run,
     ["render-case"] = RenderCase.Run,
     ["soak"] = _ => SoakBench.Run(),
+    ["saves"] = _ => SavesBench.Run(),
+    ["random-play"] = _ => RandomPlayBench.Run(),
 };
 
 if (args.Length == 0 || !verbs.TryGetValue(args[0], out var run))

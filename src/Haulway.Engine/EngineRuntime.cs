@@ -30,17 +30,39 @@ public sealed class EngineRuntime
         Platform = new PlatformSettings(options.Links ?? new LinkOpener(Log));
         Ui = new UiSystem();
         Scenes = new SceneManager(this, catalog);
+        Notices = new NoticeBoard(this);
+        if (Prefs.SaveProblem is { } problem) Notices.Show(problem);
+        Prefs.SavingStopped += Notices.Show;
     }
 
     public Clock Clock { get; }
     public Scheduler Sequences { get; }
     public SceneManager Scenes { get; }
     public DebugLog Log { get; }
-    public PrefsStore Prefs { get; }
+    public PrefsStore Prefs { get; private set; }
+
+    /// <summary>Puts <paramref name="standIn"/> in place of the saves until <see cref="RestorePrefs"/>: a run
+    /// watched again plays on a copy in memory, so what it pays and unlocks never reaches the player's saves.</summary>
+    public void SwapPrefs(PrefsStore standIn)
+    {
+        _savedPrefs ??= Prefs;
+        Prefs = standIn;
+    }
+
+    /// <summary>Brings the saves back after <see cref="SwapPrefs"/>.</summary>
+    public void RestorePrefs()
+    {
+        if (_savedPrefs is { } saved) Prefs = saved;
+        _savedPrefs = null;
+    }
+
+    private PrefsStore? _savedPrefs;
     public InputState Input { get; }
     public AudioSystem Audio { get; }
     public PlatformSettings Platform { get; }
     public UiSystem Ui { get; }
+    /// <summary>Notices the player sees over any scene, such as progress that cannot be saved.</summary>
+    public NoticeBoard Notices { get; }
 
     /// <summary>The component whose step is running, for error messages.</summary>
     public Component? Running { get; private set; }
@@ -68,6 +90,10 @@ public sealed class EngineRuntime
         if (index < 0) throw new ArgumentException($"Scene '{scene}' is not in the build list.");
         Scenes.LoadFirst(index);
     }
+
+    /// <summary>A held frame: reads the input and nothing else, so the game stands exactly where it was
+    /// while something outside its frames (a paused replay's controls) still sees the keys and pointer.</summary>
+    public void Hold() => Input.Update();
 
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds.</summary>
     public void Step(float unscaledDelta)

@@ -2,28 +2,43 @@ using Haulway.Content;
 using Haulway.Content.Courses;
 using Haulway.Content.LevelScene;
 using Haulway.Core;
-using Haulway.Menu;
 using Haulway.Engine;
 using Haulway.Engine.Diagnostics;
 using Haulway.Engine.Hosting;
 using Haulway.Engine.Physics;
+using Haulway.Engine.Scenes;
 using Haulway.Engine.Services;
 using Haulway.Engine.Storage;
 using Haulway.Engine.Vehicles;
 using Haulway.Fx;
 using Haulway.Level;
+using Haulway.Level.Replays;
+using Haulway.Replays;
+using Haulway.Menu;
 
 namespace Haulway;
 
-/// <summary>Builds the engine for the game and hands it to a host.</summary>
+/// <summary>Builds the engine for the game and hands it to a host: the composition root, the one place
+/// that knows every layer.</summary>
 public static class GameLauncher
 {
+    /// <summary>The build list: the boot scene at position 0, then the scenes loaded by name, each with its builder.</summary>
+    public static SceneCatalog Catalog() => new SceneCatalog()
+        .Add(GameScenes.Boot, BootScene.Build)
+        .Add(GameScenes.MainMenu, MenuScene.Build)
+        .Add(GameScenes.GamePlay, GamePlayScene.Build)
+        .Add(GameScenes.VehicleSelection, VehicleSelectionScene.Build)
+        .Add(GameScenes.LevelSelection, LevelSelectionScene.Build)
+        .Add(GameScenes.ProvingGround, ProvingGroundScene.Build);
+
     /// <summary>The engine with the game's build list, saves and services, not yet booted.</summary>
     public static EngineRuntime CreateRuntime(LaunchOptions options, EngineOptions? overrides = null)
     {
         var log = overrides?.Log ?? new DebugLog { EchoToConsole = options.EchoLog };
-        var prefs = overrides?.Prefs ?? PrefsStore.Open(DataFolder.Resolve(options.DataDir), log);
-        var runtime = new EngineRuntime(GameScenes.Catalog(), new EngineOptions
+        var folder = DataFolder.Resolve(options.DataDir);
+        var prefs = overrides?.Prefs ?? PrefsStore.Open(folder, log);
+        SavedRanges.Hold(prefs, log);
+        var runtime = new EngineRuntime(Catalog(), new EngineOptions
         {
             Log = log,
             Prefs = prefs,
@@ -33,24 +48,57 @@ public static class GameLauncher
         });
         runtime.SetService<IAdService>(new HouseAdService(runtime, draw: !options.Headless, HouseAdverts.Campaign));
         runtime.SetService(new DrivingControls());
-        runtime.SetService(VehicleBindings.Load(Path.Combine(DataFolder.Resolve(options.DataDir), VehicleBindings.FileName), log));
+        runtime.SetService(folder.Path is { } data ? VehicleBindings.Load(Path.Combine(data, VehicleBindings.FileName), log) : VehicleBindings.Default);
         PhysicsWorld.AddTo(runtime);
         runtime.SetService(GameLinksFile.Load(options.LinksFile ?? GameLinksFile.DefaultPath, log));
         PlayerAudioSettings.Load(prefs, runtime.Audio);
         DisplaySettings.Load(prefs, runtime.Platform);
         LevelTable.Check(LevelTable.Records, log);
         LevelRecordCheck.Check(LevelTable.Records, CourseLibrary.Default.ReadAll(log), log);
+        runtime.Scenes.Loaded += scene => Wiring.Check(scene);
         return runtime;
     }
 
     public static int Run(LaunchOptions options)
     {
-        if (options.Scene is { } s && GameScenes.Catalog().IndexOf(s) < 0)
+        if (options.Scene is { } s && Catalog().IndexOf(s) < 0)
         {
             Console.Error.WriteLine($"Unknown scene '{s}'.");
             return 2;
         }
+        if (options.Replay is { } file) return PlayReplay(options, file);
         return options.Headless ? RunHeadless(options) : RunWindow(options);
+    }
+
+    /// <summary>A replay runs on saves in memory, so playing it back pays and unlocks nothing.</summary>
+    private static int PlayReplay(LaunchOptions options, string file)
+    {
+        RunTape tape;
+        try { tape = ReplayFile.Read(file); }
+        catch (ReplayFault fault)
+        {
+            Console.Error.WriteLine(fault.Message);
+            return 2;
+        }
+        var log = new DebugLog { EchoToConsole = options.EchoLog };
+        var runtime = CreateRuntime(options, new EngineOptions { Log = log, Prefs = PrefsStore.InMemory(log) });
+        var replay = new ReplayRun(runtime, tape);
+        if (options.Headless)
+        {
+            replay.Boot();
+            return replay.Check(Path.GetFileName(file), Console.Out);
+        }
+        var controls = new ReplayControls(runtime, replay, ReplayWatch.Title(tape), runtime.Platform.Quit);
+        if (options.LevelSteps is { } steps)
+            foreach (var step in steps.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)) controls.Do(step);
+        var window = new WindowOptions
+        {
+            Title = "Haulway replay",
+            Seconds = options.Seconds ?? (options.Screenshot is not null ? 3 : null),
+            Screenshot = options.Screenshot,
+            StepFrame = controls.Frame,
+        };
+        return WindowHost.Run(runtime, window, replay.Boot);
     }
 
     private static int RunHeadless(LaunchOptions options)
@@ -72,12 +120,15 @@ public static class GameLauncher
     private static int RunWindow(LaunchOptions options)
     {
         var runtime = CreateRuntime(options);
+        var watch = new ReplayWatch(runtime);
+        runtime.SetService<ILastRunWatcher>(watch);
         var window = new WindowOptions
         {
             Title = "Haulway",
             Seconds = options.Seconds ?? (options.Screenshot is not null ? 3 : null),
             Screenshot = options.Screenshot,
             FrameLog = options.FrameLog,
+            StepFrame = watch.Frame,
         };
         return WindowHost.Run(runtime, window, () => Boot(runtime, options));
     }
@@ -90,6 +141,7 @@ public static class GameLauncher
             if (runtime.Scenes.FindComponent<FpsChecker>() is not null) return;
             Content.Hud.FpsCounter.Build(scene);
         };
+        BestRuns.RecordLevels(runtime);
         if (options.Autoplay)
             runtime.Scenes.Loaded += scene =>
             {

@@ -23,4 +23,6 @@ public sealed record LaunchOptions
     public LevelStart? Level { get; init; }
     /// <summary>Hand the truck to the autopilot; headless, the run ends at the level's outcome.</summary>
     public bool Autoplay { get; init; }
+    /// <summary>Play this replay file instead of the game; headless, check it and print its outcome.</summary>
+    public string? Replay { get; init; }
 }

@@ -24,6 +24,9 @@ public static class LevelRun
         return null;
     }
 
+    /// <summary>What the level's countdown has left, in seconds.</summary>
+    public static float TimeLeft() => TimerTest.Instance?.timer ?? 0f;
+
     /// <summary>Steps until the outcome shows (or <paramref name="limit"/> game seconds pass), prints it, and returns the exit code.</summary>
     public static int Play(EngineRuntime runtime, HeadlessHost host, LevelStart start, double limit, TextWriter output)
     {
@@ -34,14 +37,14 @@ public static class LevelRun
             host.Step();
             outcome = Shown(runtime);
         }
-        string line = string.Create(CultureInfo.InvariantCulture,
-            $"mode {start.Mode} level {start.Level} at {runtime.Clock.Time:0.00} s, coins {runtime.Prefs.Get(PrefKeys.Coin)}");
-        if (outcome == LevelOutcome.Completed)
-        {
-            output.WriteLine("level complete: " + line);
-            return 0;
-        }
-        output.WriteLine("level failed: " + line + (outcome is null ? " (no outcome)" : ""));
-        return FailedExitCode;
+        output.WriteLine(Line(outcome, start.Mode, start.Level, runtime.Clock.Time, runtime.Prefs.Get(PrefKeys.Coin), TimeLeft()));
+        return outcome == LevelOutcome.Completed ? 0 : FailedExitCode;
+    }
+
+    /// <summary>The one line a headless run ends with.</summary>
+    public static string Line(LevelOutcome? outcome, int mode, int level, double time, int coins, float timeLeft)
+    {
+        string line = string.Create(CultureInfo.InvariantCulture, $"mode {mode} level {level} at {time:0.00} s, coins {coins}, time left {timeLeft:0.0} s");
+        return outcome == LevelOutcome.Completed ? "level complete: " + line : "level failed: " + line + (outcome is null ? " (no outcome)" : "");
     }
 }

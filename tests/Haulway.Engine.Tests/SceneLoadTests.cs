@@ -37,9 +37,13 @@ public sealed class SceneLoadTests
     private static Loader? _loader;
     private static Ticker? _ticker;
 
-    private static TestEngine Setup() => new(
-        ("First", s => { _loader = s.CreateObject("Loader").AddComponent<Loader>(); _ticker = s.CreateObject("Ticker").AddComponent<Ticker>(); }),
-        ("Second", s => s.CreateObject("Marker")));
+    private static TestEngine Setup() => new(("First", First), ("Second", s => s.CreateObject("Marker")));
+
+    private static void First(Scene s)
+    {
+        _loader = s.CreateObject("Loader").AddComponent<Loader>();
+        _ticker = s.CreateObject("Ticker").AddComponent<Ticker>();
+    }
 
     [Fact]
     public void LoadAtOnce_LetsTheRestOfTheStepRun_ThenEndsTheOldSceneWithItsSequences()

@@ -35,14 +35,56 @@ public sealed class CommandLineTests
     [Theory]
     [InlineData("--no-such-option")]
     [InlineData("--seconds", "soon")]
-    [InlineData("--seconds", "-3")]
+    [InlineData("--mode", "abc", "--level", "1")]
+    [InlineData("--mode", "0", "--level", "1.5")]
+    [InlineData("--mode")]
+    [InlineData("--headless", "--screenshot", "shot.png")]
     public void BadOptions_PrintOneClearLineAndTheUsage_WithExitCode2(params string[] args)
     {
         var (code, output, error) = Run(args);
         Assert.Equal(2, code);
-        Assert.False(string.IsNullOrWhiteSpace(error));
+        Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.DoesNotContain("   at ", error);
         Assert.Contains("Usage:", output);
+    }
+
+    [Theory]
+    [InlineData("--no-such-option", "--no-such-option")]
+    [InlineData("--seconds must be a number of seconds, 0 or more (such as 2.5), not 'soon'.", "--seconds", "soon")]
+    [InlineData("not '-3'", "--seconds", "-3")]
+    [InlineData("not 'NaN'", "--seconds", "NaN")]
+    [InlineData("not 'Infinity'", "--seconds", "Infinity")]
+    [InlineData("not '1e400'", "--seconds", "1e400")]
+    [InlineData("not '1,5'", "--seconds", "1,5")]
+    [InlineData("Required argument missing for option: '--seconds'", "--seconds")]
+    [InlineData("--mode must be a whole number, not 'abc'.", "--mode", "abc", "--level", "1")]
+    [InlineData("--mode is out of range: 99999999999.", "--mode", "99999999999", "--level", "1")]
+    [InlineData("--level must be a whole number, not '1.5'.", "--mode", "0", "--level", "1.5")]
+    [InlineData("--level must be a whole number, not '1,5'.", "--mode", "0", "--level", "1,5")]
+    [InlineData("--truck must be a whole number, not 'abc'.", "--mode", "0", "--level", "3", "--truck", "abc")]
+    [InlineData("Required argument missing for option: '--level'", "--mode", "0", "--level")]
+    [InlineData("--mode must be 0 (off-road) or 1 (highway), not 2.", "--mode", "2", "--level", "1")]
+    [InlineData("--level must be 1 to 10, not 11.", "--mode", "0", "--level", "11")]
+    [InlineData("--truck must be 1 to 5, not 6.", "--mode", "0", "--level", "3", "--truck", "6")]
+    [InlineData("--mode and --level go together.", "--mode", "0")]
+    [InlineData("--truck and --autoplay need --mode and --level.", "--autoplay")]
+    [InlineData("--scene cannot be used with --mode and --level.", "--mode", "0", "--level", "1", "--scene", "MainMenu")]
+    [InlineData("--screenshot needs a window; it cannot be used with --headless.", "--headless", "--screenshot", "shot.png")]
+    [InlineData("--data-dir needs a folder.", "--data-dir", " ")]
+    public void EachBadCommandLine_IsNamedInOneLine(string message, params string[] args)
+    {
+        var command = new LaunchCommand();
+        Assert.Contains(message, command.Problem(command.Root.Parse(args)));
+    }
+
+    [Theory]
+    [InlineData("--headless --seconds 2.5")]
+    [InlineData("--headless --seconds 1e1 --mode 1 --level 10 --truck 5 --autoplay")]
+    [InlineData("--seconds 0 --screenshot shot.png --data-dir somewhere")]
+    public void GoodCommandLines_HaveNoProblem(string line)
+    {
+        var command = new LaunchCommand();
+        Assert.Null(command.Problem(command.Root.Parse(line.Split(' '))));
     }
 
     [Fact]
@@ -51,7 +93,7 @@ public sealed class CommandLineTests
         var (code, output, error) = Run("--headless", "--mode", "1", "--level", "1", "--autoplay");
         Assert.True(code == 0, $"exit {code}: {output} {error}");
         var line = output.Split('\n', StringSplitOptions.TrimEntries).Single(l => l.StartsWith("level "));
-        Assert.Matches(@"^level complete: mode 1 level 1 at \d+\.\d\d s, coins 1000$", line);
+        Assert.Matches(@"^level complete: mode 1 level 1 at \d+\.\d\d s, coins 1000, time left \d+\.\d s$", line);
     }
 
     [Fact]
@@ -62,16 +104,4 @@ public sealed class CommandLineTests
         Assert.Contains("level failed: mode 0 level 5 at 3.00 s, coins 0", output);
     }
 
-    [Theory]
-    [InlineData("--mode", "0")]
-    [InlineData("--mode", "2", "--level", "1")]
-    [InlineData("--mode", "0", "--level", "11")]
-    [InlineData("--mode", "0", "--level", "3", "--truck", "6")]
-    [InlineData("--autoplay")]
-    public void BadLevelOptions_PrintOneClearLine_WithExitCode2(params string[] args)
-    {
-        var (code, _, error) = Run(args);
-        Assert.Equal(2, code);
-        Assert.Contains("--", error.Split('\n')[0]);
-    }
 }

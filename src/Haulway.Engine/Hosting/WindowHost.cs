@@ -19,23 +19,29 @@ public static class WindowHost
     /// <summary>The debug-log line written when a scene's first frame is on screen, followed by its name.</summary>
     public const string SceneShownLine = "Window: first frame of scene";
 
-    /// <summary>False where a window certainly cannot open (Linux with neither X11 nor Wayland).</summary>
+    /// <summary>The exit code of a run whose window cannot open.</summary>
+    public const int NoWindowExitCode = 1;
+
+    /// <summary>False where a window certainly cannot open (Linux with neither X11 nor Wayland). It only
+    /// reads the environment, so it never touches the display ahead of the window.</summary>
     public static bool HasDisplay => DisplayCheck.Problem() is null;
 
     /// <summary>Opens the window, sets the runtime's input and sound to the real devices, calls
     /// <paramref name="boot"/> and runs until the window closes, the game quits or the timed run ends.
-    /// Returns the process exit code: 0, or 1 with a one-line message when no window can open.</summary>
+    /// Returns the process exit code: 0, or 1 with a one-line message when no window can open (when the
+    /// display cannot be reached while the window opens, the process ends there with that line and code).</summary>
     public static int Run(EngineRuntime runtime, WindowOptions options, Action boot)
     {
         if (DisplayCheck.Problem() is { } problem)
         {
             Console.Error.WriteLine($"{problem}: run with --headless to play without a window.");
-            return 1;
+            return NoWindowExitCode;
         }
 
         var clock = Stopwatch.StartNew();
+        RaylibLog.Install(runtime.Log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (!OpenWindow(runtime.Platform, options)) return 1;
+        if (!OpenWindow(runtime.Platform, options)) return NoWindowExitCode;
 
         var previousInput = runtime.Input.Source;
         var previousAudio = runtime.Audio.Device;
@@ -56,7 +62,7 @@ public static class WindowHost
         catch (InvalidOperationException e) when (renderer is null)
         {
             Console.Error.WriteLine($"Could not set up drawing: {e.Message}");
-            return 1;
+            return NoWindowExitCode;
         }
         finally
         {
@@ -86,7 +92,9 @@ public static class WindowHost
         if (samples >= PlatformSettings.Multisampling4x) flags |= ConfigFlags.Msaa4xHint;
         if (platform.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
+        RaylibLog.Opening(true);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
+        RaylibLog.Opening(false);
         platform.WindowMultisampling = samples;
         if (Raylib.IsWindowReady()) return true;
         Console.Error.WriteLine("Could not open a window on this display: run with --headless to play without a window.");
@@ -106,7 +114,9 @@ public static class WindowHost
             platform.Apply(runtime.Platform, runtime.Clock);
             runtime.Platform.HasFocus = Raylib.IsWindowFocused();
 
-            runtime.Step(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime));
+            float delta = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
+            if (options.StepFrame is { } step) step(delta);
+            else runtime.Step(delta);
             bool last = runtime.Platform.QuitRequested || options.Seconds is { } seconds && TimeIsUp(runtime, seconds)
                 || options.Frames is { } frames && frame + 1 >= frames;
             long stepped = Stopwatch.GetTimestamp();

@@ -18,4 +18,7 @@ public sealed record WindowOptions
     public Action<FrameSample>? FrameObserver { get; init; }
     /// <summary>Told what the world renderer draws each frame.</summary>
     public Rendering.IDrawRecorder? Recorder { get; init; }
+    /// <summary>Steps the engine for one drawn frame of the given length; null steps it once by that length.
+    /// A recording played back steps it by its own recorded frames instead.</summary>
+    public Action<float>? StepFrame { get; init; }
 }

@@ -49,8 +49,6 @@ internal sealed class BodySync
 
     public ColliderEntry? EntryOf(RigidBodyShape shape) => _shapeOwners.GetValueOrDefault(shape.ShapeId);
 
-    public bool IsRegistered(Component component) => _registered.Contains(component);
-
     public void Register(RigidBody body)
     {
         if (_registered.Add(body)) _rigidBodies.Add(body);

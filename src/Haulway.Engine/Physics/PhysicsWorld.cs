@@ -81,11 +81,20 @@ public sealed class PhysicsWorld : ISimulationStage, IDisposable
     /// deterministic solver repeats exactly either way.</summary>
     public int ThreadedFromBodies { get; set; } = 150;
 
+    /// <summary>While held, no time reaches the world: every body keeps its pose and velocity and no
+    /// volume is entered, whatever the time scale; letting go carries on from there (a pause).</summary>
+    public bool IsHeld { get; set; }
+
     /// <summary>Fixed steps taken since the stage was made.</summary>
     public long StepCount { get; private set; }
 
-    /// <summary>Scaled seconds not yet simulated (less than one step after a frame).</summary>
-    public float Leftover => (float)_accumulator;
+    /// <summary>Scaled seconds not yet simulated (less than one step after a frame). A recording played
+    /// back sets it to what it was when the recording began, so its steps fall on the same frames.</summary>
+    public float Leftover
+    {
+        get => (float)_accumulator;
+        set => _accumulator = Math.Clamp(value, 0f, StepSeconds);
+    }
 
     public int BodyCount => _bodies.Bodies.Count;
 
@@ -96,7 +105,7 @@ public sealed class PhysicsWorld : ISimulationStage, IDisposable
     public void Step(EngineRuntime runtime)
     {
         if (!_adopted) Adopt(runtime);
-        _accumulator += runtime.Clock.DeltaTime;
+        if (!IsHeld) _accumulator += runtime.Clock.DeltaTime;
         int steps = (int)((_accumulator + 1e-7) / StepSeconds);
         if (steps > MaxStepsPerFrame)
         {

@@ -68,13 +68,8 @@ public sealed class RigidBody : Component
     /// <summary>The centre of mass in world space.</summary>
     public Vector3 WorldCenterOfMass => Body?.CenterPosition ?? Vector3.Transform(CenterOfMass, Object.Rotation) + Object.Position;
 
-    public bool IsSleeping => Body is { IsAwake: false };
-
     /// <summary>A force acting through the centre of mass for the next fixed step.</summary>
     public void AddForce(Vector3 force) => Body?.AddForce(force, null);
-
-    /// <summary>A force acting at a world point for the next fixed step (it turns the body too).</summary>
-    public void AddForceAtPosition(Vector3 force, Vector3 worldPoint) => Body?.AddForce(force, worldPoint);
 
     /// <summary>An instant change of momentum (newton-seconds) through the centre of mass.</summary>
     public void AddImpulse(Vector3 impulse) => Body?.ApplyImpulse(impulse, null);

@@ -10,8 +10,6 @@ public readonly record struct ColorRgba(byte R, byte G, byte B, byte A = 255)
     public static readonly ColorRgba Green = new(70, 190, 80);
     public static readonly ColorRgba Yellow = new(250, 210, 40);
 
-    public static ColorRgba FromHex(uint rgb, byte alpha = 255) => new((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb, alpha);
-
     public ColorRgba WithAlpha(byte alpha) => this with { A = alpha };
 
     /// <summary>Each channel times a factor, clamped; alpha unchanged.</summary>

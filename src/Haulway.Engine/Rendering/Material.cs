@@ -29,7 +29,6 @@ public sealed class Material
 
     public float GetFloat(string property) => _floats.GetValueOrDefault(property);
     public void SetFloat(string property, float value) => _floats[property] = value;
-    public bool HasFloat(string property) => _floats.ContainsKey(property);
 
     public Material Clone()
     {

@@ -115,9 +115,6 @@ public sealed class SceneManager
         return hit;
     }
 
-    public IEnumerable<SceneObject> FindAllWithTag(string tag) =>
-        Persistent.Index.Tagged(tag).Concat(Active.Index.Tagged(tag)).Where(o => o.ActiveInHierarchy).ToArray();
-
     /// <summary>First enabled component of the type on an active object.</summary>
     public T? FindComponent<T>() where T : Component => FindComponents<T>() is { Count: > 0 } all ? all[0] : null;
 
@@ -145,8 +142,6 @@ public sealed class SceneManager
 
     /// <summary>A copy at the template's own stored pose, in the loaded scene.</summary>
     public SceneObject Spawn(Template template) => Active.Spawn(template);
-
-    internal bool HasPendingLoad => _pendingLoad is not null;
 
     internal void ApplyEndOfFrame()
     {

@@ -1,109 +1,172 @@
-using System.Text.Json;
 using Haulway.Engine.Diagnostics;
 
 namespace Haulway.Engine.Storage;
 
 /// <summary>Integers under string keys, 0 for a key never written. Every change is written through at
-/// once: a temporary file is flushed to disk and renamed over the store, and the previous good file is
-/// kept as a backup. A damaged store is set aside under a new name and the backup is used.</summary>
-public sealed class PrefsStore
+/// once, a <see cref="Batch"/> of changes as one save: the new file replaces the store in one atomic
+/// rename, and the file it replaces becomes the backup the same way, so a kill at any moment leaves a
+/// store and a backup that both read. Values that do not read are reported by key and taken from the
+/// backup; a damaged file is set aside under a name of its own. The store holds its data folder for
+/// the life of the process; when it cannot save (no usable folder, another copy of the game on it, a
+/// failing disk) it keeps the run's progress in memory and says so in <see cref="SaveProblem"/>.</summary>
+public sealed class PrefsStore : IDisposable
 {
     public const string FileName = "prefs.json";
+    public const string BackupName = FileName + ".bak";
 
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly DebugLog _log;
+    private FolderLock? _lock;
+    /// <summary>What the store file holds while it is a good file: the next save's backup.</summary>
+    private Dictionary<string, int>? _onDisk;
+    private int _batchDepth;
+    private bool _unsaved;
+    private bool _backupFailing;
 
-    private PrefsStore(string? folder, DebugLog log)
+    private PrefsStore(string? folder, DebugLog log, string? problem)
     {
         Folder = folder;
         _log = log;
+        SaveProblem = problem;
     }
 
     /// <summary>The folder of the store; null for a store that lives in memory only.</summary>
     public string? Folder { get; }
 
     public string? FilePath => Folder is null ? null : Path.Combine(Folder, FileName);
-    private string BackupPath => FilePath + ".bak";
-    private string TempPath => FilePath + ".tmp";
+    public string? BackupPath => Folder is null ? null : Path.Combine(Folder, BackupName);
+
+    /// <summary>Why progress is not being kept, as one line for the player; null while saves work
+    /// (and for a store that is meant to live in memory).</summary>
+    public string? SaveProblem { get; private set; }
+
+    /// <summary>How many saves the run has made: each change outside a batch, each batch once (a store in
+    /// memory counts them too, without writing).</summary>
+    public int Saves { get; private set; }
+
+    /// <summary>Raised when saving stops working, with <see cref="SaveProblem"/>.</summary>
+    public event Action<string>? SavingStopped;
 
     /// <summary>A store that keeps nothing between runs (tests and benchmarks).</summary>
-    public static PrefsStore InMemory(DebugLog log) => new(null, log);
+    public static PrefsStore InMemory(DebugLog log) => new(null, log, null);
 
-    /// <summary>Opens the store in a folder, recovering from a damaged file. Never throws for bad content.</summary>
+    /// <summary>Opens the store where <paramref name="choice"/> says; without a folder, a store in memory
+    /// that says why progress is not kept.</summary>
+    public static PrefsStore Open(DataFolderChoice choice, DebugLog log) =>
+        choice.Path is { } folder ? Open(folder, log) : NotKept(choice.Problem ?? "there is no data folder", log);
+
+    /// <summary>Opens the store in a folder, recovering from damaged files. Never throws.</summary>
     public static PrefsStore Open(string folder, DebugLog log)
     {
-        var store = new PrefsStore(folder, log);
-        store.Load();
+        try { Directory.CreateDirectory(folder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return NotKept($"the data folder {folder} cannot be made ({Reason(e)})", log);
+        }
+
+        var folderLock = FolderLock.TryTake(folder, out var lockProblem, out bool inUse);
+        if (folderLock is null)
+        {
+            var readOnly = NotKept(inUse
+                ? $"another copy of the game is using the data folder {folder}"
+                : $"the data folder {folder} cannot be written ({lockProblem?.TrimEnd('.')})", log, folder);
+            readOnly.Recover(canRepair: false);
+            return readOnly;
+        }
+        var store = new PrefsStore(folder, log, null) { _lock = folderLock };
+        store.Recover(canRepair: true);
+        return store;
+    }
+
+    private static PrefsStore NotKept(string reason, DebugLog log, string? folder = null)
+    {
+        var store = new PrefsStore(folder, log, $"Progress will not be kept: {reason}.");
+        log.Warn(store.SaveProblem!);
         return store;
     }
 
     public int Get(string key) => _values.GetValueOrDefault(key);
 
+    /// <summary>Sets a value, visible at once; written now, or when the current batch ends.</summary>
     public void Set(string key, int value)
     {
-        if (_values.TryGetValue(key, out var old) && old == value && FilePath is not null && File.Exists(FilePath)) return;
+        if (_values.TryGetValue(key, out var old) && old == value) return;
         _values[key] = value;
-        Save();
+        _unsaved = true;
+        if (_batchDepth == 0) Save();
+    }
+
+    /// <summary>Starts changes that are written as one save when the returned batch is disposed.</summary>
+    public PrefsBatch Batch()
+    {
+        _batchDepth++;
+        return new PrefsBatch(this);
+    }
+
+    internal void EndBatch()
+    {
+        if (--_batchDepth == 0 && _unsaved) Save();
     }
 
     public IReadOnlyDictionary<string, int> Snapshot() => new Dictionary<string, int>(_values);
 
-    private void Load()
+    /// <summary>Lets the data folder go; the store keeps its values but saves no more.</summary>
+    public void Dispose()
     {
-        Directory.CreateDirectory(Folder!);
-        if (File.Exists(TempPath)) TryDelete(TempPath); // an interrupted write; the store itself is intact
-        if (!File.Exists(FilePath)) { if (File.Exists(BackupPath)) TryRead(BackupPath, out _); return; }
-        if (TryRead(FilePath!, out var error)) return;
-
-        var aside = $"{FilePath}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
-        try { File.Move(FilePath!, aside, overwrite: true); } catch (IOException) { aside = FilePath!; } catch (UnauthorizedAccessException) { aside = FilePath!; }
-        if (File.Exists(BackupPath) && TryRead(BackupPath, out _))
-            _log.Warn($"Saved progress in {FilePath} could not be read ({error}); kept it as {aside} and restored the backup {BackupPath}.");
-        else
-            _log.Warn($"Saved progress in {FilePath} could not be read ({error}); kept it as {aside}; no usable backup, starting fresh.");
+        _lock?.Dispose();
+        _lock = null;
     }
 
-    private bool TryRead(string path, out string error)
+    private void Recover(bool canRepair)
     {
-        try
-        {
-            var parsed = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(path));
-            if (parsed is null) { error = "empty document"; return false; }
-            _values.Clear();
-            foreach (var (k, v) in parsed) _values[k] = v;
-            error = "";
-            return true;
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            error = e.Message;
-            return false;
-        }
+        var recovery = new PrefsRecovery(FilePath!, BackupPath!, _log, canRepair);
+        foreach (var (key, value) in recovery.Values) _values[key] = value;
+        _onDisk = recovery.StoreIsGood ? new Dictionary<string, int>(_values) : null;
+        if (recovery.NeedsRewrite) { _unsaved = true; Save(); }
     }
 
     private void Save()
     {
-        if (FilePath is null) return;
+        Saves++;
+        if (_lock is null || Folder is null) { _unsaved = false; return; } // kept in memory, which is all there is
         try
         {
-            Directory.CreateDirectory(Folder!);
-            var json = JsonSerializer.SerializeToUtf8Bytes(_values, new JsonSerializerOptions { WriteIndented = true });
-            using (var tmp = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            Directory.CreateDirectory(Folder);
+            if (_onDisk is not null) SaveBackup(_onDisk);
+            SafeFile.Replace(FilePath!, PrefsFile.Serialize(_values));
+            SafeFile.FlushFolder(Folder);
+            _onDisk = new Dictionary<string, int>(_values);
+            _unsaved = false;
+            if (SaveProblem is not null)
             {
-                tmp.Write(json);
-                tmp.Flush(flushToDisk: true);
+                SaveProblem = null;
+                _log.Warn($"Progress is saved again in {FilePath}.");
             }
-            if (File.Exists(FilePath)) File.Copy(FilePath, BackupPath, overwrite: true);
-            File.Move(TempPath, FilePath, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Warn($"Could not save progress to {FilePath}: {e.Message}. It is kept for this run.");
+            if (SaveProblem is not null) return; // said once; every later save tries again quietly
+            SaveProblem = $"Progress cannot be saved in {Folder} ({Reason(e)}); it is kept for this run.";
+            _log.Warn(SaveProblem);
+            SavingStopped?.Invoke(SaveProblem);
         }
     }
 
-    private static void TryDelete(string path)
+    // The backup is what the store held before this save; without it the save still goes ahead.
+    private void SaveBackup(Dictionary<string, int> previous)
     {
-        try { File.Delete(path); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        try
+        {
+            SafeFile.Replace(BackupPath!, PrefsFile.Serialize(previous));
+            _backupFailing = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!_backupFailing) _log.Warn($"The backup {BackupPath} cannot be written ({Reason(e)}); saving goes on without it.");
+            _backupFailing = true;
+        }
     }
+
+    // The system's own sentence, without its full stop, to sit inside one of ours.
+    private static string Reason(Exception e) => e.Message.TrimEnd('.', ' ');
 }

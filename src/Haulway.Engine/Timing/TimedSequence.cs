@@ -38,7 +38,8 @@ public sealed class TimedSequence
 
     internal bool IsDue(Clock clock) => IsRunning && clock.FrameCount >= ResumeFrame && clock.Time >= ResumeAt - Scheduler.Epsilon;
 
-    internal void Stop()
+    /// <summary>Ends the sequence where it stands; its later steps never run.</summary>
+    public void Stop()
     {
         if (!IsRunning) return;
         IsRunning = false;

@@ -31,6 +31,8 @@ public sealed class UiButton : Component
     /// <summary>Presses the button as a click would (scene wiring and tests use it).</summary>
     public void Click()
     {
-        if (Interactable && IsActiveAndEnabled) OnClick?.Invoke();
+        if (!Interactable || !IsActiveAndEnabled) return;
+        Runtime.Ui.NoteClick(this);
+        OnClick?.Invoke();
     }
 }

@@ -16,7 +16,6 @@ public sealed class UiSlider : Component
     public ColorRgba Fill { get; set; } = new(70, 170, 240);
     public ColorRgba Knob { get; set; } = ColorRgba.White;
     public bool IsFocused { get; internal set; }
-    internal bool Dragging { get; set; }
 
     public float Value
     {

@@ -29,8 +29,19 @@ public sealed class UiSystem
 
     public Component? Focus => _keyboardMode ? _focus : null;
 
+    private readonly Queue<UiButton> _queued = new();
+
+    /// <summary>Raised as a button is clicked, by any means, before its action runs.</summary>
+    public event Action<UiButton>? Clicked;
+
+    /// <summary>Clicks a button at the next frame's UI step, where a player's click would land (a recording played back).</summary>
+    public void ClickNextFrame(UiButton button) => _queued.Enqueue(button);
+
+    internal void NoteClick(UiButton button) => Clicked?.Invoke(button);
+
     internal void Update(SceneManager scenes, InputState input)
     {
+        while (_queued.TryDequeue(out var queued)) queued.Click();
         UiLayout.Collect(scenes, input.SurfaceSize, _nodes, _canvases);
         var pointer = input.Pointer / Canvas.ScaleFor(input.SurfaceSize);
         var target = TopmostAt(pointer);

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Haulway.Engine.Diagnostics;
 using Haulway.Engine.Input;
 
@@ -6,8 +5,7 @@ namespace Haulway.Engine.Vehicles;
 
 /// <summary>The one table of driving controls. A settings file (<see cref="FileName"/> in the data
 /// folder) may rebind any action, e.g. <c>{ "Handbrake": ["Space", "Pad.West"] }</c>; actions it leaves
-/// out keep their defaults. A file that cannot be read is reported in one log line and the defaults are
-/// used. The runtime holds the table as a service; without one the defaults apply.</summary>
+/// out keep their defaults. The runtime holds the table as a service; without one the defaults apply.</summary>
 public sealed class VehicleBindings
 {
     public const string FileName = "controls.json";
@@ -39,33 +37,15 @@ public sealed class VehicleBindings
 
     public bool WasPressed(InputState input, VehicleAction action) => For(action).Any(b => b.WasPressed(input));
 
-    /// <summary>The defaults with the file's bindings on top; a missing file is no fault.</summary>
-    public static VehicleBindings Load(string path, DebugLog log)
-    {
-        if (!File.Exists(path)) return Default;
-        try { return Parse(File.ReadAllText(path)); }
-        catch (Exception e) when (e is FormatException or JsonException or IOException or UnauthorizedAccessException)
-        {
-            log.Warn($"Controls file '{path}' not used ({e.Message}); the default controls apply.");
-            return Default;
-        }
-    }
+    /// <summary>The defaults with the settings file's good entries on top; see <see cref="VehicleBindingsFile"/>.</summary>
+    public static VehicleBindings Load(string path, DebugLog log) => VehicleBindingsFile.Load(path, log);
 
-    /// <summary>Throws <see cref="FormatException"/> naming the action or control at fault.</summary>
-    public static VehicleBindings Parse(string json)
+    /// <summary>The defaults with <paramref name="changes"/> on top.</summary>
+    internal static VehicleBindings With(IReadOnlyDictionary<VehicleAction, InputBinding[]> changes)
     {
-        using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the file must hold one object of actions");
+        if (changes.Count == 0) return Default;
         var map = Default._map.ToDictionary(kv => kv.Key, kv => kv.Value);
-        foreach (var property in doc.RootElement.EnumerateObject())
-        {
-            if (!Enum.TryParse<VehicleAction>(property.Name, true, out var action) || !Enum.IsDefined(action) || int.TryParse(property.Name, out _))
-                throw new FormatException($"unknown action '{property.Name}'");
-            if (property.Value.ValueKind != JsonValueKind.Array) throw new FormatException($"'{property.Name}' must list its controls");
-            map[action] = property.Value.EnumerateArray()
-                .Select(e => e.ValueKind == JsonValueKind.String ? InputBinding.Parse(e.GetString()!) : throw new FormatException($"'{property.Name}' must list controls as text"))
-                .ToArray();
-        }
+        foreach (var (action, bindings) in changes) map[action] = bindings;
         return new VehicleBindings(map);
     }
 }

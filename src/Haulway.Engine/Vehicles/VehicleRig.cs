@@ -58,7 +58,10 @@ public sealed class VehicleRig : Component
     /// <summary>Who drives: the player's devices unless an autopilot takes over.</summary>
     public IVehicleInput Driver { get; set; } = PlayerVehicleInput.Instance;
 
-    /// <summary>The chase camera (<see cref="ChaseCamera"/> on its object).</summary>
+    /// <summary>Sees, and may change, the driver's command at every step while control is on.</summary>
+    public IVehicleCommandTap? Tap { get; set; }
+
+    /// <summary>The chase camera (<see cref="ChaseCamera"/> on its object); while it is disabled the vehicle is not driven.</summary>
     public Camera? MainCamera { get; set; }
 
     /// <summary>The second view, from the cab.</summary>
@@ -141,10 +144,15 @@ public sealed class VehicleRig : Component
 
     protected internal override void OnLateFrame() => Dashboard?.ShowDisplay(Dashboard.Enabled);
 
+    /// <summary>Seen through its own cameras: while its main camera is off (a cutscene's camera has the view)
+    /// nobody drives it blind.</summary>
+    private bool InView => MainCamera is not { Enabled: false };
+
     private void Drive(float dt)
     {
         if (!IsActiveAndEnabled || !Body.IsInWorld || _physics is null) return;
-        var command = ControlEnabled ? Driver.Read(this).Clamped() : VehicleCommand.Released;
+        var command = ControlEnabled && InView ? Driver.Read(this).Clamped() : VehicleCommand.Released;
+        if (ControlEnabled && InView && Tap is { } tap) command = tap.Pass(this, command).Clamped();
         Command = command;
         var forward = Vector3.Transform(Vector3.UnitZ, Body.Rotation);
         ForwardSpeed = Vector3.Dot(Body.Velocity, forward);

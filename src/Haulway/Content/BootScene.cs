@@ -1,9 +1,9 @@
 using System.Numerics;
 using Haulway.Core;
-using Haulway.Fx;
 using Haulway.Engine.Rendering;
 using Haulway.Engine.Scenes;
 using Haulway.Engine.Ui;
+using Haulway.Fx;
 
 namespace Haulway.Content;
 

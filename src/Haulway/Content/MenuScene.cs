@@ -8,7 +8,8 @@ using Haulway.Engine.Ui;
 namespace Haulway.Content;
 
 /// <summary>The "MainMenu" scene: the garage with its showcase and camera stands, music, and the
-/// menu's UI root, whose children 0 to 9 are the numbered panels, with the mode choice after them.</summary>
+/// menu's UI root, whose children are the numbered panels in the order of <see cref="Haulway.Menu.MenuPanel"/>,
+/// with the mode choice after them.</summary>
 public static class MenuScene
 {
     public const string RootName = "MenuCanvas";

@@ -1,10 +1,7 @@
-using Haulway.Content;
-using Haulway.Content.LevelScene;
-using Haulway.Engine.Scenes;
-
 namespace Haulway.Core;
 
-/// <summary>The build list: the boot scene at position 0, then the scenes loaded by name.</summary>
+/// <summary>The names of the scenes on the build list: the boot scene at position 0, then the scenes
+/// loaded by name. The list itself, with each scene's builder, is the launcher's (<see cref="GameLauncher.Catalog"/>).</summary>
 public static class GameScenes
 {
     public const string Boot = "Boot";
@@ -15,12 +12,4 @@ public static class GameScenes
 
     /// <summary>The truck's test track; reached with --scene ProvingGround.</summary>
     public const string ProvingGround = "ProvingGround";
-
-    public static SceneCatalog Catalog() => new SceneCatalog()
-        .Add(Boot, BootScene.Build)
-        .Add(MainMenu, MenuScene.Build)
-        .Add(GamePlay, GamePlayScene.Build)
-        .Add(VehicleSelection, VehicleSelectionScene.Build)
-        .Add(LevelSelection, LevelSelectionScene.Build)
-        .Add(ProvingGround, ProvingGroundScene.Build);
 }

@@ -40,9 +40,6 @@ public static class PrefKeys
     /// <summary>The player's multisampling choice: 0 never chosen (the window host picks), 1 off, 4 four samples.</summary>
     public const string SettingsMultisampling = "settings.msaa";
 
-    /// <summary>Ownership key of showroom truck 2 to 5 ("car1" to "car4"); truck 1 has none.</summary>
-    public static string? OwnedKeyOf(int truck) => truck is >= 2 and <= 5 ? "car" + (truck - 1) : null;
-
     /// <summary>The progress key of a driving mode, or null for any other mode.</summary>
     public static string? LevelsKeyOf(int mode) => mode switch { 0 => Levels1, 1 => Levels2, _ => null };
 }

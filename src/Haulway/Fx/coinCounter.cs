@@ -4,13 +4,15 @@ using Haulway.Engine.Ui;
 
 namespace Haulway.Fx;
 
-/// <summary>Shows the coin balance; rebuilt every frame so a payment shows on the next frame.</summary>
+/// <summary>Shows the coin balance; rebuilt every frame so a payment shows on the next frame, and as it
+/// comes into view, so a panel that opens never shows it empty for a frame.</summary>
 #pragma warning disable CS8981 // the game's own lower-case name
 public sealed class coinCounter : Component
 #pragma warning restore CS8981
 {
     public UiLabel? CoinText;
 
+    protected override void OnCreate() => Show();
     protected override void OnStart() => Show();
     protected override void OnFrame() => Show();
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Haulway.Engine.Physics;
 using Haulway.Engine.Scenes;
+using Haulway.Engine.Ui;
 using Haulway.Engine.Vehicles;
 
 namespace Haulway.Level;
@@ -8,12 +9,15 @@ namespace Haulway.Level;
 /// <summary>Drives the active truck along the spawned course's route, from wherever the truck stands to
 /// each point in turn, in place of the player's devices. It keeps its hands off while the truck is
 /// frozen or its camera is off (a cutscene or a loading scene), eases off for bends, and backs out
-/// when it gets stuck.</summary>
+/// when it gets stuck. It works the crane as a player would: it presses the crane button a moment
+/// after the button comes up.</summary>
 public sealed class Autopilot : Component, IVehicleInput
 {
     /// <summary>The speed on straight road where the road gives none of its own.</summary>
     public float CruiseSpeed = 13f;
     public float BendSpeed = 6f;
+    /// <summary>Seconds from the crane button coming up to the press.</summary>
+    public float ReactionSeconds = 1f;
     private const float LookAheadMin = 7f;
     private const float StuckSeconds = 2.5f;
     private const float ReverseSeconds = 2f;
@@ -25,6 +29,7 @@ public sealed class Autopilot : Component, IVehicleInput
     private float _stuckFor;
     private float _reverseFor;
     private float _reverseSteer;
+    private float _craneButtonUpFor;
 
     /// <summary>The route point the truck has got to.</summary>
     public int Progress => _progress;
@@ -41,6 +46,20 @@ public sealed class Autopilot : Component, IVehicleInput
             _cruise = source?.Speed ?? CruiseSpeed;
             _progress = 0;
         }
+        WorkTheCrane();
+    }
+
+    private void WorkTheCrane()
+    {
+        if (CranControler.Instance?.CranBtn is not { ActiveInHierarchy: true } shown || shown.GetComponent<UiButton>() is not { } button)
+        {
+            _craneButtonUpFor = 0f;
+            return;
+        }
+        _craneButtonUpFor += Time.DeltaTime;
+        if (_craneButtonUpFor < ReactionSeconds) return;
+        _craneButtonUpFor = 0f;
+        button.Click();
     }
 
     protected override void OnEnd()

@@ -4,7 +4,8 @@ using Haulway.Engine.Scenes;
 
 namespace Haulway.Level;
 
-/// <summary>Lifts a boom barrier once the truck is within range, logging the distance every frame.</summary>
+/// <summary>Lifts a boom barrier once the truck is within range, tracing the distance every frame
+/// (kept in the debug log's ring, never echoed to the console).</summary>
 public sealed class BarrierAutomation : Component
 {
     public const float Range = 1970f;
@@ -12,13 +13,19 @@ public sealed class BarrierAutomation : Component
 
     protected override void OnStart() => Instance = this;
 
+    // An ended component reads as gone, as a destroyed object would.
+    protected override void OnEnd()
+    {
+        if (Instance == this) Instance = null;
+    }
+
     protected override void OnFrame()
     {
         if (PlayerDistance.From(Object, Scenes) is not { } d) return;
         string distance = d.ToString(CultureInfo.InvariantCulture);
-        Log.Write("Distance to other: " + distance);
+        Log.Trace("Distance to other: " + distance);
         if (d > Range) return;
-        Log.Write("Distance to Player other: " + distance);
+        Log.Trace("Distance to Player other: " + distance);
         if (Object.GetComponent<AnimationPlayer>() is { } player) player.Enabled = true;
     }
 }

@@ -25,11 +25,18 @@ public sealed class CranControler : Component
     public SceneObject? CranBtn;
 
     /// <summary>The crane; its animation player, off until the press, swings the box onto the truck.</summary>
+    [Optional("only the crane level builds a crane")]
     public SceneObject? Cran1;
 
     private readonly int var = MainMenu.levelNo;
 
     protected override void OnStart() => Instance = this;
+
+    // An ended controller reads as gone, as a destroyed object would.
+    protected override void OnEnd()
+    {
+        if (Instance == this) Instance = null;
+    }
 
     /// <summary>The crane button: hides itself, and in off-road level 1 starts the crane.</summary>
     public void CranStart()
@@ -40,20 +47,19 @@ public sealed class CranControler : Component
         if (Cran1?.GetComponent<AnimationPlayer>() is { } swing) swing.Enabled = true;
     }
 
-    /// <summary>The crane's loading: the box goes on the truck as the swing ends, then the view and the truck come back.</summary>
+    /// <summary>The crane's loading: the box goes on the truck as the swing ends; 2 s later the yard's scene
+    /// closes and the truck comes back with its driving screen (and so the countdown) in the view the player
+    /// had, unless a loading skip has given it back already.</summary>
     public IEnumerable<Wait> LoadCrane()
     {
         yield return Wait.For(SwingTime);
         var truck = Manager.Instance;
         truck?.Box1.Hide();
         truck?.Box2.Show();
-        var play = GamePlay.Instance;
-        play?.RigCanvas.Show();
         yield return Wait.For(SettleTime);
+        var play = GamePlay.Instance;
         play?.LoadingScenes.At(0).Hide();
-        play?.RigCanvas.Show();
-        play?.MainRigCam.Show();
         play?.LoadingSkip.Hide();
-        if (VehicleLink.FindActive(Scenes) is { } vehicle) VehicleLink.SetKinematic(vehicle, false);
+        if (Manager.Instance is { } manager && VehicleLink.IsKinematic(manager.Object)) manager.Controls();
     }
 }

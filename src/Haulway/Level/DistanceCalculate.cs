@@ -11,6 +11,12 @@ public sealed class DistanceCalculate : Component
 
     protected override void OnStart() => Instance = this;
 
+    // An ended component reads as gone, as a destroyed object would.
+    protected override void OnEnd()
+    {
+        if (Instance == this) Instance = null;
+    }
+
     protected override void OnFrame()
     {
         if (PlayerDistance.From(Object, Scenes) is <= Range && Object.GetComponent<AnimationPlayer>() is { } player) player.Enabled = true;

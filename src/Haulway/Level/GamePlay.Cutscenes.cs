@@ -21,13 +21,14 @@ public sealed partial class GamePlay
         _ => null,
     };
 
-    /// <summary>Off-road level 1: the copy was spawned by the start-up step; its end shows the drive message for 4 s.</summary>
+    /// <summary>Off-road level 1: the copy was spawned by the start-up step; its end leaves the driving view the
+    /// skip leaves, and shows the drive message and the controls hint for 4 s.</summary>
     public IEnumerable<Wait> Level1()
     {
         if (LevelTable.Of(0, 1)?.Cutscene is not { } cutscene) yield break;
         yield return Wait.For(cutscene.PlaysFor);
         Shaskaimg.Show();
-        VehicleLink.EnableCamera(RigCamera, true);
+        ShowDrivingView();
         Music.Show();
         SkipButton.Hide();
         RemoveCopy(1);

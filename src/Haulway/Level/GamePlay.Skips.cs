@@ -9,8 +9,7 @@ public sealed partial class GamePlay
     public void Skiped()
     {
         StopAllSequences();
-        VehicleLink.EnableCamera(RigCamera, true);
-        VehicleLink.EnableDashboard(RigCanvas, true);
+        ShowDrivingView();
         Controls.Show();
         if (var is >= 1 and <= 10) RemoveCopy(var);
         SkipButton.Hide();

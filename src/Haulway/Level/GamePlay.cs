@@ -1,6 +1,7 @@
 using Haulway.Core;
 using Haulway.Engine.Rendering;
 using Haulway.Engine.Scenes;
+using Haulway.Engine.Timing;
 
 namespace Haulway.Level;
 
@@ -49,13 +50,18 @@ public sealed partial class GamePlay : Component
         Time.TargetFrameRate = 0;
     }
 
+    // An ended controller reads as gone, as a destroyed object would.
+    protected override void OnEnd()
+    {
+        if (Instance == this) Instance = null;
+    }
+
     protected override void OnStart()
     {
         if (MainMenu.CurrentMode == 1)
         {
             Music.Show();
-            VehicleLink.EnableCamera(RigCamera, true);
-            VehicleLink.EnableDashboard(RigCanvas, true);
+            ShowDrivingView();
             return;
         }
         if (MainMenu.CurrentMode != 0) return;
@@ -103,9 +109,17 @@ public sealed partial class GamePlay : Component
     /// <summary>Gives the view to the truck at the end of a cutscene.</summary>
     private void HandOver()
     {
-        VehicleLink.EnableCamera(RigCamera, true);
-        VehicleLink.EnableDashboard(RigCanvas, true);
+        ShowDrivingView();
         Music.Show();
         SkipButton.Hide();
+    }
+
+    /// <summary>What every way out of a level's opening leaves the player to drive with: the truck's camera,
+    /// the dashboard and the on-screen controls.</summary>
+    private void ShowDrivingView()
+    {
+        VehicleLink.EnableCamera(RigCamera, true);
+        VehicleLink.EnableDashboard(RigCanvas, true);
+        GamePlayHandlerCity.Instance?.ControlMain.Show();
     }
 }

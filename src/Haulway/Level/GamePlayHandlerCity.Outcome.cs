@@ -1,4 +1,5 @@
 using Haulway.Core;
+using Haulway.Engine.Physics;
 using Haulway.Engine.Timing;
 
 namespace Haulway.Level;
@@ -6,17 +7,21 @@ namespace Haulway.Level;
 public sealed partial class GamePlayHandlerCity
 {
     /// <summary>Records the unlock and shows the complete panel one frame and 2 s later. Every call runs
-    /// in full, unless the level has already failed: then nothing is recorded or shown.</summary>
+    /// in full, unless the level has already failed: then nothing is recorded or shown. A pause on its
+    /// way or up gives way to it.</summary>
     public void LevelComplete()
     {
         if (Outcome == LevelOutcome.Failed) return;
+        ClosePause();
         Outcome = LevelOutcome.Completed;
         LevelUnlock.Record(Prefs, MainMenu.CurrentMode, MainMenu.levelNo);
+        RecordResult();
         VehicleLink.EnableDashboard(CanvasMain, false);
         ControlMain.Hide();
         StartSequence(Delay());
         Music.Hide();
         CompleteSound?.Play();
+        _completedTimeScale = Time.TimeScale;
     }
 
     private IEnumerable<Wait> Delay()
@@ -30,13 +35,19 @@ public sealed partial class GamePlayHandlerCity
     }
 
     /// <summary>Fails the level: the first call starts the 4-s road to the fail panel, later calls only hide
-    /// the dashboard and the controls again. After a completion it does nothing.</summary>
+    /// the dashboard and the controls again. After a completion it is refused, and leaves time at the
+    /// pace the completion left, whatever its caller did to it (the expired timer slows time first).</summary>
     public void LevelFail()
     {
-        if (Outcome == LevelOutcome.Completed) return;
+        if (Outcome == LevelOutcome.Completed)
+        {
+            Time.TimeScale = _completedTimeScale;
+            return;
+        }
         if (!faily)
         {
             faily = true;
+            ClosePause();
             Outcome = LevelOutcome.Failed;
             StartSequence(FailDelay());
             Time.TimeScale = 1f;
@@ -58,11 +69,15 @@ public sealed partial class GamePlayHandlerCity
     }
 
     /// <summary>Mutes the level, hides the driving screen and shows the pause panel after the advert
-    /// overlay; once the panel is up, game time stands still until <see cref="ResumeBtn"/>.</summary>
+    /// overlay. From the press the world stands still (the overlay's wait runs in game time, so the
+    /// physics is held rather than time stopped); once the panel is up, game time stands still too,
+    /// until <see cref="ResumeBtn"/>. Once the level has its outcome, it does nothing.</summary>
     public void PasueBtn()
     {
+        if (Outcome != LevelOutcome.Playing) return;
         Audio.ListenerVolume = 0f;
-        StartSequence(DelayPause());
+        HoldWorld(true);
+        _pause = StartSequence(DelayPause());
         CanvasMain.Hide();
         VehicleLink.EnableDashboard(CanvasMain, false);
         ControlMain.Hide();
@@ -86,6 +101,9 @@ public sealed partial class GamePlayHandlerCity
 
     public void ResumeBtn()
     {
+        _pause?.Stop();
+        _pause = null;
+        HoldWorld(false);
         Time.TimeScale = 1f;
         Audio.ListenerVolume = 1f;
         CanvasMain.Show();
@@ -94,5 +112,24 @@ public sealed partial class GamePlayHandlerCity
         ControlMain.Show();
         Adverts?.hideBannerTopRight();
         Adverts?.hideBottomLeft();
+    }
+
+    /// <summary>An outcome that comes while the pause is on its way or up ends the pause, so that it plays
+    /// out on time with nothing left over it; the driving screen stays hidden.</summary>
+    private void ClosePause()
+    {
+        if (_pause is null) return;
+        _pause.Stop();
+        _pause = null;
+        AdvertismentLoading.Hide();
+        pasuePanel.Hide();
+        HoldWorld(false);
+        Time.TimeScale = 1f;
+        Audio.ListenerVolume = 1f;
+    }
+
+    private void HoldWorld(bool held)
+    {
+        if (PhysicsWorld.Of(Runtime) is { } world) world.IsHeld = held;
     }
 }

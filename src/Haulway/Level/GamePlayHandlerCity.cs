@@ -2,6 +2,7 @@ using Haulway.Core;
 using Haulway.Engine.Audio;
 using Haulway.Engine.Scenes;
 using Haulway.Engine.Services;
+using Haulway.Engine.Timing;
 
 namespace Haulway.Level;
 
@@ -35,10 +36,17 @@ public sealed partial class GamePlayHandlerCity : Component
     /// <summary>The overlay shown for 2 s before each panel while an advert is prepared.</summary>
     public SceneObject? AdvertismentLoading;
     /// <summary>The steering-wheel control; reserved, the controller does not switch it.</summary>
+    [Optional("reserved: nothing reads it")]
     public SceneObject? Steer;
     public AudioSource? CompleteSound;
 
     private bool faily;
+
+    /// <summary>The pause on its way or up, until resumed or closed by an outcome.</summary>
+    private TimedSequence? _pause;
+
+    /// <summary>The time scale a completion left; a failure refused after it puts it back.</summary>
+    private float _completedTimeScale = 1f;
 
     /// <summary>Playing until the first completion or failure, which then stands for the rest of the run.</summary>
     public LevelOutcome Outcome { get; private set; }
@@ -55,6 +63,14 @@ public sealed partial class GamePlayHandlerCity : Component
         Adverts?.hideBannerTopRight();
         Adverts?.hideBannerTopLeft();
         Adverts?.showBannerTopLeft();
+    }
+
+    // A pause the player leaves by a scene load must not hold the next scene's world; an ended
+    // controller reads as gone, as a destroyed object would.
+    protected override void OnEnd()
+    {
+        HoldWorld(false);
+        if (Instance == this) Instance = null;
     }
 
     /// <summary>Switches the on-screen control style by the key "control": 0 selects the steering wheel, 1 the touch buttons.</summary>

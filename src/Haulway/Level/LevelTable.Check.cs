@@ -32,6 +32,7 @@ public static partial class LevelTable
             }
             CheckLoading(row, record.Loading, loadingScenes, faults);
             CheckOffRoadParts(row, record, unloadingScenes, faults);
+            CheckMedals(row, record.Medals, faults);
         }
         for (int row = 1; row <= 20; row++)
             if (!byRow.ContainsKey(row)) faults.Add($"row {row}: missing (mode {(row <= 10 ? 0 : 1)}, level {(row - 1) % 10 + 1} has no record)");
@@ -75,6 +76,12 @@ public static partial class LevelTable
             Positive(row, "cutscene length", cutscene.PlaysFor, faults);
             if (cutscene.PauseBeforeHandOver < 0f) faults.Add($"row {row}: the pause before the hand-over is {cutscene.PauseBeforeHandOver} s, below 0");
         }
+    }
+
+    private static void CheckMedals(int row, Records.MedalTimes? medals, List<string> faults)
+    {
+        if (medals is not { } times) faults.Add($"row {row}: a finished level earns a medal, but it has no medal times");
+        else if (!(times.Gold > 0f && times.Gold < times.Silver)) faults.Add($"row {row}: the gold time {times.Gold} s must be above 0 and under the silver time {times.Silver} s");
     }
 
     private static void CheckScene(int row, string kind, int entry, int count, Dictionary<int, int> used, List<string> faults)

@@ -30,6 +30,12 @@ public sealed class LoadLevel : Component
         if (MainMenu.CurrentMode == 1) Highway.Show();
     }
 
+    // An ended controller reads as gone, as a destroyed object would.
+    protected override void OnEnd()
+    {
+        if (instance == this) instance = null;
+    }
+
     /// <summary>Spawns the row's course at its record's pose (or the template's own) and moves the active truck onto the row's marker.</summary>
     public void LevelSelections()
     {

@@ -55,18 +55,21 @@ public sealed partial class Manager
                 StartUnloading();
                 break;
             case CourseTags.Finish when !finished:
-                Time.TimeScale = 1f;
-                finished = true;
-                Play?.RigCanvas.Hide();
-                Play?.RigCamera.Hide();
-                VehicleLink.SetKinematic(Object, true);
-                volume.Hide();
-                PayReward();
-                Audio = FindAudio();
-                Audio.Hide();
-                Handler?.Music.Hide();
-                Handler?.LevelComplete();
-                break;
+                {
+                    using var save = Prefs.Batch(); // the reward and the unlock are one save
+                    Time.TimeScale = 1f;
+                    finished = true;
+                    Play?.RigCanvas.Hide();
+                    Play?.RigCamera.Hide();
+                    VehicleLink.SetKinematic(Object, true);
+                    volume.Hide();
+                    PayReward();
+                    Audio = FindAudio();
+                    Audio.Hide();
+                    Handler?.Music.Hide();
+                    Handler?.LevelComplete();
+                    break;
+                }
         }
     }
 

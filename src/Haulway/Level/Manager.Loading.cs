@@ -15,7 +15,9 @@ public sealed partial class Manager
         { } row => CommonLoading(row),
     };
 
-    /// <summary>Off-road level 1: the player loads the box with the crane within the scene time; the sequence only frames it.</summary>
+    /// <summary>Off-road level 1: the player loads the box with the crane; the sequence only frames it. The
+    /// crane button stays until it is pressed: the truck comes back when the crane has put the box on, or
+    /// with the loading skip, never empty and never under the yard's camera.</summary>
     public IEnumerable<Wait> Loading1()
     {
         if (LevelTable.Row(1)?.Loading is not { } loading) yield break;
@@ -24,13 +26,6 @@ public sealed partial class Manager
         Shaskaimg.Hide();
         yield return Wait.For(1f);
         CranControler.Instance?.CranBtn.Show();
-        yield return Wait.For(loading.SceneTime);
-        if (Play is { skippy2: true } play)
-        {
-            play.LoadingSkip.Hide();
-            play.UnloadingMsg.Hide();
-            Controls();
-        }
     }
 
     /// <summary>Off-road level 2: the drums; the cargo-loading panel comes up half a second before the scene goes.</summary>

@@ -90,9 +90,10 @@ public sealed partial class Manager
         Finish();
     }
 
-    /// <summary>The end of every unloading: the reward, then the level's completion.</summary>
+    /// <summary>The end of every unloading: the reward, then the level's completion, as one save.</summary>
     private void Finish()
     {
+        using var save = Prefs.Batch();
         LevelFinish();
         Handler?.LevelComplete();
     }

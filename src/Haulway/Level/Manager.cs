@@ -49,6 +49,12 @@ public sealed partial class Manager : Component
         VehicleLink.SetLinearDrag(VehicleLink.FindActive(Scenes), TruckDrag);
     }
 
+    // An ended controller reads as gone, as a destroyed object would.
+    protected override void OnEnd()
+    {
+        if (Instance == this) Instance = null;
+    }
+
     protected override void OnCollisionEnter(SceneObject other) => Log.Write(other.Name);
 
     protected override void OnTriggerExit(SceneObject other)
@@ -62,6 +68,6 @@ public sealed partial class Manager : Component
     private void PayReward()
     {
         if (Handler is { Outcome: LevelOutcome.Failed }) return;
-        Prefs.Set(PrefKeys.Coin, Prefs.Get(PrefKeys.Coin) + Reward);
+        Prefs.Set(PrefKeys.Coin, CoinBalance.Add(Prefs.Get(PrefKeys.Coin), Reward));
     }
 }

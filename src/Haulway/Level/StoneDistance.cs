@@ -10,6 +10,12 @@ public sealed class StoneDistance : Component
 
     protected override void OnStart() => Instance = this;
 
+    // An ended component reads as gone, as a destroyed object would.
+    protected override void OnEnd()
+    {
+        if (Instance == this) Instance = null;
+    }
+
     protected override void OnFrame()
     {
         if (PlayerDistance.From(Object, Scenes) is <= Range) BodyLink.SetKinematic(Object, false);

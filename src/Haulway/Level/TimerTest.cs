@@ -38,6 +38,12 @@ public sealed class TimerTest : Component
 
     protected override void OnCreate() => Instance = this;
 
+    // An ended controller reads as gone, as a destroyed object would.
+    protected override void OnEnd()
+    {
+        if (Instance == this) Instance = null;
+    }
+
     protected override void OnStart()
     {
         LevelsTimer();

@@ -1,7 +1,6 @@
 using Haulway.Engine.Scenes;
 
-// The component half stays in the namespace of its state half (Core/LevelHandlerImpossible.State.cs),
-// so that the two halves are one partial class.
+// LevelHandlerImpossible is game state (Core/LevelHandlerImpossible.State.cs) and the level chooser at once: one partial class, so one namespace.
 namespace Haulway.Core;
 
 /// <summary>The level chooser of the test drive's own scene: each level button loads the level in the

@@ -1,6 +1,8 @@
 using Haulway.Engine.Services;
 using Haulway.Engine.Vehicles;
+using Haulway.Menu;
 
+// MainMenu is the run's game state (Core/MainMenu.State.cs) and the menu component at once: one partial class, so one namespace.
 namespace Haulway.Core;
 
 /// <summary>The command words of the menu's buttons.</summary>
@@ -23,34 +25,34 @@ public sealed partial class MainMenu
     {
         var words = new Dictionary<string, Action>(StringComparer.Ordinal)
         {
-            ["play"] = () => { SetPanel(1, false); SetPanel(5, true); Ads?.showInterstitial(); },
+            ["play"] = () => { SetPanel(MenuPanel.Home, false); SetPanel(MenuPanel.Showroom, true); Ads?.showInterstitial(); },
             ["exit"] = () =>
             {
-                if (!PanelShown(1)) return;
-                SetPanel(3, true);
-                SetPanel(1, false);
+                if (!PanelShown(MenuPanel.Home)) return;
+                SetPanel(MenuPanel.Exit, true);
+                SetPanel(MenuPanel.Home, false);
                 Ads?.hideBottomLeft();
                 Ads?.showRectangleBottomLeft();
             },
             ["yes"] = Platform.Quit,
-            ["no"] = () => { SetPanel(3, false); SetPanel(1, true); Ads?.hideBottomLeft(); },
-            ["setting"] = () => { SetPanel(4, true); SetPanel(1, false); Ads?.hideBottomLeft(); Ads?.showRectangleBottomLeft(); },
-            ["cont"] = () => { SetPanel(4, false); SetPanel(1, true); Ads?.hideBottomLeft(); SaveSettings(); },
-            ["missions"] = () => SetPanel(4, true),
-            ["agree"] = () => { SetPanel(1, true); SetPanel(4, false); SaveSettings(); },
-            ["tilt"] = () => { SetPanel(4, false); SetPanel(1, true); SaveSettings(); },
-            ["steer"] = () => { SetPanel(6, false); SetPanel(1, true); SetControlStyle(DrivingControls.SteeringWheel); },
-            ["touch"] = () => { SetPanel(6, false); SetPanel(1, true); SetControlStyle(DrivingControls.TouchButtons); },
+            ["no"] = () => { SetPanel(MenuPanel.Exit, false); SetPanel(MenuPanel.Home, true); Ads?.hideBottomLeft(); },
+            ["setting"] = () => { SetPanel(MenuPanel.Settings, true); SetPanel(MenuPanel.Home, false); Ads?.hideBottomLeft(); Ads?.showRectangleBottomLeft(); },
+            ["cont"] = () => { SetPanel(MenuPanel.Settings, false); SetPanel(MenuPanel.Home, true); Ads?.hideBottomLeft(); SaveSettings(); },
+            ["missions"] = () => SetPanel(MenuPanel.Settings, true),
+            ["agree"] = () => { SetPanel(MenuPanel.Home, true); SetPanel(MenuPanel.Settings, false); SaveSettings(); },
+            ["tilt"] = () => { SetPanel(MenuPanel.Settings, false); SetPanel(MenuPanel.Home, true); SaveSettings(); },
+            ["steer"] = () => { SetPanel(MenuPanel.ControlStyle, false); SetPanel(MenuPanel.Home, true); SetControlStyle(DrivingControls.SteeringWheel); },
+            ["touch"] = () => { SetPanel(MenuPanel.ControlStyle, false); SetPanel(MenuPanel.Home, true); SetControlStyle(DrivingControls.TouchButtons); },
             ["musicon"] = () => SetMusic(muted: true),
             ["musicoff"] = () => SetMusic(muted: false),
             ["soundon"] = () => SetSound(muted: true),
             ["soundoff"] = () => SetSound(muted: false),
-            ["parking"] = () => { myMode = mode.parking; SetPanel(2, true); SetPanel(5, false); LevelLocks?.ShowProgress(); },
-            ["pickdrop"] = () => { myMode = mode.pickDrop; SetPanel(5, false); SetPanel(9, true); },
-            ["free"] = () => { myMode = mode.free; SetPanel(3, false); StartSequence(load_Loading()); },
-            ["backfrommode"] = () => { SetPanel(6, true); SetPanel(5, false); },
-            ["backfromlevel"] = () => { SetPanel(5, true); SetPanel(2, false); },
-            ["backfromselection"] = () => { SetPanel(5, false); SetPanel(1, true); },
+            ["parking"] = () => { myMode = mode.parking; SetPanel(MenuPanel.LevelList, true); SetPanel(MenuPanel.Showroom, false); LevelLocks?.ShowProgress(); },
+            ["pickdrop"] = () => { myMode = mode.pickDrop; SetPanel(MenuPanel.Showroom, false); SetPanel(MenuPanel.PickDrop, true); },
+            ["free"] = () => { myMode = mode.free; SetPanel(MenuPanel.Exit, false); StartSequence(load_Loading()); },
+            ["backfrommode"] = () => { SetPanel(MenuPanel.ControlStyle, true); SetPanel(MenuPanel.Showroom, false); },
+            ["backfromlevel"] = () => { SetPanel(MenuPanel.Showroom, true); SetPanel(MenuPanel.LevelList, false); },
+            ["backfromselection"] = () => { SetPanel(MenuPanel.Showroom, false); SetPanel(MenuPanel.Home, true); },
             ["more"] = () => OpenLink(Links.More),
             ["rateus"] = () => OpenLink(Links.RateUs),
             ["policy"] = () => OpenLink(Links.Policy),

@@ -1,5 +1,7 @@
 using Haulway.Engine.Services;
+using Haulway.Menu;
 
+// MainMenu is the run's game state (Core/MainMenu.State.cs) and the menu component at once: one partial class, so one namespace.
 namespace Haulway.Core;
 
 /// <summary>The mode choice between the showroom and the level list.</summary>
@@ -10,13 +12,13 @@ public sealed partial class MainMenu
     public void ModeSelection()
     {
         ModePanel?.SetActive(true);
-        SetPanel(5, false);
+        SetPanel(MenuPanel.Showroom, false);
     }
 
     public void BackToSelction()
     {
         ModePanel?.SetActive(false);
-        SetPanel(5, true);
+        SetPanel(MenuPanel.Showroom, true);
     }
 
     /// <summary>The off-road course set.</summary>
@@ -28,7 +30,7 @@ public sealed partial class MainMenu
     public void BackToMode()
     {
         ModePanel?.SetActive(true);
-        SetPanel(2, false);
+        SetPanel(MenuPanel.LevelList, false);
         if (ListAnimation is { } animation) animation.Enabled = false;
     }
 
@@ -39,7 +41,7 @@ public sealed partial class MainMenu
         ModePanel?.SetActive(false);
         HighwayMode?.SetActive(mode == 1);
         OffraodMode?.SetActive(mode == 0);
-        SetPanel(2, true);
+        SetPanel(MenuPanel.LevelList, true);
         LevelLocks?.ShowProgress();
         if (ListAnimation is { } animation)
         {
@@ -48,13 +50,13 @@ public sealed partial class MainMenu
         }
     }
 
-    /// <summary>The animation on the scrolling content of the level list: child 0 of panel 2's child 1.</summary>
+    /// <summary>The animation on the scrolling content of the level list: child 0 of the list panel's child 1.</summary>
     private SlideTween? ListAnimation
     {
         get
         {
-            if (Object.ChildCount <= 2 || Object.GetChild(2).ChildCount <= 1) return null;
-            var view = Object.GetChild(2).GetChild(1);
+            if (Panel(MenuPanel.LevelList) is not { ChildCount: > 1 } list) return null;
+            var view = list.GetChild(1);
             return view.ChildCount > 0 ? view.GetChild(0).GetComponent<SlideTween>() : null;
         }
     }

@@ -2,12 +2,12 @@ using Haulway.Engine.Scenes;
 using Haulway.Engine.Timing;
 using Haulway.Menu;
 
+// MainMenu is the run's game state (Core/MainMenu.State.cs) and the menu component at once: one partial class, so one namespace.
 namespace Haulway.Core;
 
 /// <summary>The showroom of panel 5: browse the five trucks, buy trucks 2 to 5 with coins.</summary>
 public sealed partial class MainMenu
 {
-
     /// <summary>Shows the state of truck <see cref="carNumber"/>: its price and buy button, or that it is owned.</summary>
     public void SelectCar()
     {
@@ -57,9 +57,12 @@ public sealed partial class MainMenu
         if (balance >= offer.Price)
         {
             SetPrice("");
-            Prefs.Set(PrefKeys.Coin, balance - offer.Price);
-            BuyButtonOf(offer)?.SetActive(false);
-            Prefs.Set(offer.OwnedKey, 1);
+            using (Prefs.Batch()) // the coins and the truck are one save: a purchase is never half done
+            {
+                Prefs.Set(PrefKeys.Coin, balance - offer.Price);
+                BuyButtonOf(offer)?.SetActive(false);
+                Prefs.Set(offer.OwnedKey, 1);
+            }
             StartSequence(successLoad());
         }
         else
@@ -76,6 +79,15 @@ public sealed partial class MainMenu
     /// <summary>Whether the player may drive truck <paramref name="truck"/>: truck 1 always, the others once bought.</summary>
     public bool IsOwned(int truck) => truck == 1 || ShowroomOffer.For(truck) is { } offer && Prefs.Get(offer.OwnedKey) == 1;
 
+    /// <summary>The showroom alone, on the truck on show, its hint saying why the way on is closed.</summary>
+    private void BackToShowroom()
+    {
+        foreach (var panel in new[] { MenuPanel.Loading, MenuPanel.Home, MenuPanel.LevelList, MenuPanel.Exit, MenuPanel.Settings, MenuPanel.ControlStyle, MenuPanel.PickDrop })
+            SetPanel(panel, false);
+        ModePanel?.SetActive(false);
+        SetPanel(MenuPanel.Showroom, true);
+        SelectCar();
+    }
 
     private SceneObject? BuyButtonOf(ShowroomOffer offer) => offer.BuyButton switch
     {
@@ -103,6 +115,7 @@ public sealed partial class MainMenu
         PriceTag?.SetActive(buyable);
         OwnedBadge?.SetActive(!buyable && owned);
         if (ProceedButton is not null) ProceedButton.Interactable = owned;
+        if (GuideProceedButton is not null) GuideProceedButton.Interactable = owned;
         ProceedHint?.SetActive(!owned);
     }
 }

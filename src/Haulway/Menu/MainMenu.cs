@@ -1,5 +1,4 @@
 using System.Numerics;
-using Haulway.Content.Garage;
 using Haulway.Engine.Hosting;
 using Haulway.Engine.Rendering;
 using Haulway.Engine.Scenes;
@@ -7,15 +6,16 @@ using Haulway.Engine.Timing;
 using Haulway.Engine.Ui;
 using Haulway.Menu;
 
-// The component half of MainMenu stays in the namespace of its game-state half (Core/MainMenu.State.cs),
-// so that the two halves are one partial class.
+// MainMenu is the run's game state (Core/MainMenu.State.cs) and the menu component at once: one partial class, so one namespace.
 namespace Haulway.Core;
 
 /// <summary>The menu controller on the root of the menu's UI. The root's children are the panels,
-/// addressed by index: 0 loading, 1 home, 2 level list, 3 exit, 4 settings, 5 showroom,
-/// 6 control style, 7 advert overlay, 8 first start, 9 pick and drop; <see cref="ModePanel"/> sits beside them.</summary>
+/// addressed by their index (<see cref="MenuPanel"/>); <see cref="ModePanel"/> sits beside them.</summary>
 public sealed partial class MainMenu
 {
+    /// <summary>Where the showcase of trucks is spawned as the menu comes up; the garage is built around it.</summary>
+    public static readonly Vector3 ShowcasePosition = new(645.8f, 36.4f, -15.9f);
+
     public SceneObject? left;
     public SceneObject? right;
     public SceneObject? purchase1;
@@ -43,6 +43,8 @@ public sealed partial class MainMenu
     public UiLabel? ShowroomCoins;
     /// <summary>The way on from the showroom, open only while the truck on show is owned.</summary>
     public UiButton? ProceedButton;
+    /// <summary>The job guide's way on to the course sets, open with <see cref="ProceedButton"/>.</summary>
+    public UiButton? GuideProceedButton;
     /// <summary>Says why the way on is closed.</summary>
     public SceneObject? ProceedHint;
     /// <summary>The price tag around <see cref="CoinsCars"/>, shown while a buy button is.</summary>
@@ -56,7 +58,7 @@ public sealed partial class MainMenu
         Time.TargetFrameRate = 0;
         Platform.SleepTimeout = PlatformSettings.NeverSleep;
         Instance = this;
-        if (Trucks is not null) Scenes.Spawn(Trucks, GarageLayout.ShowcaseOrigin, Quaternion.Identity);
+        if (Trucks is not null) Scenes.Spawn(Trucks, ShowcasePosition, Quaternion.Identity);
         Platform.CursorVisible = true;
         Platform.CursorLocked = false;
         Time.TimeScale = 1f;
@@ -64,16 +66,16 @@ public sealed partial class MainMenu
         ENV?.SetActive(true);
         if (isNext)
         {
-            SetPanel(2, true);
-            SetPanel(1, false);
-            SetPanel(5, false);
-            SetPanel(8, false);
+            SetPanel(MenuPanel.LevelList, true);
+            SetPanel(MenuPanel.Home, false);
+            SetPanel(MenuPanel.Showroom, false);
+            SetPanel(MenuPanel.FirstStart, false);
             ShowLevelList(CurrentMode);
         }
         else if (Prefs.Get(PrefKeys.StartPanel) == 1)
         {
-            SetPanel(8, false);
-            SetPanel(1, true);
+            SetPanel(MenuPanel.FirstStart, false);
+            SetPanel(MenuPanel.Home, true);
         }
         // The menu plays at the game's full volume; the player's own volume rides on top of it.
         Audio.ListenerVolume = 1f;
@@ -92,37 +94,51 @@ public sealed partial class MainMenu
         GlideCamera();
     }
 
-    // The player's settings outlive the scene; leaving it keeps the last slider position.
-    protected override void OnEnd() => PlayerAudioSettings.Save(Prefs, Audio);
+    // The player's settings outlive the scene; leaving it keeps the last slider position. An ended
+    // menu reads as gone, as a destroyed object would.
+    protected override void OnEnd()
+    {
+        PlayerAudioSettings.Save(Prefs, Audio);
+        if (Instance == this) Instance = null;
+    }
 
     /// <summary>The first-start panel's button.</summary>
     public void StartGame()
     {
         Prefs.Set(PrefKeys.StartPanel, 1);
-        SetPanel(8, false);
-        SetPanel(1, true);
+        SetPanel(MenuPanel.FirstStart, false);
+        SetPanel(MenuPanel.Home, true);
         StartSequence(loadAds());
         Prefs.Set(PrefKeys.Coins, 500);
     }
 
-    /// <summary>The loading screen for a second, then the level.</summary>
+    /// <summary>The loading screen for a second, then the level. Every way to a level comes through here,
+    /// so here the truck on show must be one the player owns; if it is not, the showroom comes back on it.</summary>
     public IEnumerable<Wait> load_Loading()
     {
-        SetPanel(5, false);
-        SetPanel(2, false);
-        SetPanel(0, true);
+        if (!IsOwned(carNumber))
+        {
+            BackToShowroom();
+            yield break;
+        }
+        SetPanel(MenuPanel.Showroom, false);
+        SetPanel(MenuPanel.LevelList, false);
+        SetPanel(MenuPanel.Loading, true);
         yield return Wait.For(1f);
         Time.TimeScale = 1f;
         Scenes.Load(GameScenes.GamePlay);
     }
 
-    /// <summary>Panel <paramref name="index"/> of the root; an index past the last child does nothing.</summary>
-    private void SetPanel(int index, bool active)
+    /// <summary>Switches a panel of the root; a panel past the last child does nothing.</summary>
+    private void SetPanel(MenuPanel panel, bool active)
     {
-        if (index < Object.ChildCount) Object.GetChild(index).SetActive(active);
+        if ((int)panel < Object.ChildCount) Object.GetChild((int)panel).SetActive(active);
     }
 
-    private bool PanelShown(int index) => index < Object.ChildCount && Object.GetChild(index).ActiveInHierarchy;
+    private bool PanelShown(MenuPanel panel) => (int)panel < Object.ChildCount && Object.GetChild((int)panel).ActiveInHierarchy;
+
+    /// <summary>A panel of the root, or null when the root has fewer children.</summary>
+    private SceneObject? Panel(MenuPanel panel) => (int)panel < Object.ChildCount ? Object.GetChild((int)panel) : null;
 
     // Closes 6 % of the way to the stand of the truck on show, every frame.
     private void GlideCamera()

@@ -39,6 +39,12 @@ public sealed class TruckSelectionControl : Component
         Time.TimeScale = 1f;
     }
 
+    // An ended component reads as gone, as a destroyed object would.
+    protected override void OnEnd()
+    {
+        if (instance == this) instance = null;
+    }
+
     protected override void OnFrame()
     {
         if (Cam is null || currentTruck < 0 || currentTruck >= Posi.Count) return;
@@ -79,8 +85,11 @@ public sealed class TruckSelectionControl : Component
         if (balance >= Price)
         {
             Show("", tag: false, select: true);
-            Prefs.Set(PrefKeys.Coin, balance - Price);
-            Prefs.Set(key, 1);
+            using (Prefs.Batch()) // the coins and the truck are one save
+            {
+                Prefs.Set(PrefKeys.Coin, balance - Price);
+                Prefs.Set(key, 1);
+            }
             StartSequence(successLoad());
         }
         else

@@ -50,6 +50,28 @@ public sealed class PhysicsStepTests
     }
 
     [Fact]
+    public void AHeldWorld_KeepsEveryBodyWhereItIs_AtFullTimeScale_AndLettingGoCarriesOnWithItsVelocity()
+    {
+        SceneObject? crate = null;
+        var (engine, physics) = PhysicsScene.Start(scene => crate = PhysicsScene.Crate(scene, "Crate", new Vector3(0, 50, 0)));
+        var body = crate!.GetComponent<RigidBody>()!;
+        body.Velocity = new Vector3(6, 0, 0);
+        engine.Step(10);
+        var at = body.Position;
+        var velocity = body.Velocity;
+
+        physics.IsHeld = true;
+        engine.Step(120);
+        Assert.Equal(at, body.Position);
+        Assert.Equal(at, crate.Position);
+        Assert.Equal(velocity, body.Velocity);
+
+        physics.IsHeld = false;
+        engine.Step();
+        Assert.InRange(body.Position.X - at.X, 0.09f, 0.11f);
+    }
+
+    [Fact]
     public void TimeScaleHalf_HalvesThePace()
     {
         Vector3 Fall(float scale, int frames)

@@ -95,6 +95,20 @@ public sealed class DrivingTests
         Assert.Equal(0f, drive.Rig.SteerAngle, 1);
     }
 
+    [Fact]
+    public void WhileItsOwnCameraIsOff_TheTruckIsNotDriven_AndComesBackWithIt()
+    {
+        var drive = new DrivingScene();
+        drive.Rig.MainCamera!.Enabled = false;
+        drive.Engine.Input.Hold(Key.W);
+        drive.Engine.Step(60);
+        Assert.Equal(VehicleCommand.Released, drive.Rig.Command);
+        Assert.True(drive.Rig.SpeedKmh < 0.5f, "no one drives blind while another camera has the view");
+
+        drive.Rig.MainCamera.Enabled = true;
+        Assert.NotNull(drive.SecondsUntil(() => drive.Rig.SpeedKmh >= 10f, 10));
+    }
+
     [Theory]
     [InlineData(10f, 26f, 34f)]
     [InlineData(80f, 8f, 14f)]

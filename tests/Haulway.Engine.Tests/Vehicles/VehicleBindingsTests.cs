@@ -1,6 +1,7 @@
 using Haulway.Engine.Diagnostics;
 using Haulway.Engine.Input;
 using Haulway.Engine.Vehicles;
+using Haulway.Testing;
 
 namespace Haulway.Engine.Tests.Vehicles;
 
@@ -34,15 +35,10 @@ public sealed class VehicleBindingsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{ \"Throttle\": [\"W\"", "")]
+    [InlineData("{ \"Throttle\": [\"W\"", "not valid JSON at line 1, column 19")]
+    [InlineData("{\n  \"Throttle\": [\"W\"]\n  \"Brake\": [\"S\"]\n}", "not valid JSON at line 3, column 3")]
     [InlineData("[\"W\"]", "one object")]
-    [InlineData("{ \"Fly\": [\"W\"] }", "unknown action 'Fly'")]
-    [InlineData("{ \"Brake\": [\"Warp\"] }", "unknown key 'Warp'")]
-    [InlineData("{ \"Brake\": [\"Pad.Triangle\"] }", "unknown pad button 'Pad.Triangle'")]
-    [InlineData("{ \"Brake\": [\"Axis.Wheel\"] }", "unknown pad axis 'Axis.Wheel'")]
-    [InlineData("{ \"Brake\": \"S\" }", "'Brake' must list its controls")]
-    [InlineData("{ \"Brake\": [7] }", "as text")]
-    public void BadSettingsFile_IsReportedInOneLine_AndTheDefaultsApply(string json, string reason)
+    public void AFileThatIsNoSettings_IsReportedInOneLine_AndTheDefaultsApply(string json, string reason)
     {
         var bindings = VehicleBindings.Load(Write(json), _log);
         Assert.Same(VehicleBindings.Default, bindings);
@@ -50,6 +46,48 @@ public sealed class VehicleBindingsTests : IDisposable
         Assert.Contains(VehicleBindings.FileName, line);
         Assert.Contains(reason, line);
         Assert.Contains("default controls", line);
+    }
+
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("zero")]
+    [InlineData("huge")]
+    public void AnOddFile_IsRefusedInOneLine_WithoutHangingOrFillingMemory(string kind)
+    {
+        string path = Path.Combine(_folder, VehicleBindings.FileName);
+        OddFiles.Plant(path, kind);
+        Assert.Same(VehicleBindings.Default, VehicleBindings.Load(path, _log));
+        Assert.Contains("default controls", Assert.Single(_log.Lines));
+    }
+
+    [Theory]
+    [InlineData("\"Throttle, Brake\": [\"T\"]", "unknown action 'Throttle, Brake'")]
+    [InlineData("\"Fly\": [\"T\"]", "unknown action 'Fly'")]
+    [InlineData("\"3\": [\"T\"]", "unknown action '3'")]
+    [InlineData("\"Brake\": []", "'Brake' lists no control")]
+    [InlineData("\"Brake\": [\"Warp\"]", "unknown key 'Warp'")]
+    [InlineData("\"Brake\": [\"Pad.Triangle\"]", "unknown pad button 'Pad.Triangle'")]
+    [InlineData("\"Brake\": [\"Axis.Wheel\"]", "unknown pad axis 'Axis.Wheel'")]
+    [InlineData("\"Brake\": \"S\"", "'Brake' must list its controls")]
+    [InlineData("\"Brake\": [7]", "as text, not 7")]
+    public void ABadEntry_IsReportedByName_ItsActionKeepsItsDefaults_AndTheGoodEntriesStand(string entry, string reason)
+    {
+        var bindings = VehicleBindings.Load(Write($"{{ \"Handbrake\": [\"H\"], {entry}, \"CabView\": [\"K\"] }}"), _log);
+        Assert.Equal(new[] { "H" }, bindings.For(VehicleAction.Handbrake).Select(b => b.ToString()));
+        Assert.Equal(new[] { "K" }, bindings.For(VehicleAction.CabView).Select(b => b.ToString()));
+        Assert.Equal(VehicleBindings.Default.For(VehicleAction.Brake), bindings.For(VehicleAction.Brake));
+        Assert.Equal(VehicleBindings.Default.For(VehicleAction.Throttle), bindings.For(VehicleAction.Throttle));
+        var line = Assert.Single(_log.Lines, l => !l.Contains("lists no control that can be used") || reason.Contains("lists no"));
+        Assert.StartsWith($"Controls file '{VehicleBindings.FileName}': ", line);
+        Assert.Contains(reason, line);
+    }
+
+    [Fact]
+    public void ABadControlInAList_CostsOnlyItself()
+    {
+        var bindings = VehicleBindings.Load(Write("""{ "Brake": ["Warp", "B", 7] }"""), _log);
+        Assert.Equal(new[] { "B" }, bindings.For(VehicleAction.Brake).Select(b => b.ToString()));
+        Assert.Equal(2, _log.Lines.Count);
     }
 
     [Fact]

@@ -20,6 +20,10 @@ public sealed class CourseFileTests : IDisposable
     [InlineData(1, "offroad-01.json")]
     [InlineData(2, "offroad-02.json")]
     [InlineData(11, "highway-01.json")]
+    [InlineData(17, "highway-07.json")]
+    [InlineData(18, "highway-08.json")]
+    [InlineData(19, "highway-09.json")]
+    [InlineData(20, "highway-10.json")]
     public void TheShippedCourses_AreGood_AndTheirRoutesRunThroughTheirPoints(int row, string file)
     {
         var course = CourseFile.Parse(row, file, Shipped(file));
@@ -45,6 +49,8 @@ public sealed class CourseFileTests : IDisposable
     [InlineData("\"size\": [9, 4, 8]", "\"size\": [9, -4, 8]", "loading.size")]
     [InlineData("\"width\": 7", "\"width\": \"wide\"", "road.width")]
     [InlineData("\"surface\": \"dirt\"", "\"surface\": \"gravel\"", "road.surface")]
+    [InlineData("\"surface\": \"dirt\"", "\"surface\": \"dirt\", \"look\": \"icy\"", "road.look")]
+    [InlineData("\"surface\": \"dirt\"", "\"surface\": \"dirt\", \"look\": \"wet\"", "road.look")]
     [InlineData("\"kind\": \"shed\"", "\"kind\": \"spaceship\"", "props[14].kind")]
     [InlineData("\"marker\": { \"position\": [140, 0, 136], \"yaw\": 90 }", "\"mark\": { \"position\": [140, 0, 136] }", "loading.marker")]
     [InlineData("\"title\": \"Pond track to the mill\",", "", "title")]

@@ -44,7 +44,7 @@ public sealed class LevelOneSceneTests
     [InlineData(5)]
     public void TheCrane_SetsTheCrateOnTheBedOfTheTruckParkedForIt_FacingTheTrucksWay(int truck)
     {
-        CraneYardScene.Parts? yard = null;
+        CraneYard? yard = null;
         SceneObject? model = null;
         var (_, host) = Run(s =>
         {
@@ -63,7 +63,7 @@ public sealed class LevelOneSceneTests
     [Fact]
     public void TheLoadingScene_StartsHidden_AndItsCameraOutranksTheTrucks()
     {
-        CraneYardScene.Parts? yard = null;
+        CraneYard? yard = null;
         var (runtime, host) = Run(s =>
         {
             s.CreateObject("TruckCamera").AddComponent(new Camera { Depth = 2f });

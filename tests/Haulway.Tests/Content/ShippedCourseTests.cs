@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haulway.Content.Courses;
+using Haulway.Content.Props;
 using Haulway.Content.World;
 using Haulway.Core;
 using Haulway.Engine.Diagnostics;
@@ -44,11 +45,20 @@ public sealed class ShippedCourseTests
         return MathF.Abs(d.X) <= volume.Size.X / 2 + margin && MathF.Abs(d.Z) <= volume.Size.Z / 2 + margin;
     }
 
-    private static bool OnABridge(Course course, Vector3 local) =>
-        course.Props.Where(p => p.Kind == PropKind.Bridge).Any(b =>
+    /// <summary>The deck a point of the road lies on, carrying it over dug ground: a bridge or a boardwalk,
+    /// within its length and the middle of its width (the truck's half width clear of its edges).</summary>
+    private static CourseProp? DeckUnder(Course course, Vector3 local) =>
+        course.Props.FirstOrDefault(b =>
         {
+            float? half = b.Kind switch
+            {
+                PropKind.Bridge => 6f * b.Scale,
+                PropKind.Boardwalk => CountryModels.BoardwalkWidth / 2 * b.Scale - 1.2f,
+                _ => null,
+            };
+            if (half is null) return false;
             var d = Vector3.Transform(local - b.Pose.Position, Quaternion.Inverse(b.Pose.Rotation));
-            return MathF.Abs(d.Z) <= b.Length / 2 + 1f && MathF.Abs(d.X) <= 6f * b.Scale;
+            return MathF.Abs(d.Z) <= b.Length / 2 + 1f && MathF.Abs(d.X) <= half;
         });
 
     [Theory]
@@ -62,7 +72,9 @@ public sealed class ShippedCourseTests
             var local = path[i];
             var at = frame.ToWorld(local);
             Assert.True(MathF.Abs(ground.LandHeight(at.X, at.Z) - at.Y) < 0.1f, $"route point {i} of row {row} should lie on its land");
-            if (!OnABridge(course, local))
+            if (DeckUnder(course, local) is { } deck)
+                Assert.True(MathF.Abs(OnLand(ground, frame, deck.Pose.Position).Y - at.Y) < 0.1f, $"route point {i} of row {row} is off the level of the deck it crosses");
+            else
                 Assert.True(MathF.Abs(ground.Height(at.X, at.Z) - at.Y) < 0.1f, $"route point {i} of row {row} is dug away, off any bridge");
             foreach (var water in course.Water)
             {
@@ -118,10 +130,21 @@ public sealed class ShippedCourseTests
     /// or across the road (gates, cones, bridges) or run along it (fences, rails).</summary>
     private static float? FootprintOf(PropKind kind) => kind switch
     {
-        PropKind.Tree or PropKind.Pine or PropKind.Lamp or PropKind.Sign => 0.5f,
+        PropKind.Tree or PropKind.Pine or PropKind.SnowPine or PropKind.Lamp or PropKind.StreetLight or PropKind.Sign => 0.5f,
+        PropKind.WorkSign => 0.7f,
+        PropKind.Chimney => 2.2f,
+        PropKind.Mesa => 36f,
         PropKind.Rock or PropKind.LogPile or PropKind.HayBale or PropKind.Bush => 1.5f,
+        PropKind.Roller or PropKind.Digger => 2.3f,
         PropKind.Shed or PropKind.House => 5f,
         PropKind.Warehouse => 8f,
+        PropKind.Tractor or PropKind.BeachHut => 2.2f,
+        PropKind.Barn => 10f,
+        PropKind.Butte => 9f,
+        PropKind.Dune => 15f,
+        PropKind.Sawmill => 8f,
+        PropKind.Hopper => 4f,
+        PropKind.FordPost => 0.2f,
         _ => null,
     };
 

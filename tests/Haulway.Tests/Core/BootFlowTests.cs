@@ -20,7 +20,7 @@ public sealed class BootFlowTests
     [Fact]
     public void BuildList_HasTheBootSceneFirst_AndTheNamedScenes()
     {
-        var catalog = GameScenes.Catalog();
+        var catalog = GameLauncher.Catalog();
         Assert.Equal(GameScenes.Boot, catalog.NameAt(0));
         foreach (var name in new[] { "MainMenu", "GamePlay", "VehicleSelection", "LevelSelection" })
             Assert.True(catalog.IndexOf(name) > 0, name);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Haulway.Engine;
 using Haulway.Engine.Animation;
+using Haulway.Engine.Diagnostics;
 using Haulway.Engine.Hosting;
 using Haulway.Engine.Physics;
 using Haulway.Engine.Scenes;
@@ -10,9 +11,9 @@ namespace Haulway.Tests.Level;
 
 public sealed class CourseWatcherTests
 {
-    private static (EngineRuntime, HeadlessHost) Run(Action<Scene> build)
+    private static (EngineRuntime, HeadlessHost) Run(Action<Scene> build, DebugLog? log = null)
     {
-        var runtime = new EngineRuntime(new SceneCatalog().Add("Course", build));
+        var runtime = new EngineRuntime(new SceneCatalog().Add("Course", build), new EngineOptions { Log = log });
         runtime.Boot(0);
         return (runtime, new HeadlessHost(runtime));
     }
@@ -72,11 +73,13 @@ public sealed class CourseWatcherTests
     [Theory]
     [InlineData(2000f, false, 1)]
     [InlineData(1970f, true, 2)]
-    public void BarrierAutomation_LogsEveryFrame_AndLiftsWithin1970(float distance, bool lifts, int linesPerFrame)
+    public void BarrierAutomation_LogsEveryFrame_AndLiftsWithin1970_ButNeverFloodsAnEchoedLog(float distance, bool lifts, int linesPerFrame)
     {
         Func<bool>? lifted = null;
-        var (runtime, host) = Run(s => lifted = Watched<BarrierAutomation>(s, distance));
+        var console = new StringWriter();
+        var (runtime, host) = Run(s => lifted = Watched<BarrierAutomation>(s, distance), new DebugLog { EchoToConsole = true, Console = console });
         host.Step(3);
+        Assert.Equal("", console.ToString());
         Assert.Equal(lifts, lifted!());
         Assert.Equal(3 * linesPerFrame, runtime.Log.LinesWritten);
         Assert.StartsWith("Distance to other: ", runtime.Log.Lines[0]);

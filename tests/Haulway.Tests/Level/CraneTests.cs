@@ -8,14 +8,15 @@ namespace Haulway.Tests.Level;
 /// <summary>The crane of off-road level 1, pressed while the loading scene frames it.</summary>
 public sealed class CraneTests
 {
-    /// <summary>The level stage with a crane whose swing waits, switched off, for the press; the second
-    /// truck camera starts off so that the crane's switching it on shows.</summary>
-    private static GameFixture Stage(int mode, int level) => LevelStage.Start(mode, level, extra: s =>
+    /// <summary>The level stage with a crane whose swing waits, switched off, for the press, and the countdown
+    /// on the driving screen; the player drives from the cab or, as at the start, behind the truck.</summary>
+    private static GameFixture Stage(int mode, int level, bool cabView = false) => LevelStage.Start(mode, level, extra: s =>
     {
         var crane = s.CreateObject("Cran1");
         crane.AddComponent(new AnimationPlayer { Enabled = false, Clip = new AnimationClip("Swing", CranControler.SwingTime) });
         Find(s, "Crane").GetComponent<CranControler>()!.Cran1 = crane;
-        Find(s, "MainRigCam").SetActive(false);
+        Find(s, "MainRigCam").SetActive(cabView);
+        Find(s, "RigCanvas").AddComponent(new TimerTest());
     }).Settled();
 
     private static SceneObject Find(Scene s, string name) => s.AllObjects().First(o => o.Name == name);
@@ -41,14 +42,16 @@ public sealed class CraneTests
         f.RunFor(wait);
     }
 
-    // seconds after the button shows: the press, and the first frame on which the truck's body is free
+    // seconds after the button shows to the press; whether the player drove from the cab
     [Theory]
-    [InlineData(0.0, 29.0)]
-    [InlineData(10.0, 30.0)]
-    public void ThePress_SwingsTheBoxOnIn27Seconds_AndHandsTheTruckBackAt29(double pressAt, double freeAt)
+    [InlineData(0.0, false)]
+    [InlineData(10.0, false)]
+    [InlineData(40.0, true)]
+    public void ThePress_SwingsTheBoxOnIn27Seconds_AndHandsTheTruckBackAt29_InThePlayersOwnView(double pressAt, bool cabView)
     {
-        var f = Stage(0, 1);
+        var f = Stage(0, 1, cabView);
         ReachTheCrane(f, pressAt);
+        float countdown = f.Component<TimerTest>().timer;
         f.Component<CranControler>().CranStart();
         Assert.False(f.Shown("CranBtn"));
         Assert.True(Swing(f).Enabled);
@@ -57,18 +60,41 @@ public sealed class CraneTests
             ("box on", () => f.Cargo("Box2").ActiveSelf),
             ("yard box off", () => !f.Cargo("Box1").ActiveSelf),
             ("scene hidden", () => !f.Shown("LoadingScene1")),
-            ("second camera", () => f.Shown("MainRigCam")),
             ("skip hidden", HiddenAgain(f, "LoadingSkip")),
-            ("free", () => !f.Rig().Body.IsKinematic));
+            ("screen", () => f.Shown("RigCanvas")),
+            ("released", f.Released()),
+            ("view changed", () => f.Shown("MainRigCam") != cabView),
+            ("countdown", () => f.Component<TimerTest>().timer != countdown));
         Assert.Equal(GameFixture.Frames(27), frames["box on"]);
         Assert.Equal(GameFixture.Frames(27), frames["yard box off"]);
         Assert.Equal(GameFixture.Frames(29), frames["scene hidden"]);
-        Assert.Equal(GameFixture.Frames(29), frames["second camera"]);
-        // Shown 3.5 s after the entry, the skip goes with the crane's hand-back or, later, with the loading's own.
-        Assert.Equal(GameFixture.Frames(Math.Min(29, 30 - pressAt)), frames["skip hidden"]);
-        Assert.Equal(GameFixture.Frames(freeAt - pressAt), frames["free"]);
-        Assert.True(f.Shown("RigCanvas"));
+        Assert.Equal(GameFixture.Frames(29), frames["skip hidden"]);
+        Assert.Equal(GameFixture.Frames(29), frames["screen"]);
+        Assert.Equal(GameFixture.Frames(29), frames["released"]);
+        Assert.Equal(-1, frames["view changed"]);
+        // The countdown stands still until the driving screen it sits on is back.
+        Assert.Equal(GameFixture.Frames(29) + 1, frames["countdown"]);
         Assert.False(f.Shown("CranBtn"));
+    }
+
+    [Fact]
+    public void ALoadingSkip_WhileTheCraneWorks_GivesTheTruckBackOnce()
+    {
+        var f = Stage(0, 1);
+        ReachTheCrane(f, 1);
+        f.Component<CranControler>().CranStart();
+        f.RunFor(5);
+        f.Component<GamePlay>().Loadskip();
+        f.RunFor(1);
+        Assert.False(f.Rig().Body.IsKinematic);
+        Assert.True(f.Cargo("Box2").ActiveSelf);
+
+        // The player slows down in the mud; the crane's end must not take that back.
+        f.Clock.TimeScale = 0.5f;
+        f.RunFor(30);
+        Assert.Equal(0.5f, f.Clock.TimeScale);
+        Assert.False(f.Shown("LoadingScene1"));
+        Assert.True(f.Cargo("Box2").ActiveSelf);
     }
 
     [Fact]
@@ -111,6 +137,6 @@ public sealed class CraneTests
         f.Truck().Object.SetActive(false);
         f.RunFor(30);
         Assert.False(f.Shown("LoadingScene1"));
-        Assert.True(f.Shown("MainRigCam"));
+        Assert.False(f.Shown("LoadingSkip"));
     }
 }

@@ -45,7 +45,7 @@ public sealed class CutsceneTests
     }
 
     [Fact]
-    public void Level1_GivesTheCameraAt12s_ShowsTheDriveMessageFrom14To18s_AndNeverTheDashboard()
+    public void Level1_HandsOverAt12s_AndShowsTheDriveMessageAndTheControlsHintFrom14To18s()
     {
         var f = LevelStage.Start(0, 1);
         f.Object("Controls").SetActive(false);
@@ -61,11 +61,37 @@ public sealed class CutsceneTests
         Assert.Equal(GameFixture.Frames(12), frames["camera"]);
         Assert.Equal(GameFixture.Frames(12), frames["flash"]);
         Assert.Equal(GameFixture.Frames(12), frames["removed"]);
+        Assert.Equal(GameFixture.Frames(12), frames["dashboard"]);
         Assert.Equal(GameFixture.Frames(14), frames["message"]);
         Assert.Equal(GameFixture.Frames(14), frames["controls"]);
-        Assert.Equal(-1, frames["dashboard"]);
         Assert.False(f.Shown("LoadingMsg"));
         Assert.False(f.Shown("Shaskaimg"));
+    }
+
+    /// <summary>What the player drives with once a level's opening is over.</summary>
+    private static string DrivingScreen(GameFixture f) =>
+        $"camera {f.TruckCamera()}, screen {f.Shown("RigCanvas")}, dashboard {f.Dashboard("RigCanvas")}, controls {f.Shown("ControlMain")}, "
+        + $"music {f.Shown("Music")}, skip {f.Shown("SkipButton")}, message {f.Shown("LoadingMsg")}";
+
+    // mode, level, the skip's press (null: the flight ends by itself)
+    [Theory]
+    [InlineData(0, 1, null)]
+    [InlineData(0, 1, 3.0)]
+    [InlineData(0, 2, null)]
+    [InlineData(0, 2, 9.0)]
+    [InlineData(0, 8, null)]
+    [InlineData(0, 8, 1.0)]
+    [InlineData(1, 3, null)]
+    public void EitherWayOutOfTheOpening_LeavesTheSameDrivingScreen(int mode, int level, double? skipAt)
+    {
+        var f = LevelStage.Start(mode, level);
+        if (skipAt is { } at)
+        {
+            f.RunFor(at);
+            f.Component<GamePlay>().Skiped();
+        }
+        f.RunFor(20);
+        Assert.Equal("camera True, screen True, dashboard True, controls True, music True, skip False, message False", DrivingScreen(f));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haulway.Content.Courses;
 using Haulway.Content.LevelScene;
 using Haulway.Core;
 using Haulway.Engine.Physics;
@@ -51,7 +52,9 @@ public sealed class GamePlaySceneTests
         Assert.Same(play.RigCanvas, handler.CanvasMain);
         Assert.NotNull(levels.Levels[1]);
         Assert.NotNull(levels.Levels[10]);
-        Assert.Equal(new[] { "level1", "level2", "level11" }, levels.Levels.Where(t => t is not null).Select(t => t!.Name));
+        // A template for every course the build ships, and none for a row without one.
+        var shipped = Enumerable.Range(1, 20).Where(row => File.Exists(Path.Combine(CourseLibrary.Default.Folder, CourseFile.NameOf(row))));
+        Assert.Equal(shipped.Select(row => $"level{row}"), levels.Levels.Where(t => t is not null).Select(t => t!.Name));
     }
 
     [Fact]
@@ -122,5 +125,37 @@ public sealed class GamePlaySceneTests
         // The loading point lies straight up the road.
         Assert.InRange(guide.NeedleDegrees, -5f, 5f);
         Assert.True(game.Find("RouteArrow").ActiveSelf);
+    }
+
+    /// <summary>The level's controllers that publish themselves, each read as its static reference.</summary>
+    public static TheoryData<string> Singletons => new()
+    {
+        nameof(Manager), nameof(GamePlay), nameof(GamePlayHandlerCity), nameof(CranControler), nameof(LoadLevel), nameof(TimerTest),
+    };
+
+    private static object? Published(string controller) => controller switch
+    {
+        nameof(Manager) => Manager.Instance,
+        nameof(GamePlay) => GamePlay.Instance,
+        nameof(GamePlayHandlerCity) => GamePlayHandlerCity.Instance,
+        nameof(CranControler) => CranControler.Instance,
+        nameof(LoadLevel) => LoadLevel.instance,
+        nameof(TimerTest) => TimerTest.Instance,
+        _ => throw new ArgumentOutOfRangeException(nameof(controller)),
+    };
+
+    [Theory]
+    [MemberData(nameof(Singletons))]
+    public void WhenTheLevelEnds_ItsControllersReadAsGone(string controller)
+    {
+        var game = Level(0, 1);
+        game.Step();
+        var live = Published(controller);
+        Assert.NotNull(live);
+
+        GamePlayHandlerCity.Instance!.MainMenuButton();
+        game.Step();
+        Assert.Equal(GameScenes.MainMenu, game.Scene.Name);
+        Assert.Null(Published(controller));
     }
 }

@@ -3,9 +3,9 @@ using System.Reflection;
 using Haulway.Core;
 using Haulway.Engine.Audio;
 using Haulway.Engine.Physics;
-using Haulway.Engine.Vehicles;
 using Haulway.Engine.Rendering;
 using Haulway.Engine.Scenes;
+using Haulway.Engine.Vehicles;
 using Haulway.Level;
 using Haulway.Tests.Support;
 

@@ -50,6 +50,10 @@ public sealed class LevelTableTests
             new[] { "row 6: the unloading takes off Cage, but the loading put on Barrels" }),
         ["waiting cargo is the cargo"] = (() => With(2, r => r with { Loading = r.Loading with { WaitingCargo = nameof(Manager.Drum2) } }),
             new[] { "row 2: the waiting cargo Drum2 is the loading cargo Drum2 itself" }),
+        ["no medal times"] = (() => With(14, r => r with { Medals = null }),
+            new[] { "row 14: a finished level earns a medal, but it has no medal times" }),
+        ["gold slower than silver"] = (() => With(1, r => r with { Medals = new(60f, 70f) }),
+            new[] { "row 1: the gold time 70 s must be above 0 and under the silver time 60 s" }),
     };
 
     public static TheoryData<string> CaseNames() => new(Cases.Keys);

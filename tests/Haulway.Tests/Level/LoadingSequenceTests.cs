@@ -53,11 +53,11 @@ public sealed class LoadingSequenceTests
     }
 
     [Fact]
-    public void OffRoadLevel1_ShowsTheCraneButton_AndReleasesTheTruck33SecondsIn_WithoutLoadingTheBox()
+    public void OffRoadLevel1_ShowsTheCraneButton_AndHoldsTheTruckUntilTheCraneIsWorked()
     {
         var f = LevelStage.Start(0, 1).Settled();
         f.Enter("LoadVolume");
-        var frames = f.FirstFrames(34,
+        var frames = f.FirstFrames(60,
             ("gate hidden", () => !f.Truck().Object.GetChild(13).ActiveSelf),
             ("scene", () => f.Shown("LoadingScene1")),
             ("crane", () => f.Shown("CranBtn")),
@@ -65,7 +65,9 @@ public sealed class LoadingSequenceTests
         Assert.Equal(1, frames["gate hidden"]);
         Assert.Equal(1 + GameFixture.Frames(2), frames["scene"]);
         Assert.Equal(1 + GameFixture.Frames(3), frames["crane"]);
-        Assert.Equal(1 + GameFixture.Frames(33), frames["release"]);
+        Assert.Equal(-1, frames["release"]);
+        Assert.False(f.Shown("RigCanvas"));
+        Assert.True(f.Shown("CranBtn"));
         Assert.True(f.Cargo("Box1").ActiveSelf);
         Assert.False(f.Cargo("Box2").ActiveSelf);
         Assert.True(f.Shown("LoadingScene1"));

@@ -1,15 +1,17 @@
 using System.Numerics;
 using Haulway.Content.LevelOne;
 using Haulway.Core;
+using Haulway.Engine.Animation;
 using Haulway.Engine.Physics;
+using Haulway.Engine.Rendering;
 using Haulway.Engine.Vehicles;
 using Haulway.Level;
 using Haulway.Tests.Support;
 
 namespace Haulway.Tests.Level;
 
-/// <summary>Off-road level 1 played through in the real gameplay scene: the autopilot drives, the player
-/// works the crane.</summary>
+/// <summary>Off-road level 1 played through in the real gameplay scene: the autopilot drives and works the
+/// crane as a player would.</summary>
 public sealed class OffRoadLevelOneRunTests
 {
     private static GameHarness Start(int truck)
@@ -25,7 +27,9 @@ public sealed class OffRoadLevelOneRunTests
 
     private static VehicleRig Truck(GameHarness game) => VehicleRig.Active(game.Runtime.Scenes)!;
 
-    /// <summary>Steps until the condition holds; fails with <paramref name="what"/> if it does not within <paramref name="seconds"/> of game time.</summary>
+    /// <summary>Steps until the condition holds; fails with <paramref name="what"/> if it does not within
+    /// <paramref name="seconds"/> of game time. On every frame, a truck the player could drive is seen
+    /// through one of its own cameras.</summary>
     private static void Until(GameHarness game, Func<bool> condition, double seconds, string what)
     {
         double end = game.Runtime.Clock.Time + seconds;
@@ -33,21 +37,27 @@ public sealed class OffRoadLevelOneRunTests
         {
             if (game.Runtime.Clock.Time > end) throw new Xunit.Sdk.XunitException($"{what}: not within {seconds} s (at {game.Runtime.Clock.Time:0.0} s)");
             game.Step();
+            var truck = Truck(game);
+            if (truck.ControlEnabled && !truck.Body.IsKinematic && truck.MainCamera!.Enabled && Camera.Current(game.Runtime.Scenes) is { } camera)
+                Assert.True(camera == truck.MainCamera || camera == truck.CabCamera,
+                    $"at {game.Runtime.Clock.Time:0.00} s the truck can be driven but '{camera.Object.Name}' draws the world");
         }
     }
 
-    /// <summary>Lets the autopilot drive to the loading point and works the crane as soon as its button shows; returns the time of the press.</summary>
+    /// <summary>Lets the autopilot drive to the loading point and work the crane; returns the time of the press.</summary>
     private static double LoadWithTheCrane(GameHarness game)
     {
         var button = CranControler.Instance!.CranBtn!;
         Until(game, () => button.ActiveInHierarchy, 200, "the crane button shows at the loading point");
-        game.Click(button);
-        Assert.False(button.ActiveSelf);
+        double shown = game.Runtime.Clock.Time;
+        Until(game, () => !button.ActiveSelf, 5, "the autopilot presses the crane button");
+        Assert.InRange(game.Runtime.Clock.Time - shown, 0.5, 2.0);
+        Assert.True(CranControler.Instance.Cran1!.GetComponent<AnimationPlayer>()!.Enabled, "the press starts the crane");
         return game.Runtime.Clock.Time;
     }
 
     [Fact]
-    public void TheAutopilot_WithTheCraneWorked_CompletesTheLevel()
+    public void TheAutopilot_WorksTheCrane_AndCompletesTheLevelWithTheCrate()
     {
         var game = Start(truck: 2);
         var loading = GamePlay.Instance!.LoadingScenes[0]!;
@@ -66,7 +76,9 @@ public sealed class OffRoadLevelOneRunTests
         Until(game, () => !loading.ActiveSelf, 3, "the yard scene ends");
         Assert.InRange(game.Runtime.Clock.Time - pressed, CranControler.SwingTime + CranControler.SettleTime - 0.05, CranControler.SwingTime + CranControler.SettleTime + 0.05);
         Assert.False(VehicleLink.IsKinematic(Truck(game).Object));
+        Assert.True(Truck(game).ControlEnabled);
         Assert.True(bedBox.GetComponent<RigidBody>()!.IsKinematic, "the crate rides the bed");
+        Assert.Same(Truck(game).MainCamera, Camera.Current(game.Runtime.Scenes));
 
         Until(game, () => LevelRun.Shown(game.Runtime) is not null, 400, "the level ends");
         Assert.Equal(LevelOutcome.Completed, LevelRun.Shown(game.Runtime));

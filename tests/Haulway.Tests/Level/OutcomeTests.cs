@@ -13,7 +13,8 @@ public sealed class OutcomeTests
     [Fact]
     public void StartUp_WritesControl1_HidesTheDashboardAndControls_AndCarriesTheTopLeftBannerOnly()
     {
-        var f = LevelStage.Start(1, 4);
+        // Off-road, where the opening flight keeps them hidden after the start-up.
+        var f = LevelStage.Start(0, 4);
         f.Step();
         Assert.Equal(1, f.Prefs.Get(PrefKeys.Control));
         Assert.False(f.Shown("ControlMain"));

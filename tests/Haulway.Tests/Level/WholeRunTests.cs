@@ -1,6 +1,8 @@
 using Haulway.Core;
 using Haulway.Engine.Vehicles;
+using Haulway.Engine.Ui;
 using Haulway.Level;
+using Haulway.Level.Records;
 using Haulway.Tests.Support;
 
 namespace Haulway.Tests.Level;
@@ -43,5 +45,16 @@ public sealed class WholeRunTests
         Assert.Equal(mode == 1, cargo!.ActiveSelf);
         Assert.True(game.Find("LevelCompletePanel").ActiveSelf);
         Assert.False(game.Find("LevelFailPanel").ActiveSelf);
+
+        // The result: the countdown's time, kept as the level's first best, a fair silver for the autopilot.
+        var result = GamePlayHandlerCity.Instance!.Result!;
+        Assert.InRange(result.Seconds, 20f, (float)game.Runtime.Clock.Time - 10f);
+        Assert.Equal((int)MathF.Round(result.Seconds * 1000f), game.Prefs.Get(LevelBest.TimeKey(mode, level)));
+        Assert.True(result.Medal >= Medal.Silver, $"the autopilot's {result.Seconds:0.00} s should earn silver");
+        Assert.Equal(result.Medal, LevelBest.MedalOf(game.Prefs, mode, level));
+        Assert.True(result.NewBest && result.CargoUntouched);
+        Assert.Equal("TIME  " + LevelBest.Format(result.Seconds), game.Get<UiLabel>("LevelCompletePanel/Result/Time").Text);
+        Assert.Equal(MedalLook.Name(result.Medal), game.Get<UiLabel>("LevelCompletePanel/Result/MedalName").Text);
+        Assert.Equal(RunResultView.Untouched, game.Get<UiLabel>("LevelCompletePanel/Cargo").Text);
     }
 }

@@ -1,5 +1,5 @@
-using Haulway.Content;
 using Haulway.Core;
+using Haulway.Menu;
 
 namespace Haulway.Tests.Menu;
 

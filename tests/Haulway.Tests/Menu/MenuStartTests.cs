@@ -1,11 +1,29 @@
 using Haulway.Core;
 using Haulway.Engine.Hosting;
+using Haulway.Menu;
 
 namespace Haulway.Tests.Menu;
 
 /// <summary>What the menu does when it comes up, on a first start and on later ones.</summary>
 public sealed class MenuStartTests
 {
+    [Theory]
+    [InlineData(MenuPanel.Loading, "Loading")]
+    [InlineData(MenuPanel.Home, "Home")]
+    [InlineData(MenuPanel.LevelList, "LevelList")]
+    [InlineData(MenuPanel.Exit, "ExitConfirm")]
+    [InlineData(MenuPanel.Settings, "Settings")]
+    [InlineData(MenuPanel.Showroom, "Showroom")]
+    [InlineData(MenuPanel.ControlStyle, "ControlStyle")]
+    [InlineData(MenuPanel.AdvertOverlay, "AdvertLoading")]
+    [InlineData(MenuPanel.FirstStart, "FirstStart")]
+    [InlineData(MenuPanel.PickDrop, "PickDrop")]
+    public void EachNamedPanel_IsTheRootsChildAtItsIndex(MenuPanel panel, string name)
+    {
+        var menu = new MenuFixture();
+        Assert.Equal(name, menu.Panel((int)panel).Name);
+    }
+
     [Fact]
     public void FirstStart_ShowsTheWelcome_UntilStartGame_ThenHomeFromThenOn()
     {

@@ -84,6 +84,21 @@ public sealed class SettingsTests
         Assert.False(again.Menu.MusicOn!.ActiveSelf);
     }
 
+    /// <summary>Ways through the menu that change no setting, ending with a level load.</summary>
+    [Theory]
+    [InlineData("level1")]
+    [InlineData("setting,cont,level1")]
+    [InlineData("setting,tilt,play,level1")]
+    public void LeavingTheMenu_WithNoSettingChanged_WritesNoSettings(string words)
+    {
+        var menu = new MenuFixture();
+        foreach (var word in words.Split(',')) menu.Menu.MenuSelection(word);
+        menu.Game.RunFor(1.1);
+        Assert.Equal(GameScenes.GamePlay, menu.Game.Scene.Name);
+        var settings = new[] { PrefKeys.SettingsSaved, PrefKeys.SettingsVolume, PrefKeys.SettingsSound, PrefKeys.SettingsMusic };
+        Assert.Empty(menu.Game.Prefs.Snapshot().Keys.Intersect(settings));
+    }
+
     [Fact]
     public void AFreshInstall_PlaysAtFullVolume_WithSoundAndMusicOn()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Haulway.Core;
 using Haulway.Engine.Ui;
+using Haulway.Menu;
 
 namespace Haulway.Tests.Menu;
 
@@ -145,5 +146,61 @@ public sealed class ShowroomTests
         Assert.Equal("M", menu.Shown());
         menu.Menu.BackToSelction();
         Assert.Equal("5", menu.Shown());
+    }
+
+    /// <summary>Every way on from the showroom, pressed with truck 3 (not owned) on show.</summary>
+    public static TheoryData<string> WaysToALevel => new()
+    {
+        "ModeSelection,Mode1,level1",
+        "pickdrop,ModeSelection,Mode2,level4",
+        "parking,level2",
+        "free",
+        "backfromselection,level1",
+    };
+
+    [Theory]
+    [MemberData(nameof(WaysToALevel))]
+    public void AnUnownedTruck_ReachesNoLevel_ByAnyWay_AndTheShowroomComesBackOnIt(string steps)
+    {
+        var menu = Showroom(p => p.Set(PrefKeys.Levels1, 5));
+        menu.Menu.CarNumberIncrease();
+        menu.Menu.CarNumberIncrease();
+        MenuSteps.Run(menu.Menu, steps);
+        menu.Game.RunFor(1.5);
+
+        Assert.Equal(GameScenes.MainMenu, menu.Game.Scene.Name);
+        Assert.Equal("5", menu.Shown());
+        Assert.Equal(3, MainMenu.carNumber);
+        Assert.True(menu.Menu.ProceedHint!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheJobGuidesWayOn_ClosesWithTheShowroomsOwn_ForATruckNotOwned()
+    {
+        var menu = Showroom(p => p.Set(PrefKeys.Car2, 1));
+        var guide = menu.Game.Find("PickDrop/ChooseMode").GetComponent<UiButton>()!;
+        foreach (var (truck, owned) in new[] { (2, false), (3, true), (4, false), (5, false) })
+        {
+            menu.Menu.CarNumberIncrease();
+            Assert.Equal(truck, MainMenu.carNumber);
+            Assert.Equal(owned, menu.Menu.ProceedButton!.Interactable);
+            Assert.Equal(owned, guide.Interactable);
+        }
+    }
+
+    [Fact]
+    public void AnOwnedTruck_GoesOnThroughTheJobGuide_ToItsLevel()
+    {
+        var menu = Showroom(p => p.Set(PrefKeys.Car2, 1));
+        menu.Menu.CarNumberIncrease();
+        menu.Menu.CarNumberIncrease();
+        menu.Game.Click("Showroom/JobGuide");
+        menu.Game.Click("PickDrop/ChooseMode");
+        Assert.Equal("M", menu.Shown());
+        menu.Menu.Mode1();
+        menu.Menu.MenuSelection("level1");
+        menu.Game.RunFor(1.1);
+        Assert.Equal(GameScenes.GamePlay, menu.Game.Scene.Name);
+        Assert.Equal(3, MainMenu.carNumber);
     }
 }

@@ -62,14 +62,18 @@ public sealed class LevelWindowTests : IDisposable
     }
 
     [WindowFact]
-    public void TheCompletePanel_ShowsItsTitleRewardAndButtons_OverTheDimmedLevel()
+    public void TheCompletePanel_ShowsItsTitleResultRewardAndButtons_OverTheDimmedLevel()
     {
         var image = Shot("complete", "--mode", "0", "--level", "2", "--level-steps", "LevelComplete", "--seconds", "3");
-        Assert.True(image.Fraction(280, 180, 720, 40, Dark) > 0.9, $"the card's dark face, is {image[640, 200]}");
-        Assert.True(image.Fraction(430, 225, 420, 50, c => c.G > 180 && c.R < 170 && c.B < 170) > 0.1, "the green title");
+        Assert.True(image.Fraction(280, 120, 500, 30, Dark) > 0.9, $"the card's dark face, is {image[640, 130]}");
+        Assert.True(image.Fraction(430, 170, 420, 50, c => c.G > 180 && c.R < 170 && c.B < 170) > 0.1, "the green title");
+        Assert.True(image.Fraction(320, 250, 260, 32, c => c.R > 220 && c.G > 220 && c.B > 220) > 0.1, "the white driving time");
+        // Finished before the countdown ran, the run is under every gold time.
+        Assert.True(image.Fraction(875, 255, 50, 50, c => c.R > 230 && c.G is > 170 and < 230 && c.B < 90) > 0.8, "the gold medal");
         Assert.True(image.Fraction(520, 330, 240, 40, c => c.R > 200 && c.G > 130 && c.B < 90) > 0.1, "the orange reward");
-        Assert.True(image.Fraction(330, 445, 170, 45, c => c.G > 130 && c.G > c.R + 40) > 0.6, "the green Next button");
-        Assert.True(image.Fraction(560, 445, 160, 45, c => c.B > c.R && c.R is > 40 and < 90) > 0.5, "the Retry button");
+        Assert.True(image.Fraction(530, 448, 220, 28, c => c.G > 180 && c.G > c.R + 40) > 0.1, "the green cargo line");
+        Assert.True(image.Fraction(330, 505, 170, 45, c => c.G > 130 && c.G > c.R + 40) > 0.6, "the green Next button");
+        Assert.True(image.Fraction(560, 505, 160, 45, c => c.B > c.R && c.R is > 40 and < 90) > 0.5, "the Retry button");
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);

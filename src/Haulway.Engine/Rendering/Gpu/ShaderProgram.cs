@@ -24,7 +24,7 @@ internal sealed unsafe class ShaderProgram : IDisposable
     /// <summary>The 1×1 white texture bound when a material has none.</summary>
     public Texture2D DefaultTexture { get; }
 
-        public int Location(string uniform) => Raylib.GetShaderLocation(Shader, uniform);
+    public int Location(string uniform) => Raylib.GetShaderLocation(Shader, uniform);
 
     /// <summary>Sets what raylib passes as colDiffuse and texture0 on the next draw.</summary>
     public void SetSurface(ColorRgba color, Texture2D texture)

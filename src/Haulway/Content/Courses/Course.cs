@@ -17,6 +17,8 @@ public sealed record Course
     public required RoadSurface Surface { get; init; }
     /// <summary>The speed the road is built for, in metres a second: how fast the autopilot drives its straights.</summary>
     public float? RoadSpeed { get; init; }
+    /// <summary>The road's weather: plain, wet or snowy asphalt.</summary>
+    public RoadLook RoadLook { get; init; } = RoadLook.Plain;
     public required IReadOnlyList<Vector3> Route { get; init; }
     public required CoursePoint Loading { get; init; }
     /// <summary>The yard crane that loads the truck at the loading point, where the course has one.</summary>

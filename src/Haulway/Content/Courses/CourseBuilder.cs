@@ -32,7 +32,10 @@ public static class CourseBuilder
     {
         var scene = root.Scene;
         var path = RouteSpline.Sample(course.Route, RouteSpacing);
-        scene.CreateObject("Road", root).AddComponent(new MeshRenderer(RoadMesh.Build(path, course.RoadWidth, course.Surface), PropMaterials.Painted));
+        var road = scene.CreateObject("Road", root);
+        road.AddComponent(new MeshRenderer(RoadMesh.Build(path, course.RoadWidth, course.Surface, course.RoadLook), RoadMesh.MaterialFor(course.RoadLook)));
+        if (RoadMesh.Studs(path, course.RoadWidth, course.RoadLook) is { } studs)
+            scene.CreateObject("Studs", road).AddComponent(new MeshRenderer(studs, PropMaterials.Glowing));
         scene.CreateObject("Route", root).AddComponent(new CourseRoute { Points = path.ToList(), Speed = course.RoadSpeed });
 
         // The points the truck must take before the finish; the loading volume removes its point when it fires.

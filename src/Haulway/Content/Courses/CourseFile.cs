@@ -22,7 +22,7 @@ public static class CourseFile
         }
         catch (JsonException e)
         {
-            throw new CourseFault("(file)", $"is not valid JSON: {e.Message}");
+            throw new CourseFault("(file)", "is " + Haulway.Engine.Storage.JsonFaultText.Of(e));
         }
         using (document)
         {
@@ -38,6 +38,7 @@ public static class CourseFile
                 RoadWidth = root.Object("road").Positive("width"),
                 Surface = root.Object("road").Word<RoadSurface>("surface"),
                 RoadSpeed = root.Object("road").Within("speed", 4f, 40f),
+                RoadLook = root.Object("road").Word<RoadLook>("look", RoadLook.Plain),
                 Route = root.Items("route").Select(p => p.AsVector()).ToArray(),
                 Loading = PointOf(root.Object("loading")),
                 Crane = root.Has("crane") ? CraneOf(root.Object("crane")) : null,
@@ -69,6 +70,8 @@ public static class CourseFile
         for (int i = 0; i < course.Route.Count; i++) Within($"route[{i}]", course.Route[i]);
         Within("start.position", course.Start.Position);
         if (course.StoredPose is { } stored) Within("storedPose.position", stored.Position);
+        if (course.RoadLook != RoadLook.Plain && course.Surface != RoadSurface.Asphalt)
+            throw new CourseFault("road.look", "needs an asphalt road (a dirt track has no wet or snowy look)");
         Point("loading", course.Loading, course.Route);
         if (course.Unloading is { } unloading) Point("unloading", unloading, course.Route);
         if (course.Finish is { } finish)

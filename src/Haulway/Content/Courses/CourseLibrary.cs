@@ -1,10 +1,10 @@
 using Haulway.Engine.Diagnostics;
+using Haulway.Engine.Storage;
 
 namespace Haulway.Content.Courses;
 
 /// <summary>The course files of the build, read and checked each time the gameplay scene is built.
-/// A row without a file has no course yet; a bad file is reported with its name and the field at
-/// fault, and its row gets no course.</summary>
+/// A missing or bad file is reported with its name (and the field at fault), and its row gets no course.</summary>
 public sealed class CourseLibrary
 {
     public CourseLibrary(string folder) => Folder = folder;
@@ -27,10 +27,15 @@ public sealed class CourseLibrary
     {
         string name = CourseFile.NameOf(row);
         string path = Path.Combine(Folder, name);
-        if (!File.Exists(path)) return null;
+        var file = SafeFile.ReadText(path);
+        if (file.IsMissing)
+        {
+            log.Warn($"Course file '{name}' is missing. The level plays without its course.");
+            return null;
+        }
         try
         {
-            return CourseFile.Parse(row, name, File.ReadAllText(path));
+            return CourseFile.Parse(row, name, file.Text ?? throw new IOException(file.Problem));
         }
         catch (CourseFault fault)
         {

@@ -8,7 +8,12 @@ public enum PropKind
     Boulder, BoomGate, TollGate, LowBeam,
     ChevronLeft, ChevronRight, Windmill, Lighthouse, Pond,
     // Pieces of the later off-road courses.
+    Hedge, Crops, Wheat, Tractor, Barn, Boardwalk, Reeds, Butte, Arch, BeachHut, Dune,
+    Sawmill, Terrace, Hopper, FordPost, GuardPosts,
 
     // Road furniture of the later highway courses.
+    Tunnel, Chimney, Mesa, SandDrift, StreetLight, Traffic,
+    ClosedLane, Carriageway, Flyover, Digger, Roller, WorkSign,
+    SnowPine,
 
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haulway.Content.Trucks;
+using Haulway.Core;
 
 namespace Haulway.Content.Garage;
 
@@ -8,7 +9,7 @@ namespace Haulway.Content.Garage;
 public static class GarageLayout
 {
     /// <summary>Where the menu spawns its showcase.</summary>
-    public static readonly Vector3 ShowcaseOrigin = new(645.8f, 36.4f, -15.9f);
+    public static readonly Vector3 ShowcaseOrigin = MainMenu.ShowcasePosition;
 
     public const float BaySpacing = 13f;
     public const int Bays = 5;

@@ -15,11 +15,9 @@ public static class CraneYardScene
     public const string CraneName = "Cran1";
     public const string YardBoxName = "Box1";
 
-    public sealed record Parts(SceneObject Crane, SceneObject YardBox, SceneObject LoadingScene);
-
     /// <summary>Builds the yard in world space under <paramref name="parent"/>, from the course's crane site,
     /// its loading marker and the bed of the truck that will stand on it.</summary>
-    public static Parts Build(SceneObject parent, Course course, CraneSite site, CourseFrame frame, Vector3 truckCargoMount)
+    public static CraneYard Build(SceneObject parent, Course course, CraneSite site, CourseFrame frame, Vector3 truckCargoMount)
     {
         var scene = parent.Scene;
         var yard = scene.CreateObject("CraneYard", parent, frame.ToWorld(site.Pose.Position));
@@ -44,6 +42,6 @@ public static class CraneYardScene
         var middle = (pick + drop) / 3f;
         var eye = middle + Vector3.Normalize((pick - drop) * flat) * 22f + new Vector3(0, 9f, 0);
         SceneCamera.LookingAt(loadingScene, "YardCamera", eye, middle + new Vector3(0, 3f, 0), fieldOfView: 58f);
-        return new Parts(crane, box, loadingScene);
+        return new CraneYard(crane, box, loadingScene);
     }
 }

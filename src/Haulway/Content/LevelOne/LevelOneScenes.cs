@@ -8,7 +8,7 @@ namespace Haulway.Content.LevelOne;
 
 /// <summary>Off-road level 1's own scenes, built where its course stands: the crane yard with its loading
 /// scene, the dock with its unloading scene, and the opening flight over the coast.</summary>
-public sealed record LevelOneScenes(CraneYardScene.Parts Yard, SceneObject Dock, Template Flight)
+public sealed record LevelOneScenes(CraneYard Yard, SceneObject Dock, Template Flight)
 {
     /// <summary>Builds them under the off-road environment for the truck the player chose; null for a course without a crane yard.</summary>
     public static LevelOneScenes? Build(SceneObject offRoad, Course? course, CourseFrame frame, int truck)

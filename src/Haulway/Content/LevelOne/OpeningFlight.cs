@@ -1,7 +1,7 @@
 using System.Numerics;
 using Haulway.Content.Courses;
-using Haulway.Content.World;
 using Haulway.Content.LevelScene;
+using Haulway.Content.World;
 using Haulway.Engine.Scenes;
 
 namespace Haulway.Content.LevelOne;

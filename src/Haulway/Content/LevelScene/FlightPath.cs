@@ -24,14 +24,16 @@ public static class FlightPath
         var inverse = Quaternion.Inverse(root.Rotation);
         var clip = new AnimationClip("Flight", length);
         var track = clip.Track(cameraName);
-        // Both the path and the view are keyed densely, following the path's own easing: the camera then
-        // turns smoothly without rolling, and every key of the path can be lifted clear of the land.
-        const int ViewsPerStretch = 8;
+        // Both the path and the view are keyed densely, following the path's own easing, and a stretch that
+        // swings the view round is keyed finer still: the camera then turns smoothly without rolling, and every
+        // key of the path can be lifted clear of the land.
         for (int k = 0; k < keys.Count; k++)
-            for (int v = 0; v < (k + 1 < keys.Count ? ViewsPerStretch : 1); v++)
+        {
+            var (from, to) = (keys[k], keys[Math.Min(k + 1, keys.Count - 1)]);
+            int views = k + 1 < keys.Count ? ViewsOf(from, to) : 1;
+            for (int v = 0; v < views; v++)
             {
-                var (from, to) = (keys[k], keys[Math.Min(k + 1, keys.Count - 1)]);
-                float f = v / (float)ViewsPerStretch, eased = f * f * (3f - 2f * f);
+                float f = v / (float)views, eased = f * f * (3f - 2f * f);
                 var eye = Vector3.Lerp(from.Eye, to.Eye, eased);
                 // The last stretch comes down behind the truck; the rest keeps clear of the land.
                 bool settling = k >= keys.Count - 2 && f > 0.5f || k == keys.Count - 1;
@@ -41,9 +43,41 @@ public static class FlightPath
                 track.Position(at, Vector3.Transform(eye, toLocal));
                 track.Rotation(at, MathUtil.ToEulerDegrees(Quaternion.Concatenate(LookAlong(look - eye), inverse)));
             }
-        var camera = root.Scene.CreateObject(cameraName, root);
+        }
+        // The camera starts at the first key, so the frame before the flight plays is not drawn from
+        // wherever the copy was spawned (under the land, for a copy at the template's own pose).
+        var first = keys[0].Eye;
+        if (ground is not null) first.Y = MathF.Max(first.Y, ClearOf(ground, first));
+        var camera = root.Scene.CreateObject(cameraName, root, Vector3.Transform(first, toLocal));
+        camera.LocalRotation = Quaternion.Concatenate(LookAlong(keys[0].Look - first), inverse);
         camera.AddComponent(new Camera { Depth = Cutscenes.CameraDepth, FieldOfView = 55f, Far = 3000f });
         root.AddComponent(new AnimationPlayer { Clip = clip });
+    }
+
+    private const int ViewsPerStretch = 16, MostViewsPerStretch = 240;
+    /// <summary>The most the view may turn between two of its keys, in radians.</summary>
+    private const float TurnPerView = 0.02f;
+
+    /// <summary>How many views a stretch is keyed with: enough that no two neighbours differ by more than
+    /// <see cref="TurnPerView"/>, as a view that turns fast between its keys rolls.</summary>
+    private static int ViewsOf(Key from, Key to)
+    {
+        const int probes = 64;
+        float turn = 0f;
+        var last = View(from, to, 0f);
+        for (int i = 1; i <= probes; i++)
+        {
+            var next = View(from, to, i / (float)probes);
+            turn += MathF.Acos(Math.Clamp(Vector3.Dot(last, next), -1f, 1f));
+            last = next;
+        }
+        return Math.Clamp((int)MathF.Ceiling(turn / TurnPerView), ViewsPerStretch, MostViewsPerStretch);
+    }
+
+    private static Vector3 View(Key from, Key to, float f)
+    {
+        float eased = f * f * (3f - 2f * f);
+        return Vector3.Normalize(Vector3.Lerp(from.Look, to.Look, eased) - Vector3.Lerp(from.Eye, to.Eye, eased));
     }
 
     /// <summary>The lowest the camera may fly at a place: clear of the highest land around it.</summary>

@@ -1,10 +1,10 @@
+using System.Numerics;
 using Haulway.Content.Hud;
 using Haulway.Content.Props;
-using System.Numerics;
 using Haulway.Engine.Rendering;
-using Haulway.Fx;
 using Haulway.Engine.Scenes;
 using Haulway.Engine.Ui;
+using Haulway.Fx;
 using Haulway.Level;
 
 namespace Haulway.Content.LevelScene;
@@ -63,13 +63,18 @@ public static class LevelScreens
         LevelLook.ButtonRow(handler.pasuePanel, ("ResumeBtn", "Resume", LevelLook.Go, handler.ResumeBtn),
             ("RetryBtn", "Retry", LevelLook.Neutral, handler.LevelRetry), ("MenuBtn", "Menu", LevelLook.Neutral, handler.MainMenuButton));
 
-        handler.levelCompletePanel = LevelLook.Panel(panels, "LevelCompletePanel", "Level complete!", new ColorRgba(140, 230, 150), new Vector2(760, 400));
-        UiFactory.Label(handler.levelCompletePanel.FindChild("Card")!, "Reward", $"+{Manager.Reward} coins", new Vector2(0.5f, 0.5f), new Vector2(0, -10),
+        handler.levelCompletePanel = LevelLook.Panel(panels, "LevelCompletePanel", "Level complete!", new ColorRgba(140, 230, 150), new Vector2(760, 400 + ResultCard.ExtraHeight));
+        var completeCard = handler.levelCompletePanel.FindChild("Card")!;
+        handler.ResultView = ResultCard.Build(completeCard);
+        ResultCard.WatchButton(handler.levelCompletePanel);
+        UiFactory.Label(completeCard, "Reward", $"+{Manager.Reward} coins", new Vector2(0.5f, 0.5f), new Vector2(0, -30),
             new Vector2(600, 60), 40f, LevelLook.Accent);
+        CoinPanel.Build(completeCard, new Vector2(0.5f, 0.5f), new Vector2(0, 36));
         LevelLook.ButtonRow(handler.levelCompletePanel, ("NextBtn", "Next", LevelLook.Go, handler.NextLevel),
             ("RetryBtn", "Retry", LevelLook.Neutral, handler.LevelRetry), ("MenuBtn", "Menu", LevelLook.Neutral, handler.MainMenuButton));
 
         handler.levelFailPanel = LevelLook.Panel(panels, "LevelFailPanel", "Level failed", new ColorRgba(250, 120, 100), new Vector2(640, 360));
+        ResultCard.WatchButton(handler.levelFailPanel);
         LevelLook.ButtonRow(handler.levelFailPanel, ("RetryBtn", "Retry", LevelLook.Go, handler.LevelRetry), ("MenuBtn", "Menu", LevelLook.Neutral, handler.MainMenuButton));
 
         var cover = UiFactory.Canvas(scene, "LevelCover", 50);
@@ -105,12 +110,13 @@ public static class LevelScreens
     /// <summary>The driving help shown as level 1's cutscene ends and when a cutscene is skipped.</summary>
     private static SceneObject ControlsHint(SceneObject canvas)
     {
-        var card = UiFactory.Panel(canvas, "Controls", new Vector2(0.5f, 0f), new Vector2(0, 236), new Vector2(760, 64), LevelLook.Message, 14f);
+        // Narrow enough to clear the control-style buttons on the right, which show with it.
+        var card = UiFactory.Panel(canvas, "Controls", new Vector2(0.5f, 0f), new Vector2(-20, 236), new Vector2(680, 64), LevelLook.Message, 14f);
         card.GetComponent<UiImage>()!.BlocksPointer = false;
         card.AddComponent(new HideAfter { Seconds = 8f });
         card.SetActive(false);
         UiFactory.Label(card, "Keys", "W / Up: drive    S / Down: brake    A D: steer    Space: handbrake    Esc: pause",
-            new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(740, 50), 20f, ColorRgba.White);
+            new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(660, 50), 18f, ColorRgba.White);
         return card;
     }
 

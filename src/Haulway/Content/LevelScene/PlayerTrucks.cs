@@ -6,6 +6,7 @@ using Haulway.Engine.Audio;
 using Haulway.Engine.Scenes;
 using Haulway.Engine.Vehicles;
 using Haulway.Level;
+using Haulway.Level.Records;
 
 namespace Haulway.Content.LevelScene;
 
@@ -50,6 +51,7 @@ public static class PlayerTrucks
         }
         Gate(truck, model).SetSiblingIndex(Manager.CraneClearanceChild);
         truck.AddComponent(manager);
+        truck.AddComponent(new CargoWatch());
         truck.SetActive(false);
         return truck;
     }

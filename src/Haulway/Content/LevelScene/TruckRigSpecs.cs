@@ -34,7 +34,7 @@ public static class TruckRigSpecs
                 var a = model.Axles[axle];
                 var hub = model.HubPosition(axle, left);
                 wheels.Add(new WheelSpec(TruckModelSpec.WheelName(axle, left), hub + new Vector3(0, Travel - Sag, 0))
-                    { Steers = a.Steers, Driven = a.Driven, Handbrake = a.Driven });
+                { Steers = a.Steers, Driven = a.Driven, Handbrake = a.Driven });
             }
         float k = drive.Mass * 9.81f / (wheels.Count * Sag);
         float bottom = model.WheelRadius * 0.9f;

@@ -23,6 +23,7 @@ public static class HomePanel
         MenuKit.Text(panel, "Title", "HAULWAY", Spot.TopLeft(56, 78), new Vector2(640, 96), 88f, MenuKit.Amber, TextAlign.Left);
         MenuKit.Text(panel, "Subtitle", "Cargo trucks, off-road and highway", Spot.TopLeft(62, 172), new Vector2(640, 32), 24f, ColorRgba.White, TextAlign.Left);
         menu.totalCoins = MenuKit.CoinPill(panel, "Coins", Spot.TopRight(ColumnGap, 72));
+        MedalPill(panel, menu);
 
         Column(kit, panel, "PlayButton", "PLAY", () => menu.MenuSelection("play"), 140, 90, ButtonLook.Primary, 40f);
         MenuObject? testDrive = null;
@@ -44,6 +45,18 @@ public static class HomePanel
         panel.SetActive(false);
         return panel;
     }
+
+    /// <summary>The medals won over both modes, left of the coins.</summary>
+    private static void MedalPill(SceneObject panel, MainMenu menu)
+    {
+        var pill = MenuKit.Card(panel, "Medals", Spot.TopRight(ColumnGap + 220, 72), new Vector2(170, 52), new ColorRgba(12, 16, 26, 220), 26f);
+        pill.GetComponent<UiImage>()!.BlocksPointer = false;
+        MenuKit.Shape(pill, "Medal", Spot.MiddleLeft(10), new Vector2(34, 34), MedalLook.Color(Medal.Gold), UiShape.Circle);
+        var figure = MenuKit.Text(pill, "Figure", "0", Spot.MiddleLeft(52), new Vector2(112, 40), 22f, ColorRgba.White, TextAlign.Left);
+        figure.Object.AddComponent(new LiveText { Source = () => MedalCount(LevelBest.Count(menu.Prefs)) });
+    }
+
+    public static string MedalCount(int count) => count == 1 ? "1 medal" : $"{count} medals";
 
     private static UiButton Column(MenuKit kit, SceneObject panel, string name, string text, Action onClick, float y, float height,
         ButtonLook look = ButtonLook.Secondary, float fontSize = 28f) =>

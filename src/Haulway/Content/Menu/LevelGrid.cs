@@ -3,6 +3,7 @@ using Haulway.Core;
 using Haulway.Engine.Rendering;
 using Haulway.Engine.Scenes;
 using Haulway.Engine.Ui;
+using Haulway.Menu;
 
 namespace Haulway.Content.Menu;
 
@@ -35,11 +36,25 @@ public sealed record LevelGrid(SceneObject List, List<SceneObject> Buttons, List
                 Spot.TopLeft(column * (ButtonSize.X + Gap), 70 + row * (ButtonSize.Y + Gap)), ButtonSize, face);
             MenuKit.Text(button.Object, "Number", level.ToString(), Spot.Center(0, -10), new Vector2(160, 80), 64f);
             MenuKit.Text(button.Object, "Caption", "LEVEL", Spot.BottomCenter(0, 16), new Vector2(160, 24), 18f, ColorRgba.White.WithAlpha(200));
+            MedalBadge(button.Object, mode, level);
             if (level == 1) continue;
             button.Interactable = false;
             buttons.Add(button.Object);
             locks.Add(MenuKit.Padlock(button.Object, "Lock", Spot.TopRight(12, 12), 40f));
         }
         return new LevelGrid(list, buttons, locks);
+    }
+
+    /// <summary>The level's best medal in the button's top-left corner, its best time under the number.</summary>
+    private static void MedalBadge(SceneObject button, int mode, int level)
+    {
+        var disc = MenuKit.Shape(button, "Medal", Spot.TopLeft(12, 12), new Vector2(38, 38), ColorRgba.Clear, UiShape.Circle);
+        var image = disc.GetComponent<UiImage>()!;
+        image.OutlineWidth = 2f;
+        image.BlocksPointer = false;
+        var letter = MenuKit.Text(disc, "Letter", "", Spot.Center(), new Vector2(38, 38), 20f, MenuKit.Ink);
+        letter.Shadow = false;
+        var best = MenuKit.Text(button, "BestTime", "", Spot.BottomCenter(0, 40), new Vector2(160, 22), 17f, ColorRgba.White.WithAlpha(220));
+        button.AddComponent(new LevelMedalBadge { Mode = mode, Level = level, Disc = image, Letter = letter, BestTime = best });
     }
 }

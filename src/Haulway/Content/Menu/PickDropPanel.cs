@@ -31,7 +31,7 @@ public static class PickDropPanel
             MenuKit.Text(card, "Heading", Steps[i].Title, Spot.TopLeft(96, 32), new Vector2(220, 40), 30f, ColorRgba.White, TextAlign.Left);
             MenuKit.Text(card, "Text", Steps[i].Text, Spot.TopLeft(24, 100), new Vector2(292, 170), 21f, ColorRgba.White.WithAlpha(220), TextAlign.Left);
         }
-        kit.Button(panel, "ChooseMode", "CHOOSE A COURSE SET  →", () => { panel.SetActive(false); menu.ModeSelection(); },
+        menu.GuideProceedButton = kit.Button(panel, "ChooseMode", "CHOOSE A COURSE SET  →", () => { panel.SetActive(false); menu.ModeSelection(); },
             Spot.BottomCenter(0, 48), new Vector2(420, 74), ButtonLook.Primary, 28f);
         panel.SetActive(false);
         return panel;

@@ -9,7 +9,7 @@ using Haulway.Menu;
 
 namespace Haulway.Content.Menu;
 
-/// <summary>Panel 4, settings: volume, sound, music, on-screen driving controls, display, smoothing and privacy.
+/// <summary>Panel 4, settings: volume, sound, music, on-screen driving controls, display and privacy.
 /// The card stands right of centre so the bottom-left advert slot stays clear.</summary>
 public static class SettingsPanel
 {
@@ -19,7 +19,7 @@ public static class SettingsPanel
     public static SceneObject Build(MenuKit kit, SceneObject root, MainMenu menu)
     {
         var panel = MenuKit.Screen(root, "Settings", MenuKit.Dim);
-        var card = MenuKit.Card(panel, "Card", Spot.Center(80, 36), new Vector2(640, 600));
+        var card = MenuKit.Card(panel, "Card", Spot.Center(80, 16), new Vector2(640, 666));
         MenuKit.Text(card, "Title", "SETTINGS", Spot.TopCenter(0, 26), new Vector2(560, 50), 40f);
 
         Row(card, 0, "Volume");
@@ -50,8 +50,11 @@ public static class SettingsPanel
             Choice(kit, card, "Smoothing" + text, text, 5, column, () => DisplaySettings.ChooseMultisampling(menu.Prefs, menu.Platform, samples),
                 () => DisplaySettings.Chosen(menu.Platform) == samples);
 
-        Row(card, 6, "Privacy");
-        kit.Button(card, "Policy", "Privacy policy  →", () => menu.MenuSelection("policy"), Spot.TopLeft(ControlX, RowY(6)), new Vector2(2 * Toggle.X + 16, Toggle.Y), fontSize: 22f);
+        Row(card, 6, "Ghost");
+        Choice(kit, card, "Ghost", "Best run", 6, 0, () => GhostSetting.Switch(menu.Prefs), () => GhostSetting.IsOn(menu.Prefs));
+
+        Row(card, 7, "Privacy");
+        kit.Button(card, "Policy", "Privacy policy  →", () => menu.MenuSelection("policy"), Spot.TopLeft(ControlX, RowY(7)), new Vector2(2 * Toggle.X + 16, Toggle.Y), fontSize: 22f);
 
         kit.Button(card, "Done", "DONE", () => menu.MenuSelection("cont"), Spot.BottomCenter(0, 24), new Vector2(300, 64), ButtonLook.Primary, 30f).IsCancel = true;
         panel.SetActive(false);

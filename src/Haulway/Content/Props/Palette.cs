@@ -18,7 +18,6 @@ public static class Palette
     public static readonly ColorRgba White = new(236, 236, 232);
     public static readonly ColorRgba SafetyOrange = new(244, 112, 24);
     public static readonly ColorRgba SafetyYellow = new(248, 200, 30);
-    public static readonly ColorRgba SignBlue = new(30, 84, 170);
     public static readonly ColorRgba SignGreen = new(30, 120, 70);
     public static readonly ColorRgba Rubber = new(34, 34, 36);
     public static readonly ColorRgba Hay = new(214, 180, 92);

@@ -17,8 +17,12 @@ public static class PropModels
     {
         var obj = parent.Scene.CreateObject(prop.Kind.ToString(), parent, prop.Pose.Position);
         obj.LocalRotation = prop.Pose.Rotation;
-        obj.LocalScale = prop.Kind is PropKind.Fence or PropKind.Guardrail or PropKind.Bridge or PropKind.BoomGate or PropKind.TollGate or PropKind.LowBeam ? Vector3.One : new Vector3(prop.Scale);
-        if (HazardModels.Build(obj, prop.Kind, prop.Length) || AmbientModels.Build(obj, prop.Kind)) return obj;
+        obj.LocalScale = prop.Kind is PropKind.Fence or PropKind.Guardrail or PropKind.Bridge or PropKind.BoomGate or PropKind.TollGate or PropKind.LowBeam
+            or PropKind.ClosedLane or PropKind.Carriageway or PropKind.Flyover ? Vector3.One : new Vector3(prop.Scale);
+        if (HazardModels.Build(obj, prop.Kind, prop.Length) || AmbientModels.Build(obj, prop.Kind)
+            || HighwayPassModels.Build(obj, prop.Kind, prop.Length) || CountryModels.Build(obj, prop)
+            || RoadworksModels.Build(obj, prop) || WinterModels.Build(obj, prop)
+            || BackcountryModels.Build(obj, prop.Kind, prop.Length)) return obj;
         var kit = new PartMesh();
         switch (prop.Kind)
         {

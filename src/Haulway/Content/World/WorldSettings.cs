@@ -71,7 +71,10 @@ public sealed record WorldSettings
     /// mountains that close it in follow the course being played.</summary>
     public WorldSettings Around(float minX, float minZ, float maxX, float maxZ, float margin) => this with
     {
-        MinX = minX - margin, MaxX = maxX + margin, MinZ = minZ - margin, MaxZ = maxZ + margin,
+        MinX = minX - margin,
+        MaxX = maxX + margin,
+        MinZ = minZ - margin,
+        MaxZ = maxZ + margin,
     };
 
     public static readonly WorldSettings OffRoad = new()

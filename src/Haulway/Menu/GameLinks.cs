@@ -1,4 +1,4 @@
-namespace Haulway.Content;
+namespace Haulway.Menu;
 
 /// <summary>The seven outbound addresses of the build: the maker's page, this game's page, the
 /// privacy policy and the store pages of four other games. Every one is an http or https address.</summary>

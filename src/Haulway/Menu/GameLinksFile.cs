@@ -1,8 +1,9 @@
 using System.Text.Json;
 using Haulway.Engine.Diagnostics;
 using Haulway.Engine.Services;
+using Haulway.Engine.Storage;
 
-namespace Haulway.Content;
+namespace Haulway.Menu;
 
 /// <summary>Reads the build's link settings, links.json next to the game. Every field is checked at
 /// start-up: a missing file, broken JSON or a field that is absent or not an http or https address
@@ -28,19 +29,20 @@ public static class GameLinksFile
     public static GameLinks Load(string path, DebugLog log)
     {
         string name = Path.GetFileName(path);
+        var file = SafeFile.ReadText(path);
+        if (file.Text is null)
+        {
+            log.Warn($"{name}: could not be read ({file.Problem ?? "there is no such file"}); using the built-in addresses.");
+            return GameLinks.Defaults;
+        }
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(File.ReadAllText(path));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warn($"{name}: could not be read ({e.Message}); using the built-in addresses.");
-            return GameLinks.Defaults;
+            document = JsonDocument.Parse(file.Text);
         }
         catch (JsonException e)
         {
-            log.Warn($"{name}: not valid JSON at line {(e.LineNumber ?? 0) + 1} ({e.Message}); using the built-in addresses.");
+            log.Warn($"{name}: {JsonFaultText.Of(e)}; using the built-in addresses.");
             return GameLinks.Defaults;
         }
 

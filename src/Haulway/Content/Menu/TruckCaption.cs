@@ -2,7 +2,7 @@ using Haulway.Content.Trucks;
 using Haulway.Engine.Scenes;
 using Haulway.Engine.Ui;
 
-namespace Haulway.Menu;
+namespace Haulway.Content.Menu;
 
 /// <summary>Names the truck on show and says what it is, for either showroom.</summary>
 public sealed class TruckCaption : Component

@@ -1,7 +1,8 @@
-using Haulway.Content;
 using Haulway.Engine.Diagnostics;
+using Haulway.Menu;
+using Haulway.Testing;
 
-namespace Haulway.Tests.Content;
+namespace Haulway.Tests.Menu;
 
 /// <summary>The build's link settings file: read and checked at start-up, faults named, defaults kept.</summary>
 public sealed class GameLinksFileTests : IDisposable
@@ -62,12 +63,26 @@ public sealed class GameLinksFileTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{ \"more\": ", "not valid JSON at line 1")]
+    [InlineData("{ \"more\": ", "not valid JSON at line 1, column 11")]
+    [InlineData("{\n  \"more\": \"https://a.example/m\"\n  \"policy\": 1\n}", "not valid JSON at line 3, column 3")]
     [InlineData("[1, 2]", "expected an object of addresses")]
     public void ABrokenFile_IsReported_AndEveryDefaultUsed(string json, string message)
     {
         Assert.Equal(GameLinks.Defaults, Load(json));
         Assert.Contains(message, Assert.Single(_log.Lines));
+    }
+
+    [Theory]
+    [InlineData("folder", "it is a folder")]
+    [InlineData("pipe", "pipe or a device")]
+    [InlineData("zero", "pipe or a device")]
+    [InlineData("huge", "larger than 4 MB")]
+    public void AnOddFile_IsReportedWithoutHangingOrFillingMemory_AndEveryDefaultUsed(string kind, string reason)
+    {
+        string path = Path.Combine(_folder, GameLinksFile.FileName);
+        OddFiles.Plant(path, kind);
+        Assert.Equal(GameLinks.Defaults, GameLinksFile.Load(path, _log));
+        Assert.Contains(reason, Assert.Single(_log.Lines));
     }
 
     [Fact]

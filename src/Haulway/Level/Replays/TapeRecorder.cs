@@ -1,0 +1,87 @@
+using Haulway.Core;
+using Haulway.Engine;
+using Haulway.Engine.Physics;
+using Haulway.Engine.Scenes;
+using Haulway.Engine.Ui;
+using Haulway.Engine.Vehicles;
+
+namespace Haulway.Level.Replays;
+
+/// <summary>Records the level being played onto a <see cref="RunTape"/>: added as the gameplay scene
+/// loads, it taps every truck's commands, notes each frame's length and the level's button clicks and
+/// pause-key presses, and closes the tape when the outcome panel comes up.</summary>
+public sealed class TapeRecorder : Component, IVehicleCommandTap
+{
+    private RunTape? _tape;
+    private bool _wasPausing, _pausePanel, _clickedThisFrame;
+
+    /// <summary>The tape so far; closed (with its end) once the outcome shows.</summary>
+    public RunTape? Tape => _tape;
+
+    /// <summary>Raised once, as the tape closes at the outcome.</summary>
+    public event Action<RunTape>? Closed;
+
+    /// <summary>Starts the tape on a scene that has just loaded, before its first frame.</summary>
+    public static TapeRecorder Start(Scene scene, EngineRuntime runtime)
+    {
+        var recorder = scene.CreateObject("TapeRecorder").AddComponent(new TapeRecorder());
+        recorder._tape = new RunTape
+        {
+            Mode = MainMenu.CurrentMode, Level = MainMenu.levelNo, Truck = MainMenu.carNumber,
+            StartCoins = runtime.Prefs.Get(PrefKeys.Coin), StartTime = runtime.Clock.Time,
+            Leftover = PhysicsWorld.Of(runtime)?.Leftover ?? 0f, TimeScale = runtime.Clock.TimeScale,
+        };
+        foreach (var rig in Tapes.Rigs(scene)) rig.Tap = recorder;
+        runtime.Ui.Clicked += recorder.NoteClick;
+        return recorder;
+    }
+
+    public VehicleCommand Pass(VehicleRig vehicle, VehicleCommand command)
+    {
+        if (_tape is not { End: null } tape) return command;
+        var kept = TapeCommand.From(command);
+        tape.Commands.Add(kept);
+        return kept.ToCommand();
+    }
+
+    private void NoteClick(UiButton button)
+    {
+        if (_tape is not { End: null } tape || button.Object.Scene != Object.Scene) return;
+        tape.Events.Add(new TapeEvent(tape.Frames.Count, Tapes.PathOf(button.Object)));
+        _clickedThisFrame = true;
+    }
+
+    protected override void OnFrame()
+    {
+        if (_tape is { End: null } tape) tape.Frames.Add(Time.UnscaledDeltaTime);
+    }
+
+    // A pause or a resume that no click made this frame came from the pause key or a lost focus.
+    protected override void OnLateFrame()
+    {
+        if (_tape is not { End: null } tape || GamePlayHandlerCity.Instance is not { } handler) return;
+        bool pausing = handler.Outcome == LevelOutcome.Playing && handler.AdvertismentLoading is { ActiveSelf: true };
+        bool panel = handler.pasuePanel is { ActiveSelf: true };
+        int frame = tape.Frames.Count - 1;
+        if (pausing && !_wasPausing && !panel && !_clickedThisFrame) tape.Events.Add(new TapeEvent(frame, TapeEvent.Pause));
+        if (_pausePanel && !panel && !_clickedThisFrame) tape.Events.Add(new TapeEvent(frame, TapeEvent.Resume));
+        (_wasPausing, _pausePanel, _clickedThisFrame) = (pausing, panel, false);
+
+        if (VehicleLink.FindActive(Scenes) is { } driven && (float)(Time.Time - tape.StartTime) is var at
+            && (tape.Ghost.Count == 0 || at >= tape.Ghost[^1].Time + RunTape.GhostStep - 1e-4f))
+            tape.Ghost.Add(new RunTape.GhostPose(at, driven.Position, driven.Rotation));
+
+        if (Tapes.Shown(handler) is { } outcome && VehicleLink.FindActive(Scenes) is { } truck)
+        {
+            tape.End = new RunTape.RunEnd(outcome, Time.Time, handler.Result?.Seconds ?? GamePlayHandlerCity.DrivingSeconds(),
+                Prefs.Get(PrefKeys.Coin), truck.Position, truck.Rotation);
+            Closed?.Invoke(tape);
+        }
+    }
+
+    protected override void OnEnd()
+    {
+        Runtime.Ui.Clicked -= NoteClick;
+        foreach (var rig in Tapes.Rigs(Object.Scene)) if (rig.Tap == this) rig.Tap = null;
+    }
+}

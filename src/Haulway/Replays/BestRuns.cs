@@ -1,0 +1,65 @@
+using Haulway.Content.LevelScene;
+using Haulway.Core;
+using Haulway.Engine.Scenes;
+using Haulway.Engine;
+using Haulway.Level;
+using Haulway.Level.Replays;
+
+namespace Haulway.Replays;
+
+/// <summary>Records every level played and keeps the run that sets a level's best time in the data
+/// folder's "replays" folder, replacing the one it beat.</summary>
+public static class BestRuns
+{
+    /// <summary>The last closed tape of this run of the game.</summary>
+    public static RunTape? Last { get; private set; }
+
+    /// <param name="dataFolder">Where the kept runs live; the saves' own folder unless told.</param>
+    public static void RecordLevels(EngineRuntime runtime, string? dataFolder = null)
+    {
+        runtime.Scenes.Loaded += scene =>
+        {
+            if (scene.Name != GameScenes.GamePlay || runtime.Service<ILastRunWatcher>() is ReplayWatch { Watching: true }) return;
+            string? folder = dataFolder ?? runtime.Prefs.Folder;
+            SpawnGhost(scene, runtime, folder);
+            var recorder = TapeRecorder.Start(scene, runtime);
+            recorder.Tape!.Stamp = ReplayStamp.Of(recorder.Tape.Mode, recorder.Tape.Level);
+            recorder.Closed += tape => Keep(runtime, tape, folder);
+        };
+    }
+
+    /// <summary>The level's kept best run as a ghost, unless the player turned ghosts off. A kept run the
+    /// game can no longer play (a changed course) is left out with one line in the log.</summary>
+    private static void SpawnGhost(Scene scene, EngineRuntime runtime, string? folder)
+    {
+        if (!GhostSetting.IsOn(runtime.Prefs) || folder is null) return;
+        string path = ReplayFile.BestPath(folder, MainMenu.CurrentMode, MainMenu.levelNo);
+        if (!File.Exists(path)) return;
+        try
+        {
+            var best = ReplayFile.Read(path);
+            if (best.Ghost.Count > 0) GhostTruck.Spawn(scene, best);
+        }
+        catch (ReplayFault fault)
+        {
+            runtime.Log.Warn(fault.Message + " No ghost this time.");
+        }
+    }
+
+    private static void Keep(EngineRuntime runtime, RunTape tape, string? folder)
+    {
+        Last = tape;
+        if (tape.End?.Outcome != LevelOutcome.Completed || GamePlayHandlerCity.Instance?.Result is not { NewBest: true }) return;
+        if (folder is null) return;
+        string path = ReplayFile.BestPath(folder, tape.Mode, tape.Level);
+        try
+        {
+            ReplayFile.Write(path, tape);
+            runtime.Log.Write($"Best run kept as {path}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            runtime.Log.Warn($"Could not keep the best run as {path}: {e.Message}");
+        }
+    }
+}

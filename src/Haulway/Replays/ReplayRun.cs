@@ -1,0 +1,151 @@
+using System.Globalization;
+using System.Numerics;
+using Haulway.Core;
+using Haulway.Engine;
+using Haulway.Engine.Vehicles;
+using Haulway.Level;
+using Haulway.Level.Replays;
+
+namespace Haulway.Replays;
+
+/// <summary>Plays a recorded run: sets the level up as it began, then steps the engine by the recorded
+/// frames, headless all at once (and checks the outcome and the truck's last pose against the
+/// recording), or in the window at a chosen speed.</summary>
+public sealed class ReplayRun
+{
+    public const int MismatchExitCode = 4;
+
+    /// <summary>How far the truck may end from where the recording left it, in metres.</summary>
+    public const float PoseTolerance = 0.001f;
+
+    private readonly EngineRuntime _runtime;
+    private double _owed;
+
+    public ReplayRun(EngineRuntime runtime, RunTape tape)
+    {
+        _runtime = runtime;
+        Tape = tape;
+    }
+
+    public RunTape Tape { get; }
+    public TapePlayer? Player { get; private set; }
+
+    /// <summary>Playback speed in the window: 0.5, 1, 2 or 4 recorded seconds a second; 0 holds it.</summary>
+    public float Speed { get; set; } = 1f;
+
+    /// <summary>The level as the run began (its truck, its coin balance), booted into its gameplay scene.
+    /// The engine's saves must be a store in memory: a playback pays and unlocks again.</summary>
+    public void Boot()
+    {
+        Prepare();
+        _runtime.Scenes.Loaded += OnLoaded;
+        _runtime.Boot(GameScenes.GamePlay);
+    }
+
+    /// <summary>Starts the playback in a running game: its scene loads at the end of this frame.</summary>
+    public void Start()
+    {
+        Prepare();
+        _runtime.Scenes.Loaded += OnLoaded;
+        _runtime.Scenes.Load(GameScenes.GamePlay);
+    }
+
+    /// <summary>Ends the playback; scenes loaded after it are the game's own again.</summary>
+    public void Stop()
+    {
+        _runtime.Scenes.Loaded -= OnLoaded;
+        Player = null;
+        _seekTo = null;
+    }
+
+    private void OnLoaded(Engine.Scenes.Scene scene)
+    {
+        if (scene.Name != GameScenes.GamePlay || Player is not null) return;
+        Player = TapePlayer.Start(scene, _runtime, Tape);
+        SceneStarted?.Invoke(scene);
+    }
+
+    /// <summary>Raised as each playback's scene loads (the first, and each one a step back starts), with its player.</summary>
+    public event Action<Engine.Scenes.Scene>? SceneStarted;
+
+    private void Prepare()
+    {
+        new LevelStart(Tape.Mode, Tape.Level, Tape.Truck).Apply();
+        _runtime.Prefs.Set(PrefKeys.Coin, Tape.StartCoins);
+        Player = null;
+    }
+
+    public bool Playing => Player is { Ended: false, Finished: false };
+
+
+    /// <summary>Held: the window keeps drawing the same moment.</summary>
+    public bool Paused { get; set; }
+
+    /// <summary>Frames the recording holds.</summary>
+    public int FrameCount => Tape.Frames.Count;
+
+    /// <summary>The recorded frame playback has reached.</summary>
+    public int Frame => Player?.Frame ?? 0;
+
+    private int? _seekTo;
+
+    /// <summary>Goes to a recorded frame: ahead by playing on at once, back by starting the scene again
+    /// and playing up to it (the simulation only runs forwards).</summary>
+    public void Seek(int frame)
+    {
+        frame = Math.Clamp(frame, 0, FrameCount - 1);
+        _seekTo = frame;
+        if (frame >= Frame) return;
+        Prepare();
+        _runtime.Scenes.Load(GameScenes.GamePlay);
+    }
+
+    /// <summary>Plays on, all at once, to the frame a <see cref="Seek"/> asked for.</summary>
+    public void CatchUp()
+    {
+        if (_seekTo is not { } target || Player is null) return;
+        while (Playing && Frame < target) StepFrame();
+        _seekTo = null;
+    }
+
+    /// <summary>Steps one recorded frame.</summary>
+    public void StepFrame()
+    {
+        if (Player is not { } player || !Playing) return;
+        _runtime.Step(player.BeforeFrame());
+    }
+
+    /// <summary>A drawn frame of <paramref name="seconds"/>: as many recorded frames as the speed owes.</summary>
+    /// <returns>How many recorded frames it stepped.</returns>
+    public int StepFor(float seconds)
+    {
+        _owed += seconds * Speed;
+        int stepped = 0;
+        while (Playing && stepped < 32 && Player!.Tape.Frames[Player.Frame] <= _owed + 1e-6)
+        {
+            _owed -= Player.Tape.Frames[Player.Frame];
+            StepFrame();
+            stepped++;
+        }
+        if (!Playing || stepped == 32) _owed = 0;
+        return stepped;
+    }
+
+    /// <summary>Plays the whole recording, prints the line the recorded run printed, and checks the end
+    /// against the recording; a playback that ends elsewhere says so in one more line.</summary>
+    public int Check(string name, TextWriter output)
+    {
+        while (Playing) StepFrame();
+        var end = Tape.End!;
+        var handler = GamePlayHandlerCity.Instance;
+        var outcome = handler is { Ended: false } ? Tapes.Shown(handler) : null;
+        output.WriteLine(LevelRun.Line(outcome, Tape.Mode, Tape.Level, Tape.StartTime + _runtime.Clock.Time, _runtime.Prefs.Get(PrefKeys.Coin), LevelRun.TimeLeft()));
+        var truck = VehicleRig.Active(_runtime.Scenes)?.Object;
+        float off = truck is null ? float.PositiveInfinity : Vector3.Distance(truck.Position, end.Position);
+        if (outcome == end.Outcome && off <= PoseTolerance && Player is { RanOut: false })
+            return outcome == LevelOutcome.Completed ? 0 : LevelRun.FailedExitCode;
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"Replay '{name}' no longer matches the game: it ended {(outcome?.ToString() ?? "without an outcome").ToLowerInvariant()} with the truck {off:0.000} m from where the recording ended ({end.Outcome.ToString().ToLowerInvariant()})."));
+        return MismatchExitCode;
+    }
+}

@@ -1,0 +1,40 @@
+using Haulway.Content.Courses;
+using Haulway.Engine.Diagnostics;
+using Haulway.Testing;
+
+namespace Haulway.Tests.Content;
+
+/// <summary>Course files that are no file at all, or no JSON: reported with the file's name (and the line
+/// as a person counts it), and the level plays without its course.</summary>
+public sealed class CourseFileReadTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("haulway-courses-").FullName;
+    private readonly DebugLog _log = new() { Console = TextWriter.Null };
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Theory]
+    [InlineData("folder", "it is a folder")]
+    [InlineData("pipe", "pipe or a device")]
+    [InlineData("zero", "pipe or a device")]
+    [InlineData("huge", "larger than 4 MB")]
+    public void AnOddCourseFile_IsReported_WithoutHangingOrFillingMemory(string kind, string reason)
+    {
+        OddFiles.Plant(Path.Combine(_folder, CourseFile.NameOf(2)), kind);
+        Assert.Null(new CourseLibrary(_folder).Read(2, _log));
+        var line = Assert.Single(_log.Lines);
+        Assert.Contains("offroad-02.json", line);
+        Assert.Contains(reason, line);
+    }
+
+    [Fact]
+    public void BrokenJson_IsReportedAtItsLine_CountedFromOne()
+    {
+        File.WriteAllText(Path.Combine(_folder, CourseFile.NameOf(11)), "{\n  \"title\": \"x\",\n  \"start\" {}\n}");
+        Assert.Null(new CourseLibrary(_folder).Read(11, _log));
+        var line = Assert.Single(_log.Lines);
+        Assert.Contains("highway-01.json", line);
+        Assert.Contains("not valid JSON at line 3, column 11", line);
+        Assert.DoesNotContain("LineNumber", line);
+    }
+}

@@ -1,0 +1,157 @@
+using System.Numerics;
+using Haulway.Core;
+using Haulway.Engine.Input;
+using Haulway.Engine.Physics;
+using Haulway.Engine.Ui;
+using Haulway.Level;
+using Haulway.Tests.Support;
+
+namespace Haulway.Tests.Level;
+
+/// <summary>The pause as it meets the level's outcome, and what stands still while it is up.</summary>
+public sealed class PauseTests
+{
+    private static GamePlayHandlerCity Handler(GameFixture f) => f.Component<GamePlayHandlerCity>();
+
+    /// <summary>Frames from the outcome's call to its panel: one frame and 2 s for a completion, 4 s for a failure.</summary>
+    private static void Decide(GameFixture f, string outcome, out string panel, out int panelAfter)
+    {
+        if (outcome == nameof(GamePlayHandlerCity.LevelComplete))
+        {
+            Handler(f).LevelComplete();
+            (panel, panelAfter) = ("LevelCompletePanel", 1 + GameFixture.Frames(2));
+        }
+        else
+        {
+            Handler(f).LevelFail();
+            (panel, panelAfter) = ("LevelFailPanel", GameFixture.Frames(4));
+        }
+    }
+
+    [Theory]
+    [InlineData(nameof(GamePlayHandlerCity.LevelComplete), 0.5)]
+    [InlineData(nameof(GamePlayHandlerCity.LevelComplete), 2.5)]
+    [InlineData(nameof(GamePlayHandlerCity.LevelFail), 0.5)]
+    [InlineData(nameof(GamePlayHandlerCity.LevelFail), 2.5)]
+    public void AnOutcome_WhileThePauseComesUpOrIsUp_ClosesThePause_AndPlaysOutOnTime(string outcome, double pausedFor)
+    {
+        var f = LevelStage.Start(0, 2).Settled();
+        Handler(f).PasueBtn();
+        f.RunFor(pausedFor);
+        Decide(f, outcome, out var panel, out int panelAfter);
+
+        Assert.False(f.Shown("PausePanel"));
+        Assert.Equal(1f, f.Clock.TimeScale);
+        var frames = f.FirstFrames(5, ("panel", () => f.Shown(panel)), ("pause", () => f.Shown("PausePanel")));
+        Assert.Equal(panelAfter, frames["panel"]);
+        Assert.Equal(-1, frames["pause"]);
+        Assert.False(f.Shown("AdvertismentLoading"));
+        Assert.False(f.Shown("RigCanvas"));
+        Assert.False(f.Shown("ControlMain"));
+    }
+
+    public static TheoryData<string> WaysToPause => new() { "button", "Esc", "pad", "focus" };
+
+    [Theory]
+    [MemberData(nameof(WaysToPause))]
+    public void OnceTheLevelHasItsOutcome_PausingDoesNothing(string way)
+    {
+        var f = LevelStage.Start(0, 2).Settled();
+        Handler(f).LevelComplete();
+        switch (way)
+        {
+            case "button": Handler(f).PasueBtn(); break;
+            case "Esc": f.Input.Tap(Key.Escape); break;
+            case "pad": f.Input.Hold(PadButton.Start); break;
+            default: f.Runtime.Platform.HasFocus = false; break;
+        }
+        var frames = f.FirstFrames(4, ("panel", () => f.Shown("LevelCompletePanel")), ("pause", () => f.Shown("PausePanel")));
+        Assert.Equal(1 + GameFixture.Frames(2), frames["panel"]);
+        Assert.Equal(-1, frames["pause"]);
+        Assert.Equal(1f, f.Clock.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void PauseAndFail_OnTheSameFrame_LeaveNoCover_AndThePointerReachesRetry(bool pauseFirst)
+    {
+        var game = new GameHarness();
+        new LevelStart(1, 1).Apply();
+        game.Boot(GameScenes.GamePlay);
+        game.RunFor(1);
+        var handler = GamePlayHandlerCity.Instance!;
+        if (pauseFirst) handler.PasueBtn();
+        handler.LevelFail();
+        if (!pauseFirst) handler.PasueBtn();
+
+        game.RunFor(4.1);
+        Assert.True(handler.levelFailPanel!.ActiveSelf);
+        Assert.False(handler.AdvertismentLoading!.ActiveSelf);
+        Assert.False(handler.pasuePanel!.ActiveSelf);
+        game.Click("LevelFailPanel/RetryBtn");
+        Assert.True(handler.Ended, "Retry reloads the level");
+        Assert.Equal(GameScenes.GamePlay, game.Scene.Name);
+    }
+
+    [Fact]
+    public void ATimerRunningOutAfterTheFinish_LeavesTimeAtFullSpeed_AndTheCompletePanelOnTime()
+    {
+        var f = LevelStage.Start(0, 2, extra: s => s.CreateObject("Countdown").AddComponent(new TimerTest())).Settled();
+        f.Component<TimerTest>().timer = 0.2f;
+        Handler(f).LevelComplete();
+        var frames = f.FirstFrames(20, ("panel", () => f.Shown("LevelCompletePanel")));
+        Assert.Equal(1 + GameFixture.Frames(2), frames["panel"]);
+        Assert.True(f.Component<TimerTest>().timer < 0f, "the time ran out on the way");
+        Assert.Equal(1f, f.Clock.TimeScale);
+        Assert.False(f.Shown("LevelFailPanel"));
+    }
+
+    [Theory]
+    [InlineData("button")]
+    [InlineData("Esc")]
+    public void FromThePress_TheTruckAndTheCountdownStandStill_AndResumeCarriesOnAsTheyWere(string way)
+    {
+        var f = LevelStage.Start(0, 2, extra: s => s.AllObjects().First(o => o.Name == "RigCanvas").AddComponent(new TimerTest())).Settled();
+        var truck = f.Rig();
+        truck.Body.Velocity = truck.Object.Forward * 12f;
+        f.Step();
+        if (way == "button") Handler(f).PasueBtn();
+        else
+        {
+            f.Input.Tap(Key.Escape);
+            f.Step();
+        }
+        var at = truck.Body.Position;
+        var velocity = truck.Body.Velocity;
+        float timeLeft = f.Component<TimerTest>().timer;
+
+        foreach (double seconds in new[] { 1.0, 1.5, 3.0 })
+        {
+            f.RunFor(seconds);
+            Assert.True(Vector3.Distance(at, truck.Body.Position) < 1e-4f, $"the truck moved while paused: {at} to {truck.Body.Position}");
+            Assert.Equal(timeLeft, f.Component<TimerTest>().timer);
+        }
+        Assert.True(f.Shown("PausePanel"));
+
+        Handler(f).ResumeBtn();
+        Assert.True(Vector3.Distance(velocity, truck.Body.Velocity) < 1e-3f);
+        f.Step();
+        Assert.True(Vector3.Distance(at, truck.Body.Position) > 0.1f, "the truck carries on once resumed");
+        Assert.True(f.Component<TimerTest>().timer < timeLeft);
+    }
+
+    [Theory]
+    [InlineData(nameof(GamePlayHandlerCity.LevelRetry))]
+    [InlineData(nameof(GamePlayHandlerCity.MainMenuButton))]
+    public void LeavingFromThePausePanel_LetsTheWorldGo(string button)
+    {
+        var f = LevelStage.Start(0, 2).Settled();
+        Handler(f).PasueBtn();
+        f.RunFor(2.5);
+        Assert.True(PhysicsWorld.Of(f.Runtime)!.IsHeld);
+        typeof(GamePlayHandlerCity).GetMethod(button)!.Invoke(Handler(f), null);
+        f.Step();
+        Assert.False(PhysicsWorld.Of(f.Runtime)!.IsHeld);
+    }
+}

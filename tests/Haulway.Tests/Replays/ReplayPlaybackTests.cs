@@ -1,0 +1,69 @@
+using System.Numerics;
+using Haulway.Core;
+using Haulway.Engine.Vehicles;
+using Haulway.Level;
+using Haulway.Level.Replays;
+using Haulway.Replays;
+using Haulway.Tests.Support;
+
+namespace Haulway.Tests.Replays;
+
+/// <summary>A recorded whole run played back on a fresh engine: the same outcome, the truck where it was.</summary>
+public sealed class ReplayPlaybackTests
+{
+    /// <summary>The autopilot drives the level to its outcome panel while the game records it.</summary>
+    private static (RunTape Tape, Vector3 Position, Quaternion Rotation, string Line) Record(int mode, int level)
+    {
+        var game = new GameHarness(prefs => prefs.Set(PrefKeys.Coin, 700));
+        BestRuns.RecordLevels(game.Runtime);
+        game.Runtime.Scenes.Loaded += scene => scene.CreateObject("Autopilot").AddComponent(new Autopilot());
+        new LevelStart(mode, level).Apply();
+        game.Boot(GameScenes.GamePlay);
+        do game.Step(); while (LevelRun.Shown(game.Runtime) is null && game.Runtime.Clock.Time < 240);
+        var truck = VehicleRig.Active(game.Runtime.Scenes)!.Object;
+        string line = LevelRun.Line(LevelRun.Shown(game.Runtime), mode, level, game.Runtime.Clock.Time, game.Prefs.Get(PrefKeys.Coin), LevelRun.TimeLeft());
+        return (BestRuns.Last!, truck.Position, truck.Rotation, line);
+    }
+
+    private static (int Code, string Output, Vector3 Position) Play(RunTape tape)
+    {
+        var game = new GameHarness();
+        var replay = new ReplayRun(game.Runtime, tape);
+        replay.Boot();
+        var output = new StringWriter();
+        int code = replay.Check("run.hwreplay", output);
+        return (code, output.ToString(), VehicleRig.Active(game.Runtime.Scenes)!.Object.Position);
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(0, 2)]
+    public void AWholeAutopilotRun_PlaysBackFromItsFile_ToTheSameOutcomeAndPose(int mode, int level)
+    {
+        var (recorded, position, rotation, line) = Record(mode, level);
+        Assert.Equal(LevelOutcome.Completed, recorded.End!.Outcome);
+        Assert.Equal(position, recorded.End.Position);
+        Assert.Equal(rotation, recorded.End.Rotation);
+        var bytes = ReplayFile.Encode(recorded);
+        Assert.InRange(bytes.Length, 200, 16 * 1024);
+
+        var (code, output, played) = Play(ReplayFile.Decode(bytes));
+        Assert.True(code == 0, output);
+        Assert.InRange(Vector3.Distance(position, played), 0f, 0.001f);
+        Assert.StartsWith("level complete: ", line);
+        Assert.Contains(", coins 1700, ", line);
+        Assert.Equal(line + Environment.NewLine, output);
+    }
+
+    [Fact]
+    public void APlaybackThatDrivesOtherwise_SaysItNoLongerMatches()
+    {
+        var (tape, _, _, _) = Record(1, 1);
+        // Full throttle and full right lock for three seconds in the middle of the drive.
+        int from = tape.Commands.Count / 2;
+        for (int i = from; i < from + 360; i++) tape.Commands[i] = TapeCommand.From(new VehicleCommand(1f, 0f, 1f, false));
+        var (code, output, _) = Play(tape);
+        Assert.Equal(ReplayRun.MismatchExitCode, code);
+        Assert.Contains("Replay 'run.hwreplay' no longer matches the game", output);
+    }
+}
