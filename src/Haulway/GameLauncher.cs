@@ -12,8 +12,8 @@ using Haulway.Engine.Storage;
 using Haulway.Engine.Vehicles;
 using Haulway.Level;
 using Haulway.Level.Replays;
-using Haulway.Replays;
 using Haulway.Menu;
+using Haulway.Replays;
 
 namespace Haulway;
 
