@@ -22,7 +22,8 @@ internal static class DrivingBench
         var (accel, brake) = AccelerateAndBrake();
         Report.Line("accel_0_50_kmh_s", accel, "s");
         Report.Line("brake_50_0_m", brake, "m");
-        Report.Line("physics_step_us", PhysicsStepMicroseconds(), "us");
+        Report.Line("physics_step_us", PhysicsStepMicroseconds(200), "us");
+        Report.Line("physics_threads_from_bodies", ThreadsPayFrom(), "bodies");
         Report.Line("headless_frames_per_s", HeadlessFramesPerSecond(), "frames/s");
         return 0;
     }
@@ -50,16 +51,29 @@ internal static class DrivingBench
         return (seconds, rig.Object.Position.Z - from);
     }
 
+    /// <summary>The smallest crate count at which stepping on Jitter2's worker threads beats one thread
+    /// (each measured both ways); the world's own threshold should sit there.</summary>
+    private static int ThreadsPayFrom()
+    {
+        foreach (int crates in new[] { 25, 50, 100, 150, 200, 250, 300, 400 })
+        {
+            double single = PhysicsStepMicroseconds(crates, threadedFrom: int.MaxValue);
+            double threaded = PhysicsStepMicroseconds(crates, threadedFrom: 0);
+            if (threaded < single) return crates;
+        }
+        return int.MaxValue;
+    }
+
     /// <summary>One fixed step, timed as a frame of exactly one step's length, with the truck driving
-    /// into 200 crates that are kept awake (no sleeping), so every crate is solved every step.</summary>
-    private static double PhysicsStepMicroseconds()
+    /// into crates that are kept awake (no sleeping), so every crate is solved every step.</summary>
+    private static double PhysicsStepMicroseconds(int count, int? threadedFrom = null)
     {
         var crates = new List<RigidBody>();
         var catalog = new SceneCatalog().Add("Crates", scene =>
         {
             var ground = scene.CreateObject("Ground", null, new Vector3(0, -0.5f, 0));
             ground.AddComponent(new BoxCollider { Size = new Vector3(400, 1, 400) });
-            for (int i = 0; i < 200; i++)
+            for (int i = 0; i < count; i++)
             {
                 var crate = scene.CreateObject("Crate" + i, null, new Vector3(-12 + i % 10 * 2.5f, 0.6f + i / 100 * 1.25f, 20 + i % 100 / 10 * 2.5f));
                 crates.Add(crate.AddComponent(new RigidBody { Mass = 150 }));
@@ -70,7 +84,9 @@ internal static class DrivingBench
             truck.Driver = new Pedals(0.6f, 0f);
         });
         var runtime = new EngineRuntime(catalog);
-        PhysicsWorld.AddTo(runtime).AllowSleeping = false;
+        var physics = PhysicsWorld.AddTo(runtime);
+        physics.AllowSleeping = false;
+        if (threadedFrom is { } from) physics.ThreadedFromBodies = from;
         runtime.Boot(0);
         const float step = PhysicsWorld.StepSeconds;
         for (int i = 0; i < 600; i++) runtime.Step(step);

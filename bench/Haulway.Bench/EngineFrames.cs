@@ -11,13 +11,13 @@ internal static class EngineFrames
 {
     private sealed class Spinner : Component
     {
-        protected override void OnFrame() => Object.LocalPosition += new System.Numerics.Vector3(0, Time.DeltaTime, 0);
+        protected internal override void OnFrame() => Object.LocalPosition += new System.Numerics.Vector3(0, Time.DeltaTime, 0);
     }
 
     private sealed class Pulser : Component
     {
         public int Beats;
-        protected override void OnStart() => StartSequence(Beat());
+        protected internal override void OnStart() => StartSequence(Beat());
         private IEnumerable<Wait> Beat()
         {
             while (true) { Beats++; yield return Wait.For(0.05f); }

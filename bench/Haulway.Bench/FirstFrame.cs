@@ -4,8 +4,9 @@ using Haulway.Testing;
 
 namespace Haulway.Bench;
 
-/// <summary>first_frame_ms: from starting the game's process to its first frame on screen, timed from
-/// outside by the debug-log line the window host writes then. The median of a few cold starts.</summary>
+/// <summary>first_frame_ms: from starting the game's process to its first frame on screen; menu_shown_ms:
+/// to the menu's first frame, after the boot scene's half second; menu_after_boot_ms: the one less the
+/// other. Timed from outside by the debug-log lines the window host writes then; medians of a few cold starts.</summary>
 internal static class FirstFrame
 {
     private const int Runs = 5;
@@ -18,36 +19,43 @@ internal static class FirstFrame
             Console.WriteLine("first_frame_ms: skipped (no display)");
             return;
         }
-        var times = new List<long>();
+        var first = new List<double>();
+        var menu = new List<double>();
         for (int i = 0; i < Runs; i++)
         {
-            if (Measure() is not { } ms)
+            if (Measure() is not ({ } drawn, { } shown))
             {
-                Console.WriteLine("first_frame_ms: failed (the game drew no frame; run it with --log to see why)");
+                Console.WriteLine("first_frame_ms: failed (the game drew no frame or no menu; run it with --log to see why)");
                 return;
             }
-            times.Add(ms);
+            first.Add(drawn);
+            menu.Add(shown);
         }
-        times.Sort();
-        Console.WriteLine($"first_frame_ms: {times[Runs / 2]} ms");
+        Haulway.Bench.Report.Line("first_frame_ms", RenderCase.Median(first), "ms");
+        Haulway.Bench.Report.Line("menu_shown_ms", RenderCase.Median(menu), "ms");
+        Haulway.Bench.Report.Line("menu_after_boot_ms", RenderCase.Median(menu.Zip(first, (m, f) => m - f)), "ms");
     }
 
-    private static long? Measure()
+    private static (long? Drawn, long? Menu) Measure()
     {
         string data = Directory.CreateTempSubdirectory("haulway-bench-").FullName;
         try
         {
-            var start = GameExecutable.StartInfo(new[] { "--scene", "Boot", "--seconds", "0", "--log", "--data-dir", data });
+            var start = GameExecutable.StartInfo(new[] { "--seconds", "1.5", "--log", "--data-dir", data });
             var clock = Stopwatch.StartNew();
             using var process = Process.Start(start);
-            if (process is null) return null;
-            long? drawn = null;
-            process.BeginOutputReadLine();
-            // The window host writes the line right after the first frame is swapped to the screen.
-            for (string? line; (line = process.StandardError.ReadLine()) is not null;)
+            if (process is null) return (null, null);
+            long? drawn = null, menu = null;
+            string menuLine = $"{WindowHost.SceneShownLine} 'MainMenu'";
+            process.BeginErrorReadLine();
+            // The window host writes the lines right after the frames are swapped to the screen; --log echoes them.
+            for (string? line; (line = process.StandardOutput.ReadLine()) is not null;)
+            {
                 if (drawn is null && line.StartsWith(WindowHost.FirstFrameLine, StringComparison.Ordinal)) drawn = clock.ElapsedMilliseconds;
+                if (menu is null && line.StartsWith(menuLine, StringComparison.Ordinal)) menu = clock.ElapsedMilliseconds;
+            }
             if (!process.WaitForExit(TimeoutMs)) process.Kill(entireProcessTree: true);
-            return process.ExitCode == 0 ? drawn : null;
+            return process.ExitCode == 0 ? (drawn, menu) : (null, null);
         }
         finally
         {

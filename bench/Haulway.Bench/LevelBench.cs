@@ -5,15 +5,20 @@ using Haulway.Engine.Diagnostics;
 using Haulway.Engine.Hosting;
 using Haulway.Engine.Storage;
 using Haulway.Level;
+using Haulway.Testing;
 
 namespace Haulway.Bench;
 
-/// <summary>Figures of a level: gameplay_load_ms, building the gameplay scene of off-road level 2 (the
-/// median of a few builds after a warm-up), and level_frames_per_s, headless frames a second while the
-/// autopilot drives that level from its start to its outcome.</summary>
+/// <summary>Figures of off-road level 2. gameplay_first_load_ms: the first build of the gameplay scene in
+/// this process and its first frame (where colliders not built during the load would be built);
+/// gameplay_load_ms: the same, the median of a few later builds; level_frames_per_s: headless frames a
+/// second while the autopilot drives the level to its outcome, after its first second, and the same per
+/// second of the process's processor time (steadier on a busy machine); level_run_wall_s:
+/// the whole headless autopilot run of the game's own process, from its start to its exit.</summary>
 internal static class LevelBench
 {
     private const int Builds = 5;
+    private const float FrameTime = 1f / 60f;
 
     public static int Run()
     {
@@ -23,8 +28,10 @@ internal static class LevelBench
             var runtime = Runtime();
             var watch = Stopwatch.StartNew();
             runtime.Boot(GameScenes.GamePlay);
+            runtime.Step(FrameTime);
             watch.Stop();
-            if (i > 0) builds.Add(watch.Elapsed.TotalMilliseconds);
+            if (i == 0) Report.Line("gameplay_first_load_ms", watch.Elapsed.TotalMilliseconds, "ms");
+            else builds.Add(watch.Elapsed.TotalMilliseconds);
         }
         builds.Sort();
         Report.Line("gameplay_load_ms", builds[Builds / 2], "ms");
@@ -32,8 +39,10 @@ internal static class LevelBench
         var run = Runtime();
         run.Scenes.Loaded += scene => scene.CreateObject("Autopilot").AddComponent(new Autopilot());
         run.Boot(GameScenes.GamePlay);
-        var host = new HeadlessHost(run);
+        var host = new HeadlessHost(run, FrameTime);
+        host.Step(60);
         long frames = 0;
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         var clock = Stopwatch.StartNew();
         while (LevelRun.Shown(run) is null && run.Clock.Time < LevelRun.GiveUpAfter)
         {
@@ -42,8 +51,37 @@ internal static class LevelBench
         }
         clock.Stop();
         Report.Line("level_frames_per_s", frames / clock.Elapsed.TotalSeconds, "frames/s");
+        Report.Line("level_frames_per_cpu_s", frames / (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds, "frames/s");
         Report.Line("level_game_seconds", run.Clock.Time, "s");
+        if (WholeRunSeconds() is { } wall) Report.Line("level_run_wall_s", wall, "s");
+        else Console.WriteLine("level_run_wall_s: failed (the game's autopilot run did not complete)");
         return LevelRun.Shown(run) == LevelOutcome.Completed ? 0 : 1;
+    }
+
+    /// <summary>The median of three runs of <c>--headless --autoplay --mode 0 --level 2</c>, from process start to exit.</summary>
+    private static double? WholeRunSeconds()
+    {
+        var times = new List<double>();
+        for (int i = 0; i < 3; i++)
+        {
+            string data = Directory.CreateTempSubdirectory("haulway-bench-").FullName;
+            try
+            {
+                var start = GameExecutable.StartInfo(new[] { "--headless", "--autoplay", "--mode", "0", "--level", "2", "--data-dir", data });
+                var watch = Stopwatch.StartNew();
+                using var process = Process.Start(start)!;
+                process.BeginOutputReadLine();
+                process.BeginErrorReadLine();
+                process.WaitForExit();
+                if (process.ExitCode != 0) return null;
+                times.Add(watch.Elapsed.TotalSeconds);
+            }
+            finally
+            {
+                Directory.Delete(data, recursive: true);
+            }
+        }
+        return RenderCase.Median(times);
     }
 
     private static EngineRuntime Runtime()

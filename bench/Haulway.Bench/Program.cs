@@ -1,18 +1,21 @@
 using Haulway.Bench;
 
 // One verb per area; each prints `name: value unit` lines. Areas add their verb to this table.
-var verbs = new Dictionary<string, Func<int>>(StringComparer.OrdinalIgnoreCase)
+var verbs = new Dictionary<string, Func<string[], int>>(StringComparer.OrdinalIgnoreCase)
 {
-    ["engine"] = EngineBench.Run,
-    ["driving"] = DrivingBench.Run,
-    ["level"] = LevelBench.Run,
-    ["saves"] = SavesBench.Run,
-    ["random-play"] = RandomPlayBench.Run,
+    ["engine"] = _ => EngineBench.Run(),
+    ["driving"] = _ => DrivingBench.Run(),
+    ["level"] = _ => LevelBench.Run(),
+    ["render"] = RenderBench.Run,
+    ["render-case"] = RenderCase.Run,
+    ["soak"] = _ => SoakBench.Run(),
+    ["saves"] = _ => SavesBench.Run(),
+    ["random-play"] = _ => RandomPlayBench.Run(),
 };
 
-if (args.Length != 1 || !verbs.TryGetValue(args[0], out var run))
+if (args.Length == 0 || !verbs.TryGetValue(args[0], out var run))
 {
-    Console.Error.WriteLine($"Usage: Haulway.Bench <{string.Join("|", verbs.Keys)}>");
+    Console.Error.WriteLine($"Usage: Haulway.Bench <{string.Join("|", verbs.Keys)}> [arguments]");
     return 2;
 }
-return run();
+return run(args[1..]);

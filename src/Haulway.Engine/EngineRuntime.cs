@@ -69,7 +69,12 @@ public sealed class EngineRuntime
 
     public void AddStage(ISimulationStage stage) => _stages.Add(stage);
 
-    public T? FindStage<T>() where T : class, ISimulationStage => _stages.OfType<T>().FirstOrDefault();
+    public T? FindStage<T>() where T : class, ISimulationStage
+    {
+        foreach (var stage in _stages)
+            if (stage is T found) return found;
+        return null;
+    }
 
     /// <summary>Registers a process-wide service (one per type) that outlives scenes.</summary>
     public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
@@ -116,7 +121,8 @@ public sealed class EngineRuntime
     private List<Component> Snapshot()
     {
         _snapshot.Clear();
-        foreach (var scene in Scenes.RunningScenes) _snapshot.AddRange(scene.Components);
+        var running = Scenes.RunningScenes;
+        for (int i = 0; i < running.Count; i++) _snapshot.AddRange(running[i].Components);
         return _snapshot;
     }
 
@@ -152,10 +158,16 @@ public sealed class EngineRuntime
             if (c.Object.ActiveInHierarchy) Create(c);
     }
 
+    private long _componentOrder;
+
+    // Scenes may be built on a worker thread while another runs.
+    internal long NextComponentOrder() => Interlocked.Increment(ref _componentOrder);
+
     internal void End(Component c)
     {
         if (c.Ended) return;
         c.Ended = true;
+        if (c.IsAttached) c.Object.Scene.Changed();
         if (c.Created) c.OnEnd();
     }
 }

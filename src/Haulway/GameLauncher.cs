@@ -10,6 +10,7 @@ using Haulway.Engine.Scenes;
 using Haulway.Engine.Services;
 using Haulway.Engine.Storage;
 using Haulway.Engine.Vehicles;
+using Haulway.Fx;
 using Haulway.Level;
 using Haulway.Level.Replays;
 using Haulway.Menu;
@@ -51,6 +52,7 @@ public static class GameLauncher
         PhysicsWorld.AddTo(runtime);
         runtime.SetService(GameLinksFile.Load(options.LinksFile ?? GameLinksFile.DefaultPath, log));
         PlayerAudioSettings.Load(prefs, runtime.Audio);
+        DisplaySettings.Load(prefs, runtime.Platform);
         LevelTable.Check(LevelTable.Records, log);
         LevelRecordCheck.Check(LevelTable.Records, CourseLibrary.Default.ReadAll(log), log);
         runtime.Scenes.Loaded += scene => Wiring.Check(scene);
@@ -125,6 +127,7 @@ public static class GameLauncher
             Title = "Haulway",
             Seconds = options.Seconds ?? (options.Screenshot is not null ? 3 : null),
             Screenshot = options.Screenshot,
+            FrameLog = options.FrameLog,
             StepFrame = watch.Frame,
         };
         return WindowHost.Run(runtime, window, () => Boot(runtime, options));
@@ -132,6 +135,12 @@ public static class GameLauncher
 
     private static void Boot(EngineRuntime runtime, LaunchOptions options)
     {
+        // The frame-rate counter keeps itself across loads; a start that skips the boot scene gets it in its first scene.
+        runtime.Scenes.Loaded += scene =>
+        {
+            if (runtime.Scenes.FindComponent<FpsChecker>() is not null) return;
+            Content.Hud.FpsCounter.Build(scene);
+        };
         BestRuns.RecordLevels(runtime);
         if (options.Autoplay)
             runtime.Scenes.Loaded += scene =>

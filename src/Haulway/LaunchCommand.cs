@@ -22,6 +22,7 @@ public sealed class LaunchCommand
     private readonly Option<int?> _truck = new("--truck") { Description = "The truck T (1 to 5) to drive; truck 1 unless told.", CustomParser = WholeNumber };
     private readonly Option<bool> _autoplay = new("--autoplay") { Description = "Let the autopilot drive; headless, the run ends at the level's outcome (exit 0 complete, 3 failed)." };
     private readonly Option<string?> _replay = new("--replay") { Description = "Play the replay FILE; with --headless, check it and print the outcome it reproduces." };
+    private readonly Option<string?> _frameLog = new("--frame-log") { Description = "Write one line per window frame to FILE: frame, frame ms, update ms, draw ms, draw calls, triangles." };
     private readonly Option<string?> _menuSteps = new("--menu-steps") { Description = "Press these menu buttons when the menu is up (for screenshots).", Hidden = true };
     private readonly Option<string?> _levelSteps = new("--level-steps") { Description = "Press these level buttons as the level starts (for screenshots).", Hidden = true };
 
@@ -29,7 +30,7 @@ public sealed class LaunchCommand
     {
         Root = new RootCommand("Haulway: a cargo-truck driving game.")
         {
-            _headless, _seconds, _screenshot, _dataDir, _log, _scene, _mode, _level, _truck, _autoplay, _replay, _menuSteps, _levelSteps,
+            _headless, _seconds, _screenshot, _dataDir, _log, _scene, _mode, _level, _truck, _autoplay, _replay, _frameLog, _menuSteps, _levelSteps,
         };
         Root.SetAction(result => GameLauncher.Run(Options(result)));
     }
@@ -60,6 +61,8 @@ public sealed class LaunchCommand
         if (parsed.GetResult(_replay) is not null && (hasMode || parsed.GetValue(_scene) is not null)) return "--replay plays its own level: it cannot be used with --mode, --level or --scene.";
         if (parsed.GetResult(_replay) is not null && string.IsNullOrWhiteSpace(parsed.GetValue(_replay))) return "--replay needs a file name.";
         if (parsed.GetValue(_headless) && parsed.GetValue(_screenshot) is not null) return "--screenshot needs a window; it cannot be used with --headless.";
+        if (parsed.GetValue(_headless) && parsed.GetValue(_frameLog) is not null) return "--frame-log needs a window; it cannot be used with --headless.";
+        if (parsed.GetResult(_frameLog) is not null && string.IsNullOrWhiteSpace(parsed.GetValue(_frameLog))) return "--frame-log needs a file name.";
         if (parsed.GetResult(_dataDir) is not null && string.IsNullOrWhiteSpace(parsed.GetValue(_dataDir))) return "--data-dir needs a folder.";
         if (parsed.GetResult(_screenshot) is not null && string.IsNullOrWhiteSpace(parsed.GetValue(_screenshot))) return "--screenshot needs a file name.";
         return Options(parsed).Level?.Problem();
@@ -76,6 +79,7 @@ public sealed class LaunchCommand
         Level = parsed.GetValue(_mode) is { } m && parsed.GetValue(_level) is { } n ? new LevelStart(m, n, parsed.GetValue(_truck) ?? 1) : null,
         Autoplay = parsed.GetValue(_autoplay),
         Replay = parsed.GetValue(_replay),
+        FrameLog = parsed.GetValue(_frameLog),
         MenuSteps = parsed.GetValue(_menuSteps),
         LevelSteps = parsed.GetValue(_levelSteps),
     };

@@ -8,6 +8,8 @@ public sealed record LaunchOptions
     public double? Seconds { get; init; }
     public string? Screenshot { get; init; }
     public string? DataDir { get; init; }
+    /// <summary>Write one line per window frame here.</summary>
+    public string? FrameLog { get; init; }
     public bool EchoLog { get; init; }
     /// <summary>The link settings file; null for the one shipped beside the game.</summary>
     public string? LinksFile { get; init; }

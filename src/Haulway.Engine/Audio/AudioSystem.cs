@@ -5,7 +5,8 @@ namespace Haulway.Engine.Audio;
 /// <summary>The global listener volume, the player's own volume settings, and the device behind them.</summary>
 public sealed class AudioSystem
 {
-    private readonly HashSet<AudioSource> _audible = new();
+    private HashSet<AudioSource> _audible = new();
+    private HashSet<AudioSource> _seen = new();
     private float _listenerVolume = 1f;
 
     internal AudioSystem(IAudioDevice device) => Device = device;
@@ -26,13 +27,16 @@ public sealed class AudioSystem
         return Math.Clamp(s.Volume, 0f, 1f) * _listenerVolume * Math.Clamp(MasterVolume, 0f, 1f);
     }
 
-    internal void Update(IEnumerable<Scene> scenes, float unscaledDelta)
+    internal void Update(IReadOnlyList<Scene> scenes, float unscaledDelta)
     {
-        var seen = new HashSet<AudioSource>();
-        foreach (var scene in scenes)
-            foreach (var c in scene.Components)
+        var seen = _seen;
+        seen.Clear();
+        for (int k = 0; k < scenes.Count; k++)
+        {
+            var sources = scenes[k].Index.Exactly<AudioSource>();
+            for (int i = 0; i < sources.Count; i++)
             {
-                if (c is not AudioSource s) continue;
+                var s = (AudioSource)sources[i];
                 bool audible = s.IsActiveAndEnabled;
                 if (audible) s.Advance(unscaledDelta);
                 if (audible && s.IsPlaying)
@@ -41,9 +45,9 @@ public sealed class AudioSystem
                     Device.Sync(s, EffectiveVolume(s));
                 }
             }
+        }
         foreach (var s in _audible)
             if (!seen.Contains(s)) Device.Silence(s);
-        _audible.Clear();
-        _audible.UnionWith(seen);
+        (_audible, _seen) = (seen, _audible);
     }
 }

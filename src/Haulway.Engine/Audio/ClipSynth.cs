@@ -38,6 +38,7 @@ public static class ClipSynth
             new[] { 98f, 130.81f, 110f, 87.31f },
         };
         var roots = progressions[Math.Abs(variant) % progressions.Length];
+        float[] arpeggio = { 4f, 5.04f, 6f, 8f };
         const float bar = 2f;
         return Make(name, bar * 8, (t, _) =>
         {
@@ -47,16 +48,23 @@ public static class ClipSynth
             float bass = Sine(root, t) * 0.35f * (0.6f + 0.4f * Decay(beat, 4f));
             float chord = (Sine(root * 2f, t) + Sine(root * 2.52f, t) + Sine(root * 3f, t)) * 0.06f;
             int step = (int)(t / 0.25f) % 4;
-            float arp = Square(root * new[] { 4f, 5.04f, 6f, 8f }[step], t) * 0.05f * Decay(t % 0.25f, 10f);
+            float arp = Square(root * arpeggio[step], t) * 0.05f * Decay(t % 0.25f, 10f);
             float kick = Sine(60f * (1f + 2f * Decay(beat, 30f)), beat) * 0.4f * Decay(beat, 12f);
             return bass + chord + arp + kick;
         });
     }
 
+    private const int SamplesPerTask = 1 << 15;
+
+    // Every sample depends on its time alone, so long clips are made in slices on all cores.
     private static AudioClip Make(string name, float seconds, Func<float, int, float> wave)
     {
         var samples = new float[(int)(seconds * Rate)];
-        for (int i = 0; i < samples.Length; i++) samples[i] = Math.Clamp(wave(i / (float)Rate, i), -1f, 1f);
+        Parallel.For(0, (samples.Length + SamplesPerTask - 1) / SamplesPerTask, slice =>
+        {
+            int end = Math.Min(samples.Length, (slice + 1) * SamplesPerTask);
+            for (int i = slice * SamplesPerTask; i < end; i++) samples[i] = Math.Clamp(wave(i / (float)Rate, i), -1f, 1f);
+        });
         return new AudioClip(name, samples, Rate);
     }
 

@@ -48,10 +48,10 @@ public sealed class DebugLog
         Console.WriteLine(line);
     }
 
+    // A scene built on a worker thread may write too.
     private void Keep(string line)
     {
-        _ring[_written % _ring.Length] = line;
-        _written++;
+        lock (_ring) _ring[_written++ % _ring.Length] = line;
     }
 
     public bool Contains(string fragment) => Lines.Any(l => l.Contains(fragment, StringComparison.Ordinal));

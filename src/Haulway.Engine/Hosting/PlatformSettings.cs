@@ -16,6 +16,22 @@ public sealed class PlatformSettings
     public bool CursorLocked { get; set; }
     public bool Fullscreen { get; set; }
     public bool VSync { get; set; } = true;
+
+    /// <summary>Samples per pixel the window asks for: <see cref="NoMultisampling"/> or
+    /// <see cref="Multisampling4x"/> (the only count raylib's window asks for), read when the window
+    /// opens; null lets the window host choose: on, unless the GL renderer draws in software, where it
+    /// costs a third to a half of every frame.</summary>
+    public int? Multisampling { get; set; }
+
+    /// <summary>The samples the open window was made with (the window host sets it as it opens one).</summary>
+    public int WindowMultisampling { get; internal set; }
+
+    public const int NoMultisampling = 0;
+    public const int Multisampling4x = 4;
+
+    /// <summary>The GL renderer of the open window (null without one) and whether it draws in software.</summary>
+    public string? Renderer { get; set; }
+    public bool SoftwareRenderer { get; set; }
     public bool QuitRequested { get; private set; }
 
     /// <summary>Whether the game's window has the input focus; the window host keeps it up to date,

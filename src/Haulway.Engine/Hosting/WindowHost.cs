@@ -16,6 +16,9 @@ public static class WindowHost
     /// <summary>The debug-log line written once the first frame is on screen; start-up is timed by it.</summary>
     public const string FirstFrameLine = "Window: first frame drawn";
 
+    /// <summary>The debug-log line written when a scene's first frame is on screen, followed by its name.</summary>
+    public const string SceneShownLine = "Window: first frame of scene";
+
     /// <summary>The exit code of a run whose window cannot open.</summary>
     public const int NoWindowExitCode = 1;
 
@@ -38,17 +41,7 @@ public static class WindowHost
         var clock = Stopwatch.StartNew();
         RaylibLog.Install(runtime.Log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-        if (runtime.Platform.VSync) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
-        RaylibLog.Opening(true);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
-        RaylibLog.Opening(false);
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("Could not open a window on this display: run with --headless to play without a window.");
-            return NoWindowExitCode;
-        }
+        if (!OpenWindow(runtime.Platform, options)) return NoWindowExitCode;
 
         var previousInput = runtime.Input.Source;
         var previousAudio = runtime.Audio.Device;
@@ -58,7 +51,7 @@ public static class WindowHost
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(320, 180);
-            renderer = new FrameRenderer(runtime.Log);
+            renderer = new FrameRenderer(runtime.Log) { Recorder = options.Recorder };
             audio = RaylibAudioDevice.Open();
             if (audio is null) runtime.Log.Warn("No audio device: playing silently.");
             runtime.Audio.Device = audio ?? (IAudioDevice)new SilentAudioDevice();
@@ -81,26 +74,73 @@ public static class WindowHost
         }
     }
 
+    /// <summary>Opens the window with the platform's vsync and multisampling. Left to choose, it opens
+    /// without multisampling, asks which renderer it got, and on a hardware one opens again with 4×.</summary>
+    private static bool OpenWindow(PlatformSettings platform, WindowOptions options)
+    {
+        if (!Open(platform, options, platform.Multisampling ?? PlatformSettings.NoMultisampling)) return false;
+        platform.Renderer = GlRenderer.Name();
+        platform.SoftwareRenderer = GlRenderer.IsSoftware(platform.Renderer);
+        if (platform.Multisampling is not null || platform.Renderer is null || platform.SoftwareRenderer) return true;
+        Raylib.CloseWindow();
+        return Open(platform, options, PlatformSettings.Multisampling4x);
+    }
+
+    private static bool Open(PlatformSettings platform, WindowOptions options, int samples)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (samples >= PlatformSettings.Multisampling4x) flags |= ConfigFlags.Msaa4xHint;
+        if (platform.VSync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        RaylibLog.Opening(true);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        RaylibLog.Opening(false);
+        platform.WindowMultisampling = samples;
+        if (Raylib.IsWindowReady()) return true;
+        Console.Error.WriteLine("Could not open a window on this display: run with --headless to play without a window.");
+        return false;
+    }
+
     private static int Loop(EngineRuntime runtime, WindowOptions options, FrameRenderer renderer, Stopwatch clock)
     {
         var platform = new WindowPlatform();
+        using var frameLog = OpenFrameLog(options.FrameLog);
         bool firstFrame = true;
-        while (!Raylib.WindowShouldClose())
+        Scenes.Scene? shownScene = null;
+        for (long frame = 0; !Raylib.WindowShouldClose(); frame++)
         {
+            long start = Stopwatch.GetTimestamp();
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) runtime.Platform.Fullscreen = !runtime.Platform.Fullscreen;
             platform.Apply(runtime.Platform, runtime.Clock);
             runtime.Platform.HasFocus = Raylib.IsWindowFocused();
 
-            float frame = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
-            if (options.StepFrame is { } step) step(frame);
-            else runtime.Step(frame);
-            bool last = runtime.Platform.QuitRequested || options.Seconds is { } seconds && TimeIsUp(runtime, seconds);
+            float delta = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
+            if (options.StepFrame is { } step) step(delta);
+            else runtime.Step(delta);
+            bool last = runtime.Platform.QuitRequested || options.Seconds is { } seconds && TimeIsUp(runtime, seconds)
+                || options.Frames is { } frames && frame + 1 >= frames;
+            long stepped = Stopwatch.GetTimestamp();
 
             Raylib.BeginDrawing();
             renderer.Draw(runtime);
             string? captureError = last && options.Screenshot is { } path ? ScreenCapture.SavePng(path) : null;
             Raylib.EndDrawing();
+            long drawn = Stopwatch.GetTimestamp();
+            platform.WaitForFrameEnd(start);
 
+            var stats = renderer.Stats;
+            var sample = new FrameSample(frame, Ms(Stopwatch.GetTimestamp() - start), Ms(stepped - start), Ms(drawn - stepped), stats.DrawCalls, stats.Triangles);
+            frameLog?.Write(sample);
+            options.FrameObserver?.Invoke(sample);
+
+            if (runtime.Scenes.Active != shownScene)
+            {
+                shownScene = runtime.Scenes.Active;
+                runtime.Log.Write($"{SceneShownLine} '{shownScene.Name}' {clock.ElapsedMilliseconds} ms after the window host started.");
+                // The ended scene is garbage now; collecting it here, inside the load's own pause, keeps
+                // the heap from growing load by load until the collector gets round to it.
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+            }
             if (firstFrame)
             {
                 runtime.Log.Write($"{FirstFrameLine} {clock.ElapsedMilliseconds} ms after the window host started.");
@@ -119,6 +159,16 @@ public static class WindowHost
             return 1;
         }
         return 0;
+    }
+
+    private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
+    private static FrameLog? OpenFrameLog(string? path)
+    {
+        if (path is null) return null;
+        var log = FrameLog.Open(path, out var problem);
+        if (log is null) Console.Error.WriteLine($"Could not write the frame log '{path}': {problem}; running without it.");
+        return log;
     }
 
     /// <summary>A timed run counts game time; when the game freezes time, real time ends it instead.</summary>

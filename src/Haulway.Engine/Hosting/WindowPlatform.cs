@@ -1,10 +1,12 @@
+using System.Diagnostics;
 using Haulway.Engine.Timing;
 using Raylib_cs;
 
 namespace Haulway.Engine.Hosting;
 
-/// <summary>Brings the window in line with the platform settings and the clock's target frame rate,
-/// touching raylib only when something changed.</summary>
+/// <summary>Brings the window in line with the platform settings, touching raylib only when something
+/// changed, and holds frames to the clock's target frame rate. The host waits out the rest of a frame
+/// itself rather than inside raylib's buffer swap, so a frame's drawing time is measured without it.</summary>
 internal sealed class WindowPlatform
 {
     /// <summary>Frame cap when the game asks for none: vsync normally limits first, but a display
@@ -39,11 +41,20 @@ internal sealed class WindowPlatform
             _cursorVisible = settings.CursorVisible;
         }
 
-        int fps = FrameCap(clock.TargetFrameRate);
-        if (_fps != fps)
+        if (_fps is null) Raylib.SetTargetFPS(0);
+        _fps = FrameCap(clock.TargetFrameRate);
+    }
+
+    /// <summary>Waits until a frame that began at <paramref name="start"/> (a <see cref="Stopwatch"/>
+    /// timestamp) has lasted its share of a second at the frame cap: asleep for most of it, then spinning.</summary>
+    public void WaitForFrameEnd(long start)
+    {
+        long end = start + Stopwatch.Frequency / (_fps ?? UncappedLimit);
+        for (long left; (left = end - Stopwatch.GetTimestamp()) > 0;)
         {
-            Raylib.SetTargetFPS(fps);
-            _fps = fps;
+            long ms = left * 1000 / Stopwatch.Frequency;
+            if (ms >= 2) Thread.Sleep((int)ms - 1);
+            else Thread.SpinWait(64);
         }
     }
 

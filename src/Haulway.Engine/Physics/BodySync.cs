@@ -21,7 +21,8 @@ internal sealed class BodySync
     private readonly Dictionary<SceneObject, PhysicsBody> _static = new(ReferenceEqualityComparer.Instance);
     private readonly List<PhysicsBody> _bodies = new();
     private readonly List<ColliderEntry> _entries = new();
-    private readonly Dictionary<RigidBodyShape, ColliderEntry> _shapeOwners = new(ReferenceEqualityComparer.Instance);
+    // Keyed by the shape's id: hashing ids is far cheaper than hashing tens of thousands of objects.
+    private readonly Dictionary<ulong, ColliderEntry> _shapeOwners = new();
     private readonly HashSet<Collider> _warned = new(ReferenceEqualityComparer.Instance);
     private readonly List<RigidBodyShape> _scratch = new();
     private long _nextId;
@@ -46,7 +47,7 @@ internal sealed class BodySync
     /// <summary>Dynamic and kinematic bodies in the world.</summary>
     public int MovingCount => _bodies.Count - _static.Count;
 
-    public ColliderEntry? EntryOf(RigidBodyShape shape) => _shapeOwners.GetValueOrDefault(shape);
+    public ColliderEntry? EntryOf(RigidBodyShape shape) => _shapeOwners.GetValueOrDefault(shape.ShapeId);
 
     public void Register(RigidBody body)
     {
@@ -72,6 +73,10 @@ internal sealed class BodySync
         _warned.Remove(collider);
         if (collider.Entry is { } e) Detach(e);
     }
+
+
+    /// <summary>Bumped when a body comes or goes or moves its centre of mass, which colliders' places depend on.</summary>
+    private long _epoch;
 
     /// <summary>Brings membership, shapes and settings up to date with the components.</summary>
     public void Sync()
@@ -140,6 +145,7 @@ internal sealed class BodySync
 
     private void Insert(PhysicsBody body)
     {
+        _epoch++;
         int at = _bodies.Count;
         while (at > 0 && _bodies[at - 1].Depth > body.Depth) at--;
         _bodies.Insert(at, body);
@@ -147,6 +153,7 @@ internal sealed class BodySync
 
     private void Destroy(PhysicsBody body)
     {
+        _epoch++;
         for (int i = body.Colliders.Count - 1; i >= 0; i--) Detach(body.Colliders[i]);
         _world.Remove(body.Jitter);
         _bodies.Remove(body);
@@ -171,6 +178,7 @@ internal sealed class BodySync
         if (j.Damping != damping) j.Damping = damping;
         if (rb.CenterOfMass != body.CenterOfMass)
         {
+            _epoch++;
             body.CenterOfMass = rb.CenterOfMass;
             body.MoveToOwner();
         }
@@ -188,6 +196,10 @@ internal sealed class BodySync
 
     private void SyncCollider(Collider collider)
     {
+        // Nothing a collider's place in the world hangs on has moved: skip it (most are static ground and scenery).
+        var seen = (collider.Object.Scene.Runtime.Scenes.Version, collider.Object.TransformVersion, collider.ShapeVersion, _epoch);
+        if (collider.Entry is not null && collider.Synced == seen) return;
+        collider.Synced = seen;
         PhysicsBody? target = null;
         if (collider.IsActiveAndEnabled)
         {
@@ -227,7 +239,7 @@ internal sealed class BodySync
         {
             entry.Body.Jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);
             entry.Shapes.Add(shape);
-            _shapeOwners.Add(shape, entry);
+            _shapeOwners.Add(shape.ShapeId, entry);
         }
         entry.BuiltVersion = entry.Collider.ShapeVersion;
         entry.BuiltPose = pose;
@@ -249,7 +261,7 @@ internal sealed class BodySync
         foreach (var shape in entry.Shapes)
         {
             entry.Body.Jitter.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
-            _shapeOwners.Remove(shape);
+            _shapeOwners.Remove(shape.ShapeId);
         }
         entry.Shapes.Clear();
     }

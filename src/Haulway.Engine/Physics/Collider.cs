@@ -33,6 +33,9 @@ public abstract class Collider : Component
     public RigidBody? AttachedBody => RigidBody.Above(Object);
 
     internal ColliderEntry? Entry { get; set; }
+
+    /// <summary>What the world last brought this collider up to date with (scenes, transform, shape, bodies).</summary>
+    internal (long, int, int, long) Synced { get; set; } = (-1, -1, -1, -1);
     internal int ShapeVersion { get; private set; }
 
     /// <summary>Mesh-based shapes stay static: they have no volume to weigh.</summary>

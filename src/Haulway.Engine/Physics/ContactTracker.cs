@@ -16,8 +16,10 @@ internal sealed class ContactTracker
     public void Update(BodySync bodies, DynamicTree tree, PhysicsEvents events)
     {
         _found.Clear();
-        foreach (var body in bodies.Bodies)
+        var all = bodies.Bodies;
+        for (int i = 0; i < all.Count; i++)
         {
+            var body = all[i];
             if (body.IsDynamic) FromContacts(body);
             else if (body.IsKinematic) FromOverlaps(body, bodies, tree);
         }

@@ -56,6 +56,8 @@ public sealed class PhysicsWorld : ISimulationStage, IDisposable
     {
         var world = new PhysicsWorld(runtime.Log);
         runtime.AddStage(world);
+        // Colliders are built as part of the load, not in the scene's first physics step.
+        runtime.Scenes.Loaded += _ => world.BuildPending();
         return world;
     }
 
@@ -75,8 +77,9 @@ public sealed class PhysicsWorld : ISimulationStage, IDisposable
     }
 
     /// <summary>From this many moving bodies on, Jitter2 solves on its worker threads; a smaller world
-    /// steps faster on one. The deterministic solver repeats exactly either way.</summary>
-    public int ThreadedFromBodies { get; set; } = 64;
+    /// steps faster on one (bench driving's physics_threads_from_bodies finds where, about 150 here). The
+    /// deterministic solver repeats exactly either way.</summary>
+    public int ThreadedFromBodies { get; set; } = 150;
 
     /// <summary>While held, no time reaches the world: every body keeps its pose and velocity and no
     /// volume is entered, whatever the time scale; letting go carries on from there (a pause).</summary>
@@ -157,6 +160,11 @@ public sealed class PhysicsWorld : ISimulationStage, IDisposable
     }
 
     public void Dispose() => _world.Dispose();
+
+    /// <summary>Builds the bodies and shapes of a scene that has just loaded. Its static shapes are left
+    /// awake, as Jitter2 has them: put to sleep before its own first second of steps, ground triangles keep
+    /// loose boxes in its tree, and every wheel cast after that meets two or three times the candidates.</summary>
+    public void BuildPending() => _bodies.Sync();
 
     internal void Register(RigidBody body) => _bodies.Register(body);
     internal void Register(Collider collider) => _bodies.Register(collider);

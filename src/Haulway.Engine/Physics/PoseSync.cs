@@ -15,8 +15,9 @@ internal static class PoseSync
     /// object; kinematic ones get the velocity that brings them to their object by the end of the frame.</summary>
     public static void FollowObjects(IReadOnlyList<PhysicsBody> bodies, int stepsLeft, float dt)
     {
-        foreach (var body in bodies)
+        for (int i = 0; i < bodies.Count; i++)
         {
+            var body = bodies[i];
             if (body.IsKinematic) Follow(body, stepsLeft * dt);
             else if (body.Owner.TransformVersion != body.SeenVersion) body.MoveToOwner();
         }
@@ -26,8 +27,9 @@ internal static class PoseSync
     /// seconds for drawing between steps. The simulated pose stays in the body.</summary>
     public static void WritePoses(IReadOnlyList<PhysicsBody> bodies, float ahead)
     {
-        foreach (var body in bodies)
+        for (int i = 0; i < bodies.Count; i++)
         {
+            var body = bodies[i];
             if (!body.IsDynamic) continue;
             var j = body.Jitter;
             JVector position;

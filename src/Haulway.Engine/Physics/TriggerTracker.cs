@@ -20,8 +20,10 @@ internal sealed class TriggerTracker
     public void Update(BodySync bodies, DynamicTree tree, PhysicsEvents events)
     {
         _found.Clear();
-        foreach (var volume in bodies.Entries)
+        var entries = bodies.Entries;
+        for (int i = 0; i < entries.Count; i++)
         {
+            var volume = entries[i];
             if (!volume.IsTrigger) continue;
             foreach (var shape in volume.Shapes) Probe(volume, shape, bodies, tree);
         }

@@ -16,7 +16,25 @@ public sealed class MeshRenderer : Component
     private Material? _material;
     private bool _ownsMaterial;
 
+    /// <summary>The full-detail mesh; its bounds place the renderer for culling and level of detail.</summary>
     public Mesh? Mesh { get; set; }
+
+    /// <summary>Coarser meshes for the distance, nearest first: the last whose <see cref="MeshLod.From"/>
+    /// the camera has passed is drawn instead of <see cref="Mesh"/>.</summary>
+    public IReadOnlyList<MeshLod>? Lods { get; set; }
+
+    /// <summary>Beyond this many metres from the camera the renderer is not drawn (small things far off).</summary>
+    public float MaxDistance { get; set; } = float.PositiveInfinity;
+
+    /// <summary>The mesh to draw with the camera <paramref name="distance"/> metres from the bounds, or null for none.</summary>
+    public Mesh? MeshAt(float distance)
+    {
+        if (distance > MaxDistance) return null;
+        var mesh = Mesh;
+        if (Lods is { } lods)
+            for (int i = 0; i < lods.Count && distance >= lods[i].From; i++) mesh = lods[i].Mesh;
+        return mesh;
+    }
 
     /// <summary>The material as assigned; builders may give one material to many renderers.</summary>
     public Material? Material

@@ -116,28 +116,60 @@ public static class Shapes
 
     /// <summary>A terrain surface from a height grid (rows along Z, columns along X), centred on the origin,
     /// coloured by a function of height and slope.</summary>
-    public static Mesh Terrain(float[,] heights, float cellSize, Func<float, float, ColorRgba>? colorOf = null, float uvPerCell = 0.25f)
+    public static Mesh Terrain(float[,] heights, float cellSize, Func<float, float, ColorRgba>? colorOf = null, float uvPerCell = 0.25f) =>
+        Terrain(heights, cellSize, 1, 0f, colorOf, uvPerCell);
+
+    /// <summary>The same surface at a coarser level of detail: every <paramref name="step"/>-th height of
+    /// the grid (whose size less one must divide by it), with a skirt <paramref name="skirtDepth"/> deep
+    /// hanging from each edge, seen from both sides, so where a finer neighbour's edge has heights this one
+    /// skips, the gap shows ground and not sky. Edge heights are the grid's own, so tiles cut from one grid
+    /// meet exactly wherever both have a vertex.</summary>
+    public static Mesh Terrain(float[,] heights, float cellSize, int step, float skirtDepth, Func<float, float, ColorRgba>? colorOf = null, float uvPerCell = 0.25f)
     {
         int rows = heights.GetLength(0), cols = heights.GetLength(1);
         if (rows < 2 || cols < 2) throw new ArgumentException("A terrain needs at least 2×2 heights.", nameof(heights));
+        if (step < 1 || (rows - 1) % step != 0 || (cols - 1) % step != 0)
+            throw new ArgumentException($"A {rows}×{cols} grid cannot be sampled every {step} heights.", nameof(step));
+        int sr = (rows - 1) / step + 1, sc = (cols - 1) / step + 1;
         var b = new MeshBuilder();
         float ox = (cols - 1) * cellSize / 2, oz = (rows - 1) * cellSize / 2;
         float H(int r, int c) => heights[Math.Clamp(r, 0, rows - 1), Math.Clamp(c, 0, cols - 1)];
-        for (int r = 0; r < rows; r++)
-            for (int c = 0; c < cols; c++)
+        void Point(int i, int j, float drop)
+        {
+            int r = i * step, c = j * step;
+            var n = Vector3.Normalize(new Vector3(H(r, c - step) - H(r, c + step), 2 * cellSize * step, H(r - step, c) - H(r + step, c)));
+            float y = heights[r, c];
+            b.Vertex(new Vector3(c * cellSize - ox, y - drop, r * cellSize - oz), n, new Vector2(c * uvPerCell, r * uvPerCell),
+                colorOf?.Invoke(y, 1f - n.Y) ?? ColorRgba.White);
+        }
+        for (int i = 0; i < sr; i++)
+            for (int j = 0; j < sc; j++) Point(i, j, 0f);
+        for (int i = 0; i < sr - 1; i++)
+            for (int j = 0; j < sc - 1; j++)
             {
-                var n = Vector3.Normalize(new Vector3(H(r, c - 1) - H(r, c + 1), 2 * cellSize, H(r - 1, c) - H(r + 1, c)));
-                float y = heights[r, c];
-                b.Vertex(new Vector3(c * cellSize - ox, y, r * cellSize - oz), n, new Vector2(c * uvPerCell, r * uvPerCell),
-                    colorOf?.Invoke(y, 1f - n.Y) ?? ColorRgba.White);
+                int k = i * sc + j;
+                b.Triangle(k, k + sc, k + sc + 1);
+                b.Triangle(k, k + sc + 1, k + 1);
             }
-        for (int r = 0; r < rows - 1; r++)
-            for (int c = 0; c < cols - 1; c++)
+        if (skirtDepth <= 0f) return b.Build("Terrain");
+
+        void Skirt(int count, Func<int, (int I, int J)> along)
+        {
+            for (int e = 0; e < count - 1; e++)
             {
-                int i = r * cols + c;
-                b.Triangle(i, i + cols, i + cols + 1);
-                b.Triangle(i, i + cols + 1, i + 1);
+                var (i0, j0) = along(e);
+                var (i1, j1) = along(e + 1);
+                int top0 = i0 * sc + j0, top1 = i1 * sc + j1, low0 = b.VertexCount;
+                Point(i0, j0, skirtDepth);
+                Point(i1, j1, skirtDepth);
+                b.Triangle(top0, top1, low0 + 1); b.Triangle(top0, low0 + 1, low0);
+                b.Triangle(top0, low0 + 1, top1); b.Triangle(top0, low0, low0 + 1);
             }
+        }
+        Skirt(sc, j => (0, j));
+        Skirt(sc, j => (sr - 1, j));
+        Skirt(sr, i => (i, 0));
+        Skirt(sr, i => (i, sc - 1));
         return b.Build("Terrain");
     }
 }

@@ -17,8 +17,22 @@ public abstract class Component
     public SceneObject Object => _object ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
     internal bool IsAttached => _object is not null;
 
+    private bool _enabled = true;
+
     /// <summary>A disabled component gets no start-up or frame steps until enabled again.</summary>
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            _object?.Scene.Changed();
+        }
+    }
+
+    /// <summary>When the component joined its scene, for lookups that keep that order.</summary>
+    internal long Order { get; set; }
 
     internal bool Created { get; set; }
     internal bool Started { get; set; }

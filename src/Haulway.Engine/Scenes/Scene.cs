@@ -8,6 +8,8 @@ public sealed class Scene
     private readonly List<SceneObject> _roots = new();
     private readonly List<Component> _components = new();
 
+    internal SceneIndex Index { get; } = new();
+
     internal Scene(EngineRuntime runtime, string name, int buildIndex)
     {
         Runtime = runtime;
@@ -34,6 +36,8 @@ public sealed class Scene
     {
         var obj = new SceneObject(this, name);
         _roots.Add(obj);
+        Index.AddObject(obj);
+        Changed();
         if (parent is not null) obj.SetParent(parent);
         return obj;
     }
@@ -64,7 +68,20 @@ public sealed class Scene
 
     public IEnumerable<SceneObject> AllObjects() => _roots.ToArray().SelectMany(r => r.SelfAndDescendants());
 
-    internal void Register(Component component) => _components.Add(component);
+    internal void Register(Component component)
+    {
+        component.Order = Runtime.NextComponentOrder();
+        _components.Add(component);
+        Index.AddComponent(component);
+        Changed();
+    }
+
+    /// <summary>Something that lookups depend on changed (an object's activity, tag, parent or components).
+    /// A scene still being built (perhaps on a worker thread) is not looked in, so it changes nothing.</summary>
+    internal void Changed()
+    {
+        if (Runtime.Scenes is { } scenes && scenes.IsRunning(this)) scenes.Changed();
+    }
     internal void AddRoot(SceneObject obj) => _roots.Add(obj);
     internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
 
@@ -72,14 +89,38 @@ public sealed class Scene
     {
         var comps = new List<Component>();
         root.AddComponentsTo(comps);
-        root.Scene.RemoveRoot(root);
-        root.Scene._components.RemoveAll(comps.Contains);
-        foreach (var o in root.SelfAndDescendants()) o.Scene = this;
+        var from = root.Scene;
+        from.RemoveRoot(root);
+        var moving = comps.ToHashSet(ReferenceEqualityComparer.Instance);
+        from._components.RemoveAll(moving.Contains);
+        foreach (var c in comps) { from.Index.RemoveComponent(c); Index.AddComponent(c); }
+        foreach (var o in root.SelfAndDescendants())
+        {
+            from.Index.RemoveObject(o);
+            o.Scene = this;
+            Index.AddObject(o);
+        }
         _roots.Add(root);
         _components.AddRange(comps);
+        Changed();
     }
 
-    internal void RemoveEndedComponents() => _components.RemoveAll(c => c.Ended);
+    /// <summary>Drops the ended components and the destroyed objects from the scene's lists.</summary>
+    internal void RemoveEnded(IEnumerable<SceneObject> destroyed)
+    {
+        foreach (var c in _components)
+            if (c.Ended) Index.RemoveComponent(c);
+        _components.RemoveAll(c => c.Ended);
+        foreach (var o in destroyed) Index.RemoveObject(o);
+        Changed();
+    }
+
+    internal void Clear()
+    {
+        _components.Clear();
+        Index.Clear();
+        Changed();
+    }
 
     public override string ToString() => Name;
 }

@@ -8,5 +8,11 @@ public sealed class SceneLoad
     public int BuildIndex { get; }
     public float Progress { get; internal set; }
     public bool IsDone { get; internal set; }
+
+    /// <summary>For a load prepared on a worker thread: clear holds the built scene back, set lets it become
+    /// the loaded scene at the end of the frame (waiting there for the build if it is still going).</summary>
+    public bool AllowActivation { get; set; } = true;
+
     internal Scene? Prepared { get; set; }
+    internal Task<Scene>? Building { get; set; }
 }

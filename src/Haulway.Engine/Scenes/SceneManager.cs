@@ -16,6 +16,7 @@ public sealed class SceneManager
         Catalog = catalog;
         Persistent = new Scene(runtime, "Persistent", -1) { IsStarted = true };
         Active = new Scene(runtime, "Empty", -1) { IsStarted = true };
+        _running = new[] { Persistent, Active };
     }
 
     public SceneCatalog Catalog { get; }
@@ -57,6 +58,19 @@ public sealed class SceneManager
         return load;
     }
 
+    /// <summary>Builds the scene on a worker thread while the current one keeps running, held back until
+    /// the caller sets <see cref="SceneLoad.AllowActivation"/>; it then takes over at the end of that frame,
+    /// exactly as a background load would. Builders must only make their own scene's objects.</summary>
+    public SceneLoad Prepare(string name)
+    {
+        int index = Catalog.IndexOf(name);
+        var load = new SceneLoad(index) { AllowActivation = false };
+        if (index < 0) { _runtime.Log.Write($"Scene '{name}' is not in the build list; staying in '{Active.Name}'."); return load; }
+        load.Building = Task.Run(() => Build(index));
+        _background = load;
+        return load;
+    }
+
     /// <summary>Destroys the object and everything under it at the end of the frame.</summary>
     public void Destroy(SceneObject target)
     {
@@ -70,25 +84,58 @@ public sealed class SceneManager
         if (root.Scene != Persistent) Persistent.Adopt(root);
     }
 
-    public IEnumerable<Scene> RunningScenes
-    {
-        get { yield return Persistent; yield return Active; }
-    }
+    /// <summary>The survivors' scene, then the loaded one (the same array every time: do not change it).</summary>
+    public IReadOnlyList<Scene> RunningScenes => _running;
 
-    /// <summary>First active object with the name, in the loaded scene or among the survivors.</summary>
+    private Scene[] _running = Array.Empty<Scene>();
+
+    /// <summary>Bumped whenever anything that the lookups below depend on changes: objects made, switched
+    /// on or off, moved, tagged or destroyed, components added, enabled, disabled or ended, scenes switched.
+    /// Lookups remember their answer until it moves, so asking every frame costs next to nothing.</summary>
+    public long Version { get; private set; }
+
+    private readonly Dictionary<string, (long Version, SceneObject? Hit)> _tagged = new(StringComparer.Ordinal);
+    private readonly Dictionary<Type, (long Version, object Hits)> _ofType = new();
+
+    internal void Changed() => Version++;
+
+    internal bool IsRunning(Scene scene) => scene == Active || scene == Persistent;
+
+    /// <summary>First active object with the name, in the loaded scene or among the survivors. It walks
+    /// the scenes: for per-frame lookups use a tag or a component type.</summary>
     public SceneObject? Find(string name) =>
         RunningScenes.SelectMany(s => s.AllObjects()).FirstOrDefault(o => o.Name == name && o.ActiveInHierarchy);
 
-    /// <summary>First active object with the tag.</summary>
-    public SceneObject? FindWithTag(string tag) =>
-        RunningScenes.SelectMany(s => s.AllObjects()).FirstOrDefault(o => o.Tag == tag && o.ActiveInHierarchy);
+    /// <summary>First active object with the tag (the survivors first, then the loaded scene, each in the order made).</summary>
+    public SceneObject? FindWithTag(string tag)
+    {
+        if (_tagged.TryGetValue(tag, out var known) && known.Version == Version) return known.Hit;
+        var hit = FirstActive(Persistent.Index.Tagged(tag)) ?? FirstActive(Active.Index.Tagged(tag));
+        _tagged[tag] = (Version, hit);
+        return hit;
+    }
 
     /// <summary>First enabled component of the type on an active object.</summary>
-    public T? FindComponent<T>() where T : Component =>
-        FindComponents<T>().FirstOrDefault();
+    public T? FindComponent<T>() where T : Component => FindComponents<T>() is { Count: > 0 } all ? all[0] : null;
 
-    public IEnumerable<T> FindComponents<T>() where T : Component =>
-        RunningScenes.SelectMany(s => s.Components).OfType<T>().Where(c => c.IsActiveAndEnabled);
+    /// <summary>Every enabled component of the type on an active object, the survivors' first, each
+    /// scene's in the order they were added. The list is a snapshot: it stays as it is when the scene changes.</summary>
+    public IReadOnlyList<T> FindComponents<T>() where T : Component
+    {
+        if (_ofType.TryGetValue(typeof(T), out var known) && known.Version == Version) return (IReadOnlyList<T>)known.Hits;
+        var hits = new List<T>();
+        foreach (var c in Persistent.Index.OfType<T>()) if (c.IsActiveAndEnabled) hits.Add(c);
+        foreach (var c in Active.Index.OfType<T>()) if (c.IsActiveAndEnabled) hits.Add(c);
+        _ofType[typeof(T)] = (Version, hits);
+        return hits;
+    }
+
+    private static SceneObject? FirstActive(IReadOnlyList<SceneObject> objects)
+    {
+        for (int i = 0; i < objects.Count; i++)
+            if (objects[i].ActiveInHierarchy) return objects[i];
+        return null;
+    }
 
     public SceneObject Spawn(Template template, Vector3 position, Quaternion rotation, SceneObject? parent = null) =>
         (parent?.Scene ?? Active).Spawn(template, position, rotation, parent);
@@ -110,6 +157,20 @@ public sealed class SceneManager
             _pendingLoad = null;
             _background = null;
             Switch(Build(index));
+            return;
+        }
+
+        if (_background is { Building: { } building } prepared)
+        {
+            if (!prepared.AllowActivation)
+            {
+                prepared.Progress = building.IsCompleted ? 0.9f : 0.5f;
+                return;
+            }
+            _background = null;
+            Switch(building.GetAwaiter().GetResult());
+            prepared.Progress = 1f;
+            prepared.IsDone = true;
             return;
         }
 
@@ -143,6 +204,8 @@ public sealed class SceneManager
     {
         End(Active);
         Active = next;
+        _running = new[] { Persistent, Active };
+        Changed();
         _runtime.StartScene(next);
         Loaded?.Invoke(next);
     }
@@ -151,7 +214,7 @@ public sealed class SceneManager
     {
         scene.IsEnded = true;
         foreach (var c in scene.Components) _runtime.End(c);
-        scene.Components.Clear();
+        scene.Clear();
         _runtime.Sequences.DropEnded();
     }
 
@@ -160,10 +223,11 @@ public sealed class SceneManager
         if (target.IsDestroyed) return;
         var comps = new List<Component>();
         target.AddComponentsTo(comps);
-        foreach (var o in target.SelfAndDescendants()) o.IsDestroyed = true;
+        var objects = target.SelfAndDescendants().ToList();
+        foreach (var o in objects) o.IsDestroyed = true;
         foreach (var c in comps) _runtime.End(c);
         target.DetachForDestroy();
-        target.Scene.RemoveEndedComponents();
+        target.Scene.RemoveEnded(objects);
         _runtime.Sequences.DropEnded();
     }
 }

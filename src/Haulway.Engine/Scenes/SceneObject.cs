@@ -20,7 +20,20 @@ public sealed class SceneObject
     }
 
     public string Name { get; set; }
-    public string Tag { get; set; } = "Untagged";
+    private string _tag = "Untagged";
+
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            if (_tag == value) return;
+            var from = _tag;
+            _tag = value;
+            Scene.Index.Retag(this, from);
+            Scene.Changed();
+        }
+    }
     public Scene Scene { get; internal set; }
     public SceneObject? Parent { get; private set; }
     public IReadOnlyList<SceneObject> Children => _children;
@@ -33,8 +46,24 @@ public sealed class SceneObject
 
     public bool ActiveSelf => _activeSelf;
 
-    /// <summary>True when this object and all its ancestors are active.</summary>
-    public bool ActiveInHierarchy => _activeSelf && (Parent?.ActiveInHierarchy ?? true);
+    private long _activeAt = -1;
+    private bool _active;
+
+    /// <summary>True when this object and all its ancestors are active. In a running scene the answer is
+    /// kept until the scenes change, since every frame asks it of every component.</summary>
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            if (Scene.Runtime.Scenes is not { } scenes || !scenes.IsRunning(Scene)) return _activeSelf && (Parent?.ActiveInHierarchy ?? true);
+            if (_activeAt != scenes.Version)
+            {
+                _active = _activeSelf && (Parent?.ActiveInHierarchy ?? true);
+                _activeAt = scenes.Version;
+            }
+            return _active;
+        }
+    }
 
     public SceneObject GetChild(int index) => _children[index];
 
@@ -66,6 +95,7 @@ public sealed class SceneObject
         if (_activeSelf == active) return;
         bool wasActive = ActiveInHierarchy;
         _activeSelf = active;
+        Scene.Changed();
         if (!wasActive && ActiveInHierarchy) Scene.Runtime?.OnBecameActive(this);
     }
 
@@ -110,6 +140,7 @@ public sealed class SceneObject
         Parent = parent;
         if (parent is not null) parent._children.Add(this);
         else Scene.AddRoot(this);
+        Scene.Changed();
         if (!wasActive && ActiveInHierarchy) Scene.Runtime?.OnBecameActive(this);
         Touch();
     }
@@ -147,7 +178,23 @@ public sealed class SceneObject
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
-    public Matrix4x4 WorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+    private int _worldVersion = -1;
+    private Matrix4x4 _world;
+
+    /// <summary>Local to world. Kept until this object or one above it moves (a move touches every
+    /// object under it), since drawing and physics ask it of every object every frame.</summary>
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            if (_worldVersion != TransformVersion)
+            {
+                _world = Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+                _worldVersion = TransformVersion;
+            }
+            return _world;
+        }
+    }
 
     public Vector3 Position
     {

@@ -11,12 +11,27 @@ public static class UiLayout
 {
     public static List<UiNode> Collect(SceneManager scenes, Vector2 surface)
     {
+        var nodes = new List<UiNode>();
+        Collect(scenes, surface, nodes, new List<Canvas>());
+        return nodes;
+    }
+
+    /// <summary>Fills <paramref name="nodes"/> (cleared first), using <paramref name="canvases"/> as
+    /// scratch, so a caller that keeps both lays out every frame without allocating.</summary>
+    public static void Collect(SceneManager scenes, Vector2 surface, List<UiNode> nodes, List<Canvas> canvases)
+    {
         var canvasSize = Canvas.SizeFor(surface);
         var root = new RectF(0, 0, canvasSize.X, canvasSize.Y);
-        var canvases = scenes.FindComponents<Canvas>().OrderBy(c => c.SortOrder).ToList();
-        var nodes = new List<UiNode>();
+        canvases.Clear();
+        // Insertion keeps canvases of equal sort order in the order they were made.
+        foreach (var canvas in scenes.FindComponents<Canvas>())
+        {
+            int at = canvases.Count;
+            while (at > 0 && canvases[at - 1].SortOrder > canvas.SortOrder) at--;
+            canvases.Insert(at, canvas);
+        }
+        nodes.Clear();
         foreach (var canvas in canvases) Walk(canvas.Object, root, canvas.SortOrder, nodes);
-        return nodes;
     }
 
     private static void Walk(SceneObject obj, RectF parentRect, int order, List<UiNode> nodes)
@@ -24,6 +39,7 @@ public static class UiLayout
         if (!obj.ActiveSelf) return;
         var rect = obj.GetComponent<UiRect>() is { Enabled: true } r ? r.Place(parentRect) : parentRect;
         nodes.Add(new UiNode(obj, rect, order));
-        foreach (var child in obj.Children) Walk(child, rect, order, nodes);
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++) Walk(children[i], rect, order, nodes);
     }
 }

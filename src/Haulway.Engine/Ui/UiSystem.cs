@@ -14,13 +14,16 @@ public sealed class UiSystem
     private Component? _focus;
     private bool _keyboardMode;
 
-    /// <summary>The rectangles of the last frame, for drawing and tests.</summary>
-    public IReadOnlyList<UiNode> Nodes { get; private set; } = Array.Empty<UiNode>();
+    private readonly List<UiNode> _nodes = new();
+    private readonly List<Canvas> _canvases = new();
+
+    /// <summary>The rectangles of the last frame, for drawing and tests (the same list, refilled each frame).</summary>
+    public IReadOnlyList<UiNode> Nodes => _nodes;
 
     /// <summary>The rectangle of a UI object in reference units as of this frame's layout.</summary>
     public RectF? RectOf(SceneObject obj)
     {
-        foreach (var n in Nodes) if (n.Object == obj) return n.Rect;
+        foreach (var n in _nodes) if (n.Object == obj) return n.Rect;
         return null;
     }
 
@@ -39,11 +42,11 @@ public sealed class UiSystem
     internal void Update(SceneManager scenes, InputState input)
     {
         while (_queued.TryDequeue(out var queued)) queued.Click();
-        Nodes = UiLayout.Collect(scenes, input.SurfaceSize);
+        UiLayout.Collect(scenes, input.SurfaceSize, _nodes, _canvases);
         var pointer = input.Pointer / Canvas.ScaleFor(input.SurfaceSize);
         var target = TopmostAt(pointer);
 
-        foreach (var n in Nodes)
+        foreach (var n in _nodes)
             if (n.Object.GetComponent<UiButton>() is { } b) b.IsHovered = target == b && b.Interactable;
 
         if (input.WasPressed(PointerButton.Left))

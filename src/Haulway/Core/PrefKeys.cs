@@ -35,6 +35,11 @@ public static class PrefKeys
     /// <summary>1 while music is on, 0 while the player has muted the music.</summary>
     public const string SettingsMusic = "settings.music";
 
+    /// <summary>The player's vsync choice: 0 never chosen (on), 1 on, 2 off.</summary>
+    public const string SettingsVSync = "settings.vsync";
+    /// <summary>The player's multisampling choice: 0 never chosen (the window host picks), 1 off, 4 four samples.</summary>
+    public const string SettingsMultisampling = "settings.msaa";
+
     /// <summary>The progress key of a driving mode, or null for any other mode.</summary>
     public static string? LevelsKeyOf(int mode) => mode switch { 0 => Levels1, 1 => Levels2, _ => null };
 }

@@ -43,6 +43,22 @@ public sealed class GpuCacheTests
     }
 
     [Fact]
+    public void TheFirstFrameOfANewScene_ReleasesEverythingItDidNotDraw()
+    {
+        Resource kept = new(), ended = new();
+        _cache.Get(kept);
+        string old = _cache.Get(ended);
+        _cache.EndFrame();
+        _cache.Get(kept); // the new scene's first frame draws only what both scenes share
+        _cache.EndFrame(sceneChanged: true);
+        Assert.Equal(new[] { old }, _releases);
+        Assert.Equal(1, _cache.Count);
+        _cache.Get(kept);
+        _cache.EndFrame();
+        Assert.Single(_releases);
+    }
+
+    [Fact]
     public void Dispose_ReleasesEverything()
     {
         _cache.Get(new Resource());

@@ -11,6 +11,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly GpuCache<Texture, Texture2D> _textures = new(GpuTexture.Upload, GpuTexture.Release);
     private readonly WorldRenderer _world;
     private readonly UiPainter _ui;
+    private Scenes.Scene? _drawnScene;
 
     public FrameRenderer(DebugLog log)
     {
@@ -21,6 +22,12 @@ internal sealed class FrameRenderer : IDisposable
         _ui = new UiPainter(_textures, new TextPainter(fonts));
     }
 
+    /// <summary>What the last frame drew.</summary>
+    public FrameStats Stats => _world.Stats;
+
+    /// <summary>Told of every view and mesh the world renderer draws, when set.</summary>
+    public IDrawRecorder? Recorder { get => _world.Recorder; set => _world.Recorder = value; }
+
     /// <summary>Size of the drawing surface in pixels.</summary>
     public static Vector2 Surface => new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
@@ -29,8 +36,10 @@ internal sealed class FrameRenderer : IDisposable
         var surface = Surface;
         _world.Draw(runtime.Scenes, surface);
         _ui.Draw(runtime.Ui.Nodes, surface, runtime.Clock.UnscaledTime);
-        _world.EndFrame();
-        _textures.EndFrame();
+        bool sceneChanged = runtime.Scenes.Active != _drawnScene;
+        _drawnScene = runtime.Scenes.Active;
+        _world.EndFrame(sceneChanged);
+        _textures.EndFrame(sceneChanged);
     }
 
     public void Dispose()

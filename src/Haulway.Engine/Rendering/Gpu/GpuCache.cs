@@ -1,8 +1,9 @@
 namespace Haulway.Engine.Rendering.Gpu;
 
-/// <summary>Uploads a CPU-side resource on first use and keeps it by reference. Entries not used for
-/// <see cref="IdleFrames"/> frames are released, so meshes and textures of old scenes do not pile up
-/// on the GPU; using one again simply uploads it again.</summary>
+/// <summary>Uploads a CPU-side resource on first use and keeps it by reference. On the first frame of a
+/// new scene every entry that frame did not use is released, so an ended scene's meshes and textures
+/// leave the GPU (and the memory they hold) at once; otherwise entries not used for
+/// <see cref="IdleFrames"/> frames are released now and then. Using one again simply uploads it again.</summary>
 internal sealed class GpuCache<TKey, TValue> : IDisposable where TKey : class
 {
     private const int IdleFrames = 600;
@@ -33,13 +34,14 @@ internal sealed class GpuCache<TKey, TValue> : IDisposable where TKey : class
         return entry.Value;
     }
 
-    /// <summary>Called once a frame: ages entries and releases the idle ones now and then.</summary>
-    public void EndFrame()
+    /// <summary>Called once a frame, after drawing: ages entries and releases the idle ones now and then,
+    /// or, when <paramref name="sceneChanged"/> (this was a new scene's first frame), all this frame left unused.</summary>
+    public void EndFrame(bool sceneChanged = false)
     {
-        _frame++;
-        if (_frame % SweepEvery != 0) return;
+        long frame = _frame++;
+        if (!sceneChanged && _frame % SweepEvery != 0) return;
         foreach (var (key, entry) in _entries)
-            if (_frame - entry.LastUsed > IdleFrames) _stale.Add(key);
+            if (sceneChanged ? entry.LastUsed < frame : _frame - entry.LastUsed > IdleFrames) _stale.Add(key);
         foreach (var key in _stale)
         {
             _release(_entries[key].Value);

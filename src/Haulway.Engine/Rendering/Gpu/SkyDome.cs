@@ -11,14 +11,17 @@ internal sealed class SkyDome : IDisposable
     public const string RotationProperty = "_Rotation";
 
     private readonly ShaderProgram _shader;
-    private readonly GpuMesh _sphere;
+
     private readonly Texture2D _clouds;
     private readonly int _zenith, _horizon, _ground, _sunDirection, _sunColor, _rotation;
+
+    /// <summary>The dome's mesh on the GPU (drawn once a frame).</summary>
+    public GpuMesh Sphere { get; }
 
     public SkyDome()
     {
         _shader = new ShaderProgram("sky", SkyShaderSource.Vertex, SkyShaderSource.Fragment);
-        _sphere = GpuMesh.Upload(Shapes.Sphere(1f, 24, 48));
+        Sphere = GpuMesh.Upload(Shapes.Sphere(1f, 24, 48));
         _clouds = GpuTexture.Upload(CloudBands.Generate());
         // No mipmaps across the wrap-around seam of the azimuth, or a thin line shows there.
         Raylib.SetTextureFilter(_clouds, TextureFilter.Bilinear);
@@ -53,7 +56,7 @@ internal sealed class SkyDome : IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        _shader.Draw(_sphere, Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(cameraPosition));
+        _shader.Draw(Sphere, Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(cameraPosition));
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         Rlgl.EnableDepthTest();
@@ -61,7 +64,7 @@ internal sealed class SkyDome : IDisposable
 
     public void Dispose()
     {
-        _sphere.Release();
+        Sphere.Release();
         Raylib.UnloadTexture(_clouds);
         _shader.Dispose();
     }

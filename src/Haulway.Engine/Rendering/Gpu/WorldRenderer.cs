@@ -9,6 +9,9 @@ namespace Haulway.Engine.Rendering.Gpu;
 internal sealed class WorldRenderer : IDisposable
 {
     private const int CullFront = 0, CullBack = 1;
+    /// <summary>Half the angle a pixel spans at 720 lines and 60° of view, in radians: things whose
+    /// radius looks smaller than this are skipped.</summary>
+    private const float SmallestAngle = 0.0007f;
     private static readonly Material FallbackMaterial = new("Default", new ColorRgba(200, 200, 200));
 
     private readonly ShaderProgram _lit;
@@ -19,6 +22,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly int _sunDirection, _sunColor, _ambient, _fogColor, _fogDensity, _viewPos;
     private readonly int _texOffset, _texScale, _useVertexColor, _unlit, _glossiness;
     private SkyDome? _sky;
+    private int _drawCalls, _triangles;
 
     public WorldRenderer(GpuCache<Texture, Texture2D> textures)
     {
@@ -40,8 +44,17 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Meshes on the GPU right now (for tests and figures).</summary>
     public int UploadedMeshes => _meshes.Count;
 
+    /// <summary>What the last frame drew.</summary>
+    public FrameStats Stats => new(_drawCalls, _triangles);
+
+    /// <summary>Told of every view and mesh drawn, when set.</summary>
+    public IDrawRecorder? Recorder { get; set; }
+
     public void Draw(SceneManager scenes, Vector2 surface)
     {
+        _drawCalls = 0;
+        _triangles = 0;
+        Recorder?.BeginFrame();
         var env = scenes.Active.Environment;
         var camera = Camera.Current(scenes);
         if (camera is null)
@@ -55,7 +68,12 @@ internal sealed class WorldRenderer : IDisposable
         var view = ViewTransform.View(eye, camera.Object.Rotation);
         var projection = ViewTransform.Perspective(camera.FieldOfView, surface.X / MathF.Max(1f, surface.Y), camera.Near, camera.Far);
         Begin3D(view, projection);
-        if (env.DrawSky) (_sky ??= new SkyDome()).Draw(env, eye, camera.Near, camera.Far);
+        Recorder?.View(view, projection, eye, env);
+        if (env.DrawSky)
+        {
+            (_sky ??= new SkyDome()).Draw(env, eye, camera.Near, camera.Far);
+            Count(_sky.Sphere);
+        }
 
         SetLighting(env, eye);
         Collect(scenes, new Frustum(view * projection), eye);
@@ -70,8 +88,8 @@ internal sealed class WorldRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    /// <summary>Called once a frame after drawing, so unused GPU copies age out.</summary>
-    public void EndFrame() => _meshes.EndFrame();
+    /// <summary>Called once a frame after drawing, so unused GPU copies age out (at once after a scene change).</summary>
+    public void EndFrame(bool sceneChanged) => _meshes.EndFrame(sceneChanged);
 
     private static void Begin3D(Matrix4x4 view, Matrix4x4 projection)
     {
@@ -102,15 +120,20 @@ internal sealed class WorldRenderer : IDisposable
         _opaque.Clear();
         _seeThrough.Clear();
         foreach (var scene in scenes.RunningScenes)
-            foreach (var component in scene.Components)
+            foreach (var component in scene.Index.Exactly<MeshRenderer>())
             {
-                if (component is not MeshRenderer { Mesh: { } mesh } renderer || !renderer.IsActiveAndEnabled) continue;
+                var renderer = (MeshRenderer)component;
+                if (renderer.Mesh is not { } full || !renderer.IsActiveAndEnabled) continue;
                 var world = renderer.Object.WorldMatrix;
-                var center = Vector3.Transform(mesh.Bounds.Center, world);
-                float radius = mesh.Bounds.Size.Length() * 0.5f * MaxScale(world);
+                var center = Vector3.Transform(full.Bounds.Center, world);
+                float radius = full.Bounds.Size.Length() * 0.5f * MaxScale(world);
                 if (!frustum.MayContain(center, radius)) continue;
+                float distance = Vector3.Distance(center, eye);
+                // Smaller than about a pixel at this distance: not worth a draw.
+                if (radius < (distance - radius) * SmallestAngle) continue;
+                if (renderer.MeshAt(MathF.Max(0f, distance - radius)) is not { } mesh) continue;
                 var material = renderer.Material ?? FallbackMaterial;
-                var item = new DrawItem(mesh, material, world, Vector3.DistanceSquared(center, eye));
+                var item = new DrawItem(mesh, material, world, distance * distance);
                 (material.Color.A < 255 ? _seeThrough : _opaque).Add(item);
             }
     }
@@ -129,7 +152,16 @@ internal sealed class WorldRenderer : IDisposable
         _lit.Set(_useVertexColor, material.UseVertexColors ? 1f : 0f);
         _lit.Set(_unlit, material.Unlit ? 1f : 0f);
         _lit.Set(_glossiness, material.Glossiness);
-        _lit.Draw(_meshes.Get(item.Mesh), item.World);
+        var gpu = _meshes.Get(item.Mesh);
+        _lit.Draw(gpu, item.World);
+        Count(gpu);
+        Recorder?.Draw(item.Mesh, material, item.World);
+    }
+
+    private void Count(GpuMesh mesh)
+    {
+        _drawCalls += mesh.Parts.Length;
+        foreach (var part in mesh.Parts) _triangles += part.TriangleCount;
     }
 
     public void Dispose()

@@ -119,10 +119,10 @@ public static class GamePlayScene
         music.SetActive(false);
         handler.Music = music;
         handler.Music1 = scene.CreateObject("Music1", music);
-        handler.Music1.AddComponent(new AudioSource { Clip = ClipSynth.MusicLoop("track1", 0), Loop = true, PlayOnStart = true, IsMusic = true, Volume = 0.45f });
+        handler.Music1.AddComponent(new AudioSource { Clip = LevelSounds.Track1, Loop = true, PlayOnStart = true, IsMusic = true, Volume = 0.45f });
         handler.Music2 = scene.CreateObject("Music2", music);
-        handler.Music2.AddComponent(new AudioSource { Clip = ClipSynth.MusicLoop("track2", 1), Loop = true, PlayOnStart = true, IsMusic = true, Volume = 0.45f });
+        handler.Music2.AddComponent(new AudioSource { Clip = LevelSounds.Track2, Loop = true, PlayOnStart = true, IsMusic = true, Volume = 0.45f });
         handler.Music2.SetActive(false);
-        handler.CompleteSound = scene.CreateObject("CompleteSound").AddComponent(new AudioSource { Clip = ClipSynth.Fanfare(), Volume = 0.9f });
+        handler.CompleteSound = scene.CreateObject("CompleteSound").AddComponent(new AudioSource { Clip = LevelSounds.Fanfare, Volume = 0.9f });
     }
 }

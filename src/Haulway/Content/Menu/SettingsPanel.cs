@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haulway.Core;
+using Haulway.Engine.Hosting;
 using Haulway.Engine.Rendering;
 using Haulway.Engine.Scenes;
 using Haulway.Engine.Ui;
@@ -12,7 +13,7 @@ namespace Haulway.Content.Menu;
 /// The card stands right of centre so the bottom-left advert slot stays clear.</summary>
 public static class SettingsPanel
 {
-    private const float LabelX = 40f, ControlX = 250f, RowHeight = 66f, FirstRow = 96f;
+    private const float LabelX = 40f, ControlX = 250f, RowHeight = 60f, FirstRow = 90f;
     private static readonly Vector2 Toggle = new(170, 54);
 
     public static SceneObject Build(MenuKit kit, SceneObject root, MainMenu menu)
@@ -41,13 +42,19 @@ public static class SettingsPanel
 
         Row(card, 4, "Display");
         Choice(kit, card, "Fullscreen", "Full screen", 4, 0, () => menu.Platform.Fullscreen = !menu.Platform.Fullscreen, () => menu.Platform.Fullscreen);
-        Choice(kit, card, "VSync", "VSync", 4, 1, () => menu.Platform.VSync = !menu.Platform.VSync, () => menu.Platform.VSync);
+        Choice(kit, card, "VSync", "VSync", 4, 1, () => DisplaySettings.ToggleVSync(menu.Prefs, menu.Platform), () => menu.Platform.VSync);
 
-        Row(card, 5, "Ghost");
-        Choice(kit, card, "Ghost", "Best run", 5, 0, () => GhostSetting.Switch(menu.Prefs), () => GhostSetting.IsOn(menu.Prefs));
+        MenuKit.Text(card, "SmoothingLabel", "Smoothing", Spot.TopLeft(LabelX, RowY(5) - 6), new Vector2(190, 40), 26f, ColorRgba.White, TextAlign.Left);
+        MenuKit.Text(card, "SmoothingNote", "from the next start", Spot.TopLeft(LabelX, RowY(5) + 30), new Vector2(200, 22), 15f, MenuKit.Amber, TextAlign.Left);
+        foreach (var (column, samples, text) in new[] { (0, PlatformSettings.NoMultisampling, "Off"), (1, PlatformSettings.Multisampling4x, "4×") })
+            Choice(kit, card, "Smoothing" + text, text, 5, column, () => DisplaySettings.ChooseMultisampling(menu.Prefs, menu.Platform, samples),
+                () => DisplaySettings.Chosen(menu.Platform) == samples);
 
-        Row(card, 6, "Privacy");
-        kit.Button(card, "Policy", "Privacy policy  →", () => menu.MenuSelection("policy"), Spot.TopLeft(ControlX, RowY(6)), new Vector2(2 * Toggle.X + 16, Toggle.Y), fontSize: 22f);
+        Row(card, 6, "Ghost");
+        Choice(kit, card, "Ghost", "Best run", 6, 0, () => GhostSetting.Switch(menu.Prefs), () => GhostSetting.IsOn(menu.Prefs));
+
+        Row(card, 7, "Privacy");
+        kit.Button(card, "Policy", "Privacy policy  →", () => menu.MenuSelection("policy"), Spot.TopLeft(ControlX, RowY(7)), new Vector2(2 * Toggle.X + 16, Toggle.Y), fontSize: 22f);
 
         kit.Button(card, "Done", "DONE", () => menu.MenuSelection("cont"), Spot.BottomCenter(0, 24), new Vector2(300, 64), ButtonLook.Primary, 30f).IsCancel = true;
         panel.SetActive(false);

@@ -6,20 +6,36 @@ using Haulway.Level;
 
 namespace Haulway.Content.World;
 
-/// <summary>Trees and boulders scattered over an environment, batched into a few meshes by area so the
-/// renderer can skip what is out of view. Those close to a road get colliders: the truck can hit them.</summary>
+/// <summary>Trees and boulders scattered over an environment, batched into one mesh per square of ground
+/// so the renderer can skip what is out of view or lost in the distance. Those close to a road get
+/// colliders: the truck can hit them.</summary>
 public static class Scenery
 {
-    private const float Chunk = 400f;
+    private const float Chunk = 200f;
+    /// <summary>Past this, a square of trees is lost in the fog and not drawn.</summary>
+    public const float DrawnWithin = 1000f;
     private const float ClearOfRoad = 12f;
     private const float SolidWithin = 45f;
 
+    /// <summary>What a course's scenery is made of: a mesh per square of ground, and the trunks and
+    /// boulders near its road that need colliders (where, how thick and tall, and whether a boulder).</summary>
+    private sealed record Layout(IReadOnlyList<(string Name, Mesh Mesh)> Squares, IReadOnlyList<(Vector3 At, float Radius, float Height, bool Rock)> Solids);
+
     public static void Build(SceneObject parent, TerrainShape shape, Material material, int seed)
+    {
+        var layout = Kept.Get((shape.Key, seed), () => Lay(shape, seed));
+        var solids = parent.Scene.CreateObject("SceneryColliders", parent);
+        foreach (var (at, radius, height, rock) in layout.Solids) Solid(solids, at, radius, height, rock);
+        foreach (var (name, mesh) in layout.Squares)
+            parent.Scene.CreateObject(name, parent).AddComponent(new MeshRenderer(mesh, material) { MaxDistance = DrawnWithin });
+    }
+
+    private static Layout Lay(TerrainShape shape, int seed)
     {
         var world = shape.World;
         var random = new Random(seed);
         var chunks = new Dictionary<(int, int), MeshBuilder>();
-        var solids = parent.Scene.CreateObject("SceneryColliders", parent);
+        var solids = new List<(Vector3, float, float, bool)>();
         int placed = 0;
         for (int attempt = 0; attempt < world.TreeCount * 4 && placed < world.TreeCount; attempt++)
         {
@@ -40,11 +56,10 @@ public static class Scenery
             if (kind < world.PineShare * 0.9f) Pine(builder, at, size);
             else if (!rock) Broadleaf(builder, at, size);
             else Boulder(builder, at, size, (float)random.NextDouble() * 360f);
-            if (road < SolidWithin) Solid(solids, at, rock ? 1.1f * size : 0.35f * size, rock ? 1.6f * size : 6f * size, rock);
+            if (road < SolidWithin) solids.Add((at, rock ? 1.1f * size : 0.35f * size, rock ? 1.6f * size : 6f * size, rock));
             placed++;
         }
-        foreach (var ((cx, cz), builder) in chunks)
-            parent.Scene.CreateObject($"Trees{cx}_{cz}", parent).AddComponent(new MeshRenderer(builder.Build("Trees"), material));
+        return new Layout(chunks.Select(c => ($"Trees{c.Key.Item1}_{c.Key.Item2}", c.Value.Build("Trees"))).ToArray(), solids);
     }
 
     private static bool Steep(TerrainShape shape, float x, float z)
@@ -61,6 +76,9 @@ public static class Scenery
         if (rock) obj.Tag = CourseTags.Failed;
         obj.AddComponent(new CapsuleCollider { Radius = radius, Height = height });
     }
+
+
+    private static readonly CourseCache<Layout> Kept = new(2);
 
     public static readonly ColorRgba Bark = new(96, 70, 48);
     public static readonly ColorRgba Needles = new(46, 94, 58);

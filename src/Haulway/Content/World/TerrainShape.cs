@@ -60,6 +60,22 @@ public sealed class TerrainShape
 
     public WorldSettings World { get; }
 
+    /// <summary>Equal for two shapes made from equal inputs (the world, the road, the basins), so what is
+    /// worked out from a shape can be kept across loads of the same course.</summary>
+    public (WorldSettings World, string Digest) Key => (World, _digest ??= Digest());
+
+    private string? _digest;
+
+    private string Digest()
+    {
+        var numbers = new List<float> { _halfWidth, _baseLevel };
+        foreach (var p in _road) numbers.AddRange(new[] { p.X, p.Y, p.Z });
+        foreach (var b in _basins)
+            numbers.AddRange(new[] { b.Center.X, b.Center.Y, b.AxisX.X, b.AxisX.Y, b.AxisZ.X, b.AxisZ.Y, b.HalfSize.X, b.HalfSize.Y, b.Floor, b.WaterLevel, b.Wet ? 1f : 0f });
+        var bytes = System.Runtime.InteropServices.MemoryMarshal.AsBytes(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(numbers));
+        return Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(bytes));
+    }
+
     /// <summary>The course's own level, which the land settles to far from its road.</summary>
     public float BaseLevel => _baseLevel;
 

@@ -6,15 +6,26 @@ using Haulway.Level;
 
 namespace Haulway.Content.World;
 
-/// <summary>The ground of an environment as meshes with terrain colliders: a coarse tile over the whole
-/// world, and a fine tile around the course where the truck drives. The coarse tile sinks a little
-/// under the fine ones so their finer bumps are not cut through.</summary>
+/// <summary>The ground of an environment: a coarse grid over the whole world and a fine grid around the
+/// course where the truck drives, each cut into square tiles. A tile is drawn only when in view, coarser
+/// the farther it is, and has a terrain collider of its own; tiles cut from one grid share their edge
+/// heights, and skirts, as deep as a coarser neighbour's edge can stray, hide the gap where they meet. The coarse grid sinks a
+/// little under the fine one so its finer bumps are not cut through. Grids and meshes are kept for the
+/// next load of the same course.</summary>
 public static class TerrainTiles
 {
     public const float FarCell = 24f;
     public const float NearCell = 4f;
+    /// <summary>Cells along a tile's side; divisible by every level of detail's step.</summary>
+    public const int TileCells = 32;
     private const float SinkUnderNear = 6f;
     private const float SinkRamp = 40f;
+
+    private static readonly CourseCache<Tile[]> Kept = new(2);
+
+    /// <summary>How a grid thins out with distance: every Step-th height from From metres on.</summary>
+    private static readonly (int Step, float From)[] NearLods = { (2, 220f), (4, 520f) };
+    private static readonly (int Step, float From)[] FarLods = { (2, 900f) };
 
     /// <summary>An area of the ground, world X and Z.</summary>
     public readonly record struct Area(float MinX, float MinZ, float MaxX, float MaxZ)
@@ -25,35 +36,114 @@ public static class TerrainTiles
         public float Inside(float x, float z) => MathF.Min(MathF.Min(x - MinX, MaxX - x), MathF.Min(z - MinZ, MaxZ - z));
     }
 
+    /// <summary>One tile as built: its heights (rows along Z), the meshes of its levels of detail, and
+    /// where its centre lies.</summary>
+    public sealed record Tile(float[,] Heights, Mesh Full, MeshLod[] Lods, Vector2 Center);
+
     public static void Build(SceneObject parent, TerrainShape shape, IReadOnlyList<Area> nearAreas, Material material)
     {
         var world = shape.World;
         var far = new Area(world.MinX, world.MinZ, world.MaxX, world.MaxZ);
-        Tile(parent, "Terrain", far, FarCell, (x, z) =>
-        {
-            float h = shape.Height(x, z);
-            foreach (var near in nearAreas) h -= SinkUnderNear * TerrainShape.Smooth(0f, SinkRamp, near.Inside(x, z));
-            return h;
-        }, shape, material);
-        for (int i = 0; i < nearAreas.Count; i++) Tile(parent, $"CourseGround{i + 1}", nearAreas[i], NearCell, shape.Height, shape, material);
+        var near = nearAreas.Select(a => Fitted(a, NearCell, Coarsest(NearLods))).ToArray();
+        Place(parent, "Terrain", Tiles(shape, Fitted(far, FarCell, Coarsest(FarLods)), FarCell, FarLods, near, sinkUnderNear: true), FarCell, material);
+        for (int i = 0; i < near.Length; i++)
+            Place(parent, $"CourseGround{i + 1}", Tiles(shape, near[i], NearCell, NearLods, near, sinkUnderNear: false), NearCell, material);
     }
 
-    private static void Tile(SceneObject parent, string name, Area area, float cell, Func<float, float, float> height, TerrainShape shape, Material material)
-    {
-        int cols = (int)MathF.Ceiling((area.MaxX - area.MinX) / cell) + 1;
-        int rows = (int)MathF.Ceiling((area.MaxZ - area.MinZ) / cell) + 1;
-        var center = new Vector2(area.MinX + (cols - 1) * cell / 2, area.MinZ + (rows - 1) * cell / 2);
-        var heights = new float[rows, cols];
-        for (int r = 0; r < rows; r++)
-            for (int c = 0; c < cols; c++)
-                heights[r, c] = height(area.MinX + c * cell, area.MinZ + r * cell);
+    private static int Coarsest(IReadOnlyList<(int Step, float From)> lods) => lods.Count == 0 ? 1 : lods.Max(l => l.Step);
 
-        var obj = parent.Scene.CreateObject(name, parent, new Vector3(center.X, 0, center.Y));
-        var world = shape.World;
-        obj.AddComponent(new MeshRenderer(Shapes.Terrain(heights, cell, (y, slope) => GroundColor(shape, y, slope)), material));
-        obj.AddComponent(new TerrainCollider { Heights = heights, CellSize = cell });
-        // Ground that a load touches (a truck on its side) loses it.
-        obj.Tag = CourseTags.Failed;
+    /// <summary>The area grown at its far sides to a whole number of cells that the coarsest level's step divides.</summary>
+    public static Area Fitted(Area area, float cell, int step)
+    {
+        int cols = Math.Max(step, (int)MathF.Ceiling((area.MaxX - area.MinX) / cell / step - 1e-4f) * step);
+        int rows = Math.Max(step, (int)MathF.Ceiling((area.MaxZ - area.MinZ) / cell / step - 1e-4f) * step);
+        return area with { MaxX = area.MinX + cols * cell, MaxZ = area.MinZ + rows * cell };
+    }
+
+    /// <summary>The tiles of one grid over a fitted area (see <see cref="Fitted"/>), made once per course and kept.</summary>
+    public static IReadOnlyList<Tile> Tiles(TerrainShape shape, Area area, float cell, IReadOnlyList<(int Step, float From)> lods,
+        IReadOnlyList<Area> nearAreas, bool sinkUnderNear) =>
+        Kept.Get((shape.Key, area, cell, sinkUnderNear, string.Join(";", nearAreas)), () => Cut(shape, area, cell, lods, nearAreas, sinkUnderNear));
+
+    private static Tile[] Cut(TerrainShape shape, Area area, float cell, IReadOnlyList<(int Step, float From)> lods, IReadOnlyList<Area> nearAreas, bool sinkUnderNear)
+    {
+        int cols = (int)MathF.Round((area.MaxX - area.MinX) / cell) + 1, rows = (int)MathF.Round((area.MaxZ - area.MinZ) / cell) + 1;
+        var heights = new float[rows, cols];
+        Parallel.For(0, rows, r =>
+        {
+            for (int c = 0; c < cols; c++)
+            {
+                float x = area.MinX + c * cell, z = area.MinZ + r * cell;
+                float h = shape.Height(x, z);
+                if (sinkUnderNear)
+                    foreach (var near in nearAreas) h -= SinkUnderNear * TerrainShape.Smooth(0f, SinkRamp, near.Inside(x, z));
+                heights[r, c] = h;
+            }
+        });
+
+        // Whole tiles, and a narrower last one along each side (still a whole number of coarsest steps).
+        var spansX = Spans(cols - 1);
+        var spansZ = Spans(rows - 1);
+        int step = Coarsest(lods);
+        Func<float, float, ColorRgba> color = (y, slope) => GroundColor(shape, y, slope);
+        var tiles = new Tile[spansX.Length * spansZ.Length];
+        Parallel.For(0, tiles.Length, t =>
+        {
+            var (z0, zn) = spansZ[t / spansX.Length];
+            var (x0, xn) = spansX[t % spansX.Length];
+            var part = new float[zn + 1, xn + 1];
+            for (int r = 0; r <= zn; r++)
+                for (int c = 0; c <= xn; c++) part[r, c] = heights[z0 + r, x0 + c];
+            float skirt = SkirtDepth(part, step);
+            var full = Shapes.Terrain(part, cell, 1, skirt, color);
+            var coarser = lods.Select(l => new MeshLod(Shapes.Terrain(part, cell, l.Step, skirt, color), l.From)).ToArray();
+            var center = new Vector2(area.MinX + (x0 + xn / 2f) * cell, area.MinZ + (z0 + zn / 2f) * cell);
+            tiles[t] = new Tile(part, full, coarser, center);
+        });
+        return tiles;
+    }
+
+    private static (int Start, int Cells)[] Spans(int cells)
+    {
+        var spans = new List<(int, int)>();
+        for (int start = 0; start < cells; start += TileCells) spans.Add((start, Math.Min(TileCells, cells - start)));
+        return spans.ToArray();
+    }
+
+    /// <summary>How far a coarser neighbour's edge can stray from this tile's: the most that the edge
+    /// heights leave the straight lines between every <paramref name="step"/>-th of them, and a little more.</summary>
+    private static float SkirtDepth(float[,] h, int step)
+    {
+        int rows = h.GetLength(0), cols = h.GetLength(1);
+        float most = 0f;
+        void Edge(int count, Func<int, float> at)
+        {
+            for (int i = 0; i + step < count; i += step)
+                for (int k = 1; k < step; k++)
+                {
+                    float line = at(i) + (at(i + step) - at(i)) * k / step;
+                    most = MathF.Max(most, MathF.Abs(at(i + k) - line));
+                }
+        }
+        Edge(cols, c => h[0, c]);
+        Edge(cols, c => h[rows - 1, c]);
+        Edge(rows, r => h[r, 0]);
+        Edge(rows, r => h[r, cols - 1]);
+        return most + 0.3f;
+    }
+
+    private static void Place(SceneObject parent, string name, IReadOnlyList<Tile> tiles, float cell, Material material)
+    {
+        var group = parent.Scene.CreateObject(name, parent);
+        for (int i = 0; i < tiles.Count; i++)
+        {
+            var tile = tiles[i];
+            var obj = parent.Scene.CreateObject($"Tile{i}", group, new Vector3(tile.Center.X, 0, tile.Center.Y));
+            obj.AddComponent(new MeshRenderer(tile.Full, material) { Lods = tile.Lods });
+            obj.AddComponent(new TerrainCollider { Heights = tile.Heights, CellSize = cell });
+            // Ground that a load touches (a truck on its side) loses it.
+            obj.Tag = CourseTags.Failed;
+        }
     }
 
     private static ColorRgba GroundColor(TerrainShape shape, float y, float slope)
@@ -65,4 +155,5 @@ public static class TerrainTiles
         var grass = ColorRgba.Lerp(world.Grass, world.DryGrass, Math.Clamp(rise / (world.HillHeight * 1.6f + 8f), 0f, 1f));
         return ColorRgba.Lerp(grass, world.Rock, Math.Clamp((rise - world.MountainHeight * 0.35f) / (world.MountainHeight * 0.4f), 0f, 1f));
     }
+
 }

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Haulway.Engine.Rendering;
+using Haulway.Engine.Scenes;
+
+namespace Haulway.Bench;
+
+/// <summary>The world draws of a run, frame by frame: the view, the look of the scene and every mesh
+/// drawn, so the bare loop can draw exactly the same frames.</summary>
+internal sealed class DrawRecording : IDrawRecorder
+{
+    public readonly record struct Look(bool DrawSky, ColorRgba SkyColor, float SkyRotation, ColorRgba Background, ColorRgba FogColor,
+        float FogDensity, Vector3 SunDirection, ColorRgba SunColor, ColorRgba Ambient);
+
+    public readonly record struct Item(Mesh Mesh, Material Material, Matrix4x4 World);
+
+    public sealed record Frame(int First)
+    {
+        public bool HasView { get; set; }
+        public Matrix4x4 View { get; set; }
+        public Matrix4x4 Projection { get; set; }
+        public Vector3 Eye { get; set; }
+        public Look Look { get; set; }
+        public int Count { get; set; }
+    }
+
+    public List<Frame> Frames { get; } = new();
+    public List<Item> Items { get; } = new();
+
+    /// <summary>Recording is off until the measured frames begin.</summary>
+    public bool Recording { get; set; }
+
+    public void BeginFrame()
+    {
+        if (Recording) Frames.Add(new Frame(Items.Count));
+    }
+
+    public void View(Matrix4x4 view, Matrix4x4 projection, Vector3 eye, SceneEnvironment environment)
+    {
+        if (!Recording) return;
+        var frame = Frames[^1];
+        frame.HasView = true;
+        frame.View = view;
+        frame.Projection = projection;
+        frame.Eye = eye;
+        frame.Look = new Look(environment.DrawSky, environment.Sky.Color, environment.Sky.GetFloat("_Rotation"), environment.Background,
+            environment.FogColor, environment.FogDensity, environment.SunDirection, environment.SunColor, environment.Ambient);
+    }
+
+    public void Draw(Mesh mesh, Material material, Matrix4x4 world)
+    {
+        if (!Recording) return;
+        Items.Add(new Item(mesh, material, world));
+        Frames[^1].Count++;
+    }
+}

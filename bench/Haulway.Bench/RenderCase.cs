@@ -1,0 +1,93 @@
+using Haulway.Core;
+using Haulway.Engine;
+using Haulway.Engine.Diagnostics;
+using Haulway.Engine.Hosting;
+using Haulway.Engine.Storage;
+using Haulway.Level;
+using Raylib_cs;
+
+namespace Haulway.Bench;
+
+/// <summary><c>render-case SCENE VARIANT</c>, one process: the game draws the scene in its window (a
+/// level with the autopilot driving) while its frames are timed and its world draws recorded; then the
+/// bare loop draws the same frames in a fresh window with the same flags. Figures, for render_SCENE_
+/// (and the variant's name): median_ms, p99_ms, update_ms and draw_ms (medians), draw_calls and
+/// triangles (a mean frame), bare_median_ms, bare_ratio (engine median over bare median), and for
+/// levels rss_peak_mb and bare_rss_peak_mb.</summary>
+internal static class RenderCase
+{
+    private const int WarmFrames = 150;
+    private const int MeasuredFrames = 360;
+
+    public static int Run(string[] args)
+    {
+        if (args.Length != 2 || RenderScenes.Named(args[0]) is not { } entry || RenderVariant.Named(args[1]) is not { } variant)
+        {
+            Console.Error.WriteLine("Usage: Haulway.Bench render-case <scene> <default|msaa0|msaa4|vsync>");
+            return 2;
+        }
+        MainMenu.ResetRunState();
+        entry.Level?.Apply();
+        var log = new DebugLog();
+        var runtime = GameLauncher.CreateRuntime(new LaunchOptions(), new EngineOptions { Log = log, Prefs = PrefsStore.InMemory(log) });
+        runtime.Platform.VSync = variant.VSync;
+        runtime.Platform.Multisampling = variant.Multisampling;
+        if (entry.Level is not null)
+            runtime.Scenes.Loaded += scene =>
+            {
+                if (scene.Name == GameScenes.GamePlay) scene.CreateObject("Autopilot").AddComponent(new Autopilot());
+            };
+
+        var recording = new DrawRecording();
+        var samples = new List<FrameSample>();
+        var options = new WindowOptions
+        {
+            Title = "Haulway render bench",
+            Frames = WarmFrames + MeasuredFrames,
+            Recorder = recording,
+            FrameObserver = s =>
+            {
+                if (s.Frame >= WarmFrames) samples.Add(s);
+                recording.Recording = s.Frame + 1 >= WarmFrames;
+            },
+        };
+        int exit = WindowHost.Run(runtime, options, () => runtime.Boot(RenderScenes.SceneOf(entry)));
+        if (exit != 0 || samples.Count == 0) return exit == 0 ? 1 : exit;
+        double? enginePeak = Rss.PeakMb();
+
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Rss.ResetPeak();
+        var flags = ConfigFlags.ResizableWindow;
+        if (runtime.Platform.WindowMultisampling >= 4) flags |= ConfigFlags.Msaa4xHint;
+        if (variant.VSync) flags |= ConfigFlags.VSyncHint;
+        var bare = BareLoop.Run(recording, flags);
+        double? barePeak = Rss.PeakMb();
+
+        string p = variant.Prefix(entry.Name);
+        double median = Median(samples.Select(s => s.FrameMs));
+        double bareMedian = Median(bare);
+        Report.Line(p + "median_ms", median, "ms");
+        Report.Line(p + "p99_ms", Percentile(samples.Select(s => s.FrameMs), 0.99), "ms");
+        Report.Line(p + "update_ms", Median(samples.Select(s => s.UpdateMs)), "ms");
+        Report.Line(p + "draw_ms", Median(samples.Select(s => s.DrawMs)), "ms");
+        Report.Line(p + "draw_calls", samples.Average(s => s.DrawCalls), "calls");
+        Report.Line(p + "triangles", samples.Average(s => s.Triangles), "triangles");
+        Report.Line(p + "bare_median_ms", bareMedian, "ms");
+        Report.Line(p + "bare_ratio", median / bareMedian, "x");
+        if (entry.Level is not null && enginePeak is { } peak && barePeak is { } floor)
+        {
+            Report.Line(p + "rss_peak_mb", peak, "MB");
+            Report.Line(p + "bare_rss_peak_mb", floor, "MB");
+        }
+        return 0;
+    }
+
+    public static double Median(IEnumerable<double> values) => Percentile(values, 0.5);
+
+    public static double Percentile(IEnumerable<double> values, double fraction)
+    {
+        var sorted = values.OrderBy(v => v).ToArray();
+        if (sorted.Length == 0) return double.NaN;
+        return sorted[Math.Clamp((int)Math.Ceiling(fraction * sorted.Length) - 1, 0, sorted.Length - 1)];
+    }
+}

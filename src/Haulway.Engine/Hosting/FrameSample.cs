@@ -1,0 +1,5 @@
+namespace Haulway.Engine.Hosting;
+
+/// <summary>The cost of one window frame: all of it (from one frame's start to the next, waits
+/// included), the engine's step, and the drawing up to the buffer swap, with what was drawn.</summary>
+public readonly record struct FrameSample(long Frame, double FrameMs, double UpdateMs, double DrawMs, int DrawCalls, int Triangles);

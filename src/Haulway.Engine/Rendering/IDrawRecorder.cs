@@ -1,0 +1,18 @@
+using System.Numerics;
+using Haulway.Engine.Scenes;
+
+namespace Haulway.Engine.Rendering;
+
+/// <summary>Told what the world renderer draws, frame by frame, so that the same frames can be drawn
+/// again elsewhere (the bench's bare raylib loop replays them).</summary>
+public interface IDrawRecorder
+{
+    /// <summary>A frame begins; a frame with no camera records nothing more.</summary>
+    void BeginFrame();
+
+    /// <summary>The view of this frame, before its meshes.</summary>
+    void View(Matrix4x4 view, Matrix4x4 projection, Vector3 eye, SceneEnvironment environment);
+
+    /// <summary>One mesh drawn with a material at a world transform, in draw order.</summary>
+    void Draw(Mesh mesh, Material material, Matrix4x4 world);
+}
