@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Haulway.Content.Courses;
 using Haulway.Core;
 using Haulway.Engine;
 using Haulway.Engine.Diagnostics;
@@ -9,7 +10,8 @@ using Haulway.Testing;
 
 namespace Haulway.Bench;
 
-/// <summary>Figures of off-road level 2. gameplay_first_load_ms: the first build of the gameplay scene in
+/// <summary>Figures of off-road level 2, then the load of the largest off-road and highway courses and the
+/// headless run of the largest highway one (the same names with _largest_offroad / _largest_highway). gameplay_first_load_ms: the first build of the gameplay scene in
 /// this process and its first frame (where colliders not built during the load would be built);
 /// gameplay_load_ms: the same, the median of a few later builds; level_frames_per_s: headless frames a
 /// second while the autopilot drives the level to its outcome, after its first second, and the same per
@@ -22,39 +24,68 @@ internal static class LevelBench
 
     public static int Run()
     {
+        int result = Run(0, 2, "");
+        // The largest course of each set: the longest load and, on the highway, the busiest run.
+        foreach (int mode in new[] { 0, 1 })
+        {
+            var (level, course) = Largest(mode);
+            Console.WriteLine($"largest_{Set(mode)}_course: {course}");
+            result |= Run(mode, level, $"_largest_{Set(mode)}", frames: mode == 1);
+        }
+        return result;
+    }
+
+    private static string Set(int mode) => mode == 0 ? "offroad" : "highway";
+
+    /// <summary>The level of a set whose course has the longest route, and its file name.</summary>
+    private static (int Level, string File) Largest(int mode)
+    {
+        var log = new DebugLog();
+        var (row, course) = CourseLibrary.Default.ReadAll(log).Where(c => c.Key > mode * 10 && c.Key <= mode * 10 + 10)
+            .MaxBy(c => c.Value.Route.Zip(c.Value.Route.Skip(1), System.Numerics.Vector3.Distance).Sum());
+        return (row - mode * 10, course.FileName);
+    }
+
+    private static int Run(int mode, int level, string suffix, bool frames = true)
+    {
         var builds = new List<double>();
         for (int i = 0; i <= Builds; i++)
         {
-            var runtime = Runtime();
+            var runtime = Runtime(mode, level);
             var watch = Stopwatch.StartNew();
             runtime.Boot(GameScenes.GamePlay);
             runtime.Step(FrameTime);
             watch.Stop();
-            if (i == 0) Report.Line("gameplay_first_load_ms", watch.Elapsed.TotalMilliseconds, "ms");
+            if (i == 0) Report.Line("gameplay_first_load_ms" + suffix, watch.Elapsed.TotalMilliseconds, "ms");
             else builds.Add(watch.Elapsed.TotalMilliseconds);
         }
         builds.Sort();
-        Report.Line("gameplay_load_ms", builds[Builds / 2], "ms");
+        Report.Line("gameplay_load_ms" + suffix, builds[Builds / 2], "ms");
+        if (!frames) return 0;
 
-        var run = Runtime();
+        var run = Runtime(mode, level);
         run.Scenes.Loaded += scene => scene.CreateObject("Autopilot").AddComponent(new Autopilot());
         run.Boot(GameScenes.GamePlay);
         var host = new HeadlessHost(run, FrameTime);
         host.Step(60);
-        long frames = 0;
+        long count = 0;
         var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         var clock = Stopwatch.StartNew();
         while (LevelRun.Shown(run) is null && run.Clock.Time < LevelRun.GiveUpAfter)
         {
             host.Step();
-            frames++;
+            count++;
         }
         clock.Stop();
-        Report.Line("level_frames_per_s", frames / clock.Elapsed.TotalSeconds, "frames/s");
-        Report.Line("level_frames_per_cpu_s", frames / (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds, "frames/s");
-        Report.Line("level_game_seconds", run.Clock.Time, "s");
-        if (WholeRunSeconds() is { } wall) Report.Line("level_run_wall_s", wall, "s");
-        else Console.WriteLine("level_run_wall_s: failed (the game's autopilot run did not complete)");
+        Report.Line("level_frames_per_s" + suffix, count / clock.Elapsed.TotalSeconds, "frames/s");
+        Report.Line("level_frames_per_cpu_s" + suffix, count / (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds, "frames/s");
+        Report.Line("level_game_seconds" + suffix, run.Clock.Time, "s");
+        // The whole run from process start is measured on off-road level 2 only, as it always was.
+        if (suffix.Length == 0)
+        {
+            if (WholeRunSeconds() is { } wall) Report.Line("level_run_wall_s", wall, "s");
+            else Console.WriteLine("level_run_wall_s: failed (the game's autopilot run did not complete)");
+        }
         return LevelRun.Shown(run) == LevelOutcome.Completed ? 0 : 1;
     }
 
@@ -84,10 +115,10 @@ internal static class LevelBench
         return RenderCase.Median(times);
     }
 
-    private static EngineRuntime Runtime()
+    private static EngineRuntime Runtime(int mode, int level)
     {
         MainMenu.ResetRunState();
-        new LevelStart(0, 2).Apply();
+        new LevelStart(mode, level).Apply();
         var log = new DebugLog();
         return GameLauncher.CreateRuntime(new LaunchOptions { Headless = true }, new EngineOptions { Log = log, Prefs = PrefsStore.InMemory(log) });
     }

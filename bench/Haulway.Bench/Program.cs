@@ -6,6 +6,7 @@ var verbs = new Dictionary<string, Func<string[], int>>(StringComparer.OrdinalIg
     ["engine"] = _ => EngineBench.Run(),
     ["driving"] = _ => DrivingBench.Run(),
     ["level"] = _ => LevelBench.Run(),
+    ["levels"] = _ => LevelsBench.Run(),
     ["render"] = RenderBench.Run,
     ["render-case"] = RenderCase.Run,
     ["soak"] = _ => SoakBench.Run(),

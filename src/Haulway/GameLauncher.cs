@@ -13,8 +13,8 @@ using Haulway.Engine.Vehicles;
 using Haulway.Fx;
 using Haulway.Level;
 using Haulway.Level.Replays;
-using Haulway.Replays;
 using Haulway.Menu;
+using Haulway.Replays;
 
 namespace Haulway;
 

@@ -29,7 +29,9 @@ public sealed class SceneIndexTests
         Tagged(scene, "Near", null);
         Tagged(scene, "Far", null).SetActive(false);
         Tagged(scene, "Deep", scene.CreateObject("Holder"));
-    }), ("Elsewhere", _ => { }));
+    }
+    ), ("Elsewhere", _ => { }
+    ));
 
     private static SceneObject Tagged(Scene scene, string name, SceneObject? parent)
     {

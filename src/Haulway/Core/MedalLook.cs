@@ -7,7 +7,10 @@ public static class MedalLook
 {
     public static string Name(Medal medal) => medal switch
     {
-        Medal.Gold => "GOLD", Medal.Silver => "SILVER", Medal.Bronze => "BRONZE", _ => "",
+        Medal.Gold => "GOLD",
+        Medal.Silver => "SILVER",
+        Medal.Bronze => "BRONZE",
+        _ => "",
     };
 
     public static ColorRgba Color(Medal medal) => medal switch

@@ -1,7 +1,7 @@
 using Haulway.Content.LevelScene;
 using Haulway.Core;
-using Haulway.Engine.Scenes;
 using Haulway.Engine;
+using Haulway.Engine.Scenes;
 using Haulway.Level;
 using Haulway.Level.Replays;
 

@@ -1,6 +1,6 @@
 using Haulway.Core;
-using Haulway.Engine.Vehicles;
 using Haulway.Engine.Ui;
+using Haulway.Engine.Vehicles;
 using Haulway.Level;
 using Haulway.Level.Records;
 using Haulway.Tests.Support;

@@ -5,8 +5,9 @@ using Haulway.Tests.Support;
 namespace Haulway.Tests.Level;
 
 /// <summary>Every level of both sets, driven headless by the autopilot to its end: each pays, opens the
-/// next, and leaves the time limit a margin a player can use.</summary>
-public sealed class EveryLevelRunTests
+/// next, and leaves the time limit a margin a player can use. The same with every truck is the bench
+/// verb "levels".</summary>
+public sealed class CampaignRunTests
 {
     /// <summary>The countdown the autopilot must have left at the finish: a player has time to make mistakes.</summary>
     private const float Spare = 30f;
@@ -31,26 +32,6 @@ public sealed class EveryLevelRunTests
             if (LevelRun.Shown(game.Runtime) is { } outcome) return (outcome, LevelRun.TimeLeft());
         }
         return (null, LevelRun.TimeLeft());
-    }
-
-    public static TheoryData<int, int> Levels()
-    {
-        var levels = new TheoryData<int, int>();
-        foreach (var record in LevelTable.Records) levels.Add(record.Mode, record.Level);
-        return levels;
-    }
-
-    [Theory]
-    [MemberData(nameof(Levels))]
-    public void TheHeaviestTruck_CompletesTheLevel_WithTimeToSpare(int mode, int level)
-    {
-        var game = Autopiloted();
-        new LevelStart(mode, level, Truck: 5).Apply();
-        game.Boot(GameScenes.GamePlay);
-        var (outcome, left) = PlayOut(game);
-        Assert.Equal(LevelOutcome.Completed, outcome);
-        Assert.True(left >= Spare, $"mode {mode} level {level} with truck 5 left {left:0.0} s on the clock");
-        Assert.Equal(1000, game.Prefs.Get(PrefKeys.Coin));
     }
 
     [Fact]
