@@ -122,7 +122,7 @@ public sealed class EngineRuntime
     {
         _snapshot.Clear();
         var running = Scenes.RunningScenes;
-        for (int i = 0; i < running.Count; i++) _snapshot.AddRange(running[i].Components);
+        for (int i = 0; i < running.Count; i++) _snapshot.AddRange(running[i].Stepping);
         return _snapshot;
     }
 
