@@ -6,13 +6,14 @@ namespace Haulway.Engine.Vehicles;
 
 /// <summary>Follows a vehicle from behind and above, on its own object: it swings round after the
 /// heading (the quicker the faster the vehicle goes, so bends at speed keep it behind) and eases after
-/// the position. Its line of sight from the vehicle is swept against the static world: a tree or wall
+/// the vehicle's position, the offset behind kept at the heading so the easing never swings it out of line. Its line of sight from the vehicle is swept against the static world: a tree or wall
 /// in the way pulls it in front of the obstacle at once, and it eases back out once the way is clear;
 /// it never sinks below the ground under it. The player cycles its distances with the camera action (C).
 /// It follows the active vehicle unless given one, and starts afresh behind it after a spell switched off.</summary>
 public sealed class ChaseCamera : Component
 {
     private Vector3 _wanted;
+    private Vector3 _follow;
     private Vector3 _lastTarget;
     private float _heading;
     private float _reach = float.PositiveInfinity;
@@ -102,8 +103,8 @@ public sealed class ChaseCamera : Component
         }
         _lastTarget = target;
         var ahead = new Vector3(MathF.Sin(_heading), 0f, MathF.Cos(_heading));
-        var desired = target - ahead * back + Vector3.UnitY * up;
-        _wanted = _placed ? Vector3.Lerp(_wanted, desired, 1f - MathF.Exp(-PositionSharpness * dt)) : desired;
+        _follow = _placed ? Vector3.Lerp(_follow, target, 1f - MathF.Exp(-PositionSharpness * dt)) : target;
+        _wanted = _follow - ahead * back + Vector3.UnitY * up;
         _placed = true;
         return ahead;
     }
