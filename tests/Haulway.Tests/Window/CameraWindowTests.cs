@@ -55,6 +55,33 @@ public sealed class CameraWindowTests : IDisposable
     }
 
     [WindowFact]
+    public void SteeringRight_TurnsTheSteeringWheelInTheCabView_ItsTopMarkGoingRight()
+    {
+        var log = new DebugLog();
+        var runtime = GameLauncher.CreateRuntime(new LaunchOptions { DataDir = _folder }, new EngineOptions { Log = log, Prefs = PrefsStore.InMemory(log) });
+        runtime.Scenes.Loaded += scene =>
+        {
+            if (scene.Name == GameScenes.GamePlay) scene.CreateObject("Director").AddComponent(new SteeringShotDirector());
+        };
+        string path = Path.Combine(_folder, "steering.png");
+        new LevelStart(1, 1, Truck: 1).Apply();
+        Assert.Equal(0, WindowHost.Run(runtime, new WindowOptions { Seconds = 3, Screenshot = path }, () => runtime.Boot(GameScenes.GamePlay)));
+        var rig = VehicleRig.Active(runtime.Scenes)!;
+        Assert.InRange(rig.SteerAngle, 3f, 4.5f);
+
+        var shot = PngImage.Load(path);
+        CopyForTheRecord(path, "cab-steering-right-truck1.png");
+        // The rim's orange top mark, above the driving screen's panel: 45° round to the right of the wheel's middle.
+        var mark = new List<(int X, int Y)>();
+        for (int x = 0; x < 1280; x++)
+            for (int y = 300; y < 575; y++)
+                if (shot[x, y] is { } c && c.R > 140 && c.R > c.G + 45 && c.G > c.B + 30 && c.B < 90) mark.Add((x, y));
+        Assert.True(mark.Count > 40, $"the top mark should show, {mark.Count} pixels");
+        double across = mark.Average(p => p.X);
+        Assert.InRange(across, 700, 900);
+    }
+
+    [WindowFact]
     public void FromTheCab_EveryTruck_LooksOutThroughItsWindscreen_OverItsDashboard()
     {
         foreach (int truck in Enumerable.Range(1, TruckCatalog.Count))

@@ -28,6 +28,8 @@ internal static class CabInterior
     private static readonly ColorRgba Dial = new(226, 228, 222);
     private static readonly ColorRgba Needle = new(220, 60, 40);
     private static readonly ColorRgba MirrorGlass = new(150, 168, 186);
+    /// <summary>The band at the top of the rim, so the driver sees how far the wheel is turned.</summary>
+    private static readonly ColorRgba TopMark = new(214, 140, 40);
 
     /// <summary>Where the driver's eyes are, in model space: on the left, a little under half the windscreen
     /// up, far enough back to see the road over the wheel.</summary>
@@ -148,7 +150,7 @@ internal static class CabInterior
         {
             float a = i * 360f / Pieces;
             float r = a * MathUtil.Deg2Rad;
-            m.Box(new Vector3(-MathF.Sin(r) * WheelRadius, MathF.Cos(r) * WheelRadius, 0), new Vector3(chord, 0.034f, 0.034f), Grip, new Vector3(0, 0, a));
+            m.Box(new Vector3(-MathF.Sin(r) * WheelRadius, MathF.Cos(r) * WheelRadius, 0), new Vector3(chord, 0.034f, 0.034f), i == 0 ? TopMark : Grip, new Vector3(0, 0, a));
         }
         foreach (float a in new[] { 90f, 180f, 270f })
         {
