@@ -56,6 +56,7 @@ internal static class CabInterior
         shell.Span(new Vector3(-Inner(f), f.Roof - 0.1f, f.Rear + Inset), new Vector3(Inner(f), f.Roof - 0.06f, f.Front - Inset), Lining);
         shell.Span(new Vector3(-Inner(f), f.Floor, f.Rear + Inset), new Vector3(Inner(f), f.Floor + 0.03f, f.Front - Inset), Floor);
         RearViewMirror(shell, f);
+        DoorMirrorGlass(shell, f);
         TruckMaterials.Part(interior, "Cockpit", shell, materials.Body);
 
         // The rim's top leans forward: the hub stays far enough behind the dash for it to clear.
@@ -138,6 +139,17 @@ internal static class CabInterior
         m.Box(at + new Vector3(0, 0.07f, 0.02f), new Vector3(0.03f, 0.08f, 0.03f), Grip);
         m.Box(at, new Vector3(0.24f, 0.075f, 0.03f), Grip);
         m.Box(at - new Vector3(0, 0, 0.016f), new Vector3(0.215f, 0.055f, 0.004f), MirrorGlass);
+    }
+
+    /// <summary>The glass of each door mirror on the face of its head turned to the cab, where the driver sees it.</summary>
+    private static void DoorMirrorGlass(PartMesh m, CabFrame f)
+    {
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var head = f.MirrorHead(side);
+            var size = CabFrame.MirrorHeadSize;
+            m.Box(head - new Vector3(side * (size.X / 2 + 0.003f), 0, 0), new Vector3(0.004f, size.Y - 0.05f, size.Z - 0.04f), MirrorGlass);
+        }
     }
 
     /// <summary>A rim of short straight pieces, three spokes and a hub, in the XY plane facing -Z.</summary>

@@ -33,9 +33,8 @@ internal static class TruckCab
         GrilleAt(shell, spec, front, bottom + 0.14f, bottom + h * 0.36f, w * 0.62f);
         shell.Span(new Vector3(-w + 0.06f, top - 0.22f, front), new Vector3(w - 0.06f, top - 0.15f, front + 0.22f), Dark);
         var frame = CabFrame.Of(spec);
-        float sill = frame.Sill;
         Panes(glass, frame);
-        Mirrors(shell, w, sill, front - 0.25f);
+        Mirrors(shell, frame);
         foreach (var axle in spec.Axles.Where(a => a.Z > rear))
             foreach (float side in new[] { -1f, 1f })
                 shell.Span(new Vector3(side * (spec.TrackHalfWidth - spec.WheelWidth / 2 - 0.06f), bottom - 0.05f, axle.Z - spec.WheelRadius - 0.1f),
@@ -64,7 +63,7 @@ internal static class TruckCab
         }
         var frame = CabFrame.Of(spec);
         Panes(glass, frame);
-        Mirrors(shell, w, frame.Sill, spec.HoodRearZ - 0.1f);
+        Mirrors(shell, frame);
     }
 
     private static void Stripe(PartMesh shell, TruckModelSpec spec, float y, float rear, float front)
@@ -98,12 +97,13 @@ internal static class TruckCab
                 glass.Span(new Vector3(side * f.HalfWidth, f.Sill, rear), new Vector3(side * (f.HalfWidth + 0.02f), f.GlassTop, front), Dark);
     }
 
-    private static void Mirrors(PartMesh shell, float halfWidth, float y, float z)
+    private static void Mirrors(PartMesh shell, CabFrame f)
     {
         foreach (float side in new[] { -1f, 1f })
         {
-            shell.Span(new Vector3(side * halfWidth, y + 0.05f, z - 0.02f), new Vector3(side * (halfWidth + 0.2f), y + 0.09f, z + 0.02f), Dark);
-            shell.Box(new Vector3(side * (halfWidth + 0.22f), y + 0.12f, z), new Vector3(0.06f, 0.38f, 0.18f), Dark);
+            var head = f.MirrorHead(side);
+            shell.Span(new Vector3(side * f.HalfWidth, f.Sill + 0.05f, head.Z - 0.02f), new Vector3(side * (f.HalfWidth + 0.2f), f.Sill + 0.09f, head.Z + 0.02f), Dark);
+            shell.Box(head, CabFrame.MirrorHeadSize, Dark);
         }
     }
 }
