@@ -16,6 +16,7 @@ public sealed class ChaseCamera : Component
     private Vector3 _follow;
     private Vector3 _lastTarget;
     private float _heading;
+    /// <summary>Metres from the vehicle's pivot it may be this frame: short of the wanted spot while a solid is in the way.</summary>
     private float _reach = float.PositiveInfinity;
     private long _lastFrame = -2;
     private bool _placed;
@@ -51,9 +52,6 @@ public sealed class ChaseCamera : Component
 
     /// <summary>How quickly it eases back out after an obstacle, per second.</summary>
     public float EaseOutSharpness { get; set; } = 2.5f;
-
-    /// <summary>Metres from the vehicle's pivot it may be this frame: short of the wanted spot while a solid is in the way.</summary>
-    public float Reach => _reach;
 
     protected internal override void OnFrame()
     {
