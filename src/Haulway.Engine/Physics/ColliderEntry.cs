@@ -24,6 +24,6 @@ internal sealed class ColliderEntry
     public bool IsTrigger { get; set; }
     public bool IsSightOnly { get; set; }
 
-    /// <summary>Neither touches nor triggers: a trigger volume, or a shape that stops only sight.</summary>
+    /// <summary>Touches other solids: neither a trigger volume nor a shape that stops only sight.</summary>
     public bool IsSolid => !IsTrigger && !IsSightOnly;
 }

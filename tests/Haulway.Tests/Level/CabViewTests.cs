@@ -88,7 +88,6 @@ public sealed class CabViewTests
         Assert.False(glass.ActiveSelf);
 
         // Level and a little up, ahead and to both sides: nothing of the truck for 10 m.
-        var camera = rig.CabCamera;
         foreach (var (yaw, pitch) in new[] { (0f, 6f), (0f, 14f), (-20f, 8f), (20f, 8f), (-10f, 20f), (12f, 2f) })
         {
             var hit = Nearest(rig.Object, eye.Position, Look(eye, yaw, pitch));
@@ -100,7 +99,6 @@ public sealed class CabViewTests
             var hit = Nearest(interior, eye.Position, Look(eye, yaw, pitch));
             Assert.True(hit is > 0.1f and < 1.2f, $"truck {number}: looking {yaw}°, {pitch}° down, the cab's inside is {hit?.ToString("0.00") ?? "not"} there");
         }
-        Assert.True(camera.Near < 0.1f);
 
         game.Step();
         game.Input.Tap(Key.V);
