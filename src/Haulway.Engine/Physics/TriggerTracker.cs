@@ -64,7 +64,7 @@ internal sealed class TriggerTracker
     private void Consider(ColliderEntry volume, RigidBodyShape shape, ColliderEntry entry, RigidBodyShape other)
     {
         var body = entry.Body;
-        if (entry.IsTrigger || body == volume.Body || (body.IsStatic && volume.Body.IsStatic) || body.RidesWith(volume.Body)) return;
+        if (!entry.IsSolid || body == volume.Body || (body.IsStatic && volume.Body.IsStatic) || body.RidesWith(volume.Body)) return;
         var key = (volume.Id, body.Id);
         if (_found.ContainsKey(key)) return;
         if (ShapeQueries.Overlap(shape, other)) _found.Add(key, new Pair(volume, body));
