@@ -31,6 +31,8 @@ internal sealed class UiPainter : IDisposable
         {
             var obj = node.Object;
             if (obj.IsDestroyed || !obj.ActiveInHierarchy) continue;
+            float opacity = OpacityOf(obj);
+            if (opacity <= 0.004f) continue;
             var (press, dim) = ButtonState(obj);
             var r = node.Rect;
             var box = new Rectangle(r.X * scale, (r.Y + press) * scale, r.Width * scale, r.Height * scale);
@@ -38,19 +40,30 @@ internal sealed class UiPainter : IDisposable
             var button = obj.GetComponent<UiButton>() is { Enabled: true } b ? b : null;
             if (obj.GetComponent<UiImage>() is { Enabled: true } image)
             {
-                var color = button?.Face ?? image.Color;
+                var color = Faded(button?.Face ?? image.Color, opacity);
                 if (button is not null && image.Texture is null) DrawButtonShadow(image, box, color, scale, press);
-                DrawImage(image, box, color, scale);
+                DrawImage(image, box, color, scale, opacity);
             }
             if (button is { IsFocused: true, Interactable: true }) DrawFocusRing(box, CornerOf(obj, scale), scale, pulse);
             if (obj.GetComponent<UiSlider>() is { Enabled: true } slider) DrawSlider(slider, box, scale, pulse);
             if (obj.GetComponent<UiLabel>() is { Enabled: true } label)
             {
-                var color = dim ? label.Color.WithAlpha((byte)(label.Color.A * 0.55f)) : label.Color;
+                var color = Faded(dim ? label.Color.WithAlpha((byte)(label.Color.A * 0.55f)) : label.Color, opacity);
                 _text.Draw(label.Text, box, scale, label.FontSize, color, label.Align, label.Shadow);
             }
         }
     }
+
+    /// <summary>The product of the fades over an object, itself included.</summary>
+    private static float OpacityOf(SceneObject obj)
+    {
+        float opacity = 1f;
+        for (var o = obj; o is not null; o = o.Parent)
+            if (o.GetComponent<UiFade>() is { Enabled: true } fade) opacity *= Math.Clamp(fade.Opacity, 0f, 1f);
+        return opacity;
+    }
+
+    private static ColorRgba Faded(ColorRgba color, float opacity) => opacity >= 1f ? color : color.WithAlpha((byte)(color.A * opacity));
 
     /// <summary>How far down a held button (and everything on it) sits, and whether it is switched off.</summary>
     private static (float Press, bool Dim) ButtonState(SceneObject obj)
@@ -74,7 +87,7 @@ internal sealed class UiPainter : IDisposable
         else if (image.Shape == UiShape.Circle) Raylib.DrawCircleV(Center(below), Radius(below), shadow.ToRaylib());
     }
 
-    private void DrawImage(UiImage image, Rectangle box, ColorRgba color, float scale)
+    private void DrawImage(UiImage image, Rectangle box, ColorRgba color, float scale, float opacity)
     {
         if (image.Texture is { } texture)
         {
@@ -95,7 +108,7 @@ internal sealed class UiPainter : IDisposable
                     break;
             }
         }
-        if (image.Outline is { A: > 0 } outline) DrawOutline(image, box, outline, MathF.Max(1f, image.OutlineWidth * scale), scale);
+        if (image.Outline is { A: > 0 } outline) DrawOutline(image, box, Faded(outline, opacity), MathF.Max(1f, image.OutlineWidth * scale), scale);
     }
 
     private static void DrawOutline(UiImage image, Rectangle box, ColorRgba color, float width, float scale)
