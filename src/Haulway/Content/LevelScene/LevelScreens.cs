@@ -67,9 +67,10 @@ public static class LevelScreens
         var completeCard = handler.levelCompletePanel.FindChild("Card")!;
         handler.ResultView = ResultCard.Build(completeCard);
         ResultCard.WatchButton(handler.levelCompletePanel);
-        UiFactory.Label(completeCard, "Reward", $"+{Manager.Reward} coins", new Vector2(0.5f, 0.5f), new Vector2(0, -30),
-            new Vector2(600, 60), 40f, LevelLook.Accent);
-        CoinPanel.Build(completeCard, new Vector2(0.5f, 0.5f), new Vector2(0, 36));
+        // Under the result row with room to breathe, then the balance it lands in.
+        UiFactory.Label(completeCard, "Reward", $"+{Manager.Reward} coins", new Vector2(0.5f, 0f), new Vector2(0, 234),
+            new Vector2(600, 52), 40f, LevelLook.Accent);
+        CoinPanel.Build(completeCard, new Vector2(0.5f, 0f), new Vector2(0, 300));
         LevelLook.ButtonRow(handler.levelCompletePanel, ("NextBtn", "Next", LevelLook.Go, handler.NextLevel),
             ("RetryBtn", "Retry", LevelLook.Neutral, handler.LevelRetry), ("MenuBtn", "Menu", LevelLook.Neutral, handler.MainMenuButton));
 
