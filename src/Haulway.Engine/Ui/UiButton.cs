@@ -13,6 +13,10 @@ public sealed class UiButton : Component
     /// <summary>Esc (or the pad's back button) presses the topmost visible cancel button.</summary>
     public bool IsCancel { get; set; }
 
+    /// <summary>A short label shown by the button while the pointer rests on it or the keyboard focus is
+    /// on it; a button that shows an icon rather than words says what it does here.</summary>
+    public string? Hint { get; set; }
+
     public ColorRgba Normal { get; set; } = new(40, 120, 200);
     public ColorRgba Hover { get; set; } = new(60, 150, 235);
     public ColorRgba Pressed { get; set; } = new(25, 85, 150);

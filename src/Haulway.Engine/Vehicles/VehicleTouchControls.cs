@@ -128,11 +128,14 @@ public sealed class VehicleTouchControls : Component
         var arrows = UiFactory.Group(canvas, "Arrows", new(0f, 1f), new(30, -40), new(300, 150), new(0f, 1f));
         controls.ArrowGroup = arrows;
         controls.Left = Arrow(arrows, "LeftArrow", UiShape.TriangleLeft, new(0f, 0.5f));
+        controls.Left.Hint = "Steer left";
         controls.Right = Arrow(arrows, "RightArrow", UiShape.TriangleRight, new(1f, 0.5f));
+        controls.Right.Hint = "Steer right";
 
         var wheelGroup = UiFactory.Group(canvas, "SteeringWheel", new(0f, 1f), new(40, -30), new(230, 230), new(0f, 1f));
         controls.WheelGroup = wheelGroup;
         controls.Wheel = UiFactory.Button(wheelGroup, "Wheel", "", null, new(0.5f, 0.5f), Vector2.Zero, new(230, 230), 20f, new ColorRgba(45, 50, 62));
+        controls.Wheel.Hint = "Drag the wheel round to steer";
         var face = controls.Wheel.Object.GetComponent<UiImage>()!;
         face.Shape = UiShape.Circle;
         face.Outline = new ColorRgba(220, 225, 235);

@@ -13,6 +13,8 @@ internal sealed class UiPainter : IDisposable
     private const float ShadowDepth = 4f;
     private static readonly ColorRgba FocusLight = new(255, 236, 150);
     private static readonly ColorRgba FocusDark = new(20, 24, 34, 200);
+    private static readonly ColorRgba HintFill = new(14, 18, 28, 235);
+    private const float HintFontSize = 18f;
 
     private readonly GpuCache<Texture, Texture2D> _textures;
     private readonly TextPainter _text;
@@ -27,6 +29,7 @@ internal sealed class UiPainter : IDisposable
     {
         float scale = Canvas.ScaleFor(surface);
         float pulse = 0.75f + 0.25f * MathF.Sin((float)(time * 5.0));
+        (UiButton Button, RectF Rect)? hinted = null;
         foreach (var node in nodes)
         {
             var obj = node.Object;
@@ -38,6 +41,7 @@ internal sealed class UiPainter : IDisposable
             var box = new Rectangle(r.X * scale, (r.Y + press) * scale, r.Width * scale, r.Height * scale);
 
             var button = obj.GetComponent<UiButton>() is { Enabled: true } b ? b : null;
+            if (button is { Hint: not null } && (button.IsHovered || button.IsFocused) && opacity > 0.5f) hinted = (button, r);
             if (obj.GetComponent<UiImage>() is { Enabled: true } image)
             {
                 var color = Faded(button?.Face ?? image.Color, opacity);
@@ -49,9 +53,23 @@ internal sealed class UiPainter : IDisposable
             if (obj.GetComponent<UiLabel>() is { Enabled: true } label)
             {
                 var color = Faded(dim ? label.Color.WithAlpha((byte)(label.Color.A * 0.55f)) : label.Color, opacity);
-                _text.Draw(label.Text, box, scale, label.FontSize, color, label.Align, label.Shadow);
+                _text.Draw(label.Text, box, scale, label.FontSize, color, label.Align, label.Shadow, label.Wrap);
             }
         }
+        if (hinted is { } h) DrawHint(h.Button.Hint!, h.Rect, surface / scale, scale);
+    }
+
+    /// <summary>The hint plate under the button (over it near the bottom of the screen), kept on the screen,
+    /// sized to its text so the text never breaks.</summary>
+    private void DrawHint(string hint, RectF button, Vector2 canvas, float scale)
+    {
+        float width = _text.Width(hint, HintFontSize) + 24f, height = HintFontSize + 16f;
+        float x = Math.Clamp(button.Center.X - width / 2, 4f, MathF.Max(4f, canvas.X - width - 4f));
+        float below = button.Y + button.Height + 8f;
+        float y = below + height <= canvas.Y - 4f ? below : button.Y - height - 8f;
+        var plate = new Rectangle(x * scale, y * scale, width * scale, height * scale);
+        FillRounded(plate, 8f * scale, HintFill);
+        _text.Draw(hint, plate, scale, HintFontSize, ColorRgba.White, TextAlign.Center, false, false);
     }
 
     /// <summary>The product of the fades over an object, itself included.</summary>

@@ -28,8 +28,10 @@ public static class LevelScreens
         var guide = RouteGuideOf(scene, driving);
         LevelTimerPanel.Build(driving);
         CoinPanel.Build(driving);
-        var pause = UiFactory.Button(driving, "PasueBtn", "II", handler.PasueBtn, new Vector2(1, 0), new Vector2(-60, 110), new Vector2(72, 72), 34f, LevelLook.Neutral);
+        var pause = UiFactory.Button(driving, "PasueBtn", "", handler.PasueBtn, new Vector2(1, 0), new Vector2(-60, 110), new Vector2(72, 72), 34f, LevelLook.Neutral);
         pause.Object.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 0.5f);
+        pause.Hint = "Pause (Esc)";
+        PauseIcon(pause.Object);
 
         var strip = UiFactory.Group(driving, "ControlMain", new Vector2(1, 0), new Vector2(-110, 200), new Vector2(180, 150), new Vector2(1, 0));
         strip.SetActive(false);
@@ -82,6 +84,16 @@ public static class LevelScreens
         handler.AdvertismentLoading = Cover(cover, "AdvertismentLoading", "Advertisement loading...");
         handler.Loading = Cover(cover, "Loading", "Loading...");
         return guide;
+    }
+
+    /// <summary>The two bars of a pause sign, drawn on the button.</summary>
+    private static void PauseIcon(SceneObject button)
+    {
+        foreach (float x in new[] { -10f, 10f })
+        {
+            var bar = UiFactory.Group(button, "PauseBar", new Vector2(0.5f, 0.5f), new Vector2(x, 0), new Vector2(11, 30), new Vector2(0.5f, 0.5f));
+            bar.AddComponent(new UiImage { Color = ColorRgba.White, CornerRadius = 3f, BlocksPointer = false });
+        }
     }
 
     private static SceneObject MusicButton(SceneObject strip, string name, string text, Action click, bool active)
@@ -147,14 +159,14 @@ public static class LevelScreens
     /// by a <see cref="RouteGuide"/> on an object of their own that starts off.</summary>
     private static SceneObject RouteGuideOf(Scene scene, SceneObject driving)
     {
-        var plate = UiFactory.Panel(driving, "RouteGuide", new Vector2(0.5f, 0f), new Vector2(0, 44), new Vector2(360, 64), LevelLook.Message, 16f);
+        var plate = UiFactory.Panel(driving, "RouteGuide", new Vector2(0.5f, 0f), new Vector2(0, 44), new Vector2(420, 64), LevelLook.Message, 16f);
         plate.GetComponent<UiImage>()!.BlocksPointer = false;
         plate.SetActive(false);
         var ring = UiFactory.Group(plate, "Compass", new Vector2(0f, 0.5f), new Vector2(36, 0), new Vector2(52, 52), new Vector2(0.5f, 0.5f));
         ring.AddComponent(new UiImage { Shape = UiShape.Circle, Color = new ColorRgba(255, 255, 255, 40), Outline = ColorRgba.White, OutlineWidth = 2f, BlocksPointer = false });
         var needle = UiFactory.Group(ring, "Needle", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(14, 14), new Vector2(0.5f, 0.5f));
         needle.AddComponent(new UiImage { Shape = UiShape.Circle, Color = LevelLook.Accent, BlocksPointer = false });
-        var distance = UiFactory.Label(plate, "Distance", "", new Vector2(0f, 0.5f), new Vector2(72, 0), new Vector2(280, 48), 26f, ColorRgba.White, TextAlign.Left);
+        var distance = UiFactory.Label(plate, "Distance", "", new Vector2(0f, 0.5f), new Vector2(72, 0), new Vector2(334, 48), 26f, ColorRgba.White, TextAlign.Left);
         distance.Object.GetComponent<UiRect>()!.Pivot = new Vector2(0f, 0.5f);
 
         var root = scene.CreateObject("SetTruck");
