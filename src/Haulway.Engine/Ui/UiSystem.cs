@@ -53,6 +53,7 @@ public sealed class UiSystem
         {
             _keyboardMode = false;
             if (target is UiButton { Interactable: true } button) { _pressed = button; button.IsPressed = true; }
+            else if (target is UiButton { Interactable: false, OnRefused: { } refused }) refused();
             if (target is UiSlider { Interactable: true } slider) _dragging = slider;
         }
         if (_dragging is { } drag)
@@ -68,7 +69,22 @@ public sealed class UiSystem
         }
         if (_pressed is { Ended: true }) _pressed = null;
 
-        Navigate(input);
+        if (!PressShortcut(input)) Navigate(input);
+    }
+
+    private bool PressShortcut(InputState input)
+    {
+        for (int i = Nodes.Count > 0 ? TopLayerStart() : 0; i < Nodes.Count; i++)
+        {
+            if (Nodes[i].Object.GetComponent<UiButton>() is not { Enabled: true, Shortcuts.Count: > 0 } button) continue;
+            foreach (var key in button.Shortcuts)
+            {
+                if (!input.WasPressed(key)) continue;
+                button.Click();
+                return true;
+            }
+        }
+        return false;
     }
 
     private Component? TopmostAt(Vector2 point)
