@@ -7,6 +7,9 @@ namespace Haulway.Menu;
 /// each level opens when the one before it is finished in the same mode.</summary>
 public sealed class LockedLevelNote : Component
 {
+    /// <summary>Long enough to read the sentence.</summary>
+    public const float Seconds = 3f;
+
     public SceneObject? Note;
     public UiLabel? Text;
 
@@ -17,6 +20,6 @@ public sealed class LockedLevelNote : Component
         if (Text is not null) Text.Text = Reason(level);
         // A second click starts the note's time afresh rather than letting the first one take it away.
         StopAllSequences();
-        StartSequence(Popup.Show(Note));
+        StartSequence(Popup.Show(Note, Seconds));
     }
 }

@@ -119,9 +119,9 @@ public sealed class LevelLockTests
         menu.Game.RunFor(1.5);
         menu.Game.Click("OffraodMode/Level7");
         Assert.Equal("Level 7 is locked: finish level 6 to open it.", menu.Game.Get<UiLabel>("OffraodMode/LockedNote/Reason").Text);
-        menu.Game.RunFor(1.5);
+        menu.Game.RunFor(LockedLevelNote.Seconds - 0.2);
         Assert.True(note.ActiveSelf, "a second click keeps the note up for its full time");
-        menu.Game.RunFor(1);
+        menu.Game.RunFor(0.5);
         Assert.False(note.ActiveSelf);
         menu.Game.Click("OffraodMode/Level2");
         Assert.Equal(2, MainMenu.levelNo);
