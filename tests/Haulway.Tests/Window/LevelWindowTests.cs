@@ -58,7 +58,7 @@ public sealed class LevelWindowTests : IDisposable
         Assert.True(image.Fraction(0, 0, 1280, 720, Yellow) > 0.02, "the yellow crane");
         Assert.True(image.Fraction(0, 0, 1280, 720, Red) > 0.01, "the red truck being loaded");
         Assert.True(image.Fraction(520, 600, 240, 80, Dark) < 0.2, "no dashboard while the scene shows");
-        Assert.True(image.Fraction(1000, 320, 220, 40, c => c.B > c.R + 15 && c.R < 90) > 0.5, "the loading skip button");
+        Assert.True(image.Fraction(1000, 384, 220, 40, c => c.B > c.R + 15 && c.R < 90) > 0.5, "the loading skip button, below the music button");
     }
 
     [WindowFact]

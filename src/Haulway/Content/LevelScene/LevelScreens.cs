@@ -106,7 +106,8 @@ public static class LevelScreens
 
     private static SceneObject SkipButton(SceneObject canvas, string name, string text, Action click)
     {
-        var button = UiFactory.Button(canvas, name, text + "  >>", click, new Vector2(1, 0.5f), new Vector2(-40, -20), new Vector2(260, 64), 26f, LevelLook.Neutral);
+        // Below the control-style and music buttons, which show beside it.
+        var button = UiFactory.Button(canvas, name, text + "  >>", click, new Vector2(1, 0.5f), new Vector2(-40, 44), new Vector2(260, 64), 26f, LevelLook.Neutral);
         button.Object.GetComponent<UiRect>()!.Pivot = new Vector2(1, 0.5f);
         button.Object.SetActive(false);
         return button.Object;
