@@ -102,7 +102,7 @@ public sealed class WheelEffects : Component
         {
             var at = w.ContactPoint + back * 0.35f + Vector3.UnitY * random.Range(0.1f, 0.4f);
             var throw_ = back * (spin * random.Range(0.25f, 0.5f)) + new Vector3(random.Range(-0.8f, 0.8f), random.Range(1.5f, 3.5f), random.Range(-0.8f, 0.8f));
-            bool clod = n % 3 != 0;
+            bool clod = random.Next() < 0.7f;
             system.Particles.Spawn(clod ? TruckEffectStyles.MudClod : TruckEffectStyles.MudMist, at, clod ? throw_ : throw_ * 0.4f, 1f, random.Range(0.8f, 1.2f));
         }
     }
