@@ -52,8 +52,8 @@ public sealed class ParticleWindowTests : IDisposable
     [WindowFact]
     public void ASlidingTurn_LeavesSkidMarksOnTheAsphalt()
     {
-        var (on, off) = Both("skid", ProvingRuntime(Put("StraightStart"), new Pedal(Throttle: 1f, Until: 4.5f, ThenSteer: 1f)), runtime =>
-            runtime.Clock.Time >= 7.5, 10, checkMarks: true);
+        var (on, off) = Both("skid", ProvingRuntime(Put("StraightStart"), new Pedal(Throttle: 1f, Until: 4.5f, ThenSteer: 1f, BackAt: 7.5f)), runtime =>
+            runtime.Clock.Time >= 9.1, 14, checkMarks: true);
 
         Assert.True(on.Fraction(0, 420, 1280, 300, c => c.R < 45 && c.G < 45 && c.B < 50) > off.Fraction(0, 420, 1280, 300, c => c.R < 45 && c.G < 45 && c.B < 50),
             "dark rubber should lie on the road");
@@ -133,12 +133,14 @@ public sealed class ParticleWindowTests : IDisposable
         return sum / (3.0 * width * height);
     }
 
-    /// <summary>Drives flat out, and from <c>Until</c> seconds turns hard on the handbrake.</summary>
-    private sealed record Pedal(float Throttle, float Until = float.MaxValue, float ThenSteer = 0f, float ThenThrottle = 0f) : IVehicleInput
+    /// <summary>Drives flat out; from <c>Until</c> seconds turns hard on the handbrake; from <c>BackAt</c>
+    /// backs up over the marks so the chase camera sees them laid out past the truck.</summary>
+    private sealed record Pedal(float Throttle, float Until = float.MaxValue, float ThenSteer = 0f, float BackAt = float.MaxValue) : IVehicleInput
     {
-        public VehicleCommand Read(VehicleRig vehicle) => vehicle.Time.Time < Until
-            ? new VehicleCommand(Throttle, 0f, 0f, false)
-            : new VehicleCommand(ThenThrottle, 0f, ThenSteer, true);
+        public VehicleCommand Read(VehicleRig vehicle) =>
+            vehicle.Time.Time < Until ? new VehicleCommand(Throttle, 0f, 0f, false)
+            : vehicle.Time.Time < BackAt ? new VehicleCommand(0f, 0f, ThenSteer, true)
+            : new VehicleCommand(0f, 1f, 0f, false);
     }
 
     /// <summary>Hands the level's truck over once it is there.</summary>

@@ -13,6 +13,11 @@ internal sealed class ParticlePass : IDisposable
 {
     /// <summary>How far a mark floats above the ground it lies on, so the ground never shows through.</summary>
     private const float MarkLift = 0.025f;
+    /// <summary>Particles nearer the eye than this are left out, and fade in up to <see cref="NearFade"/>:
+    /// a puff over the lens would fill the screen (and cost a whole screen of blending) for nothing.</summary>
+    private const float NearCull = 2f, NearFade = 6f;
+    /// <summary>A sprite is never wider than this share of its distance (a fifth of the screen's height).</summary>
+    private const float MaxSizePerMetre = 0.25f;
 
     private readonly ShaderProgram _shader;
     private readonly QuadBatch _particles = new(ParticleSystem.DefaultParticleCap);
@@ -60,22 +65,65 @@ internal sealed class ParticlePass : IDisposable
         Flush(_marks, env, eye, round: false);
     }
 
-    public void DrawParticles(SceneManager scenes, SceneEnvironment env, Vector3 eye, Quaternion cameraRotation)
+    /// <summary>Pixels of sprite the particles may cover in a frame, or null for no limit. Blending is what
+    /// particles cost on a software renderer, so there a thick cloud is drawn with smaller, denser puffs
+    /// rather than more of them.</summary>
+    public float? FillBudget { get; set; }
+
+    /// <summary>About half a screen of 1280×720: under a millisecond of blending on the software renderer.</summary>
+    public const float SoftwareFillBudget = 500_000f;
+
+    /// <summary>How much the last frame's sprites were shrunk to keep to the budget (1: not at all).</summary>
+    public float LastShrink { get; private set; } = 1f;
+
+    /// <param name="focalPixels">Pixels a metre spans at a metre ahead of the eye.</param>
+    public void DrawParticles(SceneManager scenes, SceneEnvironment env, Vector3 eye, Quaternion cameraRotation, float focalPixels)
     {
         if (!Enabled) return;
         var right = Vector3.Transform(Vector3.UnitX, cameraRotation);
         var up = Vector3.Transform(Vector3.UnitY, cameraRotation);
+        var ahead = Vector3.Transform(Vector3.UnitZ, cameraRotation);
+        var systems = scenes.FindComponents<ParticleSystem>();
+
+        float area = 0f;
+        foreach (var system in systems)
+            foreach (ref readonly var p in system.Particles.Live)
+                if (Visible(p, eye, ahead, out float size, out float depth, out _))
+                {
+                    float pixels = size * focalPixels / depth;
+                    area += pixels * pixels * 0.785f;
+                }
+        float shrink = FillBudget is { } budget && area > budget ? MathF.Sqrt(budget / area) : 1f;
+        float thicken = MathF.Min(1f / shrink, 1.6f);
+        LastShrink = shrink;
+
         _particles.Begin();
-        foreach (var system in scenes.FindComponents<ParticleSystem>())
+        foreach (var system in systems)
             foreach (ref readonly var p in system.Particles.Live)
             {
-                float half = p.Size * 0.5f;
+                if (!Visible(p, eye, ahead, out float size, out _, out float opacity)) continue;
+                float half = size * shrink * 0.5f;
                 var r = right * half;
                 var u = up * half;
                 var c = p.Position;
-                _particles.Add(c - r - u, c + r - u, c + r + u, c - r + u, ColorOf(p.Style.Color, p.Opacity));
+                _particles.Add(c - r - u, c + r - u, c + r + u, c - r + u, ColorOf(p.Style.Color, opacity * thicken));
             }
         Flush(_particles, env, eye, round: true);
+    }
+
+    /// <summary>Whether a particle is drawn, and at what width and opacity: none too near the eye or too faint,
+    /// fading in with distance, never wider than a share of its distance.</summary>
+    private static bool Visible(in Particle p, Vector3 eye, Vector3 ahead, out float size, out float depth, out float opacity)
+    {
+        depth = Vector3.Dot(p.Position - eye, ahead);
+        size = 0f;
+        opacity = 0f;
+        if (depth < NearCull) return false;
+        float near = Math.Clamp((depth - NearCull) / (NearFade - NearCull), 0f, 1f);
+        opacity = p.Opacity * near * near;
+        if (opacity < 0.01f) return false;
+        size = MathF.Min(p.Size, depth * MaxSizePerMetre);
+        return true;
     }
 
     private static Color ColorOf(ColorRgba color, float opacity) =>

@@ -1,8 +1,9 @@
 namespace Haulway.Engine.Rendering.Gpu;
 
 /// <summary>GLSL of the particle and ground-mark pass: vertex colour with its alpha, lit by one light
-/// tint for the whole batch, shaped in the fragment (a soft round puff, or a strip with soft edges) and
-/// fogged like the world.</summary>
+/// tint for the whole batch and fogged like the world (both per vertex: a sprite is small), and shaped
+/// in the fragment: a soft round puff, or a strip with soft edges. Blending is what a particle costs on
+/// a software renderer, so the fragment does as little as it can.</summary>
 internal static class ParticleShaderSource
 {
     public const string Vertex = """
@@ -12,30 +13,28 @@ internal static class ParticleShaderSource
         in vec4 vertexColor;
 
         uniform mat4 mvp;
+        uniform vec3 lightTint;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        uniform vec3 viewPos;
 
-        out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
 
         void main()
         {
-            fragPosition = vertexPosition;
+            float fog = clamp(exp(-fogDensity * length(viewPos - vertexPosition)), 0.0, 1.0);
             fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
+            fragColor = vec4(mix(fogColor, vertexColor.rgb * lightTint, fog), vertexColor.a);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     public const string Fragment = """
         #version 330
-        in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
 
-        uniform vec3 lightTint;
-        uniform vec3 fogColor;
-        uniform float fogDensity;
-        uniform vec3 viewPos;
         uniform float roundShape;
 
         out vec4 finalColor;
@@ -44,12 +43,10 @@ internal static class ParticleShaderSource
         {
             // Puffs: texture coordinates run -1 to 1 across the sprite, thick in the middle, nothing at the rim.
             // Strips: u runs -1 to 1 across the mark, soft at its edges.
-            float r = roundShape > 0.5 ? length(fragTexCoord) : abs(fragTexCoord.x);
-            float shape = roundShape > 0.5 ? 1.0 - smoothstep(0.25, 1.0, r) : 1.0 - smoothstep(0.6, 1.0, r);
-            float alpha = fragColor.a * shape;
-            if (alpha < 0.004) discard;
-            float fog = clamp(exp(-fogDensity * length(viewPos - fragPosition)), 0.0, 1.0);
-            finalColor = vec4(mix(fogColor, fragColor.rgb * lightTint, fog), alpha);
+            float r2 = roundShape > 0.5 ? dot(fragTexCoord, fragTexCoord) : fragTexCoord.x * fragTexCoord.x * fragTexCoord.x * fragTexCoord.x;
+            float k = 1.0 - r2;
+            if (k <= 0.0) discard;
+            finalColor = vec4(fragColor.rgb, fragColor.a * (roundShape > 0.5 ? k * k : k));
         }
         """;
 }

@@ -90,7 +90,7 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.DisableDepthMask();
         foreach (var item in _seeThrough) DrawOne(item);
         Rlgl.EnableDepthMask();
-        _effects.DrawParticles(scenes, env, eye, camera.Object.Rotation);
+        _effects.DrawParticles(scenes, env, eye, camera.Object.Rotation, surface.Y * projection.M22 / 2f);
         _drawCalls += _effects.Stats.DrawCalls;
         _triangles += _effects.Stats.Triangles;
         Rlgl.SetCullFace(CullBack);
