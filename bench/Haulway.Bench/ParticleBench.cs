@@ -6,6 +6,7 @@ using Haulway.Engine.Diagnostics;
 using Haulway.Engine.Hosting;
 using Haulway.Engine.Particles;
 using Haulway.Engine.Rendering;
+using Haulway.Engine.Scenes;
 using Haulway.Engine.Storage;
 using Haulway.Level;
 
@@ -16,7 +17,8 @@ namespace Haulway.Bench;
 /// the slots of old ones. In a window, on the heaviest level with the truck standing and a cloud of
 /// particles and a field of marks held behind it in the chase camera's view: frames drawn with them and
 /// without, in alternating blocks; particles_draw_ms is the difference of their medians, and
-/// particles_cost_ms the step and the drawing together.</summary>
+/// particles_cost_ms the step and the drawing together. particles_alone_…: the same pools drawn over bare
+/// ground with nothing else in the frame.</summary>
 internal static class ParticleBench
 {
     private const int WarmFrames = 90;
@@ -74,17 +76,48 @@ internal static class ParticleBench
         MainMenu.ResetRunState();
         new LevelStart(0, 2).Apply();
         var log = new DebugLog();
-        var runtime = GameLauncher.CreateRuntime(new LaunchOptions(), new EngineOptions { Log = log, Prefs = PrefsStore.InMemory(log) });
+        var level = GameLauncher.CreateRuntime(new LaunchOptions(), new EngineOptions { Log = log, Prefs = PrefsStore.InMemory(log) });
         ParticleSystem? held = null;
-        runtime.Scenes.Loaded += scene =>
+        level.Scenes.Loaded += scene =>
         {
             if (scene.Name != GameScenes.GamePlay) return;
             held = scene.CreateObject("HeldParticles").AddComponent(new ParticleSystem(markFadeSeconds: 1e9f));
         };
+        var inLevel = Measure(level, () => level.Boot(GameScenes.GamePlay), () => held, frame =>
+        {
+            if (frame == 10) GamePlay.Instance?.Skiped();
+            return frame + 1 == WarmFrames && held is not null && Engine.Vehicles.VehicleRig.Active(level.Scenes) is { } rig
+                && Fill(held, rig.Object.Position, rig.Object.Rotation);
+        });
+        if (inLevel is not { } figures) return 1;
+        Report.Line("particles_live", held!.Particles.Count, "particles");
+        Report.Line("marks_live", held.Marks.Count, "pieces");
+        Report.Line("particles_frame_on_ms", figures.On, "ms");
+        Report.Line("particles_frame_off_ms", figures.Off, "ms");
+        Report.Line("particles_draw_calls", figures.DrawCalls, "calls");
+        Report.Line("particles_draw_ms", figures.Draw, "ms");
+        Report.Line("particles_cost_ms", figures.Draw + stepUs / 1000.0, "ms");
 
+        // The same pools over bare ground, nothing else drawn: a small frame, so the difference stands out of
+        // the machine's noise, and nothing in front of the cloud to hide any of it.
+        ParticleSystem? alone = null;
+        var stage = new EngineRuntime(new SceneCatalog().Add("Stage", scene => alone = Stage(scene)));
+        var bare = Measure(stage, () => stage.Boot(0), () => alone, frame => frame + 1 == WarmFrames && Fill(alone!, Vector3.Zero, Quaternion.Identity));
+        if (bare is not { } stageFigures) return 1;
+        Report.Line("particles_alone_frame_off_ms", stageFigures.Off, "ms");
+        Report.Line("particles_alone_draw_ms", stageFigures.Draw, "ms");
+        return 0;
+    }
+
+    private readonly record struct Figures(double On, double Off, double Draw, double DrawCalls);
+
+    /// <summary>Frames drawn with the held pools and without, in alternating blocks, after a warm-up at whose
+    /// end <paramref name="fill"/> fills them (it is asked every warm-up frame and says when it did).</summary>
+    private static Figures? Measure(EngineRuntime runtime, Action boot, Func<ParticleSystem?> held, Func<long, bool> fill)
+    {
         var on = new List<FrameSample>();
         var off = new List<FrameSample>();
-        var blockMedians = new List<(bool Showing, double Ms)>();
+        var blockMedians = new List<double>();
         var block = new List<double>();
         bool filled = false;
         var options = new WindowOptions
@@ -93,9 +126,8 @@ internal static class ParticleBench
             Frames = WarmFrames + Blocks * BlockFrames,
             FrameObserver = s =>
             {
-                if (s.Frame == 10) GamePlay.Instance?.Skiped();
-                if (s.Frame + 1 == WarmFrames && held is not null) filled = Fill(runtime, held);
-                if (s.Frame < WarmFrames || held is null) return;
+                if (s.Frame < WarmFrames) filled |= fill(s.Frame);
+                if (s.Frame < WarmFrames || held() is not { } shown) return;
                 long inBlock = (s.Frame - WarmFrames) % BlockFrames;
                 bool showing = (s.Frame - WarmFrames) / BlockFrames % 2 == 0;
                 if (inBlock >= SettleFrames)
@@ -105,40 +137,37 @@ internal static class ParticleBench
                 }
                 if (inBlock + 1 == BlockFrames)
                 {
-                    blockMedians.Add((showing, RenderCase.Median(block)));
+                    blockMedians.Add(RenderCase.Median(block));
                     block.Clear();
                 }
                 // The game's own system stays off throughout; the held one shows in every other block.
-                foreach (var system in runtime.Scenes.Active.Index.OfType<ParticleSystem>())
-                    system.Enabled = system == held && (inBlock + 1 == BlockFrames ? !showing : showing);
+                foreach (var system in runtime.Scenes.FindComponents<ParticleSystem>().Concat(new[] { shown }).ToArray())
+                    system.Enabled = system == shown && (inBlock + 1 == BlockFrames ? !showing : showing);
             },
         };
-        int exit = WindowHost.Run(runtime, options, () => runtime.Boot(GameScenes.GamePlay));
-        if (exit != 0 || !filled || on.Count == 0 || off.Count == 0) return exit == 0 ? 1 : exit;
-
-        double withEffects = RenderCase.Median(on.Select(s => s.FrameMs));
-        double without = RenderCase.Median(off.Select(s => s.FrameMs));
+        int exit = WindowHost.Run(runtime, options, boot);
+        if (exit != 0 || !filled || on.Count == 0 || off.Count == 0) return null;
         // Each block with them against the block without them next to it, so the machine's own drift cancels.
-        var pairs = Enumerable.Range(0, blockMedians.Count / 2).Select(i => blockMedians[2 * i].Ms - blockMedians[2 * i + 1].Ms);
-        double draw = Math.Max(0, RenderCase.Median(pairs));
-        Report.Line("particles_live", held!.Particles.Count, "particles");
-        Report.Line("marks_live", held.Marks.Count, "pieces");
-        Report.Line("particles_frame_on_ms", withEffects, "ms");
-        Report.Line("particles_frame_off_ms", without, "ms");
-        Report.Line("particles_draw_calls", on.Average(s => s.DrawCalls) - off.Average(s => s.DrawCalls), "calls");
-        Report.Line("particles_draw_ms", draw, "ms");
-        Report.Line("particles_cost_ms", draw + stepUs / 1000.0, "ms");
-        return 0;
+        var pairs = Enumerable.Range(0, blockMedians.Count / 2).Select(i => blockMedians[2 * i] - blockMedians[2 * i + 1]);
+        return new Figures(RenderCase.Median(on.Select(s => s.FrameMs)), RenderCase.Median(off.Select(s => s.FrameMs)),
+            Math.Max(0, RenderCase.Median(pairs)), on.Average(s => s.DrawCalls) - off.Average(s => s.DrawCalls));
+    }
+
+    /// <summary>Plain ground and a camera where the chase camera would be behind a truck at the origin.</summary>
+    private static ParticleSystem Stage(Scene scene)
+    {
+        scene.CreateObject("Camera", null, new Vector3(0, 3.2f, -8f), new Vector3(12f, 0, 0)).AddComponent(new Camera { FieldOfView = 62f });
+        scene.CreateObject("Ground", null, new Vector3(0, -0.5f, 0))
+            .AddComponent(new MeshRenderer(Shapes.Box(new Vector3(400, 1, 400)), new Material("Road", new ColorRgba(190, 165, 120))));
+        return scene.CreateObject("HeldParticles").AddComponent(new ParticleSystem(markFadeSeconds: 1e9f));
     }
 
     /// <summary>Fills both pools behind the standing truck as a drive leaves them: a trail of dust from
     /// the wheels back past the chase camera, older and larger the farther back, and skid marks along it.</summary>
-    private static bool Fill(EngineRuntime runtime, ParticleSystem system)
+    private static bool Fill(ParticleSystem system, Vector3 at, Quaternion heading)
     {
-        if (Engine.Vehicles.VehicleRig.Active(runtime.Scenes) is not { } rig) return false;
         var random = new ParticleRandom(3);
-        var at = rig.Object.Position;
-        var forward = Vector3.Transform(Vector3.UnitZ, rig.Object.Rotation);
+        var forward = Vector3.Transform(Vector3.UnitZ, heading);
         var right = Vector3.Cross(Vector3.UnitY, forward);
         for (int i = 0; i < system.Particles.Capacity; i++)
         {

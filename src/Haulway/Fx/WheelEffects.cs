@@ -23,7 +23,13 @@ public sealed class WheelEffects : Component
     private VehicleRig? _rig;
     private EmitterClock[] _dust = Array.Empty<EmitterClock>();
     private EmitterClock[] _spray = Array.Empty<EmitterClock>();
+    /// <summary>A wheel's ground is read again once it has rolled this far, metres (a course's ground is
+    /// worked out from its road, too dear to ask every frame for every wheel).</summary>
+    private const float SurfaceStep = 0.5f;
+
     private Vector3[] _markFrom = Array.Empty<Vector3>();
+    private Vector3[] _surfaceAt = Array.Empty<Vector3>();
+    private GroundSurface[] _surface = Array.Empty<GroundSurface>();
     private bool[] _marking = Array.Empty<bool>();
 
     /// <summary>Particles a second a wheel raises on dirt at <paramref name="speed"/> m/s while sliding at <paramref name="slip"/>.</summary>
@@ -39,6 +45,8 @@ public sealed class WheelEffects : Component
         _dust = new EmitterClock[wheels];
         _spray = new EmitterClock[wheels];
         _markFrom = new Vector3[wheels];
+        _surfaceAt = new Vector3[wheels];
+        _surface = new GroundSurface[wheels];
         _marking = new bool[wheels];
     }
 
@@ -58,9 +66,10 @@ public sealed class WheelEffects : Component
             if (!w.Grounded)
             {
                 _marking[i] = false;
+                _surface[i] = GroundSurface.None;
                 continue;
             }
-            var surface = w.Surface;
+            var surface = SurfaceUnder(i, w);
             switch (surface)
             {
                 case GroundSurface.Dirt or GroundSurface.Gravel or GroundSurface.Sand or GroundSurface.Snow:
@@ -77,6 +86,13 @@ public sealed class WheelEffects : Component
             Marks(system, i, w, paved && w.SlipSpeed > MarkSlip);
             if (paved && w.SlipSpeed > SmokeSlip) Smoke(system, ref _dust[i], w, dt);
         }
+    }
+
+    private GroundSurface SurfaceUnder(int i, WheelState w)
+    {
+        if (_surface[i] == GroundSurface.None || Vector3.DistanceSquared(w.ContactPoint, _surfaceAt[i]) > SurfaceStep * SurfaceStep)
+            (_surface[i], _surfaceAt[i]) = (w.Surface, w.ContactPoint);
+        return _surface[i];
     }
 
     private static void Dust(ParticleSystem system, ref EmitterClock clock, WheelState w, Vector3 forward, float speed, float dt, ParticleStyle style, float share)

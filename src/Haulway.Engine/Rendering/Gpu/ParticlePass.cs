@@ -70,8 +70,8 @@ internal sealed class ParticlePass : IDisposable
     /// rather than more of them.</summary>
     public float? FillBudget { get; set; }
 
-    /// <summary>About half a screen of 1280×720: under a millisecond of blending on the software renderer.</summary>
-    public const float SoftwareFillBudget = 500_000f;
+    /// <summary>A third of a screen of 1280×720: under a millisecond of blending on the software renderer.</summary>
+    public const float SoftwareFillBudget = 300_000f;
 
     /// <summary>How much the last frame's sprites were shrunk to keep to the budget (1: not at all).</summary>
     public float LastShrink { get; private set; } = 1f;
