@@ -4,6 +4,8 @@ using Haulway.Core;
 using Haulway.Engine;
 using Haulway.Engine.Diagnostics;
 using Haulway.Engine.Particles;
+using Haulway.Engine.Physics;
+using Haulway.Engine.Rendering;
 using Haulway.Engine.Storage;
 using Haulway.Engine.Vehicles;
 using Haulway.Fx;
@@ -33,6 +35,22 @@ public sealed class ParticleWindowTests : IDisposable
         Assert.True(Brightness(on, 380, 440, 520, 130) > Brightness(off, 380, 440, 520, 130), "dust should lighten the road");
         Assert.True(on.MeanDifference(off, 0, 180, 1280, 40) < 1, "the far land should look the same");
     }
+
+    [WindowFact]
+    public void MudSprays_FromTheWheels_InAMudPatch()
+    {
+        double? inMud = null;
+        var (on, off) = Both("mud", () => LevelRuntime(0, 2), runtime =>
+        {
+            inMud ??= VehicleRig.Active(runtime.Scenes) is { } rig && rig.Wheels.Any(w => w.Surface == GroundSurface.Mud) ? runtime.Clock.Time : null;
+            return inMud is { } at && runtime.Clock.Time >= at + 0.6;
+        }, 90);
+
+        Assert.True(on.MeanDifference(off, 380, 330, 520, 240) > 2, "mud should fly around the wheels");
+        Assert.True(on.Fraction(380, 330, 520, 240, IsMud) > off.Fraction(380, 330, 520, 240, IsMud) + 0.005, "dark brown clods should be in the air");
+    }
+
+    private static bool IsMud(ColorRgba c) => c.R is > 40 and < 130 && c.R > c.G + 8 && c.G > c.B + 4;
 
     [WindowFact]
     public void TheTruckSplashes_DrivingIntoThePool()
