@@ -55,7 +55,7 @@ public static class ProvingGroundScene
         rig.Object.AddComponent(new WaterReset { StartPosition = Start, Message = message });
         rig.Object.AddComponent(new FeatureShortcuts { Markers = FeatureMarkers });
         rig.Object.AddComponent(new WheelEffects());
-        rig.Object.AddComponent(new WaterSplash());
+        rig.Object.AddComponent(new WaterSplash { WaterTag = WaterReset.WaterTag });
         rig.Object.AddComponent(new ExhaustSmoke { Outlet = new Vector3(0.8f, 0.5f, -3f), Direction = -Vector3.UnitZ });
         scene.CreateObject("Particles").AddComponent(new ParticleSystem());
         var help = UiFactory.Panel(view.RigCanvas, "Help", Vector2.Zero, new Vector2(12, 12), new Vector2(960, 40), new ColorRgba(16, 20, 28, 170), 10f);

@@ -2,20 +2,22 @@ using System.Numerics;
 using Haulway.Engine.Particles;
 using Haulway.Engine.Scenes;
 using Haulway.Engine.Vehicles;
-using Haulway.Level;
 
 namespace Haulway.Fx;
 
-/// <summary>On a truck: a splash as it drives into water (a volume tagged "water"), thrown out from
+/// <summary>On a truck: a splash as it drives into water (a volume with the water's tag), thrown out from
 /// every wheel as hard as the truck was going.</summary>
 public sealed class WaterSplash : Component
 {
+    /// <summary>The tag the scene's water volumes carry.</summary>
+    public string WaterTag = "";
+
     public const int DropsPerWheel = 26;
     public const int MistPerWheel = 5;
 
     protected override void OnTriggerEnter(SceneObject other)
     {
-        if (other.Tag != CourseTags.Water || Object.GetComponent<VehicleRig>() is not { } rig || ParticleSystem.Of(Scenes) is not { } system) return;
+        if (other.Tag != WaterTag || Object.GetComponent<VehicleRig>() is not { } rig || ParticleSystem.Of(Scenes) is not { } system) return;
         var random = system.Random;
         var velocity = rig.Body.Velocity;
         float force = Math.Clamp(velocity.Length() / 8f, 0.5f, 1.6f);

@@ -56,7 +56,7 @@ public static class PlayerTrucks
         var (outlet, blow) = TruckExhaust.Of(model);
         truck.AddComponent(new ExhaustSmoke { Outlet = outlet, Direction = blow });
         truck.AddComponent(new WheelEffects());
-        truck.AddComponent(new WaterSplash());
+        truck.AddComponent(new WaterSplash { WaterTag = CourseTags.Water });
         truck.SetActive(false);
         return truck;
     }
