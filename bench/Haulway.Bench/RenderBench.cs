@@ -4,8 +4,9 @@ using Haulway.Engine.Hosting;
 namespace Haulway.Bench;
 
 /// <summary><c>render [SCENE...]</c>: each scene in a window of its own process, at the game's own
-/// settings, then the heaviest scene with multisampling off and at 4× and with vsync on. Each case
-/// prints its figures (see <see cref="RenderCase"/>).</summary>
+/// settings, then the heaviest scene with multisampling off and at 4× and with vsync on, then the particle
+/// and mark systems at their caps. Each case prints its figures (see <see cref="RenderCase"/> and
+/// <see cref="ParticleBench"/>).</summary>
 internal static class RenderBench
 {
     public static int Run(string[] args)
@@ -26,19 +27,23 @@ internal static class RenderBench
         foreach (var name in scenes) failures += RunCase(name, "default");
         if (args.Length == 0)
             foreach (var variant in RenderVariant.Settings) failures += RunCase(RenderScenes.Heaviest, variant.Name);
+        // The particle and mark systems at their caps, measured in the same sitting.
+        if (args.Length == 0) failures += RunChild("particles", "particles");
         return failures == 0 ? 0 : 1;
     }
 
     /// <summary>Runs one case in a child process (a fresh window and GL state) and passes its lines on.</summary>
-    private static int RunCase(string scene, string variant)
+    private static int RunCase(string scene, string variant) => RunChild($"render_{scene}_{variant}", "render-case", scene, variant);
+
+    private static int RunChild(string label, params string[] args)
     {
-        var start = SelfStart("render-case", scene, variant);
+        var start = SelfStart(args);
         using var process = Process.Start(start)!;
         process.ErrorDataReceived += (_, e) => { if (e.Data is not null) Console.Error.WriteLine(e.Data); };
         process.BeginErrorReadLine();
         for (string? line; (line = process.StandardOutput.ReadLine()) is not null;) Console.WriteLine(line);
         process.WaitForExit();
-        if (process.ExitCode != 0) Console.WriteLine($"render_{scene}_{variant}: failed (exit {process.ExitCode})");
+        if (process.ExitCode != 0) Console.WriteLine($"{label}: failed (exit {process.ExitCode})");
         return process.ExitCode == 0 ? 0 : 1;
     }
 

@@ -31,6 +31,16 @@ public abstract class Collider : Component
     /// <summary>0 (no bounce) to 1 (elastic); like friction, one value per body.</summary>
     public float Bounciness { get; set; }
 
+    /// <summary>What the surface is made of where no <see cref="SurfaceMap"/> says otherwise.</summary>
+    public GroundSurface Surface { get; set; }
+
+    /// <summary>For a large solid of several surfaces (a terrain with a road across it): the surface at a
+    /// world point. Asked only when something reads a surface, never during a physics step.</summary>
+    public Func<Vector3, GroundSurface>? SurfaceMap { get; set; }
+
+    /// <summary>The surface at a world point on this solid.</summary>
+    public GroundSurface SurfaceAt(Vector3 point) => SurfaceMap?.Invoke(point) ?? Surface;
+
     /// <summary>True while the shape is part of the physics world.</summary>
     public bool IsInWorld => Entry is not null;
 

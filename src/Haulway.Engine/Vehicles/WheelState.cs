@@ -33,6 +33,9 @@ public sealed class WheelState
     /// <summary>What the wheel stands on, or null in the air.</summary>
     public Collider? Ground { get; internal set; }
 
+    /// <summary>What the ground under the wheel is made of at its contact, or <see cref="GroundSurface.None"/> in the air.</summary>
+    public GroundSurface Surface => Grounded && Ground is { } ground ? ground.SurfaceAt(ContactPoint) : GroundSurface.None;
+
     /// <summary>The wheel centre in world space.</summary>
     public Vector3 Center { get; internal set; }
 
@@ -46,5 +49,5 @@ public sealed class WheelState
     public float SlipSpeed { get; internal set; }
 
     /// <summary>Speed of the road under the tyre along the wheel's heading.</summary>
-    internal float RollingSpeed { get; set; }
+    public float RollingSpeed { get; internal set; }
 }

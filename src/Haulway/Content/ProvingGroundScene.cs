@@ -1,9 +1,11 @@
 using System.Numerics;
+using Haulway.Engine.Particles;
 using Haulway.Engine.Physics;
 using Haulway.Engine.Rendering;
 using Haulway.Engine.Scenes;
 using Haulway.Engine.Ui;
 using Haulway.Engine.Vehicles;
+using Haulway.Fx;
 using Haulway.Level;
 
 namespace Haulway.Content;
@@ -52,6 +54,10 @@ public static class ProvingGroundScene
         message.Object.SetActive(false);
         rig.Object.AddComponent(new WaterReset { StartPosition = Start, Message = message });
         rig.Object.AddComponent(new FeatureShortcuts { Markers = FeatureMarkers });
+        rig.Object.AddComponent(new WheelEffects());
+        rig.Object.AddComponent(new WaterSplash { WaterTag = WaterReset.WaterTag });
+        rig.Object.AddComponent(new ExhaustSmoke { Outlet = new Vector3(0.8f, 0.5f, -3f), Direction = -Vector3.UnitZ });
+        scene.CreateObject("Particles").AddComponent(new ParticleSystem());
         var help = UiFactory.Panel(view.RigCanvas, "Help", Vector2.Zero, new Vector2(12, 12), new Vector2(960, 40), new ColorRgba(16, 20, 28, 170), 10f);
         help.GetComponent<UiRect>()!.Pivot = Vector2.Zero;
         help.GetComponent<UiImage>()!.BlocksPointer = false;
@@ -63,7 +69,7 @@ public static class ProvingGroundScene
     private static void Ground(Scene scene)
     {
         var ground = scene.CreateObject("Ground", null, new Vector3(0f, -0.5f, 60f));
-        ground.AddComponent(new BoxCollider { Size = new Vector3(600f, 1f, 600f) });
+        ground.AddComponent(new BoxCollider { Size = new Vector3(600f, 1f, 600f), SurfaceMap = GroundAt });
         var grass = new Material("Grass", ColorRgba.White)
         {
             Texture = Texture.Generate("GrassTiles", 64, 64, (x, y) => ((x / 32 + y / 32) % 2 == 0 ? Grass : Grass.Scale(0.9f))),
@@ -80,6 +86,9 @@ public static class ProvingGroundScene
             Visual(scene, "Post" + i * 50, new Vector3(7f, 0.75f, i * 50f), new Vector3(0.3f, 1.5f, 0.3f), new Material("Post", i % 2 == 0 ? ColorRgba.Red : ColorRgba.White));
     }
 
+    /// <summary>The asphalt straight on the grass.</summary>
+    public static GroundSurface GroundAt(Vector3 p) => MathF.Abs(p.X) <= 6f && p.Z >= -25f && p.Z <= 305f ? GroundSurface.Asphalt : GroundSurface.Grass;
+
     /// <summary>Up a slope of <paramref name="degrees"/>, over a flat top, and down the same slope.</summary>
     private static void Hill(Scene scene, string name, float degrees, float x, float length)
     {
@@ -90,7 +99,7 @@ public static class ProvingGroundScene
         var up = scene.CreateObject(name + "Up", null, new Vector3(x, height / 2f, z + length / 2f), new Vector3(0f, 180f, 0f));
         Solid(up, wedge, surface);
         var flat = scene.CreateObject(name + "Top", null, new Vector3(x, height / 2f, z + length + top / 2f));
-        flat.AddComponent(new BoxCollider { Size = new Vector3(width, height, top) });
+        flat.AddComponent(new BoxCollider { Size = new Vector3(width, height, top), Surface = GroundSurface.Concrete });
         flat.AddComponent(new MeshRenderer(Shapes.Box(new Vector3(width, height, top)), surface));
         var down = scene.CreateObject(name + "Down", null, new Vector3(x, height / 2f, z + length + top + length / 2f));
         Solid(down, wedge, surface);
@@ -113,7 +122,7 @@ public static class ProvingGroundScene
                 heights[r, c] = BumpHeight * taper * wave * (0.6f + 0.4f * MathF.Sin(lx * 0.9f + lz * 1.1f));
             }
         var field = scene.CreateObject("Bumps", null, new Vector3(x, 0.005f, z + length / 2f));
-        field.AddComponent(new TerrainCollider { Heights = heights, CellSize = cell });
+        field.AddComponent(new TerrainCollider { Heights = heights, CellSize = cell, Surface = GroundSurface.Dirt });
         field.AddComponent(new MeshRenderer(Shapes.Terrain(heights, cell, (h, _) => ColorRgba.Lerp(new ColorRgba(150, 128, 96), new ColorRgba(120, 96, 66), h / BumpHeight)),
             new Material("Dirt", ColorRgba.White) { UseVertexColors = true }));
         Marker(scene, "BumpsStart", new Vector3(x, 1f, z - 25f));
@@ -153,7 +162,7 @@ public static class ProvingGroundScene
 
     private static void Solid(SceneObject obj, Mesh mesh, Material material)
     {
-        obj.AddComponent(new MeshCollider { Mesh = mesh });
+        obj.AddComponent(new MeshCollider { Mesh = mesh, Surface = GroundSurface.Concrete });
         obj.AddComponent(new MeshRenderer(mesh, material));
     }
 

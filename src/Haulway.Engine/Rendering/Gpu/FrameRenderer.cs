@@ -37,6 +37,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Draw(EngineRuntime runtime)
     {
         var surface = Surface;
+        _world.Effects.FillBudget = runtime.Platform.SoftwareRenderer ? ParticlePass.SoftwareFillBudget : null;
         _world.Draw(runtime.Scenes, surface);
         _ui.Draw(runtime.Ui.Nodes, surface, runtime.Clock.UnscaledTime);
         bool sceneChanged = runtime.Scenes.Active != _drawnScene;

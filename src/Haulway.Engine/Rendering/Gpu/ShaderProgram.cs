@@ -39,9 +39,10 @@ internal sealed unsafe class ShaderProgram : IDisposable
 
     public void Draw(GpuMesh mesh, Matrix4x4 world)
     {
-        var transform = world.ToRaylib();
-        foreach (var part in mesh.Parts) Raylib.DrawMesh(part, _material, transform);
+        foreach (var part in mesh.Parts) DrawPart(part, world);
     }
+
+    public void DrawPart(Raylib_cs.Mesh part, Matrix4x4 world) => Raylib.DrawMesh(part, _material, world.ToRaylib());
 
     public void Dispose()
     {

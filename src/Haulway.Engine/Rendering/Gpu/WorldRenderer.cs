@@ -21,6 +21,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly List<DrawItem> _seeThrough = new();
     private readonly int _sunDirection, _sunColor, _ambient, _fogColor, _fogDensity, _viewPos;
     private readonly int _texOffset, _texScale, _useVertexColor, _unlit, _glossiness;
+    private readonly ParticlePass _effects = new();
     private SkyDome? _sky;
     private int _drawCalls, _triangles;
 
@@ -46,6 +47,9 @@ internal sealed class WorldRenderer : IDisposable
 
     /// <summary>What the last frame drew.</summary>
     public FrameStats Stats => new(_drawCalls, _triangles);
+
+    /// <summary>The particles and ground marks, drawn within the world.</summary>
+    public ParticlePass Effects => _effects;
 
     /// <summary>Told of every view and mesh drawn, when set.</summary>
     public IDrawRecorder? Recorder { get; set; }
@@ -80,10 +84,15 @@ internal sealed class WorldRenderer : IDisposable
         // The view's mirror turns our outward (counter-clockwise) faces clockwise on screen.
         Rlgl.SetCullFace(CullFront);
         foreach (var item in _opaque) DrawOne(item);
+        _effects.BeginFrame();
+        _effects.DrawMarks(scenes, env, eye);
         _seeThrough.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
         Rlgl.DisableDepthMask();
         foreach (var item in _seeThrough) DrawOne(item);
         Rlgl.EnableDepthMask();
+        _effects.DrawParticles(scenes, env, eye, camera.Object.Rotation, surface.Y * projection.M22 / 2f);
+        _drawCalls += _effects.Stats.DrawCalls;
+        _triangles += _effects.Stats.Triangles;
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
     }
@@ -167,6 +176,7 @@ internal sealed class WorldRenderer : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
+        _effects.Dispose();
         _sky?.Dispose();
         _lit.Dispose();
     }

@@ -17,6 +17,7 @@ public static class CargoRig
         piece.AddComponent(new RigidBody { Mass = Mass, IsKinematic = true, UseGravity = false });
         piece.AddComponent(new BoxCollider { Center = (min + max) / 2, Size = Vector3.Max(max - min, new Vector3(0.05f)) });
         piece.AddComponent<Level.Cargo>();
+        piece.AddComponent(new Fx.LandingPuff { Radius = MathF.Max(max.X - min.X, max.Z - min.Z) * piece.LocalScale.X / 2 });
         return piece;
     }
 

@@ -5,6 +5,7 @@ using Haulway.Content.Stages;
 using Haulway.Content.World;
 using Haulway.Core;
 using Haulway.Engine.Audio;
+using Haulway.Engine.Particles;
 using Haulway.Engine.Rendering;
 using Haulway.Engine.Scenes;
 using Haulway.Engine.Vehicles;
@@ -58,6 +59,8 @@ public static class GamePlayScene
         levels.offRoad = offRoad?.Root ?? EnvironmentBuilder.Unused(scene, WorldSettings.OffRoad);
         levels.Highway = highway?.Root ?? EnvironmentBuilder.Unused(scene, WorldSettings.Highway);
         var shape = (offRoad ?? highway)?.Shape;
+        if (shape is not null && course is not null) new CourseGround(shape, course, frame).Cover((offRoad ?? highway)!.Root);
+        scene.CreateObject("Particles").AddComponent(new ParticleSystem());
         // A level under the evening sky keeps it when its environment is switched on after the start-up sets it.
         if (played is { } evening && LevelTable.Row(evening) is { EveningSky: true } && (offRoad ?? highway)?.Root.GetComponent<EnvironmentLook>() is { } look)
             look.Sky = play.Skybox1;

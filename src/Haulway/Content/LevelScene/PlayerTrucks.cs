@@ -5,6 +5,7 @@ using Haulway.Content.Trucks;
 using Haulway.Engine.Audio;
 using Haulway.Engine.Scenes;
 using Haulway.Engine.Vehicles;
+using Haulway.Fx;
 using Haulway.Level;
 using Haulway.Level.Records;
 
@@ -52,6 +53,10 @@ public static class PlayerTrucks
         Gate(truck, model).SetSiblingIndex(Manager.CraneClearanceChild);
         truck.AddComponent(manager);
         truck.AddComponent(new CargoWatch());
+        var (outlet, blow) = TruckExhaust.Of(model);
+        truck.AddComponent(new ExhaustSmoke { Outlet = outlet, Direction = blow });
+        truck.AddComponent(new WheelEffects());
+        truck.AddComponent(new WaterSplash { WaterTag = CourseTags.Water });
         truck.SetActive(false);
         return truck;
     }
