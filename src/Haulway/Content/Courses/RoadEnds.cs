@@ -12,7 +12,7 @@ public static class RoadEnds
 {
     /// <summary>How far the yard reaches back under the road and on past its end, in metres.</summary>
     public const float Back = 6f, Beyond = 11f;
-    private const float Lift = 0.035f;
+    public const float Lift = 0.035f;
     private const int Rings = 5, Segments = 28;
     private const float YardTile = 6f;
 
@@ -23,12 +23,18 @@ public static class RoadEnds
     {
         if (path.Count < 2) return;
         var material = course.Surface == RoadSurface.Asphalt ? Concrete : Gravel;
-        bool ragged = course.Surface == RoadSurface.Dirt;
-        float halfWidth = course.RoadWidth / 2 + RoadMesh.ShoulderWidth(course.RoadWidth) + 3.5f;
+        road.Scene.CreateObject("Yards", road).AddComponent(new MeshRenderer(Mesh(path, course.RoadWidth, course.Surface, land), material));
+    }
+
+    /// <summary>The yards at both ends of a road laid along <paramref name="path"/> (two points or more).</summary>
+    public static Mesh Mesh(IReadOnlyList<Vector3> path, float roadWidth, RoadSurface surface, CourseBuilder.Land land)
+    {
+        bool ragged = surface == RoadSurface.Dirt;
+        float halfWidth = roadWidth / 2 + RoadMesh.ShoulderWidth(roadWidth) + 3.5f;
         var b = new MeshBuilder();
         Pad(b, path[0], Outward(path[0], path[1]), halfWidth, ragged, land);
         Pad(b, path[^1], Outward(path[^1], path[^2]), halfWidth, ragged, land);
-        road.Scene.CreateObject("Yards", road).AddComponent(new MeshRenderer(b.Build("Yards"), material));
+        return b.Build("Yards");
     }
 
     /// <summary>The flat way out of the road past one of its ends.</summary>
@@ -52,7 +58,7 @@ public static class RoadEnds
                 float a = s * MathF.Tau / Segments, c = MathF.Cos(a), n = MathF.Sin(a);
                 // A squared-off ellipse: long sides along the road, rounded corners.
                 float reach = 1f / MathF.Pow(MathF.Pow(MathF.Abs(c), 4f) + MathF.Pow(MathF.Abs(n), 4f), 0.25f);
-                if (ragged && ring == Rings) reach *= 0.9f + 0.18f * TileNoise.Value(s * 0.7f, end.X + end.Z, Segments, 3);
+                if (ragged && ring == Rings) reach *= 0.88f + 0.12f * TileNoise.Value(s * 8f / Segments, end.X + end.Z, 8, 64, 3);
                 float t = ring / (float)Rings * reach;
                 var p = middle + outward * (c * halfLength * t) + side * (n * halfWidth * t);
                 b.Vertex(At(p), Vector3.UnitY, Vector2.Zero);
