@@ -12,7 +12,7 @@ namespace Haulway.Tests.Window;
 
 /// <summary>Surfaces and truck details in a real window: the road and the grass beside it show texture
 /// (neighbouring pixels differ, where a flat colour would leave them alike) on a highway and an off-road
-/// course, and a truck seen close from its front corner shows its plate, chrome and lamps. Setting
+/// course, and a truck seen close from its corners shows its number plates and its indicator. Setting
 /// HAULWAY_TEST_SHOTS to a folder keeps the screenshots there to look at.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class SurfaceWindowTests : IDisposable
@@ -50,31 +50,42 @@ public sealed class SurfaceWindowTests : IDisposable
     }
 
     [WindowFact]
-    public void ATruckSeenClose_ShowsItsPlateChromeAndLamps()
+    public void ATruckSeenClose_ShowsItsPlatesAndLamps()
     {
         var spec = TruckCatalog.Spec(2);
-        var eye = new Vector3(2.6f, 1.7f, spec.CabFrontZ + 4.2f);
-        var target = new Vector3(0, 1.1f, spec.CabFrontZ - 0.5f);
-        string path = Path.Combine(_folder, "truck-close.png");
+        float cabBottom = TruckCab.CabOverBottom(spec);
+
+        var front = TruckShot("truck-front", new Vector3(2.6f, 1.7f, spec.CabFrontZ + 4.2f), new Vector3(0, 1.1f, spec.CabFrontZ - 0.5f));
+        var plate = new Vector3(0, cabBottom - 0.27f, spec.CabFrontZ + 0.15f);
+        Assert.True(front.Around(plate, c => c.R > 150 && c.G > 150 && c.B > 140) > 0.2, "the front plate's white ground");
+        Assert.True(front.Around(plate, c => c.R < 60 && c.G < 60 && c.B < 60) > 0.05, "the plate's black letters");
+        var indicator = new Vector3(spec.Width * 0.31f + 0.2f, cabBottom + 0.09f, spec.CabFrontZ + 0.06f);
+        Assert.True(front.Around(indicator, c => c.R > 200 && c.G is > 90 and < 190 && c.B < 80) > 0.1, "the amber indicator under the right headlight");
+
+        var rear = TruckShot("truck-rear", new Vector3(-2.8f, 1.5f, spec.BedRearZ - 4.5f), new Vector3(0, 0.8f, spec.BedRearZ + 0.8f));
+        var rearPlate = new Vector3(0, spec.WheelRadius * 0.9f + 0.16f, spec.BedRearZ - 0.05f);
+        Assert.True(rear.Around(rearPlate, c => c.R > 90 && c.G > 70 && c.B < c.G / 2) > 0.2, "the rear plate's yellow ground (in the shade)");
+        Assert.True(rear.Around(rearPlate, c => c.R < 50 && c.G < 50 && c.B < 50) > 0.05, "the rear plate's black letters");
+    }
+
+    /// <summary>A screenshot of truck 2 on a plain field, and where a point of it lands on the screen.</summary>
+    private sealed record Shot(PngImage Image, Matrix4x4 ViewProjection)
+    {
+        public double Around(Vector3 p, Func<ColorRgba, bool> test)
+        {
+            var at = ViewTransform.ToScreen(p, ViewProjection, new Vector2(1280, 720)) ?? throw new InvalidOperationException($"{p} is behind the camera.");
+            return Image.Fraction((int)at.X - 12, (int)at.Y - 6, 24, 12, test);
+        }
+    }
+
+    private Shot TruckShot(string name, Vector3 eye, Vector3 target)
+    {
+        string path = Path.Combine(_folder, name + ".png");
         var runtime = new EngineRuntime(new SceneCatalog().Add("Truck", scene => TruckScene(scene, eye, target)));
         Assert.Equal(0, WindowHost.Run(runtime, new WindowOptions { Seconds = 0.5, Screenshot = path }, () => runtime.Boot(0)));
         Keep(path);
-        var image = PngImage.Load(path);
-
         var view = ViewTransform.View(eye, MathUtil.FromEulerDegrees(SceneCamera.Look(target - eye)));
-        var projection = ViewTransform.Perspective(50f, 1280f / 720f, 0.1f, 500f);
-        Vector2 OnScreen(Vector3 p) => ViewTransform.ToScreen(p, view * projection, new Vector2(1280, 720)) ?? throw new InvalidOperationException($"{p} is behind the camera.");
-        double Around(Vector3 p, Func<ColorRgba, bool> test)
-        {
-            var at = OnScreen(p);
-            return image.Fraction((int)at.X - 12, (int)at.Y - 6, 24, 12, test);
-        }
-        float plateY = TruckCab.CabOverBottom(spec) - 0.27f;
-        var plate = new Vector3(0, plateY, spec.CabFrontZ + 0.15f);
-        Assert.True(Around(plate, c => c.R > 150 && c.G > 150 && c.B > 140) > 0.2, "the front plate's white ground");
-        Assert.True(Around(plate, c => c.R < 60 && c.G < 60 && c.B < 60) > 0.05, "the plate's black letters");
-        var indicator = new Vector3(spec.Width * 0.31f + 0.2f, TruckCab.CabOverBottom(spec) + 0.09f, spec.CabFrontZ + 0.06f);
-        Assert.True(Around(indicator, c => c.R > 200 && c.G is > 90 and < 190 && c.B < 80) > 0.1, "the amber indicator under the right headlight");
+        return new Shot(PngImage.Load(path), view * ViewTransform.Perspective(50f, 1280f / 720f, 0.1f, 500f));
     }
 
     private static void TruckScene(Scene scene, Vector3 eye, Vector3 target)

@@ -142,6 +142,7 @@ internal static class TruckDetails
         TruckMaterials.Part(root, name, new PartMesh().Box(Vector3.Zero, size, ColorRgba.White), material, at);
     }
 
+    /// <summary>Hub caps and wheel nuts go into each rim's own mesh, so a wheel stays one draw.</summary>
     private static void HubCaps(SceneObject root, TruckModelSpec spec)
     {
         var wheels = root.FindChild(TruckParts.Wheels);
@@ -150,15 +151,18 @@ internal static class TruckDetails
         for (int axle = 0; axle < spec.Axles.Count; axle++)
             foreach (bool left in new[] { true, false })
             {
-                if (wheels.FindChild(TruckModelSpec.WheelName(axle, left)) is not { } wheel) continue;
+                if (wheels.FindChild(TruckModelSpec.WheelName(axle, left))?.FindChild(TruckParts.Rim)?.GetComponent<MeshRenderer>() is not { Mesh: { } rim } renderer) continue;
                 float outward = left ? -1f : 1f, face = TruckWheels.OuterFace(spec, spec.Axles[axle].Dual, left);
-                var cap = new PartMesh().CylinderX(new Vector3(face + outward * 0.04f, 0, 0), r * 0.15f, 0.05f, Chrome, 14);
+                var b = new MeshBuilder();
+                b.Append(rim, Matrix4x4.Identity);
+                b.Append(Shapes.Cylinder(r * 0.15f, 0.05f, 14, Chrome), Matrix4x4.CreateRotationZ(MathF.PI / 2) * Matrix4x4.CreateTranslation(face + outward * 0.04f, 0, 0));
                 for (int i = 0; i < 8; i++)
                 {
                     float a = i * MathF.Tau / 8;
-                    cap.CylinderX(new Vector3(face + outward * 0.035f, MathF.Sin(a) * r * 0.3f, MathF.Cos(a) * r * 0.3f), 0.022f, 0.04f, Chrome, 6);
+                    b.Append(Shapes.Cylinder(0.022f, 0.04f, 6, Chrome), Matrix4x4.CreateRotationZ(MathF.PI / 2)
+                        * Matrix4x4.CreateTranslation(face + outward * 0.035f, MathF.Sin(a) * r * 0.3f, MathF.Cos(a) * r * 0.3f));
                 }
-                TruckMaterials.Part(wheel, "HubCap", cap, Metal);
+                renderer.Mesh = b.Build(rim.Name);
             }
     }
 }
