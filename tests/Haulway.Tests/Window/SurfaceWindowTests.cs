@@ -13,7 +13,7 @@ namespace Haulway.Tests.Window;
 /// <summary>Surfaces and truck details in a real window: the road and the grass beside it show texture
 /// (neighbouring pixels differ, where a flat colour would leave them alike) on a highway and an off-road
 /// course, and a truck seen close from its corners shows its number plates and its indicator. Setting
-/// HAULWAY_TEST_SHOTS to a folder keeps the screenshots there to look at.</summary>
+/// HAULWAY_SHOTS to a folder keeps the screenshots there to look at.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class SurfaceWindowTests : IDisposable
 {
@@ -119,8 +119,8 @@ public sealed class SurfaceWindowTests : IDisposable
 
     private static void Keep(string shot)
     {
-        if (Environment.GetEnvironmentVariable("HAULWAY_TEST_SHOTS") is { Length: > 0 } folder)
-            File.Copy(shot, Path.Combine(Directory.CreateDirectory(folder).FullName, Path.GetFileName(shot)), overwrite: true);
+        if (Environment.GetEnvironmentVariable("HAULWAY_SHOTS") is { } folder && Directory.Exists(folder))
+            File.Copy(shot, Path.Combine(folder, Path.GetFileName(shot)), overwrite: true);
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);

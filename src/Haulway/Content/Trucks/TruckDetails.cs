@@ -5,7 +5,7 @@ using Haulway.Engine.Scenes;
 namespace Haulway.Content.Trucks;
 
 /// <summary>What the eye lands on around a truck: chrome bezels round the headlights, a framed grille
-/// with a badge, glass in the mirrors, mud flaps, number plates front and back, indicators, marker
+/// with a badge, glass on the backs of the mirrors, mud flaps, number plates front and back, indicators, marker
 /// lamps and reflectors, and hub caps with their nuts (on the wheels, so they turn with them).</summary>
 internal static class TruckDetails
 {
@@ -70,18 +70,17 @@ internal static class TruckDetails
         trim.Box(new Vector3(0, top - 0.07f, face + 0.01f), new Vector3(0.26f, 0.07f, 0.03f), Chrome);
     }
 
+    /// <summary>Glass on the back of each door mirror, where a driver behind sees it, and a chrome rim round
+    /// the head's outer side; the side towards the cab keeps the glass its driver looks into.</summary>
     private static void Mirrors(TruckModelSpec spec, PartMesh trim)
     {
-        float w = spec.Width / 2;
-        float sill = spec.Cab == CabStyle.CabOver
-            ? TruckCab.CabOverBottom(spec) + (spec.RoofHeight - TruckCab.CabOverBottom(spec)) * 0.46f
-            : spec.HoodHeight + 0.08f;
-        float z = spec.Cab == CabStyle.CabOver ? spec.CabFrontZ - 0.25f : spec.HoodRearZ - 0.1f;
+        var frame = CabFrame.Of(spec);
+        var size = CabFrame.MirrorHeadSize;
         foreach (float side in new[] { -1f, 1f })
         {
-            // Glass on the face the driver looks into, and a chrome rim round the housing.
-            trim.Box(new Vector3(side * (w + 0.22f), sill + 0.12f, z - 0.095f), new Vector3(0.05f, 0.33f, 0.012f), MirrorGlass);
-            trim.Box(new Vector3(side * (w + 0.22f), sill + 0.12f, z + 0.002f), new Vector3(0.07f, 0.4f, 0.16f), Chrome);
+            var head = frame.MirrorHead(side);
+            trim.Box(head - new Vector3(0, 0, size.Z / 2 + 0.005f), new Vector3(size.X - 0.01f, size.Y - 0.05f, 0.01f), MirrorGlass);
+            trim.Box(head + new Vector3(side * (size.X / 2 + 0.006f), 0, 0), new Vector3(0.012f, size.Y + 0.02f, size.Z + 0.02f), Chrome);
         }
     }
 
