@@ -120,6 +120,8 @@ internal static unsafe class BareLoop
             Set(lit, "useVertexColor", m.UseVertexColors ? 1f : 0f);
             Set(lit, "unlit", m.Unlit ? 1f : 0f);
             Set(lit, "glossiness", m.Glossiness);
+            Set(lit, "surfaceTiling", m.SurfaceTiling);
+            Set(lit, "surfaceLayers", (float)m.Layers);
             var world = item.World.ToRaylib();
             foreach (var part in meshes[item.Mesh].Parts) Raylib.DrawMesh(part, litMaterial, world);
             if (seeThrough) Rlgl.EnableDepthMask();

@@ -20,6 +20,14 @@ public sealed class Material
     public Vector2 TextureOffset { get; set; }
     public Vector2 TextureScale { get; set; } = Vector2.One;
 
+    /// <summary>Above 0, the texture is laid on the world from above, this many metres a tile, instead of
+    /// following the mesh's coordinates: ground tiles cut from different grids then meet without a seam.</summary>
+    public float SurfaceTiling { get; set; }
+
+    /// <summary>Blends the texture with a second, larger copy of itself (turned, and moving the other way
+    /// when the offset scrolls), so a tiled surface shows no repeat; a road's copy keeps its lanes.</summary>
+    public SurfaceLayers Layers { get; set; }
+
     /// <summary>Use the mesh's vertex colours, tinted by <see cref="Color"/>.</summary>
     public bool UseVertexColors { get; set; }
 
@@ -36,6 +44,7 @@ public sealed class Material
         {
             Texture = Texture, TextureOffset = TextureOffset, TextureScale = TextureScale,
             UseVertexColors = UseVertexColors, Unlit = Unlit, Glossiness = Glossiness,
+            SurfaceTiling = SurfaceTiling, Layers = Layers,
         };
         foreach (var (k, v) in _floats) copy._floats[k] = v;
         return copy;

@@ -124,7 +124,12 @@ public static class Shapes
     /// hanging from each edge, seen from both sides, so where a finer neighbour's edge has heights this one
     /// skips, the gap shows ground and not sky. Edge heights are the grid's own, so tiles cut from one grid
     /// meet exactly wherever both have a vertex.</summary>
-    public static Mesh Terrain(float[,] heights, float cellSize, int step, float skirtDepth, Func<float, float, ColorRgba>? colorOf = null, float uvPerCell = 0.25f)
+    public static Mesh Terrain(float[,] heights, float cellSize, int step, float skirtDepth, Func<float, float, ColorRgba>? colorOf = null, float uvPerCell = 0.25f) =>
+        Terrain(heights, cellSize, step, skirtDepth, colorOf is null ? null : (_, _, y, slope) => colorOf(y, slope), uvPerCell);
+
+    /// <summary>The same, coloured by a function of the grid row and column as well as height and slope
+    /// (ground that changes near a road).</summary>
+    public static Mesh Terrain(float[,] heights, float cellSize, int step, float skirtDepth, Func<int, int, float, float, ColorRgba>? colorAt, float uvPerCell = 0.25f)
     {
         int rows = heights.GetLength(0), cols = heights.GetLength(1);
         if (rows < 2 || cols < 2) throw new ArgumentException("A terrain needs at least 2×2 heights.", nameof(heights));
@@ -140,7 +145,7 @@ public static class Shapes
             var n = Vector3.Normalize(new Vector3(H(r, c - step) - H(r, c + step), 2 * cellSize * step, H(r - step, c) - H(r + step, c)));
             float y = heights[r, c];
             b.Vertex(new Vector3(c * cellSize - ox, y - drop, r * cellSize - oz), n, new Vector2(c * uvPerCell, r * uvPerCell),
-                colorOf?.Invoke(y, 1f - n.Y) ?? ColorRgba.White);
+                colorAt?.Invoke(r, c, y, 1f - n.Y) ?? ColorRgba.White);
         }
         for (int i = 0; i < sr; i++)
             for (int j = 0; j < sc; j++) Point(i, j, 0f);

@@ -50,7 +50,8 @@ public sealed class CameraWindowTests : IDisposable
         Assert.True(Vector3.Dot(toCamera, rig.Object.Forward) < -1.5f, "and still behind the truck");
 
         Assert.True(shot.Fraction(440, 420, 400, 150, Paint) > 0.6, $"the red truck fills the lower middle of the view, is {shot[640, 450]}");
-        Assert.True(shot.Fraction(340, 150, 600, 400, Leaves) < 0.05, "no leaves between the camera and the truck");
+        // The textured grass beside the road has leaf-dark patches; a view from inside the crown is more than half leaves.
+        Assert.True(shot.Fraction(340, 150, 600, 400, Leaves) < 0.2, "no leaves between the camera and the truck");
         Assert.True(shot.Fraction(300, 0, 680, 40, Sky) > 0.5, $"the sky over it, is {shot[640, 20]}");
     }
 

@@ -50,8 +50,25 @@ internal static class LitShaderSource
         uniform float useVertexColor;
         uniform float unlit;
         uniform float glossiness;
+        uniform vec2 texOffset;
+        uniform float surfaceTiling;
+        uniform float surfaceLayers;
 
         out vec4 finalColor;
+
+        // The surface's texel. Ground is laid in world space from above, so tiles of any grid meet without a seam.
+        // A second look at the same texture, larger and turned (a road's only stretched along it, so its lanes
+        // and ruts stay put) and moving the other way when the offset scrolls, hides the tile's repeat.
+        vec4 surfaceTexel(vec2 uv)
+        {
+            vec2 p = surfaceTiling > 0.0 ? fragPosition.xz / surfaceTiling + texOffset : uv;
+            vec4 near = texture(texture0, p);
+            if (surfaceLayers < 0.5) return near;
+            vec2 q = surfaceLayers < 1.5
+                ? mat2(0.8, 0.6, -0.6, 0.8) * (p - 2.0 * texOffset) * 0.31 + vec2(0.37, 0.71)
+                : vec2(p.x, p.y * 0.29 + 0.53);
+            return mix(near, texture(texture0, q), 0.5);
+        }
 
         // Sun plus ambient can pass 1; roll highlights off softly instead of clipping them flat.
         vec3 rollOff(vec3 c)
@@ -62,7 +79,7 @@ internal static class LitShaderSource
 
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * mix(vec4(1.0), fragColor, useVertexColor);
+            vec4 base = surfaceTexel(fragTexCoord) * colDiffuse * mix(vec4(1.0), fragColor, useVertexColor);
             // Clear texels of a cut-out texture (fences, leaves) leave no mark in the depth buffer.
             if (base.a < 0.02) discard;
             vec3 color = base.rgb;

@@ -20,7 +20,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly List<DrawItem> _opaque = new();
     private readonly List<DrawItem> _seeThrough = new();
     private readonly int _sunDirection, _sunColor, _ambient, _fogColor, _fogDensity, _viewPos;
-    private readonly int _texOffset, _texScale, _useVertexColor, _unlit, _glossiness;
+    private readonly int _texOffset, _texScale, _useVertexColor, _unlit, _glossiness, _surfaceTiling, _surfaceLayers;
     private readonly ParticlePass _effects = new();
     private SkyDome? _sky;
     private int _drawCalls, _triangles;
@@ -40,6 +40,8 @@ internal sealed class WorldRenderer : IDisposable
         _useVertexColor = _lit.Location("useVertexColor");
         _unlit = _lit.Location("unlit");
         _glossiness = _lit.Location("glossiness");
+        _surfaceTiling = _lit.Location("surfaceTiling");
+        _surfaceLayers = _lit.Location("surfaceLayers");
     }
 
     /// <summary>Meshes on the GPU right now (for tests and figures).</summary>
@@ -161,6 +163,8 @@ internal sealed class WorldRenderer : IDisposable
         _lit.Set(_useVertexColor, material.UseVertexColors ? 1f : 0f);
         _lit.Set(_unlit, material.Unlit ? 1f : 0f);
         _lit.Set(_glossiness, material.Glossiness);
+        _lit.Set(_surfaceTiling, material.SurfaceTiling);
+        _lit.Set(_surfaceLayers, (float)material.Layers);
         var gpu = _meshes.Get(item.Mesh);
         _lit.Draw(gpu, item.World);
         Count(gpu);

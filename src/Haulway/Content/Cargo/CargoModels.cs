@@ -42,11 +42,12 @@ public static class CargoModels
         switch (kind)
         {
             case CargoKind.Crate:
-                kit.Box(new(0, 0.7f, 0), new(1.4f, 1.4f, 1.4f), Plank);
+                // The planks' colour is the wood texture's; the battens are the same wood, darker.
+                kit.Box(new(0, 0.7f, 0), new(1.4f, 1.4f, 1.4f), ColorRgba.White);
                 foreach (float s in new[] { -1f, 1f })
                 {
-                    kit.Box(new(s * 0.71f, 0.7f, 0), new(0.04f, 1.3f, 0.18f), DarkTimber).Box(new(0, 0.7f, s * 0.71f), new(0.18f, 1.3f, 0.04f), DarkTimber);
-                    kit.Box(new(s * 0.71f, 0.7f, 0), new(0.04f, 0.18f, 1.3f), DarkTimber).Box(new(0, 0.7f, s * 0.71f), new(1.3f, 0.18f, 0.04f), DarkTimber);
+                    kit.Box(new(s * 0.71f, 0.7f, 0), new(0.04f, 1.3f, 0.18f), Batten).Box(new(0, 0.7f, s * 0.71f), new(0.18f, 1.3f, 0.04f), Batten);
+                    kit.Box(new(s * 0.71f, 0.7f, 0), new(0.04f, 0.18f, 1.3f), Batten).Box(new(0, 0.7f, s * 0.71f), new(1.3f, 0.18f, 0.04f), Batten);
                 }
                 break;
             case CargoKind.Drums:
@@ -153,11 +154,12 @@ public static class CargoModels
                 for (int i = 0; i < 3; i++) Bicycle(kit, new((i - 1) * 0.5f, 0, 0), i == 1 ? new ColorRgba(40, 150, 70) : new ColorRgba(200, 50, 50));
                 break;
         }
-        kit.Into(obj, PropMaterials.Painted);
+        kit.Into(obj, kind == CargoKind.Crate ? PropMaterials.Timber : PropMaterials.Painted);
         return obj;
     }
 
     private static readonly ColorRgba Danger = new(200, 40, 40);
+    private static readonly ColorRgba Batten = new(150, 140, 130);
 
     private static void Drum(PartMesh kit, Vector3 at, ColorRgba color) =>
         kit.CylinderY(at + new Vector3(0, 0.45f, 0), 0.3f, 0.9f, color).CylinderY(at + new Vector3(0, 0.3f, 0), 0.31f, 0.04f, DarkSteel)

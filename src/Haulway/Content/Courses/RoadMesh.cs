@@ -1,55 +1,52 @@
 using System.Numerics;
-using Haulway.Content.Props;
+using Haulway.Content.Surfaces;
 using Haulway.Engine.Rendering;
 
 namespace Haulway.Content.Courses;
 
 /// <summary>The road of a course as one mesh laid along its sampled path, a hand's width above the
-/// ground: a dirt track with darker wheel ruts, or asphalt with edge lines and a dashed centre line,
-/// dark when wet and pale with banked snow along its edges when snowy.</summary>
+/// ground, with a shoulder on each side: a dirt track with worn ruts, or asphalt with its edge lines worn
+/// into the texture and a dashed centre line, dark and glossy when wet and with snow lying on it and
+/// banked along its edges when snowy.</summary>
 public static class RoadMesh
 {
     private const float Lift = 0.05f;
     private const float StudSpacing = 9f;
-    private static readonly ColorRgba WetAsphalt = new(30, 32, 36);
-    private static readonly ColorRgba WetLine = new(178, 180, 178);
-    private static readonly ColorRgba SnowyAsphalt = new(92, 96, 104);
+    /// <summary>Metres of road one texture tile covers along its length.</summary>
+    public const float TileLength = 8f;
+    private static readonly ColorRgba WetTint = new(132, 136, 144);
     private static readonly ColorRgba Snow = new(236, 242, 250);
     private static readonly ColorRgba StudLight = new(255, 226, 150);
 
-    /// <summary>A wet road shines under the light; the others have the painted look of every prop.</summary>
-    public static Material MaterialFor(RoadLook look) => look == RoadLook.Wet ? WetMaterial : PropMaterials.Painted;
+    private static readonly Material Dirt = Textured("DirtRoad", SurfaceTextures.Dirt, 0.08f);
+    private static readonly Material Plain = Textured("Road", SurfaceTextures.AsphaltLanes, 0.15f);
+    private static readonly Material Wet = Textured("WetRoad", SurfaceTextures.AsphaltLanes, 0.8f);
+    private static readonly Material Snowy = Textured("SnowyRoad", SurfaceTextures.SnowyAsphaltLanes, 0.25f);
 
-    private static readonly Material WetMaterial = new("WetRoad", ColorRgba.White) { UseVertexColors = true, Glossiness = 0.8f };
+    /// <summary>The material of a road: its surface's texture, glossy when wet.</summary>
+    public static Material MaterialFor(RoadSurface surface, RoadLook look) => surface == RoadSurface.Dirt ? Dirt : look switch
+    {
+        RoadLook.Wet => Wet,
+        RoadLook.Snowy => Snowy,
+        _ => Plain,
+    };
+
+    /// <summary>How far the laid road reaches past its driving width on each side: the shoulder.</summary>
+    public static float ShoulderWidth(float width) =>
+        width / 2 * (0.5f / (0.5f - SurfaceTextures.CarriagewayFrom) - 1f);
 
     public static Mesh Build(IReadOnlyList<Vector3> path, float width, RoadSurface surface, RoadLook look = RoadLook.Plain)
     {
         var b = new MeshBuilder();
-        float half = width / 2;
-        if (surface == RoadSurface.Dirt)
+        float half = width / 2, outer = half + ShoulderWidth(width);
+        var tint = surface == RoadSurface.Asphalt && look == RoadLook.Wet ? WetTint : ColorRgba.White;
+        Strip(b, path, -outer, outer, 0f, 0f, 1f, tint);
+        if (surface == RoadSurface.Asphalt) Dashes(b, path, 0.12f, 3f, 6f, tint);
+        if (surface == RoadSurface.Asphalt && look == RoadLook.Snowy)
         {
-            Strip(b, path, -half, half, 0f, Palette.Dirt);
-            Strip(b, path, -half * 0.62f, -half * 0.38f, 0.01f, Palette.Mud);
-            Strip(b, path, half * 0.38f, half * 0.62f, 0.01f, Palette.Mud);
-        }
-        else
-        {
-            var (asphalt, line) = look switch
-            {
-                RoadLook.Wet => (WetAsphalt, WetLine),
-                RoadLook.Snowy => (SnowyAsphalt, Palette.White),
-                _ => (Palette.Asphalt, Palette.White),
-            };
-            Strip(b, path, -half, half, 0f, asphalt);
-            Strip(b, path, -half + 0.25f, -half + 0.45f, 0.01f, line);
-            Strip(b, path, half - 0.45f, half - 0.25f, 0.01f, line);
-            Dashes(b, path, 0.12f, 3f, 6f, line);
-            if (look == RoadLook.Snowy)
-            {
-                // Ploughed snow banked along both edges, a little above the road.
-                Strip(b, path, -half - 1.6f, -half + 0.1f, 0.08f, Snow);
-                Strip(b, path, half - 0.1f, half + 1.6f, 0.08f, Snow);
-            }
+            // Ploughed snow banked along both edges, a little above the road; it samples the snowy shoulder.
+            Strip(b, path, -outer - 1.4f, -outer + 0.1f, 0.08f, 0.02f, 0.02f, Snow);
+            Strip(b, path, outer - 0.1f, outer + 1.4f, 0.08f, 0.98f, 0.98f, Snow);
         }
         return b.Build("Road");
     }
@@ -78,14 +75,20 @@ public static class RoadMesh
         return b.VertexCount == 0 ? null : b.Build("Studs");
     }
 
-    private static Vector3 Across(IReadOnlyList<Vector3> path, int i)
+    private static Material Textured(string name, Texture texture, float gloss) =>
+        new(name, ColorRgba.White) { UseVertexColors = true, Glossiness = gloss, Texture = texture, Layers = SurfaceLayers.Along };
+
+    public static Vector3 Across(IReadOnlyList<Vector3> path, int i)
     {
         var ahead = path[Math.Min(path.Count - 1, i + 1)] - path[Math.Max(0, i - 1)];
         var flat = new Vector3(ahead.X, 0, ahead.Z);
         return flat.LengthSquared() < 1e-6f ? Vector3.UnitX : Vector3.Normalize(Vector3.Cross(Vector3.UnitY, flat));
     }
 
-    private static void Strip(MeshBuilder b, IReadOnlyList<Vector3> path, float from, float to, float lift, ColorRgba color)
+    /// <summary>A strip from <paramref name="from"/> to <paramref name="to"/> metres across the path, its
+    /// texture running from <paramref name="u0"/> to <paramref name="u1"/> across and a tile every
+    /// <see cref="TileLength"/> metres along.</summary>
+    private static void Strip(MeshBuilder b, IReadOnlyList<Vector3> path, float from, float to, float lift, float u0, float u1, ColorRgba color)
     {
         int first = b.VertexCount;
         float along = 0f;
@@ -94,8 +97,8 @@ public static class RoadMesh
             if (i > 0) along += Vector3.Distance(path[i - 1], path[i]);
             var right = Across(path, i);
             var up = new Vector3(0, Lift + lift, 0);
-            b.Vertex(path[i] + right * from + up, Vector3.UnitY, new Vector2(0, along / 4f), color);
-            b.Vertex(path[i] + right * to + up, Vector3.UnitY, new Vector2(1, along / 4f), color);
+            b.Vertex(path[i] + right * from + up, Vector3.UnitY, new Vector2(u0, along / TileLength), color);
+            b.Vertex(path[i] + right * to + up, Vector3.UnitY, new Vector2(u1, along / TileLength), color);
         }
         for (int i = 0; i < path.Count - 1; i++)
         {
@@ -105,6 +108,7 @@ public static class RoadMesh
         }
     }
 
+    /// <summary>The dashed centre line; each dash samples the painted edge line, so it wears the same way.</summary>
     private static void Dashes(MeshBuilder b, IReadOnlyList<Vector3> path, float halfWidth, float dash, float period, ColorRgba color)
     {
         float along = 0f;
@@ -118,8 +122,16 @@ public static class RoadMesh
             var right = Across(path, i) * halfWidth;
             var up = new Vector3(0, Lift + 0.01f, 0);
             var a = path[i - 1] + up;
-            var end = a + dir * MathF.Min(dash, step);
-            b.Quad(a + right, a - right, end - right, end + right, color);
+            float length = MathF.Min(dash, step);
+            var end = a + dir * length;
+            float v0 = start / TileLength, v1 = (start + length) / TileLength;
+            int k = b.VertexCount;
+            b.Vertex(a + right, Vector3.UnitY, new Vector2(SurfaceTextures.PaintU, v0), color);
+            b.Vertex(a - right, Vector3.UnitY, new Vector2(SurfaceTextures.PaintU, v0), color);
+            b.Vertex(end - right, Vector3.UnitY, new Vector2(SurfaceTextures.PaintU, v1), color);
+            b.Vertex(end + right, Vector3.UnitY, new Vector2(SurfaceTextures.PaintU, v1), color);
+            b.Triangle(k, k + 1, k + 2);
+            b.Triangle(k, k + 2, k + 3);
         }
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Haulway.Content.Ambient;
 using Haulway.Content.Courses;
+using Haulway.Content.Surfaces;
 using Haulway.Engine.Physics;
 using Haulway.Engine.Rendering;
 using Haulway.Engine.Scenes;
@@ -112,7 +113,7 @@ public static class AmbientModels
         var surface = new MeshBuilder();
         float h = PondSize / 2;
         surface.Quad(new(-h, 0, h), new(h, 0, h), new(h, 0, -h), new(-h, 0, -h));
-        var water = new Material("Pond", new ColorRgba(200, 224, 236)) { Texture = AmbientTextures.Water(), TextureScale = new Vector2(2f, 2f), Glossiness = 0.8f };
+        var water = new Material("Pond", new ColorRgba(200, 224, 236)) { Texture = SurfaceTextures.WaterRipples, TextureScale = new Vector2(2f, 2f), Glossiness = 0.8f, Layers = SurfaceLayers.Turned };
         var pond = obj.Scene.CreateObject("Surface", obj);
         pond.AddComponent(new MeshRenderer(surface.Build("Pond"), water));
         pond.AddComponent(new MovingTextures { speed = RippleSpeed });
@@ -134,7 +135,7 @@ public static class AmbientModels
             b.Vertex(new Vector3(cos * size.X * 0.42f, 0.075f, sin * size.Z * 0.42f), up, new Vector2(0.5f + cos / 2, 0.5f + sin / 2));
             if (i > 0) b.Triangle(centre, centre + i + 1, centre + i);
         }
-        var mud = new Material("Mud", ColorRgba.White) { Texture = AmbientTextures.Mud(), TextureScale = new Vector2(size.X / 6f, size.Z / 6f), Glossiness = 0.45f };
+        var mud = new Material("Mud", ColorRgba.White) { Texture = SurfaceTextures.MudSurface, TextureScale = new Vector2(size.X / 6f, size.Z / 6f), Glossiness = 0.45f, Layers = SurfaceLayers.Turned };
         var flow = parent.Scene.CreateObject("MudFlow", parent);
         flow.AddComponent(new MeshRenderer(b.Build("MudFlow"), mud));
         flow.AddComponent(new MovingTextures { speed = MudSpeed });

@@ -200,7 +200,7 @@ public static class HighwayPassModels
         var road = root?.FindChild("Route")?.GetComponent<CourseRoute>()?.Points;
         if (road is not { Count: >= 2 }) return;
         var centre = Beside(road, obj.LocalPosition, length).Select(p => p - obj.LocalPosition).ToArray();
-        obj.Scene.CreateObject("Carriageway", obj).AddComponent(new MeshRenderer(RoadMesh.Build(centre, CarriagewayWidth, RoadSurface.Asphalt), PropMaterials.Painted));
+        obj.Scene.CreateObject("Carriageway", obj).AddComponent(new MeshRenderer(RoadMesh.Build(centre, CarriagewayWidth, RoadSurface.Asphalt), RoadMesh.MaterialFor(RoadSurface.Asphalt, RoadLook.Plain)));
         var far = Offset(centre, CarriagewayWidth / 4);
         var near = Offset(centre, -CarriagewayWidth / 4);
         var lap = far.Concat(near.Reverse()).Select(p => p + Vector3.UnitY * 0.05f).ToArray();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haulway.Content.Props;
+using Haulway.Engine.Rendering;
 using Haulway.Engine.Scenes;
 using static Haulway.Content.Props.Palette;
 
@@ -63,13 +64,19 @@ public static class StageModels
         return machine;
     }
 
+    // Slabs repeat as laid, so one look at the texture: a turned second one would cross their joints.
+    private static readonly Material YardConcrete = new("YardConcrete", ColorRgba.White)
+    {
+        Glossiness = 0.06f, Texture = Surfaces.SurfaceTextures.ConcreteSlabs, SurfaceTiling = 7f,
+    };
+
     /// <summary>The concrete yard the loading scenes are staged on, with a shed and stacked goods.</summary>
     public static SceneObject Yard(SceneObject parent)
     {
         var yard = parent.Scene.CreateObject("Yard", parent);
-        new PartMesh().Box(new(0, -0.1f, 0), new(140, 0.2f, 140), Concrete.Scale(0.92f))
-            .Box(new(-4, 0.01f, 0), new(0.2f, 0.02f, 30), SafetyYellow).Box(new(4, 0.01f, 0), new(0.2f, 0.02f, 30), SafetyYellow)
-            .Into(yard.Scene.CreateObject("Pad", yard), PropMaterials.Painted);
+        new PartMesh().Box(new(0, -0.1f, 0), new(140, 0.2f, 140), ColorRgba.White).Into(yard.Scene.CreateObject("Pad", yard), YardConcrete);
+        new PartMesh().Box(new(-4, 0.01f, 0), new(0.2f, 0.02f, 30), SafetyYellow).Box(new(4, 0.01f, 0), new(0.2f, 0.02f, 30), SafetyYellow)
+            .Into(yard.Scene.CreateObject("Lines", yard), PropMaterials.Painted);
         foreach (var prop in new[] { (new Vector3(-22, 0, 16), 90f), (new Vector3(16, 0, 22), 180f) })
         {
             var shed = PropModels.Build(yard, new(Courses.PropKind.Warehouse, new Courses.Pose(prop.Item1, prop.Item2), 1f, 1f));

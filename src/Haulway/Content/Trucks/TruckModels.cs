@@ -19,6 +19,7 @@ public static class TruckModels
         TruckBed.Build(root, spec, materials);
         TruckLights.Build(root, spec, materials);
         TruckWheels.Build(root, spec, materials);
+        TruckDetails.Build(root, spec, materials);
         return root;
     }
 }

@@ -47,12 +47,16 @@ internal static class TruckWheels
         return mesh;
     }
 
+    /// <summary>Across from the hub, where the outer tyre's rim face lies (hub caps sit on it).</summary>
+    public static float OuterFace(TruckModelSpec spec, bool dual, bool left) =>
+        TyreOffsets(spec, dual, left).First() + (left ? -1f : 1f) * (spec.WheelWidth / 2 + 0.012f);
+
     private static PartMesh Rims(TruckModelSpec spec, bool dual, bool left)
     {
         var mesh = new PartMesh();
         float r = spec.WheelRadius, w = spec.WheelWidth;
         float outerX = TyreOffsets(spec, dual, left).First();
-        float face = outerX + (left ? -1f : 1f) * (w / 2 + 0.012f);
+        float face = OuterFace(spec, dual, left);
         mesh.CylinderX(new Vector3(outerX, 0, 0), r * 0.6f, w + 0.03f, RimColor, 20);
         mesh.CylinderX(new Vector3(face, 0, 0), r * 0.24f, 0.06f, HubColor, 14);
         // Spokes on the outer face, so a turning wheel is seen to turn.

@@ -2,6 +2,7 @@ using System.Numerics;
 using Haulway.Content.Ambient;
 using Haulway.Content.Courses;
 using Haulway.Content.Props;
+using Haulway.Content.Surfaces;
 using Haulway.Engine.Rendering;
 using Haulway.Engine.Scenes;
 using Haulway.Fx;
@@ -14,6 +15,8 @@ namespace Haulway.Content.World;
 public static class EnvironmentBuilder
 {
     private const float NearMargin = 90f;
+    /// <summary>Metres of ground one grass tile covers.</summary>
+    private const float GroundTile = 4.5f;
     /// <summary>How far the far ground reaches beyond everything the course places.</summary>
     private const float WorldMargin = 650f;
 
@@ -45,7 +48,11 @@ public static class EnvironmentBuilder
             SunDirection = world.SunDirection,
         });
         root.AddComponent<SkyBoxMoving>();
-        var ground = new Material("Ground", ColorRgba.White) { UseVertexColors = true, Glossiness = 0.02f };
+        var ground = new Material("Ground", ColorRgba.White)
+        {
+            UseVertexColors = true, Glossiness = 0.02f,
+            Texture = SurfaceTextures.GrassDetail, SurfaceTiling = GroundTile, Layers = SurfaceLayers.Turned,
+        };
         TerrainTiles.Build(root, shape, near is { } n ? new[] { n } : Array.Empty<TerrainTiles.Area>(), ground);
         foreach (var water in shape.Water) Water(root, world, water);
         Scenery.Build(root, shape, new Material("Scenery", ColorRgba.White) { UseVertexColors = true, Glossiness = 0.05f }, seed);
@@ -76,7 +83,7 @@ public static class EnvironmentBuilder
         b.Quad(new Vector3(-w, 0, d), new Vector3(w, 0, d), new Vector3(w, 0, -d), new Vector3(-w, 0, -d), uvScale: 2 * w / 20f);
         var water = root.Scene.CreateObject("Water", root, new Vector3(surface.Center.X, surface.Level, surface.Center.Y));
         water.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(surface.AxisZ.X, surface.AxisZ.Y));
-        water.AddComponent(new MeshRenderer(b.Build("Water"), new Material("Water", world.Water) { Glossiness = 0.8f, Texture = AmbientTextures.Water() }));
+        water.AddComponent(new MeshRenderer(b.Build("Water"), new Material("Water", world.Water) { Glossiness = 0.8f, Texture = SurfaceTextures.WaterRipples, Layers = SurfaceLayers.Turned }));
         water.AddComponent(new MovingTextures { speed = AmbientModels.RippleSpeed });
     }
 

@@ -69,12 +69,14 @@ public static class TerrainTiles
     {
         int cols = (int)MathF.Round((area.MaxX - area.MinX) / cell) + 1, rows = (int)MathF.Round((area.MaxZ - area.MinZ) / cell) + 1;
         var heights = new float[rows, cols];
+        var wear = new GroundLook.Wear[rows, cols];
         Parallel.For(0, rows, r =>
         {
             for (int c = 0; c < cols; c++)
             {
                 float x = area.MinX + c * cell, z = area.MinZ + r * cell;
                 float h = shape.Height(x, z);
+                wear[r, c] = GroundLook.WearAt(shape, x, z);
                 if (sinkUnderNear)
                     foreach (var near in nearAreas) h -= SinkUnderNear * TerrainShape.Smooth(0f, SinkRamp, near.Inside(x, z));
                 heights[r, c] = h;
@@ -85,7 +87,7 @@ public static class TerrainTiles
         var spansX = Spans(cols - 1);
         var spansZ = Spans(rows - 1);
         int step = Coarsest(lods);
-        Func<float, float, ColorRgba> color = (y, slope) => GroundColor(shape, y, slope);
+
         var tiles = new Tile[spansX.Length * spansZ.Length];
         Parallel.For(0, tiles.Length, t =>
         {
@@ -95,6 +97,7 @@ public static class TerrainTiles
             for (int r = 0; r <= zn; r++)
                 for (int c = 0; c <= xn; c++) part[r, c] = heights[z0 + r, x0 + c];
             float skirt = SkirtDepth(part, step);
+            Func<int, int, float, float, ColorRgba> color = (r, c, y, slope) => GroundLook.Color(shape, wear[z0 + r, x0 + c], y, slope);
             var full = Shapes.Terrain(part, cell, 1, skirt, color);
             var coarser = lods.Select(l => new MeshLod(Shapes.Terrain(part, cell, l.Step, skirt, color), l.From)).ToArray();
             var center = new Vector2(area.MinX + (x0 + xn / 2f) * cell, area.MinZ + (z0 + zn / 2f) * cell);
@@ -144,16 +147,6 @@ public static class TerrainTiles
             // Ground that a load touches (a truck on its side) loses it.
             obj.Tag = CourseTags.Failed;
         }
-    }
-
-    private static ColorRgba GroundColor(TerrainShape shape, float y, float slope)
-    {
-        var world = shape.World;
-        if (y < shape.ShoreLevel + 0.6f) return world.Shore;
-        if (slope > 0.28f) return world.Rock;
-        float rise = y - shape.BaseLevel;
-        var grass = ColorRgba.Lerp(world.Grass, world.DryGrass, Math.Clamp(rise / (world.HillHeight * 1.6f + 8f), 0f, 1f));
-        return ColorRgba.Lerp(grass, world.Rock, Math.Clamp((rise - world.MountainHeight * 0.35f) / (world.MountainHeight * 0.4f), 0f, 1f));
     }
 
 }
