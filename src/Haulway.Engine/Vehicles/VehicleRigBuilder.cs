@@ -40,6 +40,7 @@ public static class VehicleRigBuilder
             (wheelVisuals ?? ((o, w) => Tyre(o, w, spec.WheelRadius)))(obj, wheel);
         }
         VehicleSound.Build(root);
+        root.AddComponent(ContactShadowOf(spec));
         bodyVisuals?.Invoke(root);
         return root.AddComponent(new VehicleRig { Spec = spec });
     }
@@ -70,6 +71,20 @@ public static class VehicleRigBuilder
         rig.CabCamera = view.CabCamera;
         rig.Dashboard = view.Dashboard;
         rig.TouchControls = view.Controls;
+    }
+
+    /// <summary>The darkening under the vehicle: its wheels' footprint, at the ground the tyres stand on at rest.</summary>
+    private static ContactShadow ContactShadowOf(VehicleSpec spec)
+    {
+        float minX = spec.Wheels.Min(w => w.Mount.X), maxX = spec.Wheels.Max(w => w.Mount.X);
+        float minZ = spec.Wheels.Min(w => w.Mount.Z), maxZ = spec.Wheels.Max(w => w.Mount.Z);
+        float ground = spec.Wheels.Min(w => w.Mount.Y) - spec.SuspensionTravel * 0.5f - spec.WheelRadius;
+        return new ContactShadow
+        {
+            Center = new Vector2(minX + maxX, minZ + maxZ) / 2,
+            HalfSize = new Vector2((maxX - minX) / 2 + spec.WheelRadius * 0.35f, (maxZ - minZ) / 2 + spec.WheelRadius),
+            Ground = ground,
+        };
     }
 
     private static void Tyre(SceneObject wheel, WheelSpec spec, float radius)

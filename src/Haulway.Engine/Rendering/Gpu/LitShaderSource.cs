@@ -1,7 +1,8 @@
 namespace Haulway.Engine.Rendering.Gpu;
 
 /// <summary>GLSL of the world's one lit shader. Raylib binds the standard attribute and matrix names
-/// (vertexPosition, mvp, matModel, matNormal, colDiffuse, texture0) by itself.</summary>
+/// (vertexPosition, mvp, matModel, matNormal, colDiffuse, texture0) by itself; the shadow map sits in
+/// texture unit 1.</summary>
 internal static class LitShaderSource
 {
     public const string Vertex = """
@@ -16,11 +17,14 @@ internal static class LitShaderSource
         uniform mat4 matNormal;
         uniform vec2 texOffset;
         uniform vec2 texScale;
+        uniform mat4 shadowMatrix;
+        uniform float shadowNormalOffset;
 
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out vec3 fragShadow;
 
         void main()
         {
@@ -28,6 +32,8 @@ internal static class LitShaderSource
             fragTexCoord = vertexTexCoord * texScale + texOffset;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = vertexColor;
+            // Looked up a little off the surface, along its normal, so a face never shadows itself.
+            fragShadow = (shadowMatrix * vec4(fragPosition + fragNormal * shadowNormalOffset, 1.0)).xyz * 0.5 + 0.5;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -38,18 +44,26 @@ internal static class LitShaderSource
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in vec3 fragShadow;
 
         uniform sampler2D texture0;
+        uniform sampler2DShadow shadowMap;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
-        uniform vec3 ambientColor;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
         uniform vec3 fogColor;
         uniform float fogDensity;
         uniform vec3 viewPos;
         uniform float useVertexColor;
         uniform float unlit;
         uniform float glossiness;
+        uniform float shadowTaps;
+        uniform float shadowTexel;
+        uniform float shadowBias;
+        uniform mat4 contactToLocal;
+        uniform vec4 contactShape;
 
         out vec4 finalColor;
 
@@ -58,6 +72,47 @@ internal static class LitShaderSource
         {
             vec3 over = max(c - 0.8, 0.0);
             return min(c, 0.8) + 0.2 * (1.0 - exp(-over / 0.2));
+        }
+
+        // Light from the sky above and the ground below, blended by where the surface faces.
+        vec3 hemisphereAmbient(vec3 n)
+        {
+            return mix(groundAmbient, skyAmbient, 0.5 + 0.5 * n.y);
+        }
+
+        // How much sun reaches this point: 1 in the open, 0 in full shadow. Each tap is a filtered
+        // compare of four texels, so one tap already gives a soft edge and four a wider one. The
+        // shadow fades out towards the edge of the map instead of stopping at a line.
+        float sunShadow()
+        {
+            if (shadowTaps < 0.5) return 1.0;
+            vec3 p = fragShadow;
+            vec2 edge = abs(p.xy * 2.0 - 1.0);
+            float reach = max(edge.x, edge.y);
+            if (reach >= 1.0 || p.z >= 1.0) return 1.0;
+            float depth = p.z - shadowBias;
+            float lit;
+            if (shadowTaps < 1.5) lit = texture(shadowMap, vec3(p.xy, depth));
+            else
+            {
+                float d = shadowTexel * 0.75;
+                lit = 0.25 * (texture(shadowMap, vec3(p.xy + vec2(-d, -d), depth)) + texture(shadowMap, vec3(p.xy + vec2(d, -d), depth))
+                    + texture(shadowMap, vec3(p.xy + vec2(-d, d), depth)) + texture(shadowMap, vec3(p.xy + vec2(d, d), depth)));
+            }
+            return mix(lit, 1.0, smoothstep(0.8, 1.0, reach));
+        }
+
+        // The darkening of upward faces right under the vehicle, strongest in the middle of its footprint
+        // and gone a metre above its ground contact.
+        float contactShade(vec3 n)
+        {
+            if (contactShape.w <= 0.0 || n.y < 0.3) return 1.0;
+            vec3 local = (contactToLocal * vec4(fragPosition, 1.0)).xyz;
+            vec2 inside = max(abs(local.xz) - contactShape.xy * 0.6, 0.0) / (contactShape.xy * 0.4 + 0.5);
+            float across = 1.0 - smoothstep(0.0, 1.0, length(inside));
+            float height = local.y - contactShape.z;
+            float near = (1.0 - smoothstep(0.2, 1.0, height)) * step(-0.6, height);
+            return 1.0 - contactShape.w * across * near * smoothstep(0.3, 0.7, n.y);
         }
 
         void main()
@@ -72,13 +127,16 @@ internal static class LitShaderSource
             {
                 vec3 n = normalize(fragNormal);
                 vec3 toSun = normalize(-sunDirection);
-                float diffuse = max(dot(n, toSun), 0.0);
-                // A touch of light from below the horizon keeps shaded sides from going flat.
-                float bounce = 0.15 * max(-n.y, 0.0);
+                float facing = dot(n, toSun);
+                float diffuse = max(facing, 0.0);
+                float sun = facing > 0.0 ? sunShadow() : 1.0;
+                float contact = contactShade(n);
                 vec3 halfway = normalize(toSun + toEye / max(distance, 0.0001));
                 float shininess = mix(4.0, 128.0, clamp(glossiness, 0.0, 1.0));
-                float specular = pow(max(dot(n, halfway), 0.0), shininess) * glossiness * step(0.0, dot(n, toSun));
-                color = rollOff(base.rgb * (ambientColor * (1.0 + bounce) + sunColor * diffuse) + sunColor * specular * 0.6);
+                float specular = pow(max(dot(n, halfway), 0.0), shininess) * glossiness * step(0.0, facing);
+                vec3 ambient = hemisphereAmbient(n) * contact;
+                vec3 direct = sunColor * diffuse * sun * mix(1.0, contact, 0.5);
+                color = rollOff(base.rgb * (ambient + direct) + sunColor * specular * sun * 0.6);
             }
             float fog = exp(-fogDensity * distance);
             finalColor = vec4(mix(fogColor, color, clamp(fog, 0.0, 1.0)), base.a);

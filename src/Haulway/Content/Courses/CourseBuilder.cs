@@ -33,7 +33,7 @@ public static class CourseBuilder
         var scene = root.Scene;
         var path = RouteSpline.Sample(course.Route, RouteSpacing);
         var road = scene.CreateObject("Road", root);
-        road.AddComponent(new MeshRenderer(RoadMesh.Build(path, course.RoadWidth, course.Surface, course.RoadLook), RoadMesh.MaterialFor(course.RoadLook)));
+        road.AddComponent(new MeshRenderer(RoadMesh.Build(path, course.RoadWidth, course.Surface, course.RoadLook), RoadMesh.MaterialFor(course.RoadLook)) { CastsShadows = false });
         if (RoadMesh.Studs(path, course.RoadWidth, course.RoadLook) is { } studs)
             scene.CreateObject("Studs", road).AddComponent(new MeshRenderer(studs, PropMaterials.Glowing));
         scene.CreateObject("Route", root).AddComponent(new CourseRoute { Points = path.ToList(), Speed = course.RoadSpeed });

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Haulway.Engine.Diagnostics;
+using Haulway.Engine.Scenes;
+using Raylib_cs;
+
+namespace Haulway.Engine.Rendering.Gpu;
+
+/// <summary>Draws the sun's shadow map for a frame: the box is fitted ahead of the camera, the world
+/// renderer offers what may cast into it, and those casters are drawn, depth only, into the map the lit
+/// shader then reads. Each quality keeps its own map, made on first use.</summary>
+internal sealed class ShadowPass : IDisposable
+{
+    /// <summary>Things whose radius looks smaller than this from the camera cast no shadow worth drawing.</summary>
+    private const float SmallestAngle = 0.004f;
+
+    /// <summary>Below this elevation (sine of it) the sun is too low for shadows: they would be endless streaks.</summary>
+    private const float LowestSun = 0.08f;
+
+    private readonly DebugLog _log;
+    private readonly List<Caster> _casters = new();
+    private readonly Dictionary<ShadowQuality, ShadowMap?> _maps = new();
+    private ShaderProgram? _depth;
+    private ShadowMap? _map;
+
+    public ShadowPass(DebugLog log) => _log = log;
+
+    /// <summary>This frame's box; meaningful while <see cref="Active"/>.</summary>
+    public ShadowBox Box { get; private set; }
+
+    /// <summary>Whether this frame draws shadows.</summary>
+    public bool Active => _map is not null;
+
+    /// <summary>The map drawn this frame (null when inactive).</summary>
+    public ShadowMap? Map => _map;
+
+    /// <summary>Texels square and metres covered either side of the box's centre, by quality.</summary>
+    public static (int Size, float Radius) Settings(ShadowQuality quality) =>
+        quality == ShadowQuality.High ? (2048, 40f) : (1024, 30f);
+
+    /// <summary>Starts a frame: fits the box when shadows are on and the sun stands high enough.</summary>
+    public void Begin(ShadowQuality quality, SceneEnvironment env, Vector3 eye, Vector3 forward)
+    {
+        _casters.Clear();
+        _map = null;
+        var sun = env.SunDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(env.SunDirection) : -Vector3.UnitY;
+        if (quality == ShadowQuality.Off || -sun.Y < LowestSun || MapFor(quality) is not { } map) return;
+        _map = map;
+        Box = ShadowBox.Fit(eye, forward, sun, Settings(quality).Radius, map.Size);
+    }
+
+    /// <summary>Takes a caster if it can throw a shadow into the box and is not too small to see from
+    /// <paramref name="distance"/> metres.</summary>
+    public void Offer(MeshRenderer renderer, Matrix4x4 world, Vector3 center, float radius, float distance)
+    {
+        if (_map is null || !renderer.CastsShadows) return;
+        if (radius < (distance - radius) * SmallestAngle || !Box.MayCast(center, radius)) return;
+        // A shadow is softer than the thing itself: the detail the camera would see twice as far off will do.
+        if (renderer.MeshAt(MathF.Min(2f * MathF.Max(0f, distance - radius), renderer.MaxDistance)) is not { } mesh) return;
+        _casters.Add(new Caster(mesh, world));
+    }
+
+    /// <summary>Draws the casters offered into the map, through the caller's mesh cache; returns the draw calls and triangles.</summary>
+    public (int DrawCalls, int Triangles) Render(GpuCache<Mesh, GpuMesh> meshes, IDrawRecorder? recorder)
+    {
+        if (_map is not { } map) return (0, 0);
+        _depth ??= new ShaderProgram("shadow depth", DepthShaderSource.Vertex, DepthShaderSource.Fragment);
+        recorder?.Shadow(Box.View, Box.Projection, map.Size);
+        map.Begin();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Box.Projection.ToRaylib());
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Box.View.ToRaylib());
+        Rlgl.EnableDepthTest();
+        // The sun's view keeps the camera's winding: cull the same faces the camera does.
+        Rlgl.SetCullFace(0);
+        int calls = 0, triangles = 0;
+        foreach (var caster in _casters)
+        {
+            var gpu = meshes.Get(caster.Mesh);
+            _depth.Draw(gpu, caster.World);
+            recorder?.Caster(caster.Mesh, caster.World);
+            calls += gpu.Parts.Length;
+            foreach (var part in gpu.Parts) triangles += part.TriangleCount;
+        }
+        Rlgl.SetCullFace(1);
+        Raylib.EndMode3D();
+        ShadowMap.End();
+        return (calls, triangles);
+    }
+
+    private ShadowMap? MapFor(ShadowQuality quality)
+    {
+        if (_maps.TryGetValue(quality, out var map)) return map;
+        map = ShadowMap.Create(Settings(quality).Size, out var problem);
+        if (map is null) _log.Warn($"Shadows are off: the GL gave {problem} for the shadow map.");
+        _maps[quality] = map;
+        return map;
+    }
+
+    public void Dispose()
+    {
+        foreach (var map in _maps.Values) map?.Dispose();
+        _maps.Clear();
+        _depth?.Dispose();
+    }
+
+    private readonly record struct Caster(Mesh Mesh, Matrix4x4 World);
+}
