@@ -6,7 +6,7 @@ namespace Haulway.Engine.Rendering;
 /// <see cref="Radius"/> metres either side of a point a little ahead of the camera, so the shadows stay
 /// sharp where the player looks. Its centre moves in whole texels of the map, so shadow edges stand
 /// still while the camera moves instead of crawling.</summary>
-internal readonly struct ShadowBox
+public readonly struct ShadowBox
 {
     /// <summary>How far towards the sun beyond the box casters are still caught (tall trees, a low sun).</summary>
     public const float SunwardReach = 120f;
@@ -76,7 +76,7 @@ internal readonly struct ShadowBox
     }
 
     /// <summary>False only when a sphere cannot throw a shadow into the box.</summary>
-    public bool MayCast(Vector3 center, float radius)
+    internal bool MayCast(Vector3 center, float radius)
     {
         var p = Vector3.Transform(center, View);
         float reach = Radius + radius;

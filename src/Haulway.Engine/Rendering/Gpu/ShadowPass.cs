@@ -21,6 +21,7 @@ internal sealed class ShadowPass : IDisposable
     private readonly Dictionary<ShadowQuality, ShadowMap?> _maps = new();
     private ShaderProgram? _depth;
     private ShadowMap? _map;
+    private ShadowQuality _quality;
 
     public ShadowPass(DebugLog log) => _log = log;
 
@@ -45,6 +46,7 @@ internal sealed class ShadowPass : IDisposable
         var sun = env.SunDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(env.SunDirection) : -Vector3.UnitY;
         if (quality == ShadowQuality.Off || -sun.Y < LowestSun || MapFor(quality) is not { } map) return;
         _map = map;
+        _quality = quality;
         Box = ShadowBox.Fit(eye, forward, sun, Settings(quality).Radius, map.Size);
     }
 
@@ -63,19 +65,9 @@ internal sealed class ShadowPass : IDisposable
     public (int DrawCalls, int Triangles) Render(GpuCache<Mesh, GpuMesh> meshes, IDrawRecorder? recorder)
     {
         if (_map is not { } map) return (0, 0);
-        _depth ??= new ShaderProgram("shadow depth", DepthShaderSource.Vertex, DepthShaderSource.Fragment);
-        recorder?.Shadow(Box.View, Box.Projection, map.Size);
-        map.Begin();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Box.Projection.ToRaylib());
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Box.View.ToRaylib());
-        Rlgl.EnableDepthTest();
-        // The sun's view keeps the camera's winding: cull the same faces the camera does.
-        Rlgl.SetCullFace(0);
+        _depth ??= DepthShader();
+        recorder?.Shadow(Box, _quality, map.Size);
+        BeginDraw(map, Box);
         int calls = 0, triangles = 0;
         foreach (var caster in _casters)
         {
@@ -85,10 +77,33 @@ internal sealed class ShadowPass : IDisposable
             calls += gpu.Parts.Length;
             foreach (var part in gpu.Parts) triangles += part.TriangleCount;
         }
+        EndDraw();
+        return (calls, triangles);
+    }
+
+    public static ShaderProgram DepthShader() => new("shadow depth", DepthShaderSource.Vertex, DepthShaderSource.Fragment);
+
+    /// <summary>Clears the map and sets the sun's view of the box; casters are drawn with the depth shader until <see cref="EndDraw"/>.</summary>
+    public static void BeginDraw(ShadowMap map, ShadowBox box)
+    {
+        map.Begin();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(box.Projection.ToRaylib());
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(box.View.ToRaylib());
+        Rlgl.EnableDepthTest();
+        // The sun's view keeps the camera's winding: cull the same faces the camera does.
+        Rlgl.SetCullFace(0);
+    }
+
+    public static void EndDraw()
+    {
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
         ShadowMap.End();
-        return (calls, triangles);
     }
 
     private ShadowMap? MapFor(ShadowQuality quality)
