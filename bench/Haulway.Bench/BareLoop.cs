@@ -123,7 +123,7 @@ internal static unsafe class BareLoop
         }
 
         lighting.SetLight(env, frame.Eye);
-        lighting.SetShadow(map, frame.Shadow?.Box ?? default, frame.Shadow?.Quality ?? ShadowQuality.Off);
+        lighting.SetShadow(map, frame.Shadow?.Box ?? default);
         lighting.SetContact(Array.Empty<ContactShadow>(), frame.Eye);
         Rlgl.SetCullFace(0);
         for (int i = frame.First; i < frame.First + frame.Count; i++)

@@ -15,8 +15,8 @@ internal sealed class DrawRecording : IDrawRecorder
 
     public readonly record struct CasterItem(Mesh Mesh, Matrix4x4 World);
 
-    /// <summary>A frame's shadow map: its box, quality and size, and its casters in <see cref="Casters"/>.</summary>
-    public readonly record struct ShadowDraw(ShadowBox Box, ShadowQuality Quality, int Size, int First, int Count);
+    /// <summary>A frame's shadow map: its box and size, and its casters in <see cref="Casters"/>.</summary>
+    public readonly record struct ShadowDraw(ShadowBox Box, int Size, int First, int Count);
 
     public sealed record Frame(int First)
     {
@@ -53,9 +53,9 @@ internal sealed class DrawRecording : IDrawRecorder
             environment.FogColor, environment.FogDensity, environment.SunDirection, environment.SunColor, environment.Ambient);
     }
 
-    public void Shadow(ShadowBox box, ShadowQuality quality, int size)
+    public void Shadow(ShadowBox box, int size)
     {
-        if (Recording) Frames[^1].Shadow = new ShadowDraw(box, quality, size, Casters.Count, 0);
+        if (Recording) Frames[^1].Shadow = new ShadowDraw(box, size, Casters.Count, 0);
     }
 
     public void Caster(Mesh mesh, Matrix4x4 world)

@@ -4,7 +4,7 @@ using Haulway.Engine.Scenes;
 namespace Haulway.Engine.Rendering;
 
 /// <summary>A soft darkening of the ground right under an object (a truck), so it sits on the ground
-/// whatever the sun does: the ambient light under it fades out towards the middle of its footprint.
+/// whatever the sun does: the light under it fades out towards the middle of its footprint.
 /// The footprint is a rectangle in the object's own frame at height <see cref="Ground"/>.</summary>
 public sealed class ContactShadow : Component
 {
@@ -18,5 +18,5 @@ public sealed class ContactShadow : Component
     public float Ground { get; set; }
 
     /// <summary>How dark the middle gets, 0 to 1.</summary>
-    public float Strength { get; set; } = 0.6f;
+    public float Strength { get; set; } = 0.55f;
 }

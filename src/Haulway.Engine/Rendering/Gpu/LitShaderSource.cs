@@ -59,8 +59,7 @@ internal static class LitShaderSource
         uniform float useVertexColor;
         uniform float unlit;
         uniform float glossiness;
-        uniform float shadowTaps;
-        uniform float shadowTexel;
+        uniform float shadowOn;
         uniform float shadowBias;
         uniform mat4 contactToLocal;
         uniform vec4 contactShape;
@@ -80,35 +79,29 @@ internal static class LitShaderSource
             return mix(groundAmbient, skyAmbient, 0.5 + 0.5 * n.y);
         }
 
-        // How much sun reaches this point: 1 in the open, 0 in full shadow. Each tap is a filtered
-        // compare of four texels, so one tap already gives a soft edge and four a wider one. The
-        // shadow fades out towards the edge of the map instead of stopping at a line.
+        // How much sun reaches this point: 1 in the open, 0 in full shadow. The one lookup is a filtered
+        // compare of the four nearest texels (percentage-closer filtering in the sampler), so edges come
+        // out soft; more lookups would cost a software renderer dearly for little. The shadow fades out
+        // towards the edge of the map instead of stopping at a line.
         float sunShadow()
         {
-            if (shadowTaps < 0.5) return 1.0;
+            if (shadowOn < 0.5) return 1.0;
             vec3 p = fragShadow;
             vec2 edge = abs(p.xy * 2.0 - 1.0);
             float reach = max(edge.x, edge.y);
             if (reach >= 1.0 || p.z >= 1.0) return 1.0;
-            float depth = p.z - shadowBias;
-            float lit;
-            if (shadowTaps < 1.5) lit = texture(shadowMap, vec3(p.xy, depth));
-            else
-            {
-                float d = shadowTexel * 0.75;
-                lit = 0.25 * (texture(shadowMap, vec3(p.xy + vec2(-d, -d), depth)) + texture(shadowMap, vec3(p.xy + vec2(d, -d), depth))
-                    + texture(shadowMap, vec3(p.xy + vec2(-d, d), depth)) + texture(shadowMap, vec3(p.xy + vec2(d, d), depth)));
-            }
+            float lit = texture(shadowMap, vec3(p.xy, p.z - shadowBias));
             return mix(lit, 1.0, smoothstep(0.8, 1.0, reach));
         }
 
-        // The darkening of upward faces right under the vehicle, strongest in the middle of its footprint
-        // and gone a metre above its ground contact.
+        // The darkening of upward faces right under the vehicle, strongest inside its footprint, soft
+        // at its edge and gone a metre above its ground contact: the truck sits on the ground even
+        // without the shadow map, and where the map has it in shadow already it adds little.
         float contactShade(vec3 n)
         {
             if (contactShape.w <= 0.0 || n.y < 0.3) return 1.0;
             vec3 local = (contactToLocal * vec4(fragPosition, 1.0)).xyz;
-            vec2 inside = max(abs(local.xz) - contactShape.xy * 0.6, 0.0) / (contactShape.xy * 0.4 + 0.5);
+            vec2 inside = max(abs(local.xz) - contactShape.xy * 0.8, 0.0) / (contactShape.xy * 0.2 + 0.35);
             float across = 1.0 - smoothstep(0.0, 1.0, length(inside));
             float height = local.y - contactShape.z;
             float near = (1.0 - smoothstep(0.2, 1.0, height)) * step(-0.6, height);
@@ -135,7 +128,7 @@ internal static class LitShaderSource
                 float shininess = mix(4.0, 128.0, clamp(glossiness, 0.0, 1.0));
                 float specular = pow(max(dot(n, halfway), 0.0), shininess) * glossiness * step(0.0, facing);
                 vec3 ambient = hemisphereAmbient(n) * contact;
-                vec3 direct = sunColor * diffuse * sun * mix(1.0, contact, 0.5);
+                vec3 direct = sunColor * diffuse * sun * contact;
                 color = rollOff(base.rgb * (ambient + direct) + sunColor * specular * sun * 0.6);
             }
             float fog = exp(-fogDensity * distance);

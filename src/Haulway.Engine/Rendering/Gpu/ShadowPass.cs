@@ -21,7 +21,6 @@ internal sealed class ShadowPass : IDisposable
     private readonly Dictionary<ShadowQuality, ShadowMap?> _maps = new();
     private ShaderProgram? _depth;
     private ShadowMap? _map;
-    private ShadowQuality _quality;
 
     public ShadowPass(DebugLog log) => _log = log;
 
@@ -46,7 +45,6 @@ internal sealed class ShadowPass : IDisposable
         var sun = env.SunDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(env.SunDirection) : -Vector3.UnitY;
         if (quality == ShadowQuality.Off || -sun.Y < LowestSun || MapFor(quality) is not { } map) return;
         _map = map;
-        _quality = quality;
         Box = ShadowBox.Fit(eye, forward, sun, Settings(quality).Radius, map.Size);
     }
 
@@ -66,7 +64,7 @@ internal sealed class ShadowPass : IDisposable
     {
         if (_map is not { } map) return (0, 0);
         _depth ??= DepthShader();
-        recorder?.Shadow(Box, _quality, map.Size);
+        recorder?.Shadow(Box, map.Size);
         BeginDraw(map, Box);
         int calls = 0, triangles = 0;
         foreach (var caster in _casters)

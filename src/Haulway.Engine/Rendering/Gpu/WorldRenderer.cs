@@ -80,7 +80,7 @@ internal sealed class WorldRenderer : IDisposable
         }
 
         _lighting.SetLight(env, eye);
-        _lighting.SetShadow(_shadows.Map, _shadows.Box, shadows);
+        _lighting.SetShadow(_shadows.Map, _shadows.Box);
         _lighting.SetContact(scenes.FindComponents<ContactShadow>(), eye);
         // The view's mirror turns our outward (counter-clockwise) faces clockwise on screen.
         Rlgl.SetCullFace(CullFront);
