@@ -83,10 +83,10 @@ internal sealed class LitLighting
     {
         ContactShadow? nearest = null;
         float best = float.MaxValue;
-        foreach (var shadow in shadows)
+        for (int i = 0; i < shadows.Count; i++)
         {
-            float d = Vector3.DistanceSquared(shadow.Object.Position, eye);
-            if (d < best) (nearest, best) = (shadow, d);
+            float d = Vector3.DistanceSquared(shadows[i].Object.Position, eye);
+            if (d < best) (nearest, best) = (shadows[i], d);
         }
         if (nearest is null || !Matrix4x4.Invert(nearest.Object.WorldMatrix, out var toLocal))
         {
