@@ -23,8 +23,8 @@ internal static unsafe class BareLoop
         Raylib.SetTargetFPS(0);
         var meshes = new Dictionary<Mesh, GpuMesh>(ReferenceEqualityComparer.Instance);
         var textures = new Dictionary<Texture, Texture2D>(ReferenceEqualityComparer.Instance);
-        var lit = new ShaderProgram("lit", LitShaderSource.Vertex, LitShaderSource.Fragment);
-        var lighting = new LitLighting(lit);
+        var plain = new LitProgram(shadows: false);
+        var shadowed = new LitProgram(shadows: true);
         var depth = ShadowPass.DepthShader();
         var maps = new Dictionary<int, ShadowMap>();
         var sky = Raylib.LoadShaderFromMemory(SkyShaderSource.Vertex, SkyShaderSource.Fragment);
@@ -53,7 +53,7 @@ internal static unsafe class BareLoop
                 if (frame.HasView)
                 {
                     var map = frame.Shadow is { } shadow ? DrawShadow(shadow, recording, maps[shadow.Size], depth, meshes) : null;
-                    DrawWorld(frame, recording, lit, lighting, map, sky, ref skyMaterial, dome, clouds, meshes, textures);
+                    DrawWorld(frame, recording, map is null ? plain : shadowed, map, sky, ref skyMaterial, dome, clouds, meshes, textures);
                 }
                 else Raylib.ClearBackground(Color.Black);
                 Raylib.EndDrawing();
@@ -66,7 +66,8 @@ internal static unsafe class BareLoop
         dome.Release();
         Raylib.UnloadTexture(clouds);
         depth.Dispose();
-        lit.Dispose();
+        plain.Dispose();
+        shadowed.Dispose();
         Raylib.UnloadShader(sky);
         Raylib.CloseWindow();
         return times;
@@ -82,7 +83,7 @@ internal static unsafe class BareLoop
         return map;
     }
 
-    private static void DrawWorld(DrawRecording.Frame frame, DrawRecording recording, ShaderProgram lit, LitLighting lighting, ShadowMap? map,
+    private static void DrawWorld(DrawRecording.Frame frame, DrawRecording recording, LitProgram lit, ShadowMap? map,
         Shader sky, ref RlMaterial skyMaterial, GpuMesh dome, Texture2D clouds, Dictionary<Mesh, GpuMesh> meshes, Dictionary<Texture, Texture2D> textures)
     {
         var look = frame.Look;
@@ -122,9 +123,9 @@ internal static unsafe class BareLoop
             Rlgl.EnableDepthTest();
         }
 
-        lighting.SetLight(env, frame.Eye);
-        lighting.SetShadow(map, frame.Shadow?.Box ?? default);
-        lighting.SetContact(Array.Empty<ContactShadow>(), frame.Eye);
+        lit.Lighting.SetLight(env, frame.Eye);
+        if (map is not null) lit.Lighting.SetShadow(map, frame.Shadow!.Value.Box);
+        lit.Lighting.SetContact(Array.Empty<ContactShadow>(), frame.Eye);
         Rlgl.SetCullFace(0);
         for (int i = frame.First; i < frame.First + frame.Count; i++)
         {
@@ -132,13 +133,8 @@ internal static unsafe class BareLoop
             var m = item.Material;
             bool seeThrough = m.Color.A < 255;
             if (seeThrough) Rlgl.DisableDepthMask();
-            lit.SetSurface(m.Color, m.Texture is { } t ? textures[t] : lit.DefaultTexture);
-            lit.Set(Location(lit.Shader, "texOffset"), m.TextureOffset);
-            lit.Set(Location(lit.Shader, "texScale"), m.TextureScale);
-            lit.Set(Location(lit.Shader, "useVertexColor"), m.UseVertexColors ? 1f : 0f);
-            lit.Set(Location(lit.Shader, "unlit"), m.Unlit ? 1f : 0f);
-            lit.Set(Location(lit.Shader, "glossiness"), m.Glossiness);
-            lit.Draw(meshes[item.Mesh], item.World);
+            lit.SetMaterial(m, m.Texture is { } t ? textures[t] : lit.Shader.DefaultTexture);
+            lit.Shader.Draw(meshes[item.Mesh], item.World);
             if (seeThrough) Rlgl.EnableDepthMask();
         }
         Rlgl.SetCullFace(1);

@@ -13,7 +13,7 @@ internal sealed class LitLighting
 
     private readonly ShaderProgram _lit;
     private readonly int _sunDirection, _sunColor, _skyAmbient, _groundAmbient, _fogColor, _fogDensity, _viewPos;
-    private readonly int _shadowMatrix, _shadowNormalOffset, _shadowOn, _shadowBias, _contactToLocal, _contactShape;
+    private readonly int _shadowMatrix, _shadowNormalOffset, _shadowBias, _contactToLocal, _contactShape;
 
     public LitLighting(ShaderProgram lit)
     {
@@ -27,7 +27,6 @@ internal sealed class LitLighting
         _viewPos = lit.Location("viewPos");
         _shadowMatrix = lit.Location("shadowMatrix");
         _shadowNormalOffset = lit.Location("shadowNormalOffset");
-        _shadowOn = lit.Location("shadowOn");
         _shadowBias = lit.Location("shadowBias");
         _contactToLocal = lit.Location("contactToLocal");
         _contactShape = lit.Location("contactShape");
@@ -60,19 +59,12 @@ internal sealed class LitLighting
         _lit.Set(_viewPos, eye);
     }
 
-    /// <summary>Reads shadows from <paramref name="map"/> seen through <paramref name="box"/>, or none when null.</summary>
-    public void SetShadow(ShadowMap? map, ShadowBox box)
+    /// <summary>Reads shadows from <paramref name="map"/> seen through <paramref name="box"/> (the build with shadows only).</summary>
+    public void SetShadow(ShadowMap map, ShadowBox box)
     {
-        if (map is null)
-        {
-            _lit.Set(_shadowOn, 0f);
-            _lit.SetTexture(ShadowUnit, default);
-            return;
-        }
         float texel = 2f * box.Radius / map.Size;
         _lit.Set(_shadowMatrix, box.ViewProjection);
         _lit.Set(_shadowNormalOffset, texel * 1.5f);
-        _lit.Set(_shadowOn, 1f);
         // Depth runs 0 to 1 across the box: half a texel's worth of metres, against rounding on slopes.
         _lit.Set(_shadowBias, texel * 0.5f / box.DepthRange);
         _lit.SetTexture(ShadowUnit, map.Depth);

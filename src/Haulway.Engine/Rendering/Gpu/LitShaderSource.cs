@@ -1,12 +1,19 @@
 namespace Haulway.Engine.Rendering.Gpu;
 
-/// <summary>GLSL of the world's one lit shader. Raylib binds the standard attribute and matrix names
-/// (vertexPosition, mvp, matModel, matNormal, colDiffuse, texture0) by itself; the shadow map sits in
-/// texture unit 1.</summary>
+/// <summary>GLSL of the world's one lit shader, in two builds: with the sun's shadow map and without,
+/// so a frame without shadows pays nothing for them (a software renderer runs both sides of a branch).
+/// Raylib binds the standard attribute and matrix names (vertexPosition, mvp, matModel, matNormal,
+/// colDiffuse, texture0) by itself; the shadow map sits in texture unit 1.</summary>
 internal static class LitShaderSource
 {
-    public const string Vertex = """
-        #version 330
+    private const string Version = "#version 330\n";
+    private const string WithShadows = "#define SUN_SHADOWS\n";
+
+    public static string Vertex(bool shadows) => Version + (shadows ? WithShadows : "") + VertexBody;
+
+    public static string Fragment(bool shadows) => Version + (shadows ? WithShadows : "") + FragmentBody;
+
+    private const string VertexBody = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -17,14 +24,18 @@ internal static class LitShaderSource
         uniform mat4 matNormal;
         uniform vec2 texOffset;
         uniform vec2 texScale;
+        uniform mat4 contactToLocal;
+        #ifdef SUN_SHADOWS
         uniform mat4 shadowMatrix;
         uniform float shadowNormalOffset;
+        out vec3 fragShadow;
+        #endif
 
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragColor;
-        out vec3 fragShadow;
+        out vec3 fragContact;
 
         void main()
         {
@@ -32,22 +43,29 @@ internal static class LitShaderSource
             fragTexCoord = vertexTexCoord * texScale + texOffset;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = vertexColor;
+            // Both are affine in the position, so working them out per vertex is exact.
+            fragContact = (contactToLocal * vec4(fragPosition, 1.0)).xyz;
+            #ifdef SUN_SHADOWS
             // Looked up a little off the surface, along its normal, so a face never shadows itself.
             fragShadow = (shadowMatrix * vec4(fragPosition + fragNormal * shadowNormalOffset, 1.0)).xyz * 0.5 + 0.5;
+            #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    public const string Fragment = """
-        #version 330
+    private const string FragmentBody = """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragColor;
-        in vec3 fragShadow;
+        in vec3 fragContact;
 
         uniform sampler2D texture0;
+        #ifdef SUN_SHADOWS
+        in vec3 fragShadow;
         uniform sampler2DShadow shadowMap;
+        uniform float shadowBias;
+        #endif
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
@@ -59,9 +77,6 @@ internal static class LitShaderSource
         uniform float useVertexColor;
         uniform float unlit;
         uniform float glossiness;
-        uniform float shadowOn;
-        uniform float shadowBias;
-        uniform mat4 contactToLocal;
         uniform vec4 contactShape;
 
         out vec4 finalColor;
@@ -85,13 +100,16 @@ internal static class LitShaderSource
         // towards the edge of the map instead of stopping at a line.
         float sunShadow()
         {
-            if (shadowOn < 0.5) return 1.0;
+            #ifndef SUN_SHADOWS
+            return 1.0;
+            #else
             vec3 p = fragShadow;
             vec2 edge = abs(p.xy * 2.0 - 1.0);
             float reach = max(edge.x, edge.y);
             if (reach >= 1.0 || p.z >= 1.0) return 1.0;
             float lit = texture(shadowMap, vec3(p.xy, p.z - shadowBias));
             return mix(lit, 1.0, smoothstep(0.8, 1.0, reach));
+            #endif
         }
 
         // The darkening of upward faces right under the vehicle, strongest inside its footprint, soft
@@ -100,7 +118,7 @@ internal static class LitShaderSource
         float contactShade(vec3 n)
         {
             if (contactShape.w <= 0.0 || n.y < 0.3) return 1.0;
-            vec3 local = (contactToLocal * vec4(fragPosition, 1.0)).xyz;
+            vec3 local = fragContact;
             vec2 inside = max(abs(local.xz) - contactShape.xy * 0.8, 0.0) / (contactShape.xy * 0.2 + 0.35);
             float across = 1.0 - smoothstep(0.0, 1.0, length(inside));
             float height = local.y - contactShape.z;
@@ -122,7 +140,7 @@ internal static class LitShaderSource
                 vec3 toSun = normalize(-sunDirection);
                 float facing = dot(n, toSun);
                 float diffuse = max(facing, 0.0);
-                float sun = facing > 0.0 ? sunShadow() : 1.0;
+                float sun = sunShadow();
                 float contact = contactShade(n);
                 vec3 halfway = normalize(toSun + toEye / max(distance, 0.0001));
                 float shininess = mix(4.0, 128.0, clamp(glossiness, 0.0, 1.0));

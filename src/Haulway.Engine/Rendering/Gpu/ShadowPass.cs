@@ -7,7 +7,7 @@ namespace Haulway.Engine.Rendering.Gpu;
 
 /// <summary>Draws the sun's shadow map for a frame: the box is fitted ahead of the camera, the world
 /// renderer offers what may cast into it, and those casters are drawn, depth only, into the map the lit
-/// shader then reads. Each quality keeps its own map, made on first use.</summary>
+/// shader then reads. The map of the quality in use is made on first use; one of a quality left is let go.</summary>
 internal sealed class ShadowPass : IDisposable
 {
     /// <summary>Things whose radius looks smaller than this from the camera cast no shadow worth drawing.</summary>
@@ -18,19 +18,18 @@ internal sealed class ShadowPass : IDisposable
 
     private readonly DebugLog _log;
     private readonly List<Caster> _casters = new();
-    private readonly Dictionary<ShadowQuality, ShadowMap?> _maps = new();
+    private ShadowQuality _mapQuality;
+    private ShadowMap? _kept;
+    private bool _failed;
     private ShaderProgram? _depth;
     private ShadowMap? _map;
 
     public ShadowPass(DebugLog log) => _log = log;
 
-    /// <summary>This frame's box; meaningful while <see cref="Active"/>.</summary>
+    /// <summary>This frame's box; meaningful while there is a <see cref="Map"/>.</summary>
     public ShadowBox Box { get; private set; }
 
-    /// <summary>Whether this frame draws shadows.</summary>
-    public bool Active => _map is not null;
-
-    /// <summary>The map drawn this frame (null when inactive).</summary>
+    /// <summary>The map drawn this frame, or null when it draws no shadows.</summary>
     public ShadowMap? Map => _map;
 
     /// <summary>Texels square and metres covered either side of the box's centre, by quality.</summary>
@@ -104,19 +103,25 @@ internal sealed class ShadowPass : IDisposable
         ShadowMap.End();
     }
 
+    /// <summary>The map for a quality; null for good once the GL could not make one.</summary>
     private ShadowMap? MapFor(ShadowQuality quality)
     {
-        if (_maps.TryGetValue(quality, out var map)) return map;
-        map = ShadowMap.Create(Settings(quality).Size, out var problem);
-        if (map is null) _log.Warn($"Shadows are off: the GL gave {problem} for the shadow map.");
-        _maps[quality] = map;
-        return map;
+        if (_failed) return null;
+        if (_kept is not null && _mapQuality == quality) return _kept;
+        _kept?.Dispose();
+        _kept = ShadowMap.Create(Settings(quality).Size, out var problem);
+        _mapQuality = quality;
+        if (_kept is null)
+        {
+            _failed = true;
+            _log.Warn($"Shadows are off: the GL gave {problem} for the shadow map.");
+        }
+        return _kept;
     }
 
     public void Dispose()
     {
-        foreach (var map in _maps.Values) map?.Dispose();
-        _maps.Clear();
+        _kept?.Dispose();
         _depth?.Dispose();
     }
 

@@ -15,28 +15,22 @@ internal sealed class WorldRenderer : IDisposable
     private const float SmallestAngle = 0.0007f;
     private static readonly Material FallbackMaterial = new("Default", new ColorRgba(200, 200, 200));
 
-    private readonly ShaderProgram _lit;
+    private readonly LitProgram _plain;
+    private LitProgram? _shadowed;
+    private LitProgram _lit;
     private readonly GpuCache<Mesh, GpuMesh> _meshes = new(GpuMesh.Upload, m => m.Release());
     private readonly GpuCache<Texture, Texture2D> _textures;
     private readonly List<DrawItem> _opaque = new();
     private readonly List<DrawItem> _seeThrough = new();
-    private readonly LitLighting _lighting;
     private readonly ShadowPass _shadows;
-    private readonly int _texOffset, _texScale, _useVertexColor, _unlit, _glossiness;
     private SkyDome? _sky;
     private int _drawCalls, _triangles;
 
     public WorldRenderer(GpuCache<Texture, Texture2D> textures, DebugLog log)
     {
         _textures = textures;
-        _lit = new ShaderProgram("lit", LitShaderSource.Vertex, LitShaderSource.Fragment);
-        _lighting = new LitLighting(_lit);
+        _lit = _plain = new LitProgram(shadows: false);
         _shadows = new ShadowPass(log);
-        _texOffset = _lit.Location("texOffset");
-        _texScale = _lit.Location("texScale");
-        _useVertexColor = _lit.Location("useVertexColor");
-        _unlit = _lit.Location("unlit");
-        _glossiness = _lit.Location("glossiness");
     }
 
     /// <summary>Meshes on the GPU right now (for tests and figures).</summary>
@@ -79,9 +73,11 @@ internal sealed class WorldRenderer : IDisposable
             Count(_sky.Sphere);
         }
 
-        _lighting.SetLight(env, eye);
-        _lighting.SetShadow(_shadows.Map, _shadows.Box);
-        _lighting.SetContact(scenes.FindComponents<ContactShadow>(), eye);
+        var map = _shadows.Map;
+        _lit = map is null ? _plain : _shadowed ??= new LitProgram(shadows: true);
+        _lit.Lighting.SetLight(env, eye);
+        if (map is not null) _lit.Lighting.SetShadow(map, _shadows.Box);
+        _lit.Lighting.SetContact(scenes.FindComponents<ContactShadow>(), eye);
         // The view's mirror turns our outward (counter-clockwise) faces clockwise on screen.
         Rlgl.SetCullFace(CullFront);
         foreach (var item in _opaque) DrawOne(item);
@@ -141,15 +137,9 @@ internal sealed class WorldRenderer : IDisposable
     private void DrawOne(DrawItem item)
     {
         var material = item.Material;
-        var texture = material.Texture is { } t ? _textures.Get(t) : _lit.DefaultTexture;
-        _lit.SetSurface(material.Color, texture);
-        _lit.Set(_texOffset, material.TextureOffset);
-        _lit.Set(_texScale, material.TextureScale);
-        _lit.Set(_useVertexColor, material.UseVertexColors ? 1f : 0f);
-        _lit.Set(_unlit, material.Unlit ? 1f : 0f);
-        _lit.Set(_glossiness, material.Glossiness);
+        _lit.SetMaterial(material, material.Texture is { } t ? _textures.Get(t) : _lit.Shader.DefaultTexture);
         var gpu = _meshes.Get(item.Mesh);
-        _lit.Draw(gpu, item.World);
+        _lit.Shader.Draw(gpu, item.World);
         Count(gpu);
         Recorder?.Draw(item.Mesh, material, item.World);
     }
@@ -165,7 +155,8 @@ internal sealed class WorldRenderer : IDisposable
         _meshes.Dispose();
         _shadows.Dispose();
         _sky?.Dispose();
-        _lit.Dispose();
+        _plain.Dispose();
+        _shadowed?.Dispose();
     }
 
     private readonly record struct DrawItem(Mesh Mesh, Material Material, Matrix4x4 World, float Distance);
