@@ -34,7 +34,7 @@ internal sealed class ShadowPass : IDisposable
 
     /// <summary>Texels square and metres covered either side of the box's centre, by quality.</summary>
     public static (int Size, float Radius) Settings(ShadowQuality quality) =>
-        quality == ShadowQuality.High ? (2048, 40f) : (1024, 30f);
+        quality == ShadowQuality.High ? (1536, 36f) : (1024, 30f);
 
     /// <summary>Starts a frame: fits the box when shadows are on and the sun stands high enough.</summary>
     public void Begin(ShadowQuality quality, SceneEnvironment env, Vector3 eye, Vector3 forward)
