@@ -3,7 +3,9 @@ using System.Numerics;
 namespace Haulway.Engine.Input;
 
 /// <summary>The engine's view of keyboard, pointer and gamepad for the current frame, with edges
-/// (pressed and released this frame) worked out against the previous frame.</summary>
+/// (pressed and released this frame) worked out against the previous frame. A press the device saw
+/// between two frames counts as pressed and held for this frame even when it was released before the
+/// frame began, so a quick tap on a slow frame is never lost; its release shows on the next frame.</summary>
 public sealed class InputState
 {
     private readonly InputFrame _current = new();
@@ -15,14 +17,14 @@ public sealed class InputState
     public IInputSource Source { get => _source; set => _source = value; }
 
     public bool IsDown(Key key) => _current.KeysDown.Contains(key);
-    public bool WasPressed(Key key) => _current.KeysDown.Contains(key) && !_previous.KeysDown.Contains(key);
+    public bool WasPressed(Key key) => _current.KeysPressed.Contains(key) || _current.KeysDown.Contains(key) && !_previous.KeysDown.Contains(key);
     public bool WasReleased(Key key) => !_current.KeysDown.Contains(key) && _previous.KeysDown.Contains(key);
 
     public Vector2 Pointer => _current.Pointer;
     public Vector2 SurfaceSize => _current.SurfaceSize;
     public float Scroll => _current.Scroll;
     public bool IsDown(PointerButton button) => _current.PointerDown.Contains(button);
-    public bool WasPressed(PointerButton button) => _current.PointerDown.Contains(button) && !_previous.PointerDown.Contains(button);
+    public bool WasPressed(PointerButton button) => _current.PointerPressed.Contains(button) || _current.PointerDown.Contains(button) && !_previous.PointerDown.Contains(button);
     public bool WasReleased(PointerButton button) => !_current.PointerDown.Contains(button) && _previous.PointerDown.Contains(button);
 
     public bool IsDown(PadButton button) => _current.PadDown.Contains(button);
@@ -38,6 +40,11 @@ public sealed class InputState
     internal void Update()
     {
         _current.CopyTo(_previous);
+        _current.KeysPressed.Clear();
+        _current.PointerPressed.Clear();
         _source.Poll(_current);
+        // Latched presses are held for this one frame, so readers of the held state see them too.
+        _current.KeysDown.UnionWith(_current.KeysPressed);
+        _current.PointerDown.UnionWith(_current.PointerPressed);
     }
 }

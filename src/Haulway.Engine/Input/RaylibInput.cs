@@ -9,6 +9,7 @@ internal sealed class RaylibInput : IInputSource
     private const int Pad = 0;
 
     private static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeyMap();
+    private static readonly Dictionary<KeyboardKey, Key> KeyOf = Keys.ToDictionary(k => k.Raylib, k => k.Key);
 
     private static readonly (PadButton Button, GamepadButton Raylib)[] PadButtons =
     {
@@ -35,13 +36,21 @@ internal sealed class RaylibInput : IInputSource
     {
         frame.KeysDown.Clear();
         foreach (var (key, raylib) in Keys)
-            if (Raylib.IsKeyDown(raylib) || Raylib.IsKeyPressed(raylib)) frame.KeysDown.Add(key);
+            if (Raylib.IsKeyDown(raylib)) frame.KeysDown.Add(key);
+        // Raylib's key state only shows where a key is at the poll, so a tap pressed and released
+        // between two polls is gone from it; its queue of presses keeps every one.
+        frame.KeysPressed.Clear();
+        for (var pressed = (KeyboardKey)Raylib.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Raylib.GetKeyPressed())
+            if (KeyOf.TryGetValue(pressed, out var key)) frame.KeysPressed.Add(key);
 
-        // A press and release inside one frame still counts as held for this frame, so quick
-        // taps and clicks are not lost; the release shows on the next frame.
+        // Raylib keeps no queue of mouse presses: a click counts when a poll finds it down or just pressed.
         frame.PointerDown.Clear();
+        frame.PointerPressed.Clear();
         foreach (var (button, raylib) in PointerButtons)
-            if (Raylib.IsMouseButtonDown(raylib) || Raylib.IsMouseButtonPressed(raylib)) frame.PointerDown.Add(button);
+        {
+            if (Raylib.IsMouseButtonDown(raylib)) frame.PointerDown.Add(button);
+            if (Raylib.IsMouseButtonPressed(raylib)) frame.PointerPressed.Add(button);
+        }
         frame.Pointer = Raylib.GetMousePosition();
         frame.Scroll = Raylib.GetMouseWheelMove();
         frame.SurfaceSize = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());

@@ -28,6 +28,23 @@ public sealed class ScriptedInput : IInputSource
         return this;
     }
 
+    /// <summary>Presses and releases a key between two frames, as a tap shorter than a frame does:
+    /// the next frame sees only that it went down.</summary>
+    public ScriptedInput TapBetweenFrames(Key key)
+    {
+        _state.KeysPressed.Add(key);
+        _nextFrameOnly.Add(f => f.KeysPressed.Remove(key));
+        return this;
+    }
+
+    /// <summary>Presses and releases a pointer button between two frames, as a quick click on a slow frame.</summary>
+    public ScriptedInput ClickBetweenFrames(PointerButton button = PointerButton.Left)
+    {
+        _state.PointerPressed.Add(button);
+        _nextFrameOnly.Add(f => f.PointerPressed.Remove(button));
+        return this;
+    }
+
     public void Poll(InputFrame frame)
     {
         _state.CopyTo(frame);

@@ -233,6 +233,7 @@ internal sealed class BodySync
         if (entry.Collider.IsTrigger && entry.Collider.StaticOnly)
             WarnOnce(entry.Collider, $"The {entry.Collider.GetType().Name} on '{entry.Collider.Object.Name}' cannot be a trigger (a surface has no inside); it stays solid.");
         entry.IsTrigger = entry.Collider.IsTrigger && !entry.Collider.StaticOnly;
+        entry.IsSightOnly = entry.Collider.BlocksSightOnly && !entry.IsTrigger;
         _scratch.Clear();
         entry.Collider.BuildShapes(pose, _scratch);
         foreach (var shape in _scratch)

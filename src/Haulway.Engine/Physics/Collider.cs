@@ -11,10 +11,15 @@ namespace Haulway.Engine.Physics;
 public abstract class Collider : Component
 {
     private bool _isTrigger;
+    private bool _blocksSightOnly;
     private Vector3 _center;
 
     /// <summary>A trigger volume: no contacts, only entry and exit callbacks.</summary>
     public bool IsTrigger { get => _isTrigger; set { if (_isTrigger != value) { _isTrigger = value; ShapeChanged(); } } }
+
+    /// <summary>Static geometry that stops only a camera's sight (the leaves of a tree): it touches nothing,
+    /// fires no trigger, and every cast but <see cref="PhysicsWorld.SightCast"/> passes through it.</summary>
+    public bool BlocksSightOnly { get => _blocksSightOnly; set { if (_blocksSightOnly != value) { _blocksSightOnly = value; ShapeChanged(); } } }
 
     /// <summary>Offset of the shape from its object's origin, in the object's local units.</summary>
     public Vector3 Center { get => _center; set { if (_center != value) { _center = value; ShapeChanged(); } } }

@@ -22,4 +22,8 @@ internal sealed class ColliderEntry
     public int BuiltVersion { get; set; } = -1;
     public Matrix4x4 BuiltPose { get; set; }
     public bool IsTrigger { get; set; }
+    public bool IsSightOnly { get; set; }
+
+    /// <summary>Touches other solids: neither a trigger volume nor a shape that stops only sight.</summary>
+    public bool IsSolid => !IsTrigger && !IsSightOnly;
 }

@@ -58,7 +58,7 @@ internal sealed class ContactTracker
     {
         foreach (var entry in body.Colliders)
         {
-            if (entry.IsTrigger) continue;
+            if (!entry.IsSolid) continue;
             foreach (var shape in entry.Shapes)
             {
                 ShapeQueries.Candidates(tree, shape, _candidates);
@@ -66,7 +66,7 @@ internal sealed class ContactTracker
                 {
                     if (proxy is not RigidBodyShape other || bodies.EntryOf(other) is not { } hit) continue;
                     var partner = hit.Body;
-                    if (hit.IsTrigger || partner == body || partner.IsDynamic || body.RidesWith(partner)) continue;
+                    if (!hit.IsSolid || partner == body || partner.IsDynamic || body.RidesWith(partner)) continue;
                     if (partner.IsKinematic && partner.Id < body.Id) continue; // the other kinematic body reports it
                     if (_found.ContainsKey(Key(body, partner))) continue;
                     if (ShapeQueries.Overlap(shape, other)) Add(body, partner);

@@ -32,6 +32,7 @@ public sealed class PhysicsWorld : ISimulationStage, IDisposable
     private bool _adopted;
     private RigidBody? _castIgnore;
     private bool _castTriggers;
+    private bool _castSight;
 
     public PhysicsWorld(DebugLog? log = null)
     {
@@ -131,7 +132,7 @@ public sealed class PhysicsWorld : ISimulationStage, IDisposable
         hit = default;
         if (direction.LengthSquared() < 1e-12f || maxDistance <= 0) return false;
         var dir = Vector3.Normalize(direction);
-        (_castIgnore, _castTriggers) = (ignore, includeTriggers);
+        (_castIgnore, _castTriggers, _castSight) = (ignore, includeTriggers, false);
         bool found = _world.DynamicTree.RayCast(origin.ToJitter(), dir.ToJitter(), maxDistance, _rayFilter, null, out var proxy, out var normal, out var lambda);
         _castIgnore = null;
         if (!found || proxy is not RigidBodyShape shape || _bodies.EntryOf(shape) is not { } entry) return false;
@@ -144,15 +145,28 @@ public sealed class PhysicsWorld : ISimulationStage, IDisposable
     /// touches; <see cref="RaycastHit.Distance"/> is how far the centre travelled (0 when it starts inside).</summary>
     public bool SphereCast(float radius, Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, RigidBody? ignore = null)
     {
+        (_castIgnore, _castTriggers, _castSight) = (ignore, false, false);
+        return Sweep(radius, origin, direction, maxDistance, out hit);
+    }
+
+    /// <summary>Sweeps a ball as a camera's line of sight: it meets the static world only (ground, trees,
+    /// walls, and the shapes that stop nothing but sight), passing every body, moving or held.</summary>
+    public bool SightCast(float radius, Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
+    {
+        (_castIgnore, _castTriggers, _castSight) = (null, false, true);
+        return Sweep(radius, origin, direction, maxDistance, out hit);
+    }
+
+    private bool Sweep(float radius, Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
+    {
         hit = default;
         if (direction.LengthSquared() < 1e-12f || maxDistance <= 0 || radius <= 0) return false;
         var dir = Vector3.Normalize(direction);
-        (_castIgnore, _castTriggers) = (ignore, false);
         var start = origin.ToJitter();
         var sweep = dir.ToJitter();
         bool found = _world.DynamicTree.SweepCastSphere(radius, start, sweep, maxDistance, _sweepFilter, null,
             out var proxy, out _, out var pointB, out var normal, out var lambda);
-        _castIgnore = null;
+        (_castIgnore, _castSight) = (null, false);
         if (!found || proxy is not RigidBodyShape shape || _bodies.EntryOf(shape) is not { } entry) return false;
         var n = -normal.ToNumerics();
         hit = new RaycastHit(pointB.ToNumerics(), n.LengthSquared() > 1e-8f ? Vector3.Normalize(n) : -dir, lambda, entry.Collider);
@@ -190,6 +204,8 @@ public sealed class PhysicsWorld : ISimulationStage, IDisposable
     {
         if (proxy is not RigidBodyShape shape || _bodies.EntryOf(shape) is not { } entry) return false;
         if (entry.IsTrigger && !_castTriggers) return false;
+        if (_castSight) return entry.Body.IsStatic;
+        if (entry.IsSightOnly) return false;
         if (_castIgnore?.Body is { } ignored && (entry.Body == ignored || entry.Body.IsCarriedBy(ignored))) return false;
         return true;
     }

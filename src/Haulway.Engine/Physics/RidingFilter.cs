@@ -3,7 +3,7 @@ using Jitter2.Collision.Shapes;
 
 namespace Haulway.Engine.Physics;
 
-/// <summary>Jitter2's pair filter: trigger shapes make no contacts, and a body does not collide with
+/// <summary>Jitter2's pair filter: trigger and sight-only shapes make no contacts, and a body does not collide with
 /// bodies riding in its own hierarchy (cargo on the truck that carries it). May run on worker threads:
 /// it only reads.</summary>
 internal sealed class RidingFilter : IBroadPhaseFilter
@@ -18,7 +18,7 @@ internal sealed class RidingFilter : IBroadPhaseFilter
         var ea = _bodies.EntryOf(a);
         var eb = _bodies.EntryOf(b);
         if (ea is null || eb is null) return true;
-        if (ea.IsTrigger || eb.IsTrigger) return false;
+        if (!ea.IsSolid || !eb.IsSolid) return false;
         return !ea.Body.RidesWith(eb.Body);
     }
 }

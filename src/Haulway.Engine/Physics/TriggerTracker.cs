@@ -45,7 +45,7 @@ internal sealed class TriggerTracker
         {
             if (proxy is not RigidBodyShape other || bodies.EntryOf(other) is not { } entry) continue;
             var body = entry.Body;
-            if (entry.IsTrigger || body == volume.Body || (body.IsStatic && volume.Body.IsStatic) || body.RidesWith(volume.Body)) continue;
+            if (!entry.IsSolid || body == volume.Body || (body.IsStatic && volume.Body.IsStatic) || body.RidesWith(volume.Body)) continue;
             var key = (volume.Id, body.Id);
             if (_found.ContainsKey(key)) continue;
             if (ShapeQueries.Overlap(shape, other)) _found.Add(key, new Pair(volume, body));

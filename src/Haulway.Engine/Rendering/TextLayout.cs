@@ -17,6 +17,22 @@ internal sealed class TextLayout
 
     public IReadOnlyList<TextLine> Lines => _lines;
 
+    /// <summary>Lays text out in a box of <paramref name="maxWidth"/> by <paramref name="maxHeight"/>, with
+    /// <paramref name="metrics"/> at <paramref name="fontSize"/>. Unless <paramref name="wrap"/> says, a box
+    /// without room for two lines is a plate that holds one: its text is never broken, and when it runs
+    /// wider than the box it is drawn smaller to fit. Other boxes wrap as <see cref="Break"/> does. Returns
+    /// the factor (1 or less) the font size is drawn at.</summary>
+    public float Fit(string text, IGlyphMetrics metrics, float maxWidth, float maxHeight, float fontSize, float lineSpacing, bool? wrap = null)
+    {
+        bool roomForTwo = maxHeight >= fontSize * (1f + lineSpacing) * 1.15f;
+        bool plate = !(wrap ?? roomForTwo) && !text.Contains('\n');
+        Break(text, metrics, plate ? float.PositiveInfinity : maxWidth);
+        float width = _lines[0].Width;
+        if (!plate || width <= maxWidth || width <= 0f) return 1f;
+        _lines[0] = _lines[0] with { Width = maxWidth };
+        return maxWidth / width;
+    }
+
     public void Break(string text, IGlyphMetrics metrics, float maxWidth)
     {
         _lines.Clear();

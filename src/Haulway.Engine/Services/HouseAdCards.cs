@@ -14,6 +14,20 @@ public sealed class HouseAdCards
     public static readonly Vector2 RectangleSize = new(300, 250);
     public const int SortOrder = 800;
 
+    /// <summary>The part of the screen the cards leave to the game's panels: clear of the banners along the
+    /// top and of the rectangle's column on the left, at any canvas size. As insets of the canvas: left and
+    /// top, right and bottom, each a margin clear of the cards.</summary>
+    public static (Vector2 Min, Vector2 Max) PanelInsets =>
+        (new Vector2(RectangleSize.X + 2 * Margin, BannerSize.Y + 2 * Margin), new Vector2(Margin, Margin));
+
+    /// <summary>Where the banners and the rectangle sit on a canvas of <paramref name="canvasSize"/> reference units.</summary>
+    public static IReadOnlyList<RectF> SlotRects(Vector2 canvasSize) => new[]
+    {
+        new RectF(Margin, Margin, BannerSize.X, BannerSize.Y),
+        new RectF(canvasSize.X - Margin - BannerSize.X, Margin, BannerSize.X, BannerSize.Y),
+        new RectF(Margin, canvasSize.Y - Margin - RectangleSize.Y, RectangleSize.X, RectangleSize.Y),
+    };
+
     private static readonly ColorRgba CardColor = new(246, 246, 250);
     private static readonly ColorRgba InkColor = new(30, 34, 44);
     private static readonly ColorRgba BadgeColor = new(255, 204, 0);

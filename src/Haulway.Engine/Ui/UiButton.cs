@@ -8,10 +8,22 @@ namespace Haulway.Engine.Ui;
 public sealed class UiButton : Component
 {
     public Action? OnClick { get; set; }
+
+    /// <summary>Runs when the pointer presses the button while it is not interactable, so a locked
+    /// button can say why it is locked.</summary>
+    public Action? OnRefused { get; set; }
     public bool Interactable { get; set; } = true;
 
     /// <summary>Esc (or the pad's back button) presses the topmost visible cancel button.</summary>
     public bool IsCancel { get; set; }
+
+    /// <summary>A short label shown by the button while the pointer rests on it or the keyboard focus is
+    /// on it; a button that shows an icon rather than words says what it does here.</summary>
+    public string? Hint { get; set; }
+
+    /// <summary>Keys that click the button while it shows in the topmost layer, as the showroom's arrows
+    /// take Left and Right; a key used so moves no keyboard focus.</summary>
+    public IReadOnlyList<Input.Key> Shortcuts { get; set; } = Array.Empty<Input.Key>();
 
     public ColorRgba Normal { get; set; } = new(40, 120, 200);
     public ColorRgba Hover { get; set; } = new(60, 150, 235);

@@ -67,7 +67,7 @@ public static class UiFactory
         if (text.Length > 0)
         {
             var label = parent.Scene.CreateObject(name + "Text", obj);
-            label.AddComponent(new UiLabel { Text = text, FontSize = fontSize });
+            label.AddComponent(new UiLabel { Text = text, FontSize = fontSize, Wrap = false });
         }
         return button;
     }

@@ -14,4 +14,9 @@ public sealed class UiLabel : Component
     public float FontSize { get; set; } = 24f;
     public TextAlign Align { get; set; } = TextAlign.Center;
     public bool Shadow { get; set; } = true;
+
+    /// <summary>Whether the text may break into lines: null leaves it to the box (one too low for two lines
+    /// holds one, shrinking the text to fit rather than breaking it), false keeps it on one line whatever
+    /// the box, as on a button.</summary>
+    public bool? Wrap { get; set; }
 }

@@ -18,9 +18,18 @@ public sealed class UiRect : Component
     public bool Stretch { get; set; }
     public float Margin { get; set; }
 
+    /// <summary>When stretched, more inset on the left and top (X, Y) over <see cref="Margin"/>.</summary>
+    public Vector2 InsetMin { get; set; }
+    /// <summary>When stretched, more inset on the right and bottom (X, Y) over <see cref="Margin"/>.</summary>
+    public Vector2 InsetMax { get; set; }
+
     public RectF Place(RectF parent)
     {
-        if (Stretch) return new RectF(parent.X + Margin, parent.Y + Margin, parent.Width - 2 * Margin, parent.Height - 2 * Margin);
+        if (Stretch)
+        {
+            float left = Margin + InsetMin.X, top = Margin + InsetMin.Y;
+            return new RectF(parent.X + left, parent.Y + top, parent.Width - left - Margin - InsetMax.X, parent.Height - top - Margin - InsetMax.Y);
+        }
         var anchor = new Vector2(parent.X, parent.Y) + Anchor * new Vector2(parent.Width, parent.Height);
         var topLeft = anchor + Offset - Pivot * Size;
         return new RectF(topLeft.X, topLeft.Y, Size.X, Size.Y);
@@ -31,4 +40,7 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
 {
     public Vector2 Center => new(X + Width / 2, Y + Height / 2);
     public bool Contains(Vector2 p) => p.X >= X && p.X <= X + Width && p.Y >= Y && p.Y <= Y + Height;
+
+    /// <summary>Whether the two rectangles share any area (touching edges do not count).</summary>
+    public bool Overlaps(RectF other) => X < other.X + other.Width && other.X < X + Width && Y < other.Y + other.Height && other.Y < Y + Height;
 }

@@ -53,6 +53,7 @@ public sealed class UiSystem
         {
             _keyboardMode = false;
             if (target is UiButton { Interactable: true } button) { _pressed = button; button.IsPressed = true; }
+            else if (target is UiButton { Interactable: false, OnRefused: { } refused }) refused();
             if (target is UiSlider { Interactable: true } slider) _dragging = slider;
         }
         if (_dragging is { } drag)
@@ -68,7 +69,22 @@ public sealed class UiSystem
         }
         if (_pressed is { Ended: true }) _pressed = null;
 
-        Navigate(input);
+        if (!PressShortcut(input)) Navigate(input);
+    }
+
+    private bool PressShortcut(InputState input)
+    {
+        for (int i = Nodes.Count > 0 ? TopLayerStart() : 0; i < Nodes.Count; i++)
+        {
+            if (Nodes[i].Object.GetComponent<UiButton>() is not { Enabled: true, Shortcuts.Count: > 0 } button) continue;
+            foreach (var key in button.Shortcuts)
+            {
+                if (!input.WasPressed(key)) continue;
+                button.Click();
+                return true;
+            }
+        }
+        return false;
     }
 
     private Component? TopmostAt(Vector2 point)
@@ -113,7 +129,8 @@ public sealed class UiSystem
     private void Navigate(InputState input)
     {
         bool up = input.WasPressed(Key.Up) || input.WasPressed(PadButton.DpadUp);
-        bool down = input.WasPressed(Key.Down) || input.WasPressed(PadButton.DpadDown) || input.WasPressed(Key.Tab);
+        bool down = input.WasPressed(Key.Down) || input.WasPressed(PadButton.DpadDown);
+        bool tab = input.WasPressed(Key.Tab);
         bool left = input.WasPressed(Key.Left) || input.WasPressed(PadButton.DpadLeft);
         bool right = input.WasPressed(Key.Right) || input.WasPressed(PadButton.DpadRight);
         bool submit = input.WasPressed(Key.Enter) || input.WasPressed(PadButton.South);
@@ -126,7 +143,7 @@ public sealed class UiSystem
             return;
         }
 
-        if (!(up || down || left || right || submit)) return;
+        if (!(up || down || left || right || submit || tab)) return;
         var candidates = Focusable();
         foreach (var c in candidates) SetFocused(c, false);
         if (candidates.Count == 0) { _focus = null; return; }
@@ -138,7 +155,14 @@ public sealed class UiSystem
             if (!submit) return;
         }
 
-        if (_focus is UiSlider slider && (left || right))
+        if (tab)
+        {
+            // Tab goes through every control in turn (Shift+Tab back), so none is out of reach when
+            // the arrows have other work, as the showroom's Left and Right do.
+            int step = input.IsDown(Key.LeftShift) || input.IsDown(Key.RightShift) ? -1 : 1;
+            _focus = candidates[(candidates.IndexOf(_focus) + step + candidates.Count) % candidates.Count];
+        }
+        else if (_focus is UiSlider slider && (left || right))
         {
             slider.Value += (right ? 1 : -1) * (slider.Max - slider.Min) / 10f;
         }

@@ -25,14 +25,7 @@ public sealed class VehicleRig : Component
     public int ControlStyle
     {
         get => Runtime.Service<DrivingControls>()?.MobileControlStyle ?? DrivingControls.TouchButtons;
-        set => (Runtime.Service<DrivingControls>() ?? Register(Runtime)).MobileControlStyle = value;
-    }
-
-    private static DrivingControls Register(EngineRuntime runtime)
-    {
-        var controls = new DrivingControls();
-        runtime.SetService(controls);
-        return controls;
+        set => DrivingControls.Of(Runtime).MobileControlStyle = value;
     }
 
     /// <summary>The figures of this vehicle; checked when set.</summary>

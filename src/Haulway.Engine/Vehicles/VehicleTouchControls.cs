@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haulway.Engine.Input;
 using Haulway.Engine.Rendering;
 using Haulway.Engine.Scenes;
 using Haulway.Engine.Ui;
@@ -8,12 +9,22 @@ namespace Haulway.Engine.Vehicles;
 /// <summary>On-screen driving controls, held with the mouse (or a touch): gas and brake pedals on the
 /// right, and on the left either two arrows (<see cref="DrivingControls.TouchButtons"/>) or a steering
 /// wheel to drag round (<see cref="DrivingControls.SteeringWheel"/>), by the process-wide control style
-/// (the runtime's <see cref="DrivingControls"/>).</summary>
+/// (the runtime's <see cref="DrivingControls"/>). They show while the pointer drives and fade out while
+/// the keyboard or a pad does; faded, they still answer a press, which brings them back.</summary>
 public sealed class VehicleTouchControls : Component
 {
     // A quarter turn and a half of the drawn wheel is full lock.
     private const float WheelLockRadians = 2.4f;
     private const float WheelReturnRate = 3f;
+    /// <summary>Full fade in or out takes a third of a second.</summary>
+    private const float FadeRate = 3f;
+    /// <summary>Pointer travel, in reference units, that counts as reaching for the mouse rather than a bump.</summary>
+    private const float ReachDistance = 24f;
+    private static readonly VehicleAction[] DrivingActions =
+        { VehicleAction.Throttle, VehicleAction.Brake, VehicleAction.SteerLeft, VehicleAction.SteerRight, VehicleAction.Handbrake };
+
+    private Vector2? _lastPointer;
+    private float _pointerTravel;
 
     private float _wheelSteer;
     private float _grabAngle;
@@ -28,6 +39,11 @@ public sealed class VehicleTouchControls : Component
     public SceneObject? ArrowGroup { get; set; }
     public SceneObject? WheelGroup { get; set; }
     public SceneObject? WheelKnob { get; set; }
+    /// <summary>The fade over the pedals, arrows and wheel.</summary>
+    public UiFade? Fade { get; set; }
+
+    /// <summary>How much of the on-screen controls shows, 0 to 1.</summary>
+    public float Opacity => Fade?.Opacity ?? 1f;
 
     public float Throttle => Gas is { IsHeld: true } ? 1f : 0f;
     public float Brake => BrakePedal is { IsHeld: true } ? 1f : 0f;
@@ -46,6 +62,26 @@ public sealed class VehicleTouchControls : Component
         WheelGroup?.SetActive(wheel);
         if (wheel) DragWheel();
         else _grabbing = false;
+        FollowInputInUse();
+    }
+
+    private void FollowInputInUse()
+    {
+        var controls = DrivingControls.Of(Runtime);
+        var pointer = Input.Pointer / Canvas.ScaleFor(Input.SurfaceSize);
+        // Travel fades away, so a slow drift of a mouse nobody holds never adds up to a reach.
+        _pointerTravel = MathUtil.MoveTowards(_pointerTravel, 0f, 2f * ReachDistance * Time.UnscaledDeltaTime)
+            + (_lastPointer is { } last ? Vector2.Distance(pointer, last) : 0f);
+        _lastPointer = pointer;
+        bool pointerUsed = Input.WasPressed(PointerButton.Left) || Throttle > 0f || Brake > 0f || Steer != 0f || _pointerTravel >= ReachDistance;
+        var bindings = Runtime.Service<VehicleBindings>() ?? VehicleBindings.Default;
+        bool keysUsed = false;
+        foreach (var action in DrivingActions) keysUsed |= bindings.Value(Input, action) > 0.1f;
+        if (keysUsed) controls.PointerInUse = false;
+        else if (pointerUsed) controls.PointerInUse = true;
+        if (keysUsed || pointerUsed) _pointerTravel = 0f;
+        if (Fade is not null)
+            Fade.Opacity = MathUtil.MoveTowards(Fade.Opacity, controls.PointerInUse ? 1f : 0f, FadeRate * Time.UnscaledDeltaTime);
     }
 
     private void DragWheel()
@@ -79,6 +115,10 @@ public sealed class VehicleTouchControls : Component
     internal static VehicleTouchControls Build(SceneObject canvas)
     {
         var controls = canvas.AddComponent(new VehicleTouchControls());
+        var root = UiFactory.Fill(canvas, "OnScreenControls");
+        bool shown = canvas.Scene.Runtime?.Service<DrivingControls>()?.PointerInUse ?? false;
+        controls.Fade = root.AddComponent(new UiFade { Opacity = shown ? 1f : 0f });
+        canvas = root;
         var pedals = UiFactory.Group(canvas, "Pedals", new(1f, 1f), new(-30, -30), new(290, 200), new(1f, 1f));
         controls.Gas = UiFactory.Button(pedals, "GasPedal", "GAS", null, new(1f, 1f), Vector2.Zero, new(120, 200), 26f, new ColorRgba(60, 170, 80));
         controls.Gas.Object.GetComponent<UiRect>()!.Pivot = new(1f, 1f);
@@ -88,11 +128,14 @@ public sealed class VehicleTouchControls : Component
         var arrows = UiFactory.Group(canvas, "Arrows", new(0f, 1f), new(30, -40), new(300, 150), new(0f, 1f));
         controls.ArrowGroup = arrows;
         controls.Left = Arrow(arrows, "LeftArrow", UiShape.TriangleLeft, new(0f, 0.5f));
+        controls.Left.Hint = "Steer left";
         controls.Right = Arrow(arrows, "RightArrow", UiShape.TriangleRight, new(1f, 0.5f));
+        controls.Right.Hint = "Steer right";
 
         var wheelGroup = UiFactory.Group(canvas, "SteeringWheel", new(0f, 1f), new(40, -30), new(230, 230), new(0f, 1f));
         controls.WheelGroup = wheelGroup;
         controls.Wheel = UiFactory.Button(wheelGroup, "Wheel", "", null, new(0.5f, 0.5f), Vector2.Zero, new(230, 230), 20f, new ColorRgba(45, 50, 62));
+        controls.Wheel.Hint = "Drag the wheel round to steer";
         var face = controls.Wheel.Object.GetComponent<UiImage>()!;
         face.Shape = UiShape.Circle;
         face.Outline = new ColorRgba(220, 225, 235);

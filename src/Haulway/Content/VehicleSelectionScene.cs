@@ -30,7 +30,7 @@ public static class VehicleSelectionScene
         var tag = ShowroomParts.Tag(card, "PriceTag", new ColorRgba(30, 150, 138, 50));
         MenuKit.Text(tag, "PriceCaption", "TEST DRIVE", Spot.MiddleLeft(20), new Vector2(160, 30), 18f, MenuKit.Muted, TextAlign.Left);
         control.TruckCoins = MenuKit.Text(tag, "TruckCoins", TruckSelectionControl.FreeLabel, Spot.MiddleRight(20), new Vector2(160, 50), 36f, new ColorRgba(120, 230, 210), TextAlign.Right);
-        control.BuyButton = kit.Button(card, "Buy", "GET IT FREE", control.BuyMethod, Spot.BottomLeft(28, 28), new Vector2(ShowroomParts.Inner, 76), ButtonLook.Accent, 30f).Object;
+        control.BuyButton = kit.Button(card, "Buy", "DRIVE THIS TRUCK  →", control.TakeAndDrive, Spot.BottomLeft(28, 28), new Vector2(ShowroomParts.Inner, 76), ButtonLook.Primary, 30f).Object;
         control.SelectButton = kit.Button(card, "Select", "DRIVE THIS TRUCK  →", control.Next, Spot.BottomLeft(28, 28), new Vector2(ShowroomParts.Inner, 76), ButtonLook.Primary, 30f).Object;
         control.PopUpSuccess = ShowroomParts.Toast(screen, "PopUpSuccess", "IT'S YOURS", "Free to drive on every test drive.", MenuKit.Teal);
         control.PopUpEnough = ShowroomParts.Toast(screen, "PopUpEnough", "NOT ENOUGH COINS", "Finish levels to earn more.", MenuKit.Red);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Haulway.Engine.Rendering;
 using Haulway.Engine.Scenes;
 using Haulway.Engine.Ui;
 
@@ -20,8 +21,9 @@ public sealed class RouteGuide : Component
     public SceneObject? Arrow;
     /// <summary>How far over the top of the truck the arrow floats.</summary>
     public float ArrowClearance = 1.4f;
-    /// <summary>The arrow's nose is raised this much, so the chase camera behind sees its face.</summary>
-    public float ArrowTilt = 28f;
+    /// <summary>How far the arrow turns its face to the camera, 0 (lying flat) to 1 (square on): enough
+    /// that it reads from the chase camera whether the point lies ahead, to the side or behind.</summary>
+    public const float FaceTurn = 0.8f;
 
     /// <summary>The point the guide shows now, and its name; null when none is left.</summary>
     public (SceneObject Point, string Name)? Target()
@@ -58,8 +60,25 @@ public sealed class RouteGuide : Component
         {
             float bob = 0.4f * MathF.Sin((float)Time.UnscaledTime * 3f);
             Arrow.Position = truck.Position + new Vector3(0, VehicleLink.Height(truck) + ArrowClearance + bob, 0);
-            Arrow.Rotation = Quaternion.CreateFromYawPitchRoll(bearing, -ArrowTilt * MathUtil.Deg2Rad, 0f);
+            var eye = Camera.Current(Scenes)?.Object.Position ?? Arrow.Position - truck.Forward * 10f + Vector3.UnitY * 4f;
+            Arrow.Rotation = Facing(new Vector3(to.X, 0f, to.Z), eye - Arrow.Position);
         }
+    }
+
+    /// <summary>The arrow's turn: its nose (+Z) towards <paramref name="toTarget"/> as seen from the camera
+    /// along <paramref name="toCamera"/>, its face (+Y) turned to the camera by <see cref="FaceTurn"/>. A point
+    /// behind makes the nose dip towards the camera, so the arrow reads "back there" rather than showing its edge.</summary>
+    public static Quaternion Facing(Vector3 toTarget, Vector3 toCamera)
+    {
+        var along = toTarget.LengthSquared() > 1e-6f ? Vector3.Normalize(toTarget) : Vector3.UnitZ;
+        var eye = toCamera.LengthSquared() > 1e-6f ? Vector3.Normalize(toCamera) : Vector3.UnitY;
+        var nose = along - FaceTurn * Vector3.Dot(along, eye) * eye;
+        nose = nose.LengthSquared() > 1e-6f ? Vector3.Normalize(nose) : along;
+        var face = eye - Vector3.Dot(eye, nose) * nose;
+        face = face.LengthSquared() > 1e-6f ? Vector3.Normalize(face) : Vector3.UnitY;
+        var side = Vector3.Cross(face, nose);
+        var turn = new Matrix4x4(side.X, side.Y, side.Z, 0, face.X, face.Y, face.Z, 0, nose.X, nose.Y, nose.Z, 0, 0, 0, 0, 1);
+        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(turn));
     }
 
     /// <summary>The angle of the needle on the compass, degrees clockwise from straight ahead.</summary>

@@ -67,10 +67,14 @@ public sealed partial class MainMenu
         }
         else
         {
+            if (notEnoughLine is not null) notEnoughLine.Text = NotEnoughText(offer.Price - balance);
             StartSequence(NotEnoughLoad());
         }
         ShowProceed();
     }
+
+    /// <summary>What the not-enough popup says when <paramref name="missing"/> more coins are needed.</summary>
+    public static string NotEnoughText(int missing) => $"You need {missing} more {(missing == 1 ? "coin" : "coins")}. Every level pays 1000.";
 
     public IEnumerable<Wait> successLoad() => Popup.Show(successMsg);
 

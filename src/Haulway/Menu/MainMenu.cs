@@ -25,6 +25,8 @@ public sealed partial class MainMenu
     public UiLabel? CoinsCars;
     public UiLabel? totalCoins;
     public SceneObject? notEnoughMsg;
+    /// <summary>The not-enough popup's line, which says how many more coins the truck on show needs.</summary>
+    public UiLabel? notEnoughLine;
     public SceneObject? successMsg;
     public SceneObject? SoundOn;
     public SceneObject? SoundOff;

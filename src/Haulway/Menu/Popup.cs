@@ -8,11 +8,11 @@ public static class Popup
 {
     public const float Seconds = 2f;
 
-    /// <summary>A sequence that shows <paramref name="popup"/> for <see cref="Seconds"/> of scaled time.</summary>
-    public static IEnumerable<Wait> Show(SceneObject? popup)
+    /// <summary>A sequence that shows <paramref name="popup"/> for <paramref name="seconds"/> (<see cref="Seconds"/> unless told) of scaled time.</summary>
+    public static IEnumerable<Wait> Show(SceneObject? popup, float seconds = Seconds)
     {
         popup?.SetActive(true);
-        yield return Wait.For(Seconds);
+        yield return Wait.For(seconds);
         popup?.SetActive(false);
     }
 }

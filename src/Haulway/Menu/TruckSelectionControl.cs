@@ -98,6 +98,14 @@ public sealed class TruckSelectionControl : Component
         }
     }
 
+    /// <summary>The drive button of a truck not yet taken: every truck here is free, so one press takes it
+    /// and drives on, rather than asking for a second press once it is taken.</summary>
+    public void TakeAndDrive()
+    {
+        BuyMethod();
+        if (KeyOf(currentTruck) is { } key && Prefs.Get(key) == 1) Next();
+    }
+
     /// <summary>On to the level choice with the truck on show.</summary>
     public void Next()
     {

@@ -99,4 +99,30 @@ public sealed class QueryTests
 
         Assert.Equal(Run(), Run());
     }
+    [Fact]
+    public void ASightOnlyShape_StopsOnlyTheSightCast_WhichPassesBodies_AndTouchesNothing()
+    {
+        SceneObject? crate = null, held = null;
+        var (engine, physics) = PhysicsScene.Start(scene =>
+        {
+            PhysicsScene.Ground(scene);
+            scene.CreateObject("Leaves", null, new Vector3(0, 5, 0)).AddComponent(new SphereCollider { Radius = 2f, BlocksSightOnly = true });
+            crate = PhysicsScene.Crate(scene, "Crate", new Vector3(0, 5, 0));
+            held = PhysicsScene.Crate(scene, "Held", new Vector3(10, 3, 0));
+            held.GetComponent<RigidBody>()!.IsKinematic = true;
+        });
+        engine.Step(120);
+        Assert.InRange(crate!.Position.Y, 0.45f, 0.55f); // it fell through the leaves onto the ground
+
+        var down = -Vector3.UnitY;
+        Assert.True(physics.SightCast(0.3f, new Vector3(0, 12, 0), down, 20, out var hit));
+        Assert.Equal("Leaves", hit.Object.Name);
+        Assert.True(physics.Raycast(new Vector3(0, 12, 0), down, 20, out hit));
+        Assert.Equal("Crate", hit.Object.Name);
+        Assert.True(physics.SphereCast(0.3f, new Vector3(0, 12, 0), down, 20, out hit));
+        Assert.Equal("Crate", hit.Object.Name);
+        // The sight passes bodies, moving or held, down to the static ground.
+        Assert.True(physics.SightCast(0.3f, new Vector3(10, 12, 0), down, 20, out hit));
+        Assert.Equal("Ground", hit.Object.Name);
+    }
 }

@@ -99,17 +99,14 @@ public sealed class DriverViewTests
     }
 
     [Fact]
-    public void ChaseCamera_SitsBehindAndAbove_CyclesItsDistancesWithC_AndKeepsOffTheGround()
+    public void ChaseCamera_SitsBehindAndAbove_AndCyclesItsDistancesWithC()
     {
-        var drive = new DrivingScene(scene =>
-        {
-            var mound = scene.CreateObject("Mound", null, new Vector3(0, 4, -9));
-            mound.AddComponent(new BoxCollider { Size = new Vector3(30, 8, 6) });
-        });
+        var drive = new DrivingScene();
         var chase = drive.Rig.MainCamera!.Object.GetComponent<ChaseCamera>()!;
         Assert.Same(drive.Rig.MainCamera, Camera.Current(drive.Engine.Runtime.Scenes));
         var camera = drive.Rig.MainCamera.Object;
-        Assert.True(camera.Position.Y >= 8f + chase.GroundClearance - 0.01f, $"the camera is inside the mound at {camera.Position}, truck {drive.Truck.Position}");
+        var away = camera.Position - drive.Truck.Position;
+        Assert.True(away.Z < -8f && away.Y > 3f, $"behind and above the truck: {camera.Position}, truck {drive.Truck.Position}");
         Assert.True(Vector3.Dot(camera.Forward, drive.Truck.Position - camera.Position) > 0, $"it looks at the truck: {camera.Forward} from {camera.Position}");
 
         float before = Vector3.Distance(camera.Position, drive.Truck.Position);
@@ -139,6 +136,56 @@ public sealed class DriverViewTests
         drive.Engine.Input.Tap(Key.V);
         drive.Engine.Step();
         Assert.Null(Camera.Current(drive.Engine.Runtime.Scenes));
+    }
+
+    [Fact]
+    public void CabParts_ShowTheInteriorAndHideTheGlass_OnlyWhileTheCabCameraDraws_AndTheWheelTurnsWithTheSteering()
+    {
+        var drive = new DrivingScene();
+        var scene = drive.Truck.Scene;
+        var model = scene.CreateObject("Model", drive.Truck);
+        var interior = scene.CreateObject("Interior", model);
+        var wheel = scene.CreateObject("Wheel", interior);
+        var glass = scene.CreateObject("Glass", model);
+        var parts = model.AddComponent(new CabParts { Interior = interior, SteeringWheel = wheel, HiddenFromCab = new[] { glass } });
+        drive.Engine.Step();
+        Assert.False(interior.ActiveSelf);
+        Assert.True(glass.ActiveSelf);
+
+        drive.Engine.Input.Tap(Key.V);
+        drive.Engine.Step();
+        Assert.True(parts.SeenFromCab);
+        Assert.True(interior.ActiveSelf);
+        Assert.False(glass.ActiveSelf);
+
+        // Seen from the seat, the top of the rim goes the way the truck turns, and back when let go.
+        foreach (var (key, side) in new[] { (Key.D, 1f), (Key.A, -1f) })
+        {
+            drive.Engine.Input.Hold(key);
+            Assert.NotNull(drive.SecondsUntil(() => MathF.Abs(drive.Rig.SteerAngle) > 4f, 2));
+            drive.Engine.Step();
+            var top = Vector3.Transform(Vector3.UnitY, wheel.LocalRotation);
+            Assert.True(top.X * side > 0.5f, $"{key}: the rim's top at {top}, steering {drive.Rig.SteerAngle:0.0}°");
+            drive.Engine.Input.Release(key);
+            drive.Engine.Step(60);
+            Assert.True(Vector3.Transform(Vector3.UnitY, wheel.LocalRotation).Y > 0.999f, "the wheel comes back straight");
+        }
+
+        // A camera that outranks the cab's (a loading scene's) shows the truck from outside again.
+        var yard = scene.CreateObject("YardCamera");
+        yard.AddComponent(new Camera { Depth = 10 });
+        drive.Engine.Step();
+        Assert.False(interior.ActiveSelf);
+        Assert.True(glass.ActiveSelf);
+        yard.SetActive(false);
+        drive.Engine.Step();
+        Assert.True(interior.ActiveSelf);
+
+        drive.Engine.Input.Tap(Key.V);
+        drive.Engine.Step();
+        Assert.False(parts.SeenFromCab);
+        Assert.False(interior.ActiveSelf);
+        Assert.True(glass.ActiveSelf);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Haulway.Core;
+using Haulway.Engine.Rendering;
 using Haulway.Engine.Ui;
 using Haulway.Engine.Vehicles;
 using Haulway.Level;
@@ -45,6 +46,8 @@ public sealed class WholeRunTests
         Assert.Equal(mode == 1, cargo!.ActiveSelf);
         Assert.True(game.Find("LevelCompletePanel").ActiveSelf);
         Assert.False(game.Find("LevelFailPanel").ActiveSelf);
+        // The panel shows the world behind it: some camera still draws it, never an empty screen.
+        Assert.NotNull(Camera.Current(game.Runtime.Scenes));
 
         // The result: the countdown's time, kept as the level's first best, a fair silver for the autopilot.
         var result = GamePlayHandlerCity.Instance!.Result!;

@@ -103,15 +103,26 @@ public sealed class LevelLockTests
     }
 
     [Fact]
-    public void ALockedLevel_CannotBeClicked_AndAnOpenOneLoadsIt()
+    public void ALockedLevel_CannotBeClicked_ButSaysWhy_AndAnOpenOneLoadsIt()
     {
         var menu = new MenuFixture(saved: p => p.Set(PrefKeys.Levels1, 2));
         menu.Menu.MenuSelection("play");
         menu.Menu.ModeSelection();
         menu.Menu.Mode1();
         menu.Game.RunFor(0.5);
+        var note = menu.Game.Find("OffraodMode/LockedNote");
+        Assert.False(note.ActiveSelf);
         menu.Game.Click("OffraodMode/Level3");
         Assert.Equal(0, MainMenu.levelNo);
+        Assert.True(note.ActiveSelf);
+        Assert.Equal("Level 3 is locked: finish level 2 to open it.", menu.Game.Get<UiLabel>("OffraodMode/LockedNote/Reason").Text);
+        menu.Game.RunFor(1.5);
+        menu.Game.Click("OffraodMode/Level7");
+        Assert.Equal("Level 7 is locked: finish level 6 to open it.", menu.Game.Get<UiLabel>("OffraodMode/LockedNote/Reason").Text);
+        menu.Game.RunFor(LockedLevelNote.Seconds - 0.2);
+        Assert.True(note.ActiveSelf, "a second click keeps the note up for its full time");
+        menu.Game.RunFor(0.5);
+        Assert.False(note.ActiveSelf);
         menu.Game.Click("OffraodMode/Level2");
         Assert.Equal(2, MainMenu.levelNo);
         Assert.Equal("0", menu.Shown());

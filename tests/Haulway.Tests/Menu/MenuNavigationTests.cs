@@ -53,7 +53,7 @@ public sealed class MenuNavigationTests
     public static IEnumerable<object[]> Screens => new[]
     {
         new object[] { "", 1, "" },
-        new object[] { "play", 5, "1" },
+        new object[] { "play", 5, "1" }, // its Left and Right browse the trucks, so Tab walks there (below)
         new object[] { "play,ModeSelection", 10, "5" },
         new object[] { "play,ModeSelection,Mode1", 2, "M" },
         new object[] { "play,ModeSelection,Mode2", 2, "M" },
@@ -65,7 +65,7 @@ public sealed class MenuNavigationTests
 
     /// <summary>Every button and slider the arrows can bring the focus to, found breadth first: each walk starts
     /// afresh (a click on empty space ends keyboard mode, and the next arrow focuses the first button).</summary>
-    private static Dictionary<Engine.Scenes.Component, Key[]> FocusGraph(Support.GameHarness game)
+    private static Dictionary<Engine.Scenes.Component, Key[]> FocusGraph(Support.GameHarness game, Key[] moves)
     {
         Engine.Scenes.Component? Walk(Key[] keys)
         {
@@ -84,7 +84,7 @@ public sealed class MenuNavigationTests
         while (queue.Count > 0)
         {
             var path = queue.Dequeue();
-            foreach (var arrow in new[] { Key.Up, Key.Down, Key.Left, Key.Right })
+            foreach (var arrow in moves)
             {
                 var longer = path.Append(arrow).ToArray();
                 if (Walk(longer) is { } next && found.TryAdd(next, longer)) queue.Enqueue(longer);
@@ -105,7 +105,9 @@ public sealed class MenuNavigationTests
         var buttons = screen.GetComponentsInChildren<UiButton>().Where(b => b.Object.ActiveInHierarchy && b.Interactable).ToHashSet();
         Assert.NotEmpty(buttons);
 
-        var reached = FocusGraph(menu.Game).Keys.OfType<UiButton>();
+        // The showroom's Left and Right browse the trucks rather than move the focus; Tab reaches every button there.
+        var moves = panel == 5 ? new[] { Key.Up, Key.Down, Key.Tab } : new[] { Key.Up, Key.Down, Key.Left, Key.Right };
+        var reached = FocusGraph(menu.Game, moves).Keys.OfType<UiButton>();
         Assert.Equal(buttons.Select(b => b.Object.Name).Order(), reached.Select(b => b.Object.Name).Order());
 
         menu.Game.Press(Key.Escape);

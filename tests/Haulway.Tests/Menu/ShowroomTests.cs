@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haulway.Core;
+using Haulway.Engine.Input;
 using Haulway.Engine.Ui;
 using Haulway.Menu;
 
@@ -31,6 +32,21 @@ public sealed class ShowroomTests
     }
 
     [Theory]
+    [InlineData(Key.Right, new[] { 2, 3, 4, 5, 1 })]
+    [InlineData(Key.Left, new[] { 5, 4, 3, 2, 1 })]
+    public void TheArrowKeys_BrowseTheTrucks(Key key, int[] trucks)
+    {
+        var menu = Showroom();
+        menu.Game.Step();
+        foreach (int expected in trucks)
+        {
+            menu.Game.Input.Tap(key);
+            menu.Game.Step(2);
+            Assert.Equal(expected, MainMenu.carNumber);
+        }
+    }
+
+    [Theory]
     [InlineData(1, "", "0", null)]
     [InlineData(2, "", "2000$", "purchase1")]
     [InlineData(3, "", "3000$", "purchase2")]
@@ -56,12 +72,12 @@ public sealed class ShowroomTests
     }
 
     [Theory]
-    [InlineData(3, 3000, true, 0, "car2")]
-    [InlineData(5, 4999, false, 4999, "car4")]
-    [InlineData(2, 1000, false, 1000, "car1")]
-    [InlineData(2, 2000, true, 0, "car1")]
-    [InlineData(4, 9000, true, 5000, "car3")]
-    public void Buying_SpendsThePrice_OnlyWhenTheBalanceCoversIt(int truck, int balance, bool bought, int left, string key)
+    [InlineData(3, 3000, true, 0, "car2", null)]
+    [InlineData(5, 4999, false, 4999, "car4", "You need 1 more coin. Every level pays 1000.")]
+    [InlineData(2, 1000, false, 1000, "car1", "You need 1000 more coins. Every level pays 1000.")]
+    [InlineData(2, 2000, true, 0, "car1", null)]
+    [InlineData(4, 9000, true, 5000, "car3", null)]
+    public void Buying_SpendsThePrice_OnlyWhenTheBalanceCoversIt_AndSaysHowManyMoreAreNeeded(int truck, int balance, bool bought, int left, string key, string? says)
     {
         var menu = Showroom(p => p.Set(PrefKeys.Coin, balance));
         for (int i = 1; i < truck; i++) menu.Menu.CarNumberIncrease();
@@ -71,6 +87,7 @@ public sealed class ShowroomTests
         Assert.Equal(bought ? 1 : 0, menu.Game.Prefs.Get(key));
         var popup = bought ? menu.Menu.successMsg! : menu.Menu.notEnoughMsg!;
         var other = bought ? menu.Menu.notEnoughMsg! : menu.Menu.successMsg!;
+        if (says is not null) Assert.Equal(says, menu.Game.Get<UiLabel>("NotEnoughMessage/Line").Text);
         Assert.True(popup.ActiveSelf);
         Assert.False(other.ActiveSelf);
         Assert.Equal(bought, menu.Menu.ProceedButton!.Interactable);

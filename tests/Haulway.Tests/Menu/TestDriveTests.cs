@@ -16,10 +16,10 @@ public sealed class TestDriveTests
 
         game.Click("Screen/Next");
         game.Click("Screen/Next");
+        // A truck not taken yet drives on at the first press of its drive button, and is kept from then on.
         game.Click("TruckCard/Buy");
-        game.Click("TruckCard/Select");
         Assert.Equal(GameScenes.LevelSelection, game.Scene.Name);
-        Assert.Equal((2, 3), (game.Prefs.Get(PrefKeys.Truck), MainMenu.carNumber));
+        Assert.Equal((2, 3, 1), (game.Prefs.Get(PrefKeys.Truck), MainMenu.carNumber, game.Prefs.Get("Truck2")));
 
         game.Click("OffraodMode/Level3");
         var overlay = game.Find("mainloadings");

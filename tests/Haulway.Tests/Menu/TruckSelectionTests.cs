@@ -1,4 +1,5 @@
 using Haulway.Core;
+using Haulway.Engine.Input;
 using Haulway.Menu;
 using Haulway.Tests.Support;
 
@@ -27,6 +28,20 @@ public sealed class TruckSelectionTests
         Assert.False(control.nextButton.Interactable);
         control.changeTruck(-1);
         Assert.True(control.nextButton.Interactable);
+    }
+
+    [Fact]
+    public void TheArrowKeys_BrowseTheTrucks_AndStopAtTheEnds()
+    {
+        var (game, control) = Scene();
+        var seen = new List<int>();
+        foreach (var key in new[] { Key.Left, Key.Right, Key.Right, Key.Right, Key.Right, Key.Right, Key.Left })
+        {
+            game.Input.Tap(key);
+            game.Step(2);
+            seen.Add(control.currentTruck);
+        }
+        Assert.Equal(new[] { 0, 1, 2, 3, 4, 4, 3 }, seen);
     }
 
     [Theory]

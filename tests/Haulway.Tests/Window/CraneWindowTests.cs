@@ -50,7 +50,8 @@ public sealed class CraneWindowTests : IDisposable
 
         var shot = PngImage.Load(path);
         Assert.True(shot.Fraction(0, 0, 1280, 720, c => PngImage.Near(c, YardCrane.CraneYellow, 60) && c.R > c.B + 120) > 0.01, "the crane's yellow should be in view");
-        Assert.True(shot.Fraction(0, 0, 1280, 720, c => PngImage.Near(c, TruckCatalog.Mule.Paint, 70) && c.R > 2 * c.G) > 0.003, "the red truck should be in view");
+        // Left of the driving screen's buttons, so a red brake pedal shown with the pointer cannot pass for the truck.
+        Assert.True(shot.Fraction(0, 150, 960, 420, c => PngImage.Near(c, TruckCatalog.Mule.Paint, 70) && c.R > 2 * c.G) > 0.003, "the red truck should be in view");
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);

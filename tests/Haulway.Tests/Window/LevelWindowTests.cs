@@ -58,22 +58,40 @@ public sealed class LevelWindowTests : IDisposable
         Assert.True(image.Fraction(0, 0, 1280, 720, Yellow) > 0.02, "the yellow crane");
         Assert.True(image.Fraction(0, 0, 1280, 720, Red) > 0.01, "the red truck being loaded");
         Assert.True(image.Fraction(520, 600, 240, 80, Dark) < 0.2, "no dashboard while the scene shows");
-        Assert.True(image.Fraction(1000, 320, 220, 40, c => c.B > c.R + 15 && c.R < 90) > 0.5, "the loading skip button");
+        Assert.True(image.Fraction(1000, 384, 220, 40, c => c.B > c.R + 15 && c.R < 90) > 0.5, "the loading skip button, below the music button");
     }
 
     [WindowFact]
-    public void TheCompletePanel_ShowsItsTitleResultRewardAndButtons_OverTheDimmedLevel()
+    public void TheCompletePanel_ShowsItsTitleResultRewardAndButtons_OverTheDimmedLevel_ClearOfTheAdvertCards()
     {
         var image = Shot("complete", "--mode", "0", "--level", "2", "--level-steps", "LevelComplete", "--seconds", "3");
-        Assert.True(image.Fraction(280, 120, 500, 30, Dark) > 0.9, $"the card's dark face, is {image[640, 130]}");
-        Assert.True(image.Fraction(430, 170, 420, 50, c => c.G > 180 && c.R < 170 && c.B < 170) > 0.1, "the green title");
-        Assert.True(image.Fraction(320, 250, 260, 32, c => c.R > 220 && c.G > 220 && c.B > 220) > 0.1, "the white driving time");
+        // The card sits right of the bottom-left advert's column and below the banners.
+        Assert.True(image.Fraction(434, 139, 500, 30, Dark) > 0.9, $"the card's dark face, is {image[640, 150]}");
+        Assert.True(image.Fraction(584, 189, 420, 50, c => c.G > 180 && c.R < 170 && c.B < 170) > 0.1, "the green title");
+        Assert.True(image.Fraction(474, 269, 260, 32, c => c.R > 220 && c.G > 220 && c.B > 220) > 0.1, "the white driving time");
         // Finished before the countdown ran, the run is under every gold time.
-        Assert.True(image.Fraction(875, 255, 50, 50, c => c.R > 230 && c.G is > 170 and < 230 && c.B < 90) > 0.8, "the gold medal");
-        Assert.True(image.Fraction(520, 330, 240, 40, c => c.R > 200 && c.G > 130 && c.B < 90) > 0.1, "the orange reward");
-        Assert.True(image.Fraction(530, 448, 220, 28, c => c.G > 180 && c.G > c.R + 40) > 0.1, "the green cargo line");
-        Assert.True(image.Fraction(330, 505, 170, 45, c => c.G > 130 && c.G > c.R + 40) > 0.6, "the green Next button");
-        Assert.True(image.Fraction(560, 505, 160, 45, c => c.B > c.R && c.R is > 40 and < 90) > 0.5, "the Retry button");
+        Assert.True(image.Fraction(1029, 274, 50, 50, c => c.R > 230 && c.G is > 170 and < 230 && c.B < 90) > 0.8, "the gold medal");
+        Assert.True(image.Fraction(674, 360, 240, 40, c => c.R > 200 && c.G > 130 && c.B < 90) > 0.1, "the orange reward");
+        Assert.True(image.Fraction(684, 487, 220, 28, c => c.G > 180 && c.G > c.R + 40) > 0.1, "the green cargo line");
+        Assert.True(image.Fraction(484, 544, 170, 45, c => c.G > 130 && c.G > c.R + 40) > 0.6, "the green Next button");
+        Assert.True(image.Fraction(714, 544, 160, 45, c => c.B > c.R && c.R is > 40 and < 90) > 0.5, "the Retry button");
+
+        // Between the advert card and the panel: the dimmed level, neither the card's white nor an empty screen.
+        Assert.True(image.Fraction(60, 484, 220, 30, c => PngImage.Near(c, new ColorRgba(124, 74, 170), 40)) > 0.8, "the advert card's picture, bottom left");
+        Assert.Equal(0, image.Fraction(318, 470, 90, 230, c => c.R > 235 && c.G > 235 && c.B > 235));
+        Assert.True(image.Fraction(318, 470, 90, 230, c => c.R + c.G + c.B > 70) > 0.5, $"the level shows through the dim beside the card, is {image[360, 600]}");
+        Assert.True(Spread(image, 318, 200, 90, 480) > 12, "the dimmed level has shapes in it, not one flat colour");
+    }
+
+    /// <summary>The standard deviation of the pixels' brightness in a region.</summary>
+    private static double Spread(PngImage image, int x, int y, int width, int height)
+    {
+        var values = new List<double>();
+        for (int i = x; i < x + width; i += 3)
+            for (int j = y; j < y + height; j += 3)
+                values.Add(image[i, j].R + image[i, j].G + image[i, j].B);
+        double mean = values.Average();
+        return Math.Sqrt(values.Average(v => (v - mean) * (v - mean)));
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);

@@ -1,24 +1,22 @@
 using Haulway.Content;
+using Haulway.Engine.Hosting;
 using Haulway.Engine.Rendering;
 using Haulway.Testing;
 
 namespace Haulway.Tests.Window;
 
 /// <summary>Starts the proving ground in a window and checks the screenshot: sky above, grass to the
-/// sides, the truck in the middle of the view, the dashboard and the on-screen pedals on top.</summary>
+/// sides, the truck in the middle of the view, the dashboard on top, and the on-screen pedals only once
+/// the pointer drives.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class ProvingGroundWindowTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("haulway-proving-").FullName;
 
     [WindowFact]
-    public void ProvingGround_ShowsTheTruckInTheChaseView_WithItsDashboardAndPedals()
+    public void ProvingGround_ShowsTheTruckInTheChaseView_WithItsDashboard_AndNoPedalsBeforeThePointerDrives()
     {
-        string shot = Path.Combine(_folder, "proving.png");
-        var run = GameProcess.Run(new[] { "--scene", "ProvingGround", "--seconds", "2", "--screenshot", shot, "--data-dir", _folder });
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
-
-        var image = PngImage.Load(shot);
+        var image = Shot(pointer: false);
         Assert.Equal((1280, 720), (image.Width, image.Height));
         Assert.True(image.Fraction(300, 80, 680, 120, IsSky) > 0.9, $"sky above, is {image[640, 120]}");
         Assert.True(image.Fraction(20, 330, 280, 150, IsGrass) > 0.8, $"grass on the left, is {image[150, 400]}");
@@ -31,9 +29,41 @@ public sealed class ProvingGroundWindowTests : IDisposable
 
         Assert.True(image.Fraction(520, 600, 240, 90, c => c.R < 60 && c.G < 60 && c.B < 70) > 0.5, $"the dashboard panel, is {image[540, 660]}");
         Assert.True(image.Fraction(520, 596, 70, 70, c => PngImage.Near(c, new ColorRgba(250, 190, 60), 30)) > 0.5, "the gear box shows in amber");
-        Assert.True(image.Fraction(1140, 500, 100, 180, c => PngImage.Near(c, new ColorRgba(60, 170, 80), 40)) > 0.6, $"the gas pedal, is {image[1190, 640]}");
-        Assert.True(image.Fraction(970, 570, 130, 110, c => PngImage.Near(c, new ColorRgba(200, 60, 55), 40)) > 0.6, $"the brake pedal, is {image[1030, 660]}");
+        Assert.True(image.Fraction(1140, 500, 100, 180, IsGas) < 0.05, $"no gas pedal over the view, is {image[1190, 640]}");
+        Assert.True(image.Fraction(970, 570, 130, 110, IsBrake) < 0.05, $"no brake pedal over the view, is {image[1030, 660]}");
     }
+
+    [WindowFact]
+    public void HoldingTheGasPedalWithThePointer_ShowsThePedalsAndArrows()
+    {
+        var image = Shot(pointer: true);
+        Assert.True(image.Fraction(1140, 500, 100, 180, IsGas) > 0.6, $"the gas pedal, held down, is {image[1190, 640]}");
+        Assert.True(image.Fraction(970, 570, 130, 110, IsBrake) > 0.6, $"the brake pedal, is {image[1030, 660]}");
+        Assert.True(image.Fraction(40, 560, 120, 80, c => c.R > 200 && c.G > 200 && c.B > 200) > 0.5, $"the left arrow, is {image[100, 600]}");
+    }
+
+    // The first frame of the track is on screen when the window host says so; only then is the pointer pressed.
+    private PngImage Shot(bool pointer)
+    {
+        string shot = Path.Combine(_folder, pointer ? "pointer.png" : "proving.png");
+        FakePointer? held = null;
+        var run = GameProcess.Run(new[] { "--scene", "ProvingGround", "--seconds", "3", "--screenshot", shot, "--data-dir", _folder, "--log" },
+            onLine: line =>
+            {
+                if (pointer && held is null && line.Contains($"{WindowHost.SceneShownLine} 'ProvingGround'", StringComparison.Ordinal))
+                    held = FakePointer.Hold(1190, 600);
+            });
+        held?.Dispose();
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        Assert.True(!pointer || held is not null, "the window never said its first frame was up");
+        var image = PngImage.Load(shot);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        return image;
+    }
+
+    // The gas pedal's face, or its face held down; the brake's.
+    private static bool IsGas(ColorRgba c) => PngImage.Near(c, new ColorRgba(60, 170, 80), 40) || PngImage.Near(c, new ColorRgba(45, 127, 60), 30);
+    private static bool IsBrake(ColorRgba c) => PngImage.Near(c, new ColorRgba(200, 60, 55), 40);
 
     private static bool IsSky(ColorRgba c) => c.B > 150 && c.B >= c.R;
     private static bool IsGrass(ColorRgba c) => c.G > c.R + 25 && c.G > c.B + 25;

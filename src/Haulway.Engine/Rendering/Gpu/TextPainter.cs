@@ -4,8 +4,9 @@ using Raylib_cs;
 
 namespace Haulway.Engine.Rendering.Gpu;
 
-/// <summary>Draws wrapped, aligned text into a rectangle, with an optional soft drop shadow. Lines are
-/// broken in reference units with the reference-size font, so text wraps the same at every window size.</summary>
+/// <summary>Draws aligned text into a rectangle, with an optional soft drop shadow: wrapped in a box tall
+/// enough for lines, on one line shrunk to fit in a plate (see <see cref="TextLayout.Fit"/>). Lines are
+/// laid out in reference units with the reference-size font, so text breaks the same at every window size.</summary>
 internal sealed class TextPainter : IDisposable
 {
     private const float LineSpacing = 1.15f;
@@ -17,13 +18,13 @@ internal sealed class TextPainter : IDisposable
     /// <param name="box">The label's rectangle in pixels.</param>
     /// <param name="scale">Pixels per reference unit.</param>
     /// <param name="fontSize">Text height in reference units.</param>
-    public void Draw(string text, Rectangle box, float scale, float fontSize, ColorRgba color, TextAlign align, bool shadow)
+    public void Draw(string text, Rectangle box, float scale, float fontSize, ColorRgba color, TextAlign align, bool shadow, bool? wrap = null)
     {
         float pixelSize = fontSize * scale;
         if (text.Length == 0 || pixelSize < 1f || color.A == 0) return;
         var reference = _fonts.Pick(fontSize);
         reference.UseSize(fontSize);
-        _layout.Break(text, reference, box.Width / scale);
+        pixelSize *= _layout.Fit(text, reference, box.Width / scale, box.Height / scale, fontSize, LineSpacing, wrap);
         var face = _fonts.Pick(pixelSize);
         face.UseSize(pixelSize);
 
@@ -49,6 +50,14 @@ internal sealed class TextPainter : IDisposable
             face.DrawRun(text, line.Start, line.Length, origin, tint);
             y += step;
         }
+    }
+
+    /// <summary>The width of one line of text, in reference units, at <paramref name="fontSize"/>.</summary>
+    public float Width(string text, float fontSize)
+    {
+        var reference = _fonts.Pick(fontSize);
+        reference.UseSize(fontSize);
+        return reference.Measure(text, 0, text.Length);
     }
 
     public void Dispose() => _fonts.Dispose();

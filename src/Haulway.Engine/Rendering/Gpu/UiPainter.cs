@@ -13,6 +13,8 @@ internal sealed class UiPainter : IDisposable
     private const float ShadowDepth = 4f;
     private static readonly ColorRgba FocusLight = new(255, 236, 150);
     private static readonly ColorRgba FocusDark = new(20, 24, 34, 200);
+    private static readonly ColorRgba HintFill = new(14, 18, 28, 235);
+    private const float HintFontSize = 18f;
 
     private readonly GpuCache<Texture, Texture2D> _textures;
     private readonly TextPainter _text;
@@ -27,30 +29,59 @@ internal sealed class UiPainter : IDisposable
     {
         float scale = Canvas.ScaleFor(surface);
         float pulse = 0.75f + 0.25f * MathF.Sin((float)(time * 5.0));
+        (UiButton Button, RectF Rect)? hinted = null;
         foreach (var node in nodes)
         {
             var obj = node.Object;
             if (obj.IsDestroyed || !obj.ActiveInHierarchy) continue;
+            float opacity = OpacityOf(obj);
+            if (opacity <= 0.004f) continue;
             var (press, dim) = ButtonState(obj);
             var r = node.Rect;
             var box = new Rectangle(r.X * scale, (r.Y + press) * scale, r.Width * scale, r.Height * scale);
 
             var button = obj.GetComponent<UiButton>() is { Enabled: true } b ? b : null;
+            if (button is { Hint: not null } && (button.IsHovered || button.IsFocused) && opacity > 0.5f) hinted = (button, r);
             if (obj.GetComponent<UiImage>() is { Enabled: true } image)
             {
-                var color = button?.Face ?? image.Color;
+                var color = Faded(button?.Face ?? image.Color, opacity);
                 if (button is not null && image.Texture is null) DrawButtonShadow(image, box, color, scale, press);
-                DrawImage(image, box, color, scale);
+                DrawImage(image, box, color, scale, opacity);
             }
             if (button is { IsFocused: true, Interactable: true }) DrawFocusRing(box, CornerOf(obj, scale), scale, pulse);
             if (obj.GetComponent<UiSlider>() is { Enabled: true } slider) DrawSlider(slider, box, scale, pulse);
             if (obj.GetComponent<UiLabel>() is { Enabled: true } label)
             {
-                var color = dim ? label.Color.WithAlpha((byte)(label.Color.A * 0.55f)) : label.Color;
-                _text.Draw(label.Text, box, scale, label.FontSize, color, label.Align, label.Shadow);
+                var color = Faded(dim ? label.Color.WithAlpha((byte)(label.Color.A * 0.55f)) : label.Color, opacity);
+                _text.Draw(label.Text, box, scale, label.FontSize, color, label.Align, label.Shadow, label.Wrap);
             }
         }
+        if (hinted is { } h) DrawHint(h.Button.Hint!, h.Rect, surface / scale, scale);
     }
+
+    /// <summary>The hint plate under the button (over it near the bottom of the screen), kept on the screen,
+    /// sized to its text so the text never breaks.</summary>
+    private void DrawHint(string hint, RectF button, Vector2 canvas, float scale)
+    {
+        float width = _text.Width(hint, HintFontSize) + 24f, height = HintFontSize + 16f;
+        float x = Math.Clamp(button.Center.X - width / 2, 4f, MathF.Max(4f, canvas.X - width - 4f));
+        float below = button.Y + button.Height + 8f;
+        float y = below + height <= canvas.Y - 4f ? below : button.Y - height - 8f;
+        var plate = new Rectangle(x * scale, y * scale, width * scale, height * scale);
+        FillRounded(plate, 8f * scale, HintFill);
+        _text.Draw(hint, plate, scale, HintFontSize, ColorRgba.White, TextAlign.Center, false, false);
+    }
+
+    /// <summary>The product of the fades over an object, itself included.</summary>
+    private static float OpacityOf(SceneObject obj)
+    {
+        float opacity = 1f;
+        for (var o = obj; o is not null; o = o.Parent)
+            if (o.GetComponent<UiFade>() is { Enabled: true } fade) opacity *= Math.Clamp(fade.Opacity, 0f, 1f);
+        return opacity;
+    }
+
+    private static ColorRgba Faded(ColorRgba color, float opacity) => opacity >= 1f ? color : color.WithAlpha((byte)(color.A * opacity));
 
     /// <summary>How far down a held button (and everything on it) sits, and whether it is switched off.</summary>
     private static (float Press, bool Dim) ButtonState(SceneObject obj)
@@ -74,7 +105,7 @@ internal sealed class UiPainter : IDisposable
         else if (image.Shape == UiShape.Circle) Raylib.DrawCircleV(Center(below), Radius(below), shadow.ToRaylib());
     }
 
-    private void DrawImage(UiImage image, Rectangle box, ColorRgba color, float scale)
+    private void DrawImage(UiImage image, Rectangle box, ColorRgba color, float scale, float opacity)
     {
         if (image.Texture is { } texture)
         {
@@ -95,7 +126,7 @@ internal sealed class UiPainter : IDisposable
                     break;
             }
         }
-        if (image.Outline is { A: > 0 } outline) DrawOutline(image, box, outline, MathF.Max(1f, image.OutlineWidth * scale), scale);
+        if (image.Outline is { A: > 0 } outline) DrawOutline(image, box, Faded(outline, opacity), MathF.Max(1f, image.OutlineWidth * scale), scale);
     }
 
     private static void DrawOutline(UiImage image, Rectangle box, ColorRgba color, float width, float scale)

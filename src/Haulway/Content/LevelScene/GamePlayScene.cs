@@ -5,6 +5,7 @@ using Haulway.Content.Stages;
 using Haulway.Content.World;
 using Haulway.Core;
 using Haulway.Engine.Audio;
+using Haulway.Engine.Rendering;
 using Haulway.Engine.Scenes;
 using Haulway.Engine.Vehicles;
 using Haulway.Fx;
@@ -38,6 +39,8 @@ public static class GamePlayScene
         var levels = scene.CreateObject("LoadLevel").AddComponent(new LoadLevel());
 
         var view = VehicleRigBuilder.BuildDriverView(scene);
+        var still = scene.CreateObject("StillView");
+        still.AddComponent(new StillView { View = still.AddComponent(new Camera { Depth = StillView.Depth }) });
         play.RigCamera = view.RigCamera;
         play.MainRigCam = view.CabView;
         view.MainCamera.Enabled = false;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Haulway.Engine.Rendering;
 using Haulway.Engine.Scenes;
+using Haulway.Engine.Services;
 using Haulway.Engine.Ui;
 
 namespace Haulway.Content.LevelScene;
@@ -17,12 +18,14 @@ public static class LevelLook
     public static readonly ColorRgba Danger = new(200, 64, 52);
     public static readonly ColorRgba Message = new(18, 24, 36, 210);
 
-    /// <summary>A full-screen dimmed backdrop with a centred card and its title.</summary>
+    /// <summary>A full-screen dimmed backdrop with a card and its title, centred in the part of the screen
+    /// the advert cards leave free, so no card ever lies over the panel's text or buttons.</summary>
     public static SceneObject Panel(SceneObject canvas, string name, string title, ColorRgba titleColor, Vector2 size)
     {
         var screen = UiFactory.Screen(canvas, name, Dim);
         screen.SetActive(false);
-        var card = UiFactory.Panel(screen, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, size, Card, 20f);
+        var (min, max) = HouseAdCards.PanelInsets;
+        var card = UiFactory.Panel(screen, "Card", new Vector2(0.5f, 0.5f), (min - max) / 2, size, Card, 20f);
         UiFactory.Label(card, "Title", title, new Vector2(0.5f, 0f), new Vector2(0, 56), new Vector2(size.X - 40, 70), 54f, titleColor);
         return screen;
     }

@@ -28,8 +28,10 @@ public static class LevelScreens
         var guide = RouteGuideOf(scene, driving);
         LevelTimerPanel.Build(driving);
         CoinPanel.Build(driving);
-        var pause = UiFactory.Button(driving, "PasueBtn", "II", handler.PasueBtn, new Vector2(1, 0), new Vector2(-60, 110), new Vector2(72, 72), 34f, LevelLook.Neutral);
+        var pause = UiFactory.Button(driving, "PasueBtn", "", handler.PasueBtn, new Vector2(1, 0), new Vector2(-60, 110), new Vector2(72, 72), 34f, LevelLook.Neutral);
         pause.Object.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 0.5f);
+        pause.Hint = "Pause (Esc)";
+        PauseIcon(pause.Object);
 
         var strip = UiFactory.Group(driving, "ControlMain", new Vector2(1, 0), new Vector2(-110, 200), new Vector2(180, 150), new Vector2(1, 0));
         strip.SetActive(false);
@@ -67,9 +69,10 @@ public static class LevelScreens
         var completeCard = handler.levelCompletePanel.FindChild("Card")!;
         handler.ResultView = ResultCard.Build(completeCard);
         ResultCard.WatchButton(handler.levelCompletePanel);
-        UiFactory.Label(completeCard, "Reward", $"+{Manager.Reward} coins", new Vector2(0.5f, 0.5f), new Vector2(0, -30),
-            new Vector2(600, 60), 40f, LevelLook.Accent);
-        CoinPanel.Build(completeCard, new Vector2(0.5f, 0.5f), new Vector2(0, 36));
+        // Under the result row with room to breathe, then the balance it lands in.
+        UiFactory.Label(completeCard, "Reward", $"+{Manager.Reward} coins", new Vector2(0.5f, 0f), new Vector2(0, 234),
+            new Vector2(600, 52), 40f, LevelLook.Accent);
+        CoinPanel.Build(completeCard, new Vector2(0.5f, 0f), new Vector2(0, 300));
         LevelLook.ButtonRow(handler.levelCompletePanel, ("NextBtn", "Next", LevelLook.Go, handler.NextLevel),
             ("RetryBtn", "Retry", LevelLook.Neutral, handler.LevelRetry), ("MenuBtn", "Menu", LevelLook.Neutral, handler.MainMenuButton));
 
@@ -83,6 +86,16 @@ public static class LevelScreens
         return guide;
     }
 
+    /// <summary>The two bars of a pause sign, drawn on the button.</summary>
+    private static void PauseIcon(SceneObject button)
+    {
+        foreach (float x in new[] { -10f, 10f })
+        {
+            var bar = UiFactory.Group(button, "PauseBar", new Vector2(0.5f, 0.5f), new Vector2(x, 0), new Vector2(11, 30), new Vector2(0.5f, 0.5f));
+            bar.AddComponent(new UiImage { Color = ColorRgba.White, CornerRadius = 3f, BlocksPointer = false });
+        }
+    }
+
     private static SceneObject MusicButton(SceneObject strip, string name, string text, Action click, bool active)
     {
         var button = UiFactory.Button(strip, name, text, click, new Vector2(1, 0), new Vector2(0, 72), new Vector2(180, 56), 22f, LevelLook.Neutral);
@@ -93,7 +106,8 @@ public static class LevelScreens
 
     private static SceneObject SkipButton(SceneObject canvas, string name, string text, Action click)
     {
-        var button = UiFactory.Button(canvas, name, text + "  >>", click, new Vector2(1, 0.5f), new Vector2(-40, -20), new Vector2(260, 64), 26f, LevelLook.Neutral);
+        // Below the control-style and music buttons, which show beside it.
+        var button = UiFactory.Button(canvas, name, text + "  >>", click, new Vector2(1, 0.5f), new Vector2(-40, 44), new Vector2(260, 64), 26f, LevelLook.Neutral);
         button.Object.GetComponent<UiRect>()!.Pivot = new Vector2(1, 0.5f);
         button.Object.SetActive(false);
         return button.Object;
@@ -146,14 +160,14 @@ public static class LevelScreens
     /// by a <see cref="RouteGuide"/> on an object of their own that starts off.</summary>
     private static SceneObject RouteGuideOf(Scene scene, SceneObject driving)
     {
-        var plate = UiFactory.Panel(driving, "RouteGuide", new Vector2(0.5f, 0f), new Vector2(0, 44), new Vector2(360, 64), LevelLook.Message, 16f);
+        var plate = UiFactory.Panel(driving, "RouteGuide", new Vector2(0.5f, 0f), new Vector2(0, 44), new Vector2(420, 64), LevelLook.Message, 16f);
         plate.GetComponent<UiImage>()!.BlocksPointer = false;
         plate.SetActive(false);
         var ring = UiFactory.Group(plate, "Compass", new Vector2(0f, 0.5f), new Vector2(36, 0), new Vector2(52, 52), new Vector2(0.5f, 0.5f));
         ring.AddComponent(new UiImage { Shape = UiShape.Circle, Color = new ColorRgba(255, 255, 255, 40), Outline = ColorRgba.White, OutlineWidth = 2f, BlocksPointer = false });
         var needle = UiFactory.Group(ring, "Needle", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(14, 14), new Vector2(0.5f, 0.5f));
         needle.AddComponent(new UiImage { Shape = UiShape.Circle, Color = LevelLook.Accent, BlocksPointer = false });
-        var distance = UiFactory.Label(plate, "Distance", "", new Vector2(0f, 0.5f), new Vector2(72, 0), new Vector2(280, 48), 26f, ColorRgba.White, TextAlign.Left);
+        var distance = UiFactory.Label(plate, "Distance", "", new Vector2(0f, 0.5f), new Vector2(72, 0), new Vector2(334, 48), 26f, ColorRgba.White, TextAlign.Left);
         distance.Object.GetComponent<UiRect>()!.Pivot = new Vector2(0f, 0.5f);
 
         var root = scene.CreateObject("SetTruck");

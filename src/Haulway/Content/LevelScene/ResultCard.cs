@@ -12,7 +12,7 @@ namespace Haulway.Content.LevelScene;
 public static class ResultCard
 {
     /// <summary>How much taller the complete card grows to hold the result.</summary>
-    public const float ExtraHeight = 120f;
+    public const float ExtraHeight = 140f;
 
     public static RunResultView Build(SceneObject card)
     {

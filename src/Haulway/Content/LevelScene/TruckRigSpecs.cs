@@ -63,7 +63,7 @@ public static class TruckRigSpecs
             TopSpeedKmh = drive.TopSpeedKmh,
             MaxSteerAngle = drive.SteerLock,
             DragCoefficient = 1.5f + drive.Mass / 6000f,
-            CabEye = new Vector3(-model.Width * 0.22f, model.RoofHeight - 0.5f, model.CabRearZ + (model.HoodRearZ - model.CabRearZ) * 0.55f),
+            CabEye = CabInterior.Eye(model),
         };
     }
 

@@ -28,6 +28,7 @@ public sealed record LevelGrid(SceneObject List, List<SceneObject> Buttons, List
         var face = mode == 1 ? HighwayFace : OffroadFace;
         var buttons = new List<SceneObject>();
         var locks = new List<SceneObject>();
+        var note = LockedNote(list);
         for (int level = 1; level <= MainMenu.LevelCount; level++)
         {
             int n = level;
@@ -39,10 +40,23 @@ public sealed record LevelGrid(SceneObject List, List<SceneObject> Buttons, List
             MedalBadge(button.Object, mode, level);
             if (level == 1) continue;
             button.Interactable = false;
+            button.OnRefused = () => note.Show(n);
             buttons.Add(button.Object);
             locks.Add(MenuKit.Padlock(button.Object, "Lock", Spot.TopRight(12, 12), 40f));
         }
         return new LevelGrid(list, buttons, locks);
+    }
+
+    /// <summary>The note under the grid that says why a locked level cannot be played yet.</summary>
+    private static LockedLevelNote LockedNote(SceneObject list)
+    {
+        var card = MenuKit.Card(list, "LockedNote", Spot.BottomCenter(0, -62), new Vector2(620, 52), new ColorRgba(16, 22, 34, 244), 14f);
+        var image = card.GetComponent<UiImage>()!;
+        image.BlocksPointer = false;
+        image.Outline = MenuKit.Amber;
+        var text = MenuKit.Text(card, "Reason", "", Spot.Center(), new Vector2(590, 40), 22f, ColorRgba.White);
+        card.SetActive(false);
+        return list.AddComponent(new LockedLevelNote { Note = card, Text = text });
     }
 
     /// <summary>The level's best medal in the button's top-left corner, its best time under the number.</summary>

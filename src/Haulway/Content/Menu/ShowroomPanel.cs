@@ -39,7 +39,8 @@ public static class ShowroomPanel
         kit.Button(panel, "JobGuide", "How the job works", () => menu.MenuSelection("pickdrop"), Spot.BottomLeft(24, 24), new Vector2(270, 56), fontSize: 22f);
 
         menu.successMsg = ShowroomParts.Toast(panel, "SuccessMessage", "PURCHASE COMPLETE", "The truck is yours. It waits in the garage for every run.", MenuKit.Teal);
-        menu.notEnoughMsg = ShowroomParts.Toast(panel, "NotEnoughMessage", "NOT ENOUGH COINS", "Every finished level pays 1000 coins.", MenuKit.Red);
+        menu.notEnoughMsg = ShowroomParts.Toast(panel, "NotEnoughMessage", "NOT ENOUGH COINS", "", MenuKit.Red);
+        menu.notEnoughLine = menu.notEnoughMsg.FindChild("Line")!.GetComponent<UiLabel>();
         panel.SetActive(false);
         return panel;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haulway.Engine.Input;
 using Haulway.Engine.Rendering;
 using Haulway.Engine.Scenes;
 using Haulway.Engine.Ui;
@@ -19,6 +20,8 @@ public static class ShowroomParts
         var spot = pointsLeft ? Spot.MiddleLeft(28, 20) : Spot.MiddleLeft(720, 20);
         var arrow = kit.Button(screen, name, "", onClick, spot, new Vector2(84, 84));
         arrow.Object.GetComponent<UiImage>()!.Shape = UiShape.Circle;
+        arrow.Hint = pointsLeft ? "Previous truck (Left)" : "Next truck (Right)";
+        arrow.Shortcuts = new[] { pointsLeft ? Key.Left : Key.Right };
         MenuKit.Shape(arrow.Object, "Glyph", Spot.Center(pointsLeft ? -3 : 3), new Vector2(30, 36), ColorRgba.White,
             pointsLeft ? UiShape.TriangleLeft : UiShape.TriangleRight);
         return arrow;

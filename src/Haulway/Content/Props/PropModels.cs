@@ -28,9 +28,11 @@ public static class PropModels
         {
             case PropKind.Tree:
                 Plant(kit, obj, Scenery.Broadleaf, 0.4f, 7f);
+                Scenery.LeafShape(obj, Scenery.BroadleafLeaves, 1f, 0f);
                 break;
             case PropKind.Pine:
                 Plant(kit, obj, Scenery.Pine, 0.35f, 8f);
+                Scenery.LeafShape(obj, Scenery.PineLeaves, 1f, 0f);
                 break;
             case PropKind.Bush:
                 kit.Sphere(new(0, 0.7f, 0), new(2.6f, 1.6f, 2.2f), Scenery.Leaves).Sphere(new(0.9f, 0.5f, 0.4f), new(1.6f, 1.1f, 1.5f), Scenery.Leaves.Scale(0.9f));

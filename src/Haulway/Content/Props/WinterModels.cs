@@ -33,5 +33,6 @@ public static class WinterModels
         b.Append(Shapes.Sphere(1f, 5, 8), Matrix4x4.CreateScale(1.6f, 0.25f, 1.6f), SnowWhite);
         obj.AddComponent(new MeshRenderer(b.Build("SnowPine"), PropMaterials.Painted));
         obj.AddComponent(new CapsuleCollider { Radius = 0.35f, Height = 8f, Center = new Vector3(0, 4f, 0) });
+        Scenery.LeafShape(obj, Scenery.PineLeaves, 1f, 0f);
     }
 }

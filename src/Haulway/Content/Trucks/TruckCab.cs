@@ -32,10 +32,9 @@ internal static class TruckCab
         Stripe(shell, spec, bottom + h * 0.3f, rear, front);
         GrilleAt(shell, spec, front, bottom + 0.14f, bottom + h * 0.36f, w * 0.62f);
         shell.Span(new Vector3(-w + 0.06f, top - 0.22f, front), new Vector3(w - 0.06f, top - 0.15f, front + 0.22f), Dark);
-        float sill = bottom + h * 0.46f;
-        glass.Span(new Vector3(-w + 0.12f, sill, front), new Vector3(w - 0.12f, top - 0.24f, front + 0.025f), Dark);
-        SideWindows(glass, w, sill, top - 0.24f, front - 1.05f, front - 0.14f);
-        Mirrors(shell, w, sill, front - 0.25f);
+        var frame = CabFrame.Of(spec);
+        Panes(glass, frame);
+        Mirrors(shell, frame);
         foreach (var axle in spec.Axles.Where(a => a.Z > rear))
             foreach (float side in new[] { -1f, 1f })
                 shell.Span(new Vector3(side * (spec.TrackHalfWidth - spec.WheelWidth / 2 - 0.06f), bottom - 0.05f, axle.Z - spec.WheelRadius - 0.1f),
@@ -62,13 +61,9 @@ internal static class TruckCab
             shell.Span(new Vector3(inner, y - 0.06f, front.Z - spec.WheelRadius - 0.14f), new Vector3(outer, y, front.Z + spec.WheelRadius + 0.14f), spec.Paint);
             shell.Span(new Vector3(outer - side * 0.03f, spec.FrameHeight - 0.1f, front.Z - spec.WheelRadius - 0.14f), new Vector3(outer, y, front.Z - spec.WheelRadius - 0.1f), spec.Paint);
         }
-        float sill = hood + 0.08f;
-        glass.Span(new Vector3(-w + 0.1f, sill, spec.HoodRearZ), new Vector3(w - 0.1f, top - 0.15f, spec.HoodRearZ + 0.025f), Dark);
-        glass.Span(new Vector3(-w + 0.2f, sill + 0.05f, spec.CabRearZ - 0.025f), new Vector3(w - 0.2f, top - 0.2f, spec.CabRearZ), Dark);
-        float middle = (spec.CabRearZ + spec.HoodRearZ) / 2;
-        SideWindows(glass, w, sill, top - 0.15f, spec.CabRearZ + 0.12f, middle - 0.05f);
-        SideWindows(glass, w, sill, top - 0.15f, middle + 0.05f, spec.HoodRearZ - 0.1f);
-        Mirrors(shell, w, sill, spec.HoodRearZ - 0.1f);
+        var frame = CabFrame.Of(spec);
+        Panes(glass, frame);
+        Mirrors(shell, frame);
     }
 
     private static void Stripe(PartMesh shell, TruckModelSpec spec, float y, float rear, float front)
@@ -88,18 +83,27 @@ internal static class TruckCab
         }
     }
 
-    private static void SideWindows(PartMesh glass, float halfWidth, float bottom, float top, float rear, float front)
+    /// <summary>The windscreen, the side windows and (bonneted cabs) the rear window, where the frame puts them.</summary>
+    private static void Panes(PartMesh glass, CabFrame f)
     {
-        foreach (float side in new[] { -1f, 1f })
-            glass.Span(new Vector3(side * halfWidth, bottom, rear), new Vector3(side * (halfWidth + 0.02f), top, front), Dark);
+        glass.Span(new Vector3(-f.ScreenHalfWidth, f.Sill, f.Front), new Vector3(f.ScreenHalfWidth, f.GlassTop, f.Front + 0.025f), Dark);
+        if (f.HasRearWindow)
+        {
+            var (half, bottom, top) = f.RearWindow;
+            glass.Span(new Vector3(-half, bottom, f.Rear - 0.025f), new Vector3(half, top, f.Rear), Dark);
+        }
+        foreach (var (rear, front) in f.SideWindows)
+            foreach (float side in new[] { -1f, 1f })
+                glass.Span(new Vector3(side * f.HalfWidth, f.Sill, rear), new Vector3(side * (f.HalfWidth + 0.02f), f.GlassTop, front), Dark);
     }
 
-    private static void Mirrors(PartMesh shell, float halfWidth, float y, float z)
+    private static void Mirrors(PartMesh shell, CabFrame f)
     {
         foreach (float side in new[] { -1f, 1f })
         {
-            shell.Span(new Vector3(side * halfWidth, y + 0.05f, z - 0.02f), new Vector3(side * (halfWidth + 0.2f), y + 0.09f, z + 0.02f), Dark);
-            shell.Box(new Vector3(side * (halfWidth + 0.22f), y + 0.12f, z), new Vector3(0.06f, 0.38f, 0.18f), Dark);
+            var head = f.MirrorHead(side);
+            shell.Span(new Vector3(side * f.HalfWidth, f.Sill + 0.05f, head.Z - 0.02f), new Vector3(side * (f.HalfWidth + 0.2f), f.Sill + 0.09f, head.Z + 0.02f), Dark);
+            shell.Box(head, CabFrame.MirrorHeadSize, Dark);
         }
     }
 }

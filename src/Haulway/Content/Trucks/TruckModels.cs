@@ -15,6 +15,7 @@ public static class TruckModels
         var materials = new TruckMaterials();
         TruckChassis.Build(root, spec, materials);
         TruckCab.Build(root, spec, materials);
+        CabInterior.Build(root, spec, materials);
         TruckBed.Build(root, spec, materials);
         TruckLights.Build(root, spec, materials);
         TruckWheels.Build(root, spec, materials);

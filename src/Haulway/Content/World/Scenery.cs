@@ -8,7 +8,7 @@ namespace Haulway.Content.World;
 
 /// <summary>Trees and boulders scattered over an environment, batched into one mesh per square of ground
 /// so the renderer can skip what is out of view or lost in the distance. Those close to a road get
-/// colliders: the truck can hit them.</summary>
+/// colliders: the truck can hit their trunks, and the chase camera stops short of their leaves.</summary>
 public static class Scenery
 {
     private const float Chunk = 200f;
@@ -18,14 +18,16 @@ public static class Scenery
     private const float SolidWithin = 45f;
 
     /// <summary>What a course's scenery is made of: a mesh per square of ground, and the trunks and
-    /// boulders near its road that need colliders (where, how thick and tall, and whether a boulder).</summary>
-    private sealed record Layout(IReadOnlyList<(string Name, Mesh Mesh)> Squares, IReadOnlyList<(Vector3 At, float Radius, float Height, bool Rock)> Solids);
+    /// boulders near its road that need colliders (where, how big, and which of the three).</summary>
+    private sealed record Layout(IReadOnlyList<(string Name, Mesh Mesh)> Squares, IReadOnlyList<(Vector3 At, float Size, SolidKind Kind)> Solids);
+
+    private enum SolidKind { Broadleaf, Pine, Rock }
 
     public static void Build(SceneObject parent, TerrainShape shape, Material material, int seed)
     {
         var layout = Kept.Get((shape.Key, seed), () => Lay(shape, seed));
         var solids = parent.Scene.CreateObject("SceneryColliders", parent);
-        foreach (var (at, radius, height, rock) in layout.Solids) Solid(solids, at, radius, height, rock);
+        foreach (var (at, size, kind) in layout.Solids) Solid(solids, at, size, kind);
         foreach (var (name, mesh) in layout.Squares)
             parent.Scene.CreateObject(name, parent).AddComponent(new MeshRenderer(mesh, material) { MaxDistance = DrawnWithin });
     }
@@ -35,7 +37,7 @@ public static class Scenery
         var world = shape.World;
         var random = new Random(seed);
         var chunks = new Dictionary<(int, int), MeshBuilder>();
-        var solids = new List<(Vector3, float, float, bool)>();
+        var solids = new List<(Vector3, float, SolidKind)>();
         int placed = 0;
         for (int attempt = 0; attempt < world.TreeCount * 4 && placed < world.TreeCount; attempt++)
         {
@@ -52,11 +54,11 @@ public static class Scenery
             float size = 0.7f + (float)random.NextDouble() * 0.7f;
             var at = new Vector3(x, y, z);
             float kind = (float)random.NextDouble();
-            bool rock = kind >= 0.9f;
-            if (kind < world.PineShare * 0.9f) Pine(builder, at, size);
-            else if (!rock) Broadleaf(builder, at, size);
+            var solid = kind >= 0.9f ? SolidKind.Rock : kind < world.PineShare * 0.9f ? SolidKind.Pine : SolidKind.Broadleaf;
+            if (solid == SolidKind.Pine) Pine(builder, at, size);
+            else if (solid == SolidKind.Broadleaf) Broadleaf(builder, at, size);
             else Boulder(builder, at, size, (float)random.NextDouble() * 360f);
-            if (road < SolidWithin) solids.Add((at, rock ? 1.1f * size : 0.35f * size, rock ? 1.6f * size : 6f * size, rock));
+            if (road < SolidWithin) solids.Add((at, size, solid));
             placed++;
         }
         return new Layout(chunks.Select(c => ($"Trees{c.Key.Item1}_{c.Key.Item2}", c.Value.Build("Trees"))).ToArray(), solids);
@@ -69,12 +71,29 @@ public static class Scenery
         return dx * dx + dz * dz > 4f;
     }
 
-    /// <summary>A collider for a tree trunk or a boulder; a load that touches a boulder is lost.</summary>
-    private static void Solid(SceneObject parent, Vector3 at, float radius, float height, bool rock)
+    /// <summary>A collider for a tree trunk or a boulder (a load that touches a boulder is lost), and round
+    /// a tree's leaves one that stops only the camera's sight.</summary>
+    private static void Solid(SceneObject parent, Vector3 at, float size, SolidKind kind)
     {
+        bool rock = kind == SolidKind.Rock;
+        float height = (rock ? 1.6f : 6f) * size;
         var obj = parent.Scene.CreateObject(rock ? "Rock" : "Trunk", parent, at + new Vector3(0, height / 2, 0));
         if (rock) obj.Tag = CourseTags.Failed;
-        obj.AddComponent(new CapsuleCollider { Radius = radius, Height = height });
+        obj.AddComponent(new CapsuleCollider { Radius = (rock ? 1.1f : 0.35f) * size, Height = height });
+        if (!rock) LeafShape(obj, kind == SolidKind.Pine ? PineLeaves : BroadleafLeaves, size, height / 2);
+    }
+
+    /// <summary>The leaves of a tree of size 1 as a capsule: (radius, lowest and highest point above the ground).</summary>
+    public static readonly (float Radius, float Bottom, float Top) PineLeaves = (1.8f, 1.8f, 7.9f), BroadleafLeaves = (2.2f, 2.4f, 6.8f);
+
+    /// <summary>The sight-only shape of a tree's leaves on an object <paramref name="lift"/> above the tree's foot.</summary>
+    public static void LeafShape(SceneObject obj, (float Radius, float Bottom, float Top) leaves, float size, float lift)
+    {
+        obj.AddComponent(new CapsuleCollider
+        {
+            BlocksSightOnly = true, Radius = leaves.Radius * size, Height = (leaves.Top - leaves.Bottom) * size,
+            Center = new Vector3(0, (leaves.Bottom + leaves.Top) / 2 * size - lift, 0),
+        });
     }
 
 
