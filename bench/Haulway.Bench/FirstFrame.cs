@@ -47,15 +47,23 @@ internal static class FirstFrame
             if (process is null) return (null, null);
             long? drawn = null, menu = null;
             string menuLine = $"{WindowHost.SceneShownLine} 'MainMenu'";
-            process.BeginErrorReadLine();
-            // The window host writes the lines right after the frames are swapped to the screen; --log echoes them.
-            for (string? line; (line = process.StandardOutput.ReadLine()) is not null;)
+            // The window host writes the lines right after the frames are swapped to the screen; --log echoes
+            // them to standard error (standard output when the log is told so), so both are read.
+            void Read(string? line)
             {
-                if (drawn is null && line.StartsWith(WindowHost.FirstFrameLine, StringComparison.Ordinal)) drawn = clock.ElapsedMilliseconds;
-                if (menu is null && line.StartsWith(menuLine, StringComparison.Ordinal)) menu = clock.ElapsedMilliseconds;
+                if (line is null) return;
+                lock (clock)
+                {
+                    if (drawn is null && line.StartsWith(WindowHost.FirstFrameLine, StringComparison.Ordinal)) drawn = clock.ElapsedMilliseconds;
+                    if (menu is null && line.StartsWith(menuLine, StringComparison.Ordinal)) menu = clock.ElapsedMilliseconds;
+                }
             }
+            process.ErrorDataReceived += (_, e) => Read(e.Data);
+            process.BeginErrorReadLine();
+            for (string? line; (line = process.StandardOutput.ReadLine()) is not null;) Read(line);
             if (!process.WaitForExit(TimeoutMs)) process.Kill(entireProcessTree: true);
-            return process.ExitCode == 0 ? (drawn, menu) : (null, null);
+            else process.WaitForExit(); // the last lines of standard error
+            lock (clock) return process.ExitCode == 0 ? (drawn, menu) : (null, null);
         }
         finally
         {

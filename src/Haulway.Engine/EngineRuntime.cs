@@ -35,11 +35,11 @@ public sealed class EngineRuntime
         Prefs.SavingStopped += Notices.Show;
     }
 
-    public Clock Clock { get; }
-    public Scheduler Sequences { get; }
+    public Clock Clock { get { BuildThread.Refuse("clock"); return field; } }
+    public Scheduler Sequences { get { BuildThread.Refuse("sequences"); return field; } }
     public SceneManager Scenes { get; }
     public DebugLog Log { get; }
-    public PrefsStore Prefs { get; private set; }
+    public PrefsStore Prefs { get { BuildThread.Refuse("saves"); return field; } private set; }
 
     /// <summary>Puts <paramref name="standIn"/> in place of the saves until <see cref="RestorePrefs"/>: a run
     /// watched again plays on a copy in memory, so what it pays and unlocks never reaches the player's saves.</summary>
@@ -57,10 +57,10 @@ public sealed class EngineRuntime
     }
 
     private PrefsStore? _savedPrefs;
-    public InputState Input { get; }
-    public AudioSystem Audio { get; }
-    public PlatformSettings Platform { get; }
-    public UiSystem Ui { get; }
+    public InputState Input { get { BuildThread.Refuse("input"); return field; } }
+    public AudioSystem Audio { get { BuildThread.Refuse("audio"); return field; } }
+    public PlatformSettings Platform { get { BuildThread.Refuse("platform settings"); return field; } }
+    public UiSystem Ui { get { BuildThread.Refuse("UI system"); return field; } }
     /// <summary>Notices the player sees over any scene, such as progress that cannot be saved.</summary>
     public NoticeBoard Notices { get; }
 
@@ -79,7 +79,11 @@ public sealed class EngineRuntime
     /// <summary>Registers a process-wide service (one per type) that outlives scenes.</summary>
     public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
 
-    public T? Service<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+    public T? Service<T>() where T : class
+    {
+        BuildThread.Refuse("services");
+        return _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+    }
 
     /// <summary>Loads the scene at a build position straight away and starts it.</summary>
     public void Boot(int buildIndex = 0) => Scenes.LoadFirst(buildIndex);
@@ -122,7 +126,7 @@ public sealed class EngineRuntime
     {
         _snapshot.Clear();
         var running = Scenes.RunningScenes;
-        for (int i = 0; i < running.Count; i++) _snapshot.AddRange(running[i].Components);
+        for (int i = 0; i < running.Count; i++) _snapshot.AddRange(running[i].Stepping);
         return _snapshot;
     }
 

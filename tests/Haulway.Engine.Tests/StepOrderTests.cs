@@ -93,4 +93,32 @@ public sealed class StepOrderTests
         engine.Step();
         Assert.Equal(new[] { "create:S", "start:S", "frame:S", "late:S" }, journal);
     }
+
+    private class LateOnly : Scenes.Component
+    {
+        public List<string>? Journal;
+        public string Label = "";
+        protected internal override void OnLateFrame() => Journal!.Add("late:" + Label);
+    }
+
+    private sealed class InheritsLate : LateOnly;
+
+    private sealed class Silent : Scenes.Component;
+
+    [Fact]
+    public void StepsInheritedFromABaseClass_Run_InTheOrderComponentsWereAdded()
+    {
+        var journal = new List<string>();
+        var engine = TestEngine.With(scene =>
+        {
+            scene.CreateObject("A").AddComponent(new Silent());
+            scene.CreateObject("B").AddComponent(new InheritsLate { Journal = journal, Label = "B" });
+            scene.CreateObject("C").AddComponent(new Recorder(journal, "C"));
+            scene.CreateObject("D").AddComponent(new Silent());
+            scene.CreateObject("E").AddComponent(new LateOnly { Journal = journal, Label = "E" });
+        });
+        journal.Clear();
+        engine.Step();
+        Assert.Equal(new[] { "start:C", "frame:C", "late:B", "late:C", "late:E" }, journal);
+    }
 }

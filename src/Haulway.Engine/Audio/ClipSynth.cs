@@ -56,16 +56,22 @@ public static class ClipSynth
 
     private const int SamplesPerTask = 1 << 15;
 
-    // Every sample depends on its time alone, so long clips are made in slices on all cores.
+    // Every sample depends on its time alone, so long clips are made in slices on all cores, and off the
+    // thread that asked: a scene holding the clip builds on while its samples are made.
     private static AudioClip Make(string name, float seconds, Func<float, int, float> wave)
     {
-        var samples = new float[(int)(seconds * Rate)];
-        Parallel.For(0, (samples.Length + SamplesPerTask - 1) / SamplesPerTask, slice =>
+        int count = (int)(seconds * Rate);
+        var making = Task.Run(() =>
         {
-            int end = Math.Min(samples.Length, (slice + 1) * SamplesPerTask);
-            for (int i = slice * SamplesPerTask; i < end; i++) samples[i] = Math.Clamp(wave(i / (float)Rate, i), -1f, 1f);
+            var samples = new float[count];
+            Parallel.For(0, (count + SamplesPerTask - 1) / SamplesPerTask, slice =>
+            {
+                int end = Math.Min(count, (slice + 1) * SamplesPerTask);
+                for (int i = slice * SamplesPerTask; i < end; i++) samples[i] = Math.Clamp(wave(i / (float)Rate, i), -1f, 1f);
+            });
+            return samples;
         });
-        return new AudioClip(name, samples, Rate);
+        return new AudioClip(name, count, making, Rate);
     }
 
     private static float Sine(float f, float t) => MathF.Sin(2f * MathF.PI * f * t);

@@ -82,8 +82,9 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     private static unsafe Sound Load(AudioClip clip)
     {
-        var pcm = new short[Math.Max(1, clip.Samples.Length)];
-        for (int i = 0; i < clip.Samples.Length; i++) pcm[i] = (short)(Math.Clamp(clip.Samples[i], -1f, 1f) * short.MaxValue);
+        var samples = clip.Samples;
+        var pcm = new short[Math.Max(1, samples.Length)];
+        for (int i = 0; i < samples.Length; i++) pcm[i] = (short)(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
         fixed (short* data = pcm)
         {
             var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = 1, Data = data };

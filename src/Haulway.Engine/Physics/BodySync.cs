@@ -242,6 +242,10 @@ internal sealed class BodySync
             entry.Shapes.Add(shape);
             _shapeOwners.Add(shape.ShapeId, entry);
         }
+        // Static shapes never leave the box they were added with: out of the tree's active set they cost
+        // nothing per step, where Jitter2 would otherwise refresh tens of thousands of ground triangles
+        // every step until their body falls asleep a second later.
+        if (entry.Body.IsStatic) foreach (var shape in _scratch) _world.DynamicTree.DeactivateProxy(shape);
         entry.BuiltVersion = entry.Collider.ShapeVersion;
         entry.BuiltPose = pose;
         entry.Body.MassDirty = true;

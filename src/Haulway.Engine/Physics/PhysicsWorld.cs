@@ -4,6 +4,7 @@ using Haulway.Engine.Scenes;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 
 namespace Haulway.Engine.Physics;
 
@@ -39,6 +40,7 @@ public sealed class PhysicsWorld : ISimulationStage, IDisposable
         _world = new World { SolveMode = SolveMode.Deterministic };
         _bodies = new BodySync(_world, log ?? new DebugLog());
         _world.BroadPhaseFilter = new RidingFilter(_bodies);
+        _world.DynamicTree.Filter = PairsWorthKeeping;
         _bodies.ColliderLeft += entry => _triggers.Forget(entry, _events);
         _bodies.BodyLeft += body =>
         {
@@ -175,9 +177,7 @@ public sealed class PhysicsWorld : ISimulationStage, IDisposable
 
     public void Dispose() => _world.Dispose();
 
-    /// <summary>Builds the bodies and shapes of a scene that has just loaded. Its static shapes are left
-    /// awake, as Jitter2 has them: put to sleep before its own first second of steps, ground triangles keep
-    /// loose boxes in its tree, and every wheel cast after that meets two or three times the candidates.</summary>
+    /// <summary>Builds the bodies and shapes of a scene that has just loaded.</summary>
     public void BuildPending() => _bodies.Sync();
 
     internal void Register(RigidBody body) => _bodies.Register(body);
@@ -199,6 +199,12 @@ public sealed class PhysicsWorld : ISimulationStage, IDisposable
         _contacts.Update(_bodies, _world.DynamicTree, _events);
         _events.Deliver();
     }
+
+    // Two static shapes never make a contact; ground and road triangles overlap by the thousand, and
+    // keeping them as candidate pairs would make every step walk a table of tens of thousands.
+    private static bool PairsWorthKeeping(IDynamicTreeProxy a, IDynamicTreeProxy b) =>
+        World.DefaultDynamicTreeFilter(a, b)
+        && !(a is RigidBodyShape sa && b is RigidBodyShape sb && sa.RigidBody.MotionType == MotionType.Static && sb.RigidBody.MotionType == MotionType.Static);
 
     private bool Accepts(IDynamicTreeProxy proxy)
     {

@@ -14,12 +14,12 @@ internal static class ShapeQueries
         return NarrowPhase.Overlap(a, b, ba.Orientation, bb.Orientation, ba.Position, bb.Position);
     }
 
-    /// <summary>Every shape of the world whose bounds meet <paramref name="shape"/>'s, itself left out.</summary>
+    /// <summary>Every shape of the world whose bounds meet <paramref name="shape"/>'s, itself included:
+    /// callers skip their own body's shapes anyway, and taking one out of a long list costs a copy of it.</summary>
     public static void Candidates(DynamicTree tree, RigidBodyShape shape, List<IDynamicTreeProxy> into)
     {
         into.Clear();
         var box = shape.WorldBoundingBox;
         tree.Query(into, box);
-        into.Remove(shape);
     }
 }

@@ -1,13 +1,16 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Haulway.Engine.Physics;
 
 /// <summary>Which bodies are inside which trigger volumes. Jitter2 has no triggers, so after each step
 /// every trigger shape asks the world's tree for the shapes near it and Jitter2's narrow phase whether
 /// they overlap. A volume and a body pair up once, however many of the body's shapes are inside;
-/// static geometry only counts against a volume that moves. A pair that ends because either side left
-/// the world (switched off, disabled, destroyed) reports its exit to the side still there.</summary>
+/// static geometry only counts against a volume that moves, so a static volume (most are: water, mud,
+/// loading gates) looks only at the few moving bodies instead of the ground triangles under it. A pair
+/// that ends because either side left the world (switched off, disabled, destroyed) reports its exit to
+/// the side still there.</summary>
 internal sealed class TriggerTracker
 {
     private readonly record struct Pair(ColliderEntry Volume, PhysicsBody Body);
@@ -40,16 +43,31 @@ internal sealed class TriggerTracker
 
     private void Probe(ColliderEntry volume, RigidBodyShape shape, BodySync bodies, DynamicTree tree)
     {
+        if (volume.Body.IsStatic)
+        {
+            var box = shape.WorldBoundingBox;
+            var all = bodies.Bodies;
+            for (int i = 0; i < all.Count; i++)
+            {
+                if (all[i].IsStatic) continue;
+                foreach (var entry in all[i].Colliders)
+                    foreach (var other in entry.Shapes)
+                        if (!JBoundingBox.Disjoint(other.WorldBoundingBox, box)) Consider(volume, shape, entry, other);
+            }
+            return;
+        }
         ShapeQueries.Candidates(tree, shape, _candidates);
         foreach (var proxy in _candidates)
-        {
-            if (proxy is not RigidBodyShape other || bodies.EntryOf(other) is not { } entry) continue;
-            var body = entry.Body;
-            if (!entry.IsSolid || body == volume.Body || (body.IsStatic && volume.Body.IsStatic) || body.RidesWith(volume.Body)) continue;
-            var key = (volume.Id, body.Id);
-            if (_found.ContainsKey(key)) continue;
-            if (ShapeQueries.Overlap(shape, other)) _found.Add(key, new Pair(volume, body));
-        }
+            if (proxy is RigidBodyShape other && bodies.EntryOf(other) is { } entry) Consider(volume, shape, entry, other);
+    }
+
+    private void Consider(ColliderEntry volume, RigidBodyShape shape, ColliderEntry entry, RigidBodyShape other)
+    {
+        var body = entry.Body;
+        if (!entry.IsSolid || body == volume.Body || (body.IsStatic && volume.Body.IsStatic) || body.RidesWith(volume.Body)) return;
+        var key = (volume.Id, body.Id);
+        if (_found.ContainsKey(key)) return;
+        if (ShapeQueries.Overlap(shape, other)) _found.Add(key, new Pair(volume, body));
     }
 
     // Reports the pairs of `from` missing in `against`, in key order so runs repeat exactly.

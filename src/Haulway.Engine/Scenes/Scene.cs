@@ -7,6 +7,7 @@ public sealed class Scene
 {
     private readonly List<SceneObject> _roots = new();
     private readonly List<Component> _components = new();
+    private readonly List<Component> _stepping = new();
 
     internal SceneIndex Index { get; } = new();
 
@@ -24,6 +25,10 @@ public sealed class Scene
     public EngineRuntime Runtime { get; }
     public IReadOnlyList<SceneObject> Roots => _roots;
     internal List<Component> Components => _components;
+
+    /// <summary>The components with a start-up, frame or late frame step of their own, in the order of
+    /// <see cref="Components"/>: all the frame loop has to visit.</summary>
+    internal List<Component> Stepping => _stepping;
 
     /// <summary>True once the scene's creation pass has run.</summary>
     public bool IsStarted { get; internal set; }
@@ -72,6 +77,7 @@ public sealed class Scene
     {
         component.Order = Runtime.NextComponentOrder();
         _components.Add(component);
+        if (FrameSteps.Has(component)) _stepping.Add(component);
         Index.AddComponent(component);
         Changed();
     }
@@ -93,6 +99,7 @@ public sealed class Scene
         from.RemoveRoot(root);
         var moving = comps.ToHashSet(ReferenceEqualityComparer.Instance);
         from._components.RemoveAll(moving.Contains);
+        from._stepping.RemoveAll(moving.Contains);
         foreach (var c in comps) { from.Index.RemoveComponent(c); Index.AddComponent(c); }
         foreach (var o in root.SelfAndDescendants())
         {
@@ -102,6 +109,8 @@ public sealed class Scene
         }
         _roots.Add(root);
         _components.AddRange(comps);
+        foreach (var c in comps)
+            if (FrameSteps.Has(c)) _stepping.Add(c);
         Changed();
     }
 
@@ -111,6 +120,7 @@ public sealed class Scene
         foreach (var c in _components)
             if (c.Ended) Index.RemoveComponent(c);
         _components.RemoveAll(c => c.Ended);
+        _stepping.RemoveAll(c => c.Ended);
         foreach (var o in destroyed) Index.RemoveObject(o);
         Changed();
     }
@@ -118,6 +128,7 @@ public sealed class Scene
     internal void Clear()
     {
         _components.Clear();
+        _stepping.Clear();
         Index.Clear();
         Changed();
     }

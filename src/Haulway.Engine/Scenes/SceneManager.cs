@@ -33,6 +33,7 @@ public sealed class SceneManager
     /// <summary>Loads a scene at the end of this frame; the rest of the requesting step still runs.</summary>
     public void Load(string name)
     {
+        BuildThread.Refuse("scene loads");
         int index = Catalog.IndexOf(name);
         if (index < 0) { _runtime.Log.Write($"Scene '{name}' is not in the build list; staying in '{Active.Name}'."); return; }
         Load(index);
@@ -40,6 +41,7 @@ public sealed class SceneManager
 
     public void Load(int buildIndex)
     {
+        BuildThread.Refuse("scene loads");
         if (buildIndex < 0 || buildIndex >= Catalog.Count)
         {
             _runtime.Log.Write($"No scene at build position {buildIndex}; staying in '{Active.Name}'.");
@@ -51,6 +53,7 @@ public sealed class SceneManager
     /// <summary>Builds the scene while the current one keeps running, then switches to it.</summary>
     public SceneLoad LoadInBackground(string name)
     {
+        BuildThread.Refuse("scene loads");
         int index = Catalog.IndexOf(name);
         var load = new SceneLoad(index);
         if (index < 0) { _runtime.Log.Write($"Scene '{name}' is not in the build list; staying in '{Active.Name}'."); return load; }
@@ -60,13 +63,16 @@ public sealed class SceneManager
 
     /// <summary>Builds the scene on a worker thread while the current one keeps running, held back until
     /// the caller sets <see cref="SceneLoad.AllowActivation"/>; it then takes over at the end of that frame,
-    /// exactly as a background load would. Builders must only make their own scene's objects.</summary>
+    /// exactly as a background load would. Builders must only make their own scene's objects: on that
+    /// thread the runtime's clock, saves, input, audio, services and scene lookups throw (see
+    /// <see cref="BuildThread"/>), and the load then fails when it is switched to.</summary>
     public SceneLoad Prepare(string name)
     {
+        BuildThread.Refuse("scene loads");
         int index = Catalog.IndexOf(name);
         var load = new SceneLoad(index) { AllowActivation = false };
         if (index < 0) { _runtime.Log.Write($"Scene '{name}' is not in the build list; staying in '{Active.Name}'."); return load; }
-        load.Building = Task.Run(() => Build(index));
+        load.Building = Task.Run(() => BuildThread.Run(() => Build(index)));
         _background = load;
         return load;
     }
@@ -74,12 +80,14 @@ public sealed class SceneManager
     /// <summary>Destroys the object and everything under it at the end of the frame.</summary>
     public void Destroy(SceneObject target)
     {
+        BuildThread.Refuse("running scene");
         if (!target.IsDestroyed && !_pendingDestroy.Contains(target)) _pendingDestroy.Add(target);
     }
 
     /// <summary>Keeps a root object and its subtree alive across scene loads.</summary>
     public void KeepAcrossLoads(SceneObject root)
     {
+        BuildThread.Refuse("running scene");
         if (root.Parent is not null) throw new InvalidOperationException("Only root objects survive loads.");
         if (root.Scene != Persistent) Persistent.Adopt(root);
     }
@@ -103,12 +111,16 @@ public sealed class SceneManager
 
     /// <summary>First active object with the name, in the loaded scene or among the survivors. It walks
     /// the scenes: for per-frame lookups use a tag or a component type.</summary>
-    public SceneObject? Find(string name) =>
-        RunningScenes.SelectMany(s => s.AllObjects()).FirstOrDefault(o => o.Name == name && o.ActiveInHierarchy);
+    public SceneObject? Find(string name)
+    {
+        BuildThread.Refuse("scene lookups");
+        return RunningScenes.SelectMany(s => s.AllObjects()).FirstOrDefault(o => o.Name == name && o.ActiveInHierarchy);
+    }
 
     /// <summary>First active object with the tag (the survivors first, then the loaded scene, each in the order made).</summary>
     public SceneObject? FindWithTag(string tag)
     {
+        BuildThread.Refuse("scene lookups");
         if (_tagged.TryGetValue(tag, out var known) && known.Version == Version) return known.Hit;
         var hit = FirstActive(Persistent.Index.Tagged(tag)) ?? FirstActive(Active.Index.Tagged(tag));
         _tagged[tag] = (Version, hit);
@@ -122,6 +134,7 @@ public sealed class SceneManager
     /// scene's in the order they were added. The list is a snapshot: it stays as it is when the scene changes.</summary>
     public IReadOnlyList<T> FindComponents<T>() where T : Component
     {
+        BuildThread.Refuse("scene lookups");
         if (_ofType.TryGetValue(typeof(T), out var known) && known.Version == Version) return (IReadOnlyList<T>)known.Hits;
         var hits = new List<T>();
         foreach (var c in Persistent.Index.OfType<T>()) if (c.IsActiveAndEnabled) hits.Add(c);
@@ -138,10 +151,17 @@ public sealed class SceneManager
     }
 
     public SceneObject Spawn(Template template, Vector3 position, Quaternion rotation, SceneObject? parent = null) =>
-        (parent?.Scene ?? Active).Spawn(template, position, rotation, parent);
+        (parent?.Scene ?? RunningScene()).Spawn(template, position, rotation, parent);
 
     /// <summary>A copy at the template's own stored pose, in the loaded scene.</summary>
-    public SceneObject Spawn(Template template) => Active.Spawn(template);
+    public SceneObject Spawn(Template template) => RunningScene().Spawn(template);
+
+    private Scene RunningScene()
+    {
+        BuildThread.Refuse("running scene");
+        return Active;
+    }
+
 
     internal void ApplyEndOfFrame()
     {

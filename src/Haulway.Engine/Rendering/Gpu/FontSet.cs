@@ -34,6 +34,24 @@ internal sealed unsafe class FontSet : IDisposable
         return _faces[i] ??= Load(Sizes[i]) ?? (_builtIn ??= FontFace.From(Raylib.GetFontDefault(), owned: false));
     }
 
+    /// <summary>Loads the smallest size of the ladder not yet loaded, up to <see cref="WarmUpTo"/> pixels;
+    /// false once they all are. Called once a frame from the second on, so the sizes a screen needs are
+    /// ready before it first shows (the menu after the splash) instead of stalling its first frames.</summary>
+    public bool WarmNext()
+    {
+        if (_ttf is null) return false;
+        for (int i = 0; i < Sizes.Length && Sizes[i] <= WarmUpTo; i++)
+            if (_faces[i] is null)
+            {
+                _faces[i] = Load(Sizes[i]) ?? (_builtIn ??= FontFace.From(Raylib.GetFontDefault(), owned: false));
+                return true;
+            }
+        return false;
+    }
+
+    /// <summary>The largest size warmed ahead: the menu's and the HUD's text at 1280×720 and a little above.</summary>
+    private const int WarmUpTo = 112;
+
     private FontFace? Load(int size)
     {
         Font font;

@@ -11,12 +11,15 @@ internal sealed class FrameRenderer : IDisposable
     private readonly GpuCache<Texture, Texture2D> _textures = new(GpuTexture.Upload, GpuTexture.Release);
     private readonly WorldRenderer _world;
     private readonly UiPainter _ui;
+    private readonly FontSet _fonts;
     private Scenes.Scene? _drawnScene;
+    private bool _drewOnce;
+    private bool _fontsWarm;
 
     public FrameRenderer(DebugLog log)
     {
         var fontPath = FontLocator.Find();
-        var fonts = new FontSet(fontPath);
+        var fonts = _fonts = new FontSet(fontPath);
         if (!fonts.HasScalableFont) log.Write($"No '{FontLocator.Pattern}' font found through fontconfig; text uses raylib's built-in font.");
         _world = new WorldRenderer(_textures, log);
         _ui = new UiPainter(_textures, new TextPainter(fonts));
@@ -40,6 +43,9 @@ internal sealed class FrameRenderer : IDisposable
         _drawnScene = runtime.Scenes.Active;
         _world.EndFrame(sceneChanged);
         _textures.EndFrame(sceneChanged);
+        // The first frame shows as soon as it can; each one after it readies one more text size.
+        if (_drewOnce && !_fontsWarm) _fontsWarm = !_fonts.WarmNext();
+        _drewOnce = true;
     }
 
     public void Dispose()
