@@ -11,8 +11,8 @@ using Texture = Haulway.Engine.Rendering.Texture;
 namespace Haulway.Bench;
 
 /// <summary>The floor a frame of the engine is measured against: a plain raylib loop, in its own window
-/// with the same flags, that draws the recorded frames (the same meshes, materials and camera path) with
-/// the engine's shaders and nothing else: no scene, no game step, no UI.</summary>
+/// with the same flags, that draws the recorded frames (the same meshes, materials, shadow casters and
+/// camera path) with the engine's shaders and nothing else: no scene, no game step, no UI.</summary>
 internal static unsafe class BareLoop
 {
     /// <summary>Draws every recorded frame once after a warm-up pass; the frame times in ms.</summary>
@@ -23,13 +23,13 @@ internal static unsafe class BareLoop
         Raylib.SetTargetFPS(0);
         var meshes = new Dictionary<Mesh, GpuMesh>(ReferenceEqualityComparer.Instance);
         var textures = new Dictionary<Texture, Texture2D>(ReferenceEqualityComparer.Instance);
-        var lit = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        var plain = new LitProgram(shadows: false);
+        var shadowed = new LitProgram(shadows: true);
+        var depth = ShadowPass.DepthShader();
+        var maps = new Dictionary<int, ShadowMap>();
         var sky = Raylib.LoadShaderFromMemory(SkyShaderSource.Vertex, SkyShaderSource.Fragment);
-        var litMaterial = Raylib.LoadMaterialDefault();
-        litMaterial.Shader = lit;
         var skyMaterial = Raylib.LoadMaterialDefault();
         skyMaterial.Shader = sky;
-        var white = litMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture;
         var dome = GpuMesh.Upload(Shapes.Sphere(1f, 24, 48));
         var clouds = GpuTexture.Upload(CloudBands.Generate());
         Raylib.SetTextureFilter(clouds, TextureFilter.Bilinear);
@@ -38,6 +38,11 @@ internal static unsafe class BareLoop
             if (!meshes.ContainsKey(item.Mesh)) meshes.Add(item.Mesh, GpuMesh.Upload(item.Mesh));
             if (item.Material.Texture is { } t && !textures.ContainsKey(t)) textures.Add(t, GpuTexture.Upload(t));
         }
+        foreach (var caster in recording.Casters)
+            if (!meshes.ContainsKey(caster.Mesh)) meshes.Add(caster.Mesh, GpuMesh.Upload(caster.Mesh));
+        foreach (var frame in recording.Frames)
+            if (frame.Shadow is { } shadow && !maps.ContainsKey(shadow.Size))
+                maps.Add(shadow.Size, ShadowMap.Create(shadow.Size, out _) ?? throw new InvalidOperationException("No shadow map in the bare loop."));
 
         var times = new List<double>();
         for (int pass = 0; pass < 2; pass++)
@@ -45,7 +50,11 @@ internal static unsafe class BareLoop
             {
                 long start = Stopwatch.GetTimestamp();
                 Raylib.BeginDrawing();
-                if (frame.HasView) DrawWorld(frame, recording, lit, ref litMaterial, sky, ref skyMaterial, white, dome, clouds, meshes, textures);
+                if (frame.HasView)
+                {
+                    var map = frame.Shadow is { } shadow ? DrawShadow(shadow, recording, maps[shadow.Size], depth, meshes) : null;
+                    DrawWorld(frame, recording, map is null ? plain : shadowed, map, sky, ref skyMaterial, dome, clouds, meshes, textures);
+                }
                 else Raylib.ClearBackground(Color.Black);
                 Raylib.EndDrawing();
                 if (pass == 1) times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
@@ -53,21 +62,35 @@ internal static unsafe class BareLoop
 
         foreach (var m in meshes.Values) m.Release();
         foreach (var t in textures.Values) Raylib.UnloadTexture(t);
+        foreach (var m in maps.Values) m.Dispose();
         dome.Release();
         Raylib.UnloadTexture(clouds);
-        Raylib.UnloadShader(lit);
+        depth.Dispose();
+        plain.Dispose();
+        shadowed.Dispose();
         Raylib.UnloadShader(sky);
         Raylib.CloseWindow();
         return times;
     }
 
-    private static void DrawWorld(DrawRecording.Frame frame, DrawRecording recording, Shader lit, ref RlMaterial litMaterial, Shader sky,
-        ref RlMaterial skyMaterial, Texture2D white, GpuMesh dome, Texture2D clouds, Dictionary<Mesh, GpuMesh> meshes, Dictionary<Texture, Texture2D> textures)
+    private static ShadowMap DrawShadow(DrawRecording.ShadowDraw shadow, DrawRecording recording, ShadowMap map, ShaderProgram depth,
+        Dictionary<Mesh, GpuMesh> meshes)
+    {
+        ShadowPass.BeginDraw(map, shadow.Box);
+        for (int i = shadow.First; i < shadow.First + shadow.Count; i++)
+            depth.Draw(meshes[recording.Casters[i].Mesh], recording.Casters[i].World);
+        ShadowPass.EndDraw();
+        return map;
+    }
+
+    private static void DrawWorld(DrawRecording.Frame frame, DrawRecording recording, LitProgram lit, ShadowMap? map,
+        Shader sky, ref RlMaterial skyMaterial, GpuMesh dome, Texture2D clouds, Dictionary<Mesh, GpuMesh> meshes, Dictionary<Texture, Texture2D> textures)
     {
         var look = frame.Look;
         var env = new Haulway.Engine.Scenes.SceneEnvironment
         {
-            FogColor = look.FogColor, Sky = new Material("Sky", look.SkyColor),
+            FogColor = look.FogColor, FogDensity = look.FogDensity, Sky = new Material("Sky", look.SkyColor),
+            SunDirection = look.SunDirection, SunColor = look.SunColor, Ambient = look.Ambient,
         };
         var (zenith, horizon, ground) = SkyDome.Colors(env);
         Raylib.ClearBackground((look.DrawSky ? horizon : look.Background).ToRaylib());
@@ -100,12 +123,9 @@ internal static unsafe class BareLoop
             Rlgl.EnableDepthTest();
         }
 
-        Set(lit, "sunDirection", Vector3.Normalize(look.SunDirection));
-        Set(lit, "sunColor", look.SunColor.ToVector3());
-        Set(lit, "ambientColor", look.Ambient.ToVector3());
-        Set(lit, "fogColor", look.FogColor.ToVector3());
-        Set(lit, "fogDensity", look.FogDensity);
-        Set(lit, "viewPos", frame.Eye);
+        lit.Lighting.SetLight(env, frame.Eye);
+        if (map is not null) lit.Lighting.SetShadow(map, frame.Shadow!.Value.Box);
+        lit.Lighting.SetContact(Array.Empty<ContactShadow>(), frame.Eye);
         Rlgl.SetCullFace(0);
         for (int i = frame.First; i < frame.First + frame.Count; i++)
         {
@@ -113,17 +133,8 @@ internal static unsafe class BareLoop
             var m = item.Material;
             bool seeThrough = m.Color.A < 255;
             if (seeThrough) Rlgl.DisableDepthMask();
-            litMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = m.Color.ToRaylib();
-            litMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = m.Texture is { } t ? textures[t] : white;
-            Set(lit, "texOffset", m.TextureOffset);
-            Set(lit, "texScale", m.TextureScale);
-            Set(lit, "useVertexColor", m.UseVertexColors ? 1f : 0f);
-            Set(lit, "unlit", m.Unlit ? 1f : 0f);
-            Set(lit, "glossiness", m.Glossiness);
-            Set(lit, "surfaceTiling", m.SurfaceTiling);
-            Set(lit, "surfaceLayers", (float)m.Layers);
-            var world = item.World.ToRaylib();
-            foreach (var part in meshes[item.Mesh].Parts) Raylib.DrawMesh(part, litMaterial, world);
+            lit.SetMaterial(m, m.Texture is { } t ? textures[t] : lit.Shader.DefaultTexture);
+            lit.Shader.Draw(meshes[item.Mesh], item.World);
             if (seeThrough) Rlgl.EnableDepthMask();
         }
         Rlgl.SetCullFace(1);
@@ -141,9 +152,6 @@ internal static unsafe class BareLoop
 
     private static void Set(Shader shader, string name, float value) =>
         Raylib.SetShaderValue(shader, Location(shader, name), value, ShaderUniformDataType.Float);
-
-    private static void Set(Shader shader, string name, Vector2 value) =>
-        Raylib.SetShaderValue(shader, Location(shader, name), value, ShaderUniformDataType.Vec2);
 
     private static void Set(Shader shader, string name, Vector3 value) =>
         Raylib.SetShaderValue(shader, Location(shader, name), value, ShaderUniformDataType.Vec3);

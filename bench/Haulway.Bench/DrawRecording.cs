@@ -13,6 +13,11 @@ internal sealed class DrawRecording : IDrawRecorder
 
     public readonly record struct Item(Mesh Mesh, Material Material, Matrix4x4 World);
 
+    public readonly record struct CasterItem(Mesh Mesh, Matrix4x4 World);
+
+    /// <summary>A frame's shadow map: its box and size, and its casters in <see cref="Casters"/>.</summary>
+    public readonly record struct ShadowDraw(ShadowBox Box, int Size, int First, int Count);
+
     public sealed record Frame(int First)
     {
         public bool HasView { get; set; }
@@ -21,10 +26,12 @@ internal sealed class DrawRecording : IDrawRecorder
         public Vector3 Eye { get; set; }
         public Look Look { get; set; }
         public int Count { get; set; }
+        public ShadowDraw? Shadow { get; set; }
     }
 
     public List<Frame> Frames { get; } = new();
     public List<Item> Items { get; } = new();
+    public List<CasterItem> Casters { get; } = new();
 
     /// <summary>Recording is off until the measured frames begin.</summary>
     public bool Recording { get; set; }
@@ -44,6 +51,19 @@ internal sealed class DrawRecording : IDrawRecorder
         frame.Eye = eye;
         frame.Look = new Look(environment.DrawSky, environment.Sky.Color, environment.Sky.GetFloat("_Rotation"), environment.Background,
             environment.FogColor, environment.FogDensity, environment.SunDirection, environment.SunColor, environment.Ambient);
+    }
+
+    public void Shadow(ShadowBox box, int size)
+    {
+        if (Recording) Frames[^1].Shadow = new ShadowDraw(box, size, Casters.Count, 0);
+    }
+
+    public void Caster(Mesh mesh, Matrix4x4 world)
+    {
+        if (!Recording) return;
+        Casters.Add(new CasterItem(mesh, world));
+        var frame = Frames[^1];
+        frame.Shadow = frame.Shadow!.Value with { Count = frame.Shadow.Value.Count + 1 };
     }
 
     public void Draw(Mesh mesh, Material material, Matrix4x4 world)

@@ -23,7 +23,7 @@ internal static class RenderCase
     {
         if (args.Length != 2 || RenderScenes.Named(args[0]) is not { } entry || RenderVariant.Named(args[1]) is not { } variant)
         {
-            Console.Error.WriteLine("Usage: Haulway.Bench render-case <scene> <default|msaa0|msaa4|vsync>");
+            Console.Error.WriteLine($"Usage: Haulway.Bench render-case <scene> <default|{string.Join('|', RenderVariant.Settings.Select(v => v.Name))}>");
             return 2;
         }
         MainMenu.ResetRunState();
@@ -32,6 +32,7 @@ internal static class RenderCase
         var runtime = GameLauncher.CreateRuntime(new LaunchOptions(), new EngineOptions { Log = log, Prefs = PrefsStore.InMemory(log) });
         runtime.Platform.VSync = variant.VSync;
         runtime.Platform.Multisampling = variant.Multisampling;
+        if (variant.Shadows is { } shadows) runtime.Platform.Shadows = shadows;
         if (entry.Level is not null)
             runtime.Scenes.Loaded += scene =>
             {

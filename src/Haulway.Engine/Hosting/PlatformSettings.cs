@@ -1,3 +1,4 @@
+using Haulway.Engine.Rendering;
 using Haulway.Engine.Services;
 
 namespace Haulway.Engine.Hosting;
@@ -25,6 +26,9 @@ public sealed class PlatformSettings
 
     /// <summary>The samples the open window was made with (the window host sets it as it opens one).</summary>
     public int WindowMultisampling { get; internal set; }
+
+    /// <summary>How the sun's shadows are drawn; read every frame.</summary>
+    public ShadowQuality Shadows { get; set; } = ShadowQuality.High;
 
     public const int NoMultisampling = 0;
     public const int Multisampling4x = 4;

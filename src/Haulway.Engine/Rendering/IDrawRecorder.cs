@@ -15,4 +15,10 @@ public interface IDrawRecorder
 
     /// <summary>One mesh drawn with a material at a world transform, in draw order.</summary>
     void Draw(Mesh mesh, Material material, Matrix4x4 world);
+
+    /// <summary>The frame draws a shadow map of <paramref name="size"/> texels square over <paramref name="box"/>, before its view.</summary>
+    void Shadow(ShadowBox box, int size);
+
+    /// <summary>One mesh drawn into that shadow map at a world transform.</summary>
+    void Caster(Mesh mesh, Matrix4x4 world);
 }

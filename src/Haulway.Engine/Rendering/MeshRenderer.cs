@@ -26,6 +26,10 @@ public sealed class MeshRenderer : Component
     /// <summary>Beyond this many metres from the camera the renderer is not drawn (small things far off).</summary>
     public float MaxDistance { get; set; } = float.PositiveInfinity;
 
+    /// <summary>Whether it darkens what lies beyond it from the sun; ground, roads and water only take
+    /// shadows. Unlit and see-through materials never cast.</summary>
+    public bool CastsShadows { get; set; } = true;
+
     /// <summary>The mesh to draw with the camera <paramref name="distance"/> metres from the bounds, or null for none.</summary>
     public Mesh? MeshAt(float distance)
     {

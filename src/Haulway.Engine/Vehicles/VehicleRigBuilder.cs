@@ -40,6 +40,7 @@ public static class VehicleRigBuilder
             (wheelVisuals ?? ((o, w) => Tyre(o, w, spec.WheelRadius)))(obj, wheel);
         }
         VehicleSound.Build(root);
+        root.AddComponent(ContactShadowOf(spec));
         bodyVisuals?.Invoke(root);
         return root.AddComponent(new VehicleRig { Spec = spec });
     }
@@ -70,6 +71,27 @@ public static class VehicleRigBuilder
         rig.CabCamera = view.CabCamera;
         rig.Dashboard = view.Dashboard;
         rig.TouchControls = view.Controls;
+    }
+
+    /// <summary>The darkening under the vehicle: the footprint of its wheels and body, at the ground the tyres stand on at rest.</summary>
+    private static ContactShadow ContactShadowOf(VehicleSpec spec)
+    {
+        float minX = spec.Wheels.Min(w => w.Mount.X) - spec.WheelRadius * 0.35f, maxX = spec.Wheels.Max(w => w.Mount.X) + spec.WheelRadius * 0.35f;
+        float minZ = spec.Wheels.Min(w => w.Mount.Z) - spec.WheelRadius, maxZ = spec.Wheels.Max(w => w.Mount.Z) + spec.WheelRadius;
+        foreach (var box in spec.BodyBoxes)
+        {
+            minX = MathF.Min(minX, box.Center.X - box.Size.X / 2);
+            maxX = MathF.Max(maxX, box.Center.X + box.Size.X / 2);
+            minZ = MathF.Min(minZ, box.Center.Z - box.Size.Z / 2);
+            maxZ = MathF.Max(maxZ, box.Center.Z + box.Size.Z / 2);
+        }
+        float ground = spec.Wheels.Min(w => w.Mount.Y) - spec.SuspensionTravel * 0.5f - spec.WheelRadius;
+        return new ContactShadow
+        {
+            Center = new Vector2(minX + maxX, minZ + maxZ) / 2,
+            HalfSize = new Vector2(maxX - minX, maxZ - minZ) / 2,
+            Ground = ground,
+        };
     }
 
     private static void Tyre(SceneObject wheel, WheelSpec spec, float radius)

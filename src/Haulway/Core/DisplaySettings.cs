@@ -1,14 +1,18 @@
 using Haulway.Engine.Hosting;
+using Haulway.Engine.Rendering;
 using Haulway.Engine.Storage;
 
 namespace Haulway.Core;
 
-/// <summary>The player's vsync and multisampling choices, saved like the sound settings. Multisampling is
-/// read as the window opens, so a change holds from the next start.</summary>
+/// <summary>The player's vsync, multisampling and shadow choices, saved like the sound settings. Multisampling is
+/// read as the window opens, so a change holds from the next start; vsync and shadows change at once.</summary>
 public static class DisplaySettings
 {
     private const int On = 1, Off = 2;
     private const int SamplesOff = 1;
+
+    /// <summary>Shadows left unchosen: high, which even a software renderer draws at little cost.</summary>
+    public const ShadowQuality DefaultShadows = ShadowQuality.High;
 
     public static void Load(PrefsStore prefs, PlatformSettings platform)
     {
@@ -19,6 +23,19 @@ public static class DisplaySettings
             PlatformSettings.Multisampling4x => PlatformSettings.Multisampling4x,
             _ => null,
         };
+        platform.Shadows = prefs.Get(PrefKeys.SettingsShadows) switch
+        {
+            1 => ShadowQuality.Off,
+            2 => ShadowQuality.Low,
+            3 => ShadowQuality.High,
+            _ => DefaultShadows,
+        };
+    }
+
+    public static void ChooseShadows(PrefsStore prefs, PlatformSettings platform, ShadowQuality quality)
+    {
+        platform.Shadows = quality;
+        prefs.Set(PrefKeys.SettingsShadows, (int)quality + 1);
     }
 
     public static void ToggleVSync(PrefsStore prefs, PlatformSettings platform)

@@ -40,6 +40,9 @@ public static class PrefKeys
     /// <summary>The player's multisampling choice: 0 never chosen (the window host picks), 1 off, 4 four samples.</summary>
     public const string SettingsMultisampling = "settings.msaa";
 
+    /// <summary>Shadow quality: 1 off, 2 low, 3 high; 0 (never chosen) is the default.</summary>
+    public const string SettingsShadows = "settings.shadows";
+
     /// <summary>The progress key of a driving mode, or null for any other mode.</summary>
     public static string? LevelsKeyOf(int mode) => mode switch { 0 => Levels1, 1 => Levels2, _ => null };
 }

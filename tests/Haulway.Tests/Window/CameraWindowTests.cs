@@ -60,6 +60,9 @@ public sealed class CameraWindowTests : IDisposable
     {
         var log = new DebugLog();
         var runtime = GameLauncher.CreateRuntime(new LaunchOptions { DataDir = _folder }, new EngineOptions { Log = log, Prefs = PrefsStore.InMemory(log) });
+        // Under the cab's roof the sun's shadow leaves the wheel to the sky's light, too dark for the
+        // mark's colour test; this test is about the wheel turning, not the light.
+        runtime.Platform.Shadows = ShadowQuality.Off;
         runtime.Scenes.Loaded += scene =>
         {
             if (scene.Name == GameScenes.GamePlay) scene.CreateObject("Director").AddComponent(new SteeringShotDirector());

@@ -55,7 +55,8 @@ public sealed class LevelWindowTests : IDisposable
     {
         var image = Shot("loading", "--mode", "1", "--level", "1", "--autoplay", "--seconds", "22");
         Assert.True(image.Fraction(40, 560, 360, 140, Concrete) > 0.8, $"the yard's concrete, is {image[200, 640]}");
-        Assert.True(image.Fraction(0, 0, 1280, 720, Yellow) > 0.02, "the yellow crane");
+        // The crane fills about a fiftieth of the view, less where its own parts shade it.
+        Assert.True(image.Fraction(0, 0, 1280, 720, Yellow) > 0.015, "the yellow crane");
         Assert.True(image.Fraction(0, 0, 1280, 720, Red) > 0.01, "the red truck being loaded");
         Assert.True(image.Fraction(520, 600, 240, 80, Dark) < 0.2, "no dashboard while the scene shows");
         Assert.True(image.Fraction(1000, 384, 220, 40, c => c.B > c.R + 15 && c.R < 90) > 0.5, "the loading skip button, below the music button");

@@ -21,7 +21,7 @@ internal sealed class FrameRenderer : IDisposable
         var fontPath = FontLocator.Find();
         var fonts = _fonts = new FontSet(fontPath);
         if (!fonts.HasScalableFont) log.Write($"No '{FontLocator.Pattern}' font found through fontconfig; text uses raylib's built-in font.");
-        _world = new WorldRenderer(_textures);
+        _world = new WorldRenderer(_textures, log);
         _ui = new UiPainter(_textures, new TextPainter(fonts));
     }
 
@@ -38,7 +38,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         var surface = Surface;
         _world.Effects.FillBudget = runtime.Platform.SoftwareRenderer ? ParticlePass.SoftwareFillBudget : null;
-        _world.Draw(runtime.Scenes, surface);
+        _world.Draw(runtime.Scenes, surface, runtime.Platform.Shadows);
         _ui.Draw(runtime.Ui.Nodes, surface, runtime.Clock.UnscaledTime);
         bool sceneChanged = runtime.Scenes.Active != _drawnScene;
         _drawnScene = runtime.Scenes.Active;

@@ -1,11 +1,19 @@
 namespace Haulway.Engine.Rendering.Gpu;
 
-/// <summary>GLSL of the world's one lit shader. Raylib binds the standard attribute and matrix names
-/// (vertexPosition, mvp, matModel, matNormal, colDiffuse, texture0) by itself.</summary>
+/// <summary>GLSL of the world's one lit shader, in two builds: with the sun's shadow map and without,
+/// so a frame without shadows pays nothing for them (a software renderer runs both sides of a branch).
+/// Raylib binds the standard attribute and matrix names (vertexPosition, mvp, matModel, matNormal,
+/// colDiffuse, texture0) by itself; the shadow map sits in texture unit 1.</summary>
 internal static class LitShaderSource
 {
-    public const string Vertex = """
-        #version 330
+    private const string Version = "#version 330\n";
+    private const string WithShadows = "#define SUN_SHADOWS\n";
+
+    public static string Vertex(bool shadows) => Version + (shadows ? WithShadows : "") + VertexBody;
+
+    public static string Fragment(bool shadows) => Version + (shadows ? WithShadows : "") + FragmentBody;
+
+    private const string VertexBody = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -16,11 +24,18 @@ internal static class LitShaderSource
         uniform mat4 matNormal;
         uniform vec2 texOffset;
         uniform vec2 texScale;
+        uniform mat4 contactToLocal;
+        #ifdef SUN_SHADOWS
+        uniform mat4 shadowMatrix;
+        uniform float shadowNormalOffset;
+        out vec3 fragShadow;
+        #endif
 
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out vec3 fragContact;
 
         void main()
         {
@@ -28,22 +43,34 @@ internal static class LitShaderSource
             fragTexCoord = vertexTexCoord * texScale + texOffset;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = vertexColor;
+            // Both are affine in the position, so working them out per vertex is exact.
+            fragContact = (contactToLocal * vec4(fragPosition, 1.0)).xyz;
+            #ifdef SUN_SHADOWS
+            // Looked up a little off the surface, along its normal, so a face never shadows itself.
+            fragShadow = (shadowMatrix * vec4(fragPosition + fragNormal * shadowNormalOffset, 1.0)).xyz * 0.5 + 0.5;
+            #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    public const string Fragment = """
-        #version 330
+    private const string FragmentBody = """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in vec3 fragContact;
 
         uniform sampler2D texture0;
+        #ifdef SUN_SHADOWS
+        in vec3 fragShadow;
+        uniform sampler2DShadow shadowMap;
+        uniform float shadowBias;
+        #endif
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
-        uniform vec3 ambientColor;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
         uniform vec3 fogColor;
         uniform float fogDensity;
         uniform vec3 viewPos;
@@ -53,6 +80,7 @@ internal static class LitShaderSource
         uniform vec2 texOffset;
         uniform float surfaceTiling;
         uniform float surfaceLayers;
+        uniform vec4 contactShape;
 
         out vec4 finalColor;
 
@@ -77,6 +105,44 @@ internal static class LitShaderSource
             return min(c, 0.8) + 0.2 * (1.0 - exp(-over / 0.2));
         }
 
+        // Light from the sky above and the ground below, blended by where the surface faces.
+        vec3 hemisphereAmbient(vec3 n)
+        {
+            return mix(groundAmbient, skyAmbient, 0.5 + 0.5 * n.y);
+        }
+
+        // How much sun reaches this point: 1 in the open, 0 in full shadow. The one lookup is a filtered
+        // compare of the four nearest texels (percentage-closer filtering in the sampler), so edges come
+        // out soft; more lookups would cost a software renderer dearly for little. The shadow fades out
+        // towards the edge of the map instead of stopping at a line.
+        float sunShadow()
+        {
+            #ifndef SUN_SHADOWS
+            return 1.0;
+            #else
+            vec3 p = fragShadow;
+            vec2 edge = abs(p.xy * 2.0 - 1.0);
+            float reach = max(edge.x, edge.y);
+            if (reach >= 1.0 || p.z >= 1.0) return 1.0;
+            float lit = texture(shadowMap, vec3(p.xy, p.z - shadowBias));
+            return mix(lit, 1.0, smoothstep(0.8, 1.0, reach));
+            #endif
+        }
+
+        // The darkening of upward faces right under the vehicle, strongest inside its footprint, soft
+        // at its edge and gone a metre above its ground contact: the truck sits on the ground even
+        // without the shadow map, and where the map has it in shadow already it adds little.
+        float contactShade(vec3 n)
+        {
+            if (contactShape.w <= 0.0 || n.y < 0.3) return 1.0;
+            vec3 local = fragContact;
+            vec2 inside = max(abs(local.xz) - contactShape.xy * 0.8, 0.0) / (contactShape.xy * 0.2 + 0.35);
+            float across = 1.0 - smoothstep(0.0, 1.0, length(inside));
+            float height = local.y - contactShape.z;
+            float near = (1.0 - smoothstep(0.2, 1.0, height)) * step(-0.6, height);
+            return 1.0 - contactShape.w * across * near * smoothstep(0.3, 0.7, n.y);
+        }
+
         void main()
         {
             vec4 base = surfaceTexel(fragTexCoord) * colDiffuse * mix(vec4(1.0), fragColor, useVertexColor);
@@ -89,13 +155,16 @@ internal static class LitShaderSource
             {
                 vec3 n = normalize(fragNormal);
                 vec3 toSun = normalize(-sunDirection);
-                float diffuse = max(dot(n, toSun), 0.0);
-                // A touch of light from below the horizon keeps shaded sides from going flat.
-                float bounce = 0.15 * max(-n.y, 0.0);
+                float facing = dot(n, toSun);
+                float diffuse = max(facing, 0.0);
+                float sun = sunShadow();
+                float contact = contactShade(n);
                 vec3 halfway = normalize(toSun + toEye / max(distance, 0.0001));
                 float shininess = mix(4.0, 128.0, clamp(glossiness, 0.0, 1.0));
-                float specular = pow(max(dot(n, halfway), 0.0), shininess) * glossiness * step(0.0, dot(n, toSun));
-                color = rollOff(base.rgb * (ambientColor * (1.0 + bounce) + sunColor * diffuse) + sunColor * specular * 0.6);
+                float specular = pow(max(dot(n, halfway), 0.0), shininess) * glossiness * step(0.0, facing);
+                vec3 ambient = hemisphereAmbient(n) * contact;
+                vec3 direct = sunColor * diffuse * sun * contact;
+                color = rollOff(base.rgb * (ambient + direct) + sunColor * specular * sun * 0.6);
             }
             float fog = exp(-fogDensity * distance);
             finalColor = vec4(mix(fogColor, color, clamp(fog, 0.0, 1.0)), base.a);

@@ -36,6 +36,19 @@ internal sealed unsafe class ShaderProgram : IDisposable
     public void Set(int location, float value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Float);
     public void Set(int location, Vector2 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec2);
     public void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+    public void Set(int location, Vector4 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec4);
+    public void Set(int location, Matrix4x4 value) => Raylib.SetShaderValueMatrix(Shader, location, value.ToRaylib());
+
+    /// <summary>Makes the sampler at <paramref name="location"/> read texture unit <paramref name="unit"/>, where
+    /// <see cref="SetTexture"/> puts a texture for each draw.</summary>
+    public void BindSampler(int unit, int location)
+    {
+        Shader.Locs[(int)ShaderLocationIndex.MapAlbedo + unit] = location;
+        if (location >= 0) Raylib.SetShaderValue(Shader, location, unit, ShaderUniformDataType.Int);
+    }
+
+    /// <summary>The texture drawn on <paramref name="unit"/> from the next draw; a texture of id 0 binds none.</summary>
+    public void SetTexture(int unit, Texture2D texture) => _material.Maps[unit].Texture = texture;
 
     public void Draw(GpuMesh mesh, Matrix4x4 world)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haulway.Engine.Diagnostics;
 using Haulway.Engine.Scenes;
 using Raylib_cs;
 
@@ -14,34 +15,23 @@ internal sealed class WorldRenderer : IDisposable
     private const float SmallestAngle = 0.0007f;
     private static readonly Material FallbackMaterial = new("Default", new ColorRgba(200, 200, 200));
 
-    private readonly ShaderProgram _lit;
+    private readonly LitProgram _plain;
+    private LitProgram? _shadowed;
+    private LitProgram _lit;
     private readonly GpuCache<Mesh, GpuMesh> _meshes = new(GpuMesh.Upload, m => m.Release());
     private readonly GpuCache<Texture, Texture2D> _textures;
     private readonly List<DrawItem> _opaque = new();
     private readonly List<DrawItem> _seeThrough = new();
-    private readonly int _sunDirection, _sunColor, _ambient, _fogColor, _fogDensity, _viewPos;
-    private readonly int _texOffset, _texScale, _useVertexColor, _unlit, _glossiness, _surfaceTiling, _surfaceLayers;
+    private readonly ShadowPass _shadows;
     private readonly ParticlePass _effects = new();
     private SkyDome? _sky;
     private int _drawCalls, _triangles;
 
-    public WorldRenderer(GpuCache<Texture, Texture2D> textures)
+    public WorldRenderer(GpuCache<Texture, Texture2D> textures, DebugLog log)
     {
         _textures = textures;
-        _lit = new ShaderProgram("lit", LitShaderSource.Vertex, LitShaderSource.Fragment);
-        _sunDirection = _lit.Location("sunDirection");
-        _sunColor = _lit.Location("sunColor");
-        _ambient = _lit.Location("ambientColor");
-        _fogColor = _lit.Location("fogColor");
-        _fogDensity = _lit.Location("fogDensity");
-        _viewPos = _lit.Location("viewPos");
-        _texOffset = _lit.Location("texOffset");
-        _texScale = _lit.Location("texScale");
-        _useVertexColor = _lit.Location("useVertexColor");
-        _unlit = _lit.Location("unlit");
-        _glossiness = _lit.Location("glossiness");
-        _surfaceTiling = _lit.Location("surfaceTiling");
-        _surfaceLayers = _lit.Location("surfaceLayers");
+        _lit = _plain = new LitProgram(shadows: false);
+        _shadows = new ShadowPass(log);
     }
 
     /// <summary>Meshes on the GPU right now (for tests and figures).</summary>
@@ -56,7 +46,8 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Told of every view and mesh drawn, when set.</summary>
     public IDrawRecorder? Recorder { get; set; }
 
-    public void Draw(SceneManager scenes, Vector2 surface)
+    /// <summary>Draws the world with the sun's shadows at <paramref name="shadows"/>.</summary>
+    public void Draw(SceneManager scenes, Vector2 surface, ShadowQuality shadows)
     {
         _drawCalls = 0;
         _triangles = 0;
@@ -68,11 +59,16 @@ internal sealed class WorldRenderer : IDisposable
             Raylib.ClearBackground(env.Background.ToRaylib());
             return;
         }
-        Raylib.ClearBackground((env.DrawSky ? SkyDome.Colors(env).Horizon : env.Background).ToRaylib());
-
         var eye = camera.Object.Position;
         var view = ViewTransform.View(eye, camera.Object.Rotation);
         var projection = ViewTransform.Perspective(camera.FieldOfView, surface.X / MathF.Max(1f, surface.Y), camera.Near, camera.Far);
+        _shadows.Begin(shadows, env, eye, Vector3.Transform(Vector3.UnitZ, camera.Object.Rotation));
+        Collect(scenes, new Frustum(view * projection), eye);
+        var (shadowCalls, shadowTriangles) = _shadows.Render(_meshes, Recorder);
+        _drawCalls += shadowCalls;
+        _triangles += shadowTriangles;
+
+        Raylib.ClearBackground((env.DrawSky ? SkyDome.Colors(env).Horizon : env.Background).ToRaylib());
         Begin3D(view, projection);
         Recorder?.View(view, projection, eye, env);
         if (env.DrawSky)
@@ -81,8 +77,11 @@ internal sealed class WorldRenderer : IDisposable
             Count(_sky.Sphere);
         }
 
-        SetLighting(env, eye);
-        Collect(scenes, new Frustum(view * projection), eye);
+        var map = _shadows.Map;
+        _lit = map is null ? _plain : _shadowed ??= new LitProgram(shadows: true);
+        _lit.Lighting.SetLight(env, eye);
+        if (map is not null) _lit.Lighting.SetShadow(map, _shadows.Box);
+        _lit.Lighting.SetContact(scenes.FindComponents<ContactShadow>(), eye);
         // The view's mirror turns our outward (counter-clockwise) faces clockwise on screen.
         Rlgl.SetCullFace(CullFront);
         foreach (var item in _opaque) DrawOne(item);
@@ -115,17 +114,6 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.EnableDepthTest();
     }
 
-    private void SetLighting(SceneEnvironment env, Vector3 eye)
-    {
-        var sun = env.SunDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(env.SunDirection) : -Vector3.UnitY;
-        _lit.Set(_sunDirection, sun);
-        _lit.Set(_sunColor, env.SunColor.ToVector3());
-        _lit.Set(_ambient, env.Ambient.ToVector3());
-        _lit.Set(_fogColor, env.FogColor.ToVector3());
-        _lit.Set(_fogDensity, MathF.Max(0f, env.FogDensity));
-        _lit.Set(_viewPos, eye);
-    }
-
     private void Collect(SceneManager scenes, Frustum frustum, Vector3 eye)
     {
         _opaque.Clear();
@@ -138,14 +126,16 @@ internal sealed class WorldRenderer : IDisposable
                 var world = renderer.Object.WorldMatrix;
                 var center = Vector3.Transform(full.Bounds.Center, world);
                 float radius = full.Bounds.Size.Length() * 0.5f * MaxScale(world);
-                if (!frustum.MayContain(center, radius)) continue;
                 float distance = Vector3.Distance(center, eye);
+                var material = renderer.Material ?? FallbackMaterial;
+                bool seeThrough = material.Color.A < 255;
+                if (!seeThrough && !material.Unlit) _shadows.Offer(renderer, world, center, radius, distance);
+                if (!frustum.MayContain(center, radius)) continue;
                 // Smaller than about a pixel at this distance: not worth a draw.
                 if (radius < (distance - radius) * SmallestAngle) continue;
                 if (renderer.MeshAt(MathF.Max(0f, distance - radius)) is not { } mesh) continue;
-                var material = renderer.Material ?? FallbackMaterial;
                 var item = new DrawItem(mesh, material, world, distance * distance);
-                (material.Color.A < 255 ? _seeThrough : _opaque).Add(item);
+                (seeThrough ? _seeThrough : _opaque).Add(item);
             }
     }
 
@@ -156,17 +146,9 @@ internal sealed class WorldRenderer : IDisposable
     private void DrawOne(DrawItem item)
     {
         var material = item.Material;
-        var texture = material.Texture is { } t ? _textures.Get(t) : _lit.DefaultTexture;
-        _lit.SetSurface(material.Color, texture);
-        _lit.Set(_texOffset, material.TextureOffset);
-        _lit.Set(_texScale, material.TextureScale);
-        _lit.Set(_useVertexColor, material.UseVertexColors ? 1f : 0f);
-        _lit.Set(_unlit, material.Unlit ? 1f : 0f);
-        _lit.Set(_glossiness, material.Glossiness);
-        _lit.Set(_surfaceTiling, material.SurfaceTiling);
-        _lit.Set(_surfaceLayers, (float)material.Layers);
+        _lit.SetMaterial(material, material.Texture is { } t ? _textures.Get(t) : _lit.Shader.DefaultTexture);
         var gpu = _meshes.Get(item.Mesh);
-        _lit.Draw(gpu, item.World);
+        _lit.Shader.Draw(gpu, item.World);
         Count(gpu);
         Recorder?.Draw(item.Mesh, material, item.World);
     }
@@ -181,8 +163,10 @@ internal sealed class WorldRenderer : IDisposable
     {
         _meshes.Dispose();
         _effects.Dispose();
+        _shadows.Dispose();
         _sky?.Dispose();
-        _lit.Dispose();
+        _plain.Dispose();
+        _shadowed?.Dispose();
     }
 
     private readonly record struct DrawItem(Mesh Mesh, Material Material, Matrix4x4 World, float Distance);

@@ -33,7 +33,7 @@ public static class CourseBuilder
         var scene = root.Scene;
         var path = RouteSpline.Sample(course.Route, RouteSpacing);
         var road = scene.CreateObject("Road", root);
-        road.AddComponent(new MeshRenderer(RoadMesh.Build(path, course.RoadWidth, course.Surface, course.RoadLook), RoadMesh.MaterialFor(course.Surface, course.RoadLook)));
+        road.AddComponent(new MeshRenderer(RoadMesh.Build(path, course.RoadWidth, course.Surface, course.RoadLook), RoadMesh.MaterialFor(course.Surface, course.RoadLook)) { CastsShadows = false });
         RoadEnds.Build(road, path, course, land);
         if (RoadMesh.Studs(path, course.RoadWidth, course.RoadLook) is { } studs)
             scene.CreateObject("Studs", road).AddComponent(new MeshRenderer(studs, PropMaterials.Glowing));

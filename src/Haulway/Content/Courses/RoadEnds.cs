@@ -23,7 +23,7 @@ public static class RoadEnds
     {
         if (path.Count < 2) return;
         var material = course.Surface == RoadSurface.Asphalt ? Concrete : Gravel;
-        road.Scene.CreateObject("Yards", road).AddComponent(new MeshRenderer(Mesh(path, course.RoadWidth, course.Surface, land), material));
+        road.Scene.CreateObject("Yards", road).AddComponent(new MeshRenderer(Mesh(path, course.RoadWidth, course.Surface, land), material) { CastsShadows = false });
     }
 
     /// <summary>The yards at both ends of a road laid along <paramref name="path"/> (two points or more).</summary>

@@ -9,12 +9,12 @@ using Haulway.Menu;
 
 namespace Haulway.Content.Menu;
 
-/// <summary>Panel 4, settings: volume, sound, music, on-screen driving controls, display and privacy.
+/// <summary>Panel 4, settings: volume, sound, music, on-screen driving controls, display, shadows, ghost and privacy.
 /// The card stands right of centre so the bottom-left advert slot stays clear.</summary>
 public static class SettingsPanel
 {
-    private const float LabelX = 40f, ControlX = 250f, RowHeight = 60f, FirstRow = 90f;
-    private static readonly Vector2 Toggle = new(170, 54);
+    private const float LabelX = 40f, ControlX = 250f, RowHeight = 54f, FirstRow = 84f, Gap = 16f;
+    private static readonly Vector2 Toggle = new(170, 48);
 
     public static SceneObject Build(MenuKit kit, SceneObject root, MainMenu menu)
     {
@@ -45,16 +45,21 @@ public static class SettingsPanel
         Choice(kit, card, "VSync", "VSync", 4, 1, () => DisplaySettings.ToggleVSync(menu.Prefs, menu.Platform), () => menu.Platform.VSync);
 
         MenuKit.Text(card, "SmoothingLabel", "Smoothing", Spot.TopLeft(LabelX, RowY(5) - 6), new Vector2(190, 40), 26f, ColorRgba.White, TextAlign.Left);
-        MenuKit.Text(card, "SmoothingNote", "from the next start", Spot.TopLeft(LabelX, RowY(5) + 30), new Vector2(200, 22), 15f, MenuKit.Amber, TextAlign.Left);
+        MenuKit.Text(card, "SmoothingNote", "from the next start", Spot.TopLeft(LabelX, RowY(5) + 28), new Vector2(200, 22), 15f, MenuKit.Amber, TextAlign.Left);
         foreach (var (column, samples, text) in new[] { (0, PlatformSettings.NoMultisampling, "Off"), (1, PlatformSettings.Multisampling4x, "4×") })
             Choice(kit, card, "Smoothing" + text, text, 5, column, () => DisplaySettings.ChooseMultisampling(menu.Prefs, menu.Platform, samples),
                 () => DisplaySettings.Chosen(menu.Platform) == samples);
 
-        Row(card, 6, "Ghost");
-        Choice(kit, card, "Ghost", "Best run", 6, 0, () => GhostSetting.Switch(menu.Prefs), () => GhostSetting.IsOn(menu.Prefs));
+        Row(card, 6, "Shadows");
+        foreach (var (column, quality, text) in new[] { (0, ShadowQuality.Off, "Off"), (1, ShadowQuality.Low, "Low"), (2, ShadowQuality.High, "High") })
+            Choice(kit, card, "Shadows" + text, text, 6, column, () => DisplaySettings.ChooseShadows(menu.Prefs, menu.Platform, quality),
+                () => menu.Platform.Shadows == quality, columns: 3);
 
-        Row(card, 7, "Privacy");
-        kit.Button(card, "Policy", "Privacy policy  →", () => menu.MenuSelection("policy"), Spot.TopLeft(ControlX, RowY(7)), new Vector2(2 * Toggle.X + 16, Toggle.Y), fontSize: 22f);
+        Row(card, 7, "Ghost");
+        Choice(kit, card, "Ghost", "Best run", 7, 0, () => GhostSetting.Switch(menu.Prefs), () => GhostSetting.IsOn(menu.Prefs));
+
+        Row(card, 8, "Privacy");
+        kit.Button(card, "Policy", "Privacy policy  →", () => menu.MenuSelection("policy"), Spot.TopLeft(ControlX, RowY(8)), new Vector2(RowWidth, Toggle.Y), fontSize: 22f);
 
         kit.Button(card, "Done", "DONE", () => menu.MenuSelection("cont"), Spot.BottomCenter(0, 24), new Vector2(300, 64), ButtonLook.Primary, 30f).IsCancel = true;
         panel.SetActive(false);
@@ -63,8 +68,11 @@ public static class SettingsPanel
 
     private static float RowY(int row) => FirstRow + row * RowHeight;
 
+    /// <summary>The width the controls of a row share: two toggles and the gap between them.</summary>
+    private static float RowWidth => 2 * Toggle.X + Gap;
+
     private static void Row(SceneObject card, int row, string text) =>
-        MenuKit.Text(card, text + "Label", text, Spot.TopLeft(LabelX, RowY(row)), new Vector2(190, 54), 26f, ColorRgba.White, TextAlign.Left);
+        MenuKit.Text(card, text + "Label", text, Spot.TopLeft(LabelX, RowY(row)), new Vector2(190, Toggle.Y), 26f, ColorRgba.White, TextAlign.Left);
 
     // A toggle is two buttons in one place; each face says what is in force and switches it when pressed.
     private static (SceneObject On, SceneObject Off) Faces(MenuKit kit, SceneObject card, string name, int row, Action turnOff, Action turnOn)
@@ -75,9 +83,11 @@ public static class SettingsPanel
         return (on.Object, off.Object);
     }
 
-    private static void Choice(MenuKit kit, SceneObject card, string name, string text, int row, int column, Action choose, Func<bool> chosen)
+    /// <summary>One of <paramref name="columns"/> choices sharing a row, lit while it is the one in force.</summary>
+    private static void Choice(MenuKit kit, SceneObject card, string name, string text, int row, int column, Action choose, Func<bool> chosen, int columns = 2)
     {
-        var button = kit.Button(card, name, text, choose, Spot.TopLeft(ControlX + column * (Toggle.X + 16), RowY(row)), Toggle, fontSize: 22f);
+        float width = (RowWidth - (columns - 1) * Gap) / columns;
+        var button = kit.Button(card, name, text, choose, Spot.TopLeft(ControlX + column * (width + Gap), RowY(row)), new Vector2(width, Toggle.Y), fontSize: 22f);
         button.Object.AddComponent(new LiveTint { IsChosen = chosen, Chosen = MenuKit.Teal, Other = MenuKit.Slate });
     }
 }
