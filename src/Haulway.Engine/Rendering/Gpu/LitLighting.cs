@@ -48,7 +48,7 @@ internal sealed class LitLighting
 
     public void SetLight(SceneEnvironment env, Vector3 eye)
     {
-        var sun = env.SunDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(env.SunDirection) : -Vector3.UnitY;
+        var sun = env.SunRay;
         var (sky, ground) = Hemisphere(env);
         _lit.Set(_sunDirection, sun);
         _lit.Set(_sunColor, env.SunColor.ToVector3());

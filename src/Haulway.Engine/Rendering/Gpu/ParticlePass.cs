@@ -37,14 +37,10 @@ internal sealed class ParticlePass : IDisposable
     /// <summary>Draw calls and triangles of the last frame's marks and particles.</summary>
     public FrameStats Stats { get; private set; }
 
-    /// <summary>False leaves particles and marks out of the picture (to compare a frame with and without them).</summary>
-    public bool Enabled { get; set; } = true;
-
     public void BeginFrame() => Stats = default;
 
     public void DrawMarks(SceneManager scenes, SceneEnvironment env, Vector3 eye)
     {
-        if (!Enabled) return;
         _marks.Begin();
         foreach (var system in scenes.FindComponents<ParticleSystem>())
         {
@@ -73,29 +69,16 @@ internal sealed class ParticlePass : IDisposable
     /// <summary>A third of a screen of 1280×720: under a millisecond of blending on the software renderer.</summary>
     public const float SoftwareFillBudget = 300_000f;
 
-    /// <summary>How much the last frame's sprites were shrunk to keep to the budget (1: not at all).</summary>
-    public float LastShrink { get; private set; } = 1f;
-
     /// <param name="focalPixels">Pixels a metre spans at a metre ahead of the eye.</param>
     public void DrawParticles(SceneManager scenes, SceneEnvironment env, Vector3 eye, Quaternion cameraRotation, float focalPixels)
     {
-        if (!Enabled) return;
         var right = Vector3.Transform(Vector3.UnitX, cameraRotation);
         var up = Vector3.Transform(Vector3.UnitY, cameraRotation);
         var ahead = Vector3.Transform(Vector3.UnitZ, cameraRotation);
         var systems = scenes.FindComponents<ParticleSystem>();
 
-        float area = 0f;
-        foreach (var system in systems)
-            foreach (ref readonly var p in system.Particles.Live)
-                if (Visible(p, eye, ahead, out float size, out float depth, out _))
-                {
-                    float pixels = size * focalPixels / depth;
-                    area += pixels * pixels * 0.785f;
-                }
-        float shrink = FillBudget is { } budget && area > budget ? MathF.Sqrt(budget / area) : 1f;
+        float shrink = FillBudget is { } budget ? ShrinkToBudget(systems, eye, ahead, focalPixels, budget) : 1f;
         float thicken = MathF.Min(1f / shrink, 1.6f);
-        LastShrink = shrink;
 
         _particles.Begin();
         foreach (var system in systems)
@@ -113,6 +96,20 @@ internal sealed class ParticlePass : IDisposable
 
     /// <summary>Whether a particle is drawn, and at what width and opacity: none too near the eye or too faint,
     /// fading in with distance, never wider than a share of its distance.</summary>
+    // The screen area the visible sprites would cover, and the scale that brings it within the budget.
+    private static float ShrinkToBudget(IReadOnlyList<ParticleSystem> systems, Vector3 eye, Vector3 ahead, float focalPixels, float budget)
+    {
+        float area = 0f;
+        foreach (var system in systems)
+            foreach (ref readonly var p in system.Particles.Live)
+                if (Visible(p, eye, ahead, out float size, out float depth, out _))
+                {
+                    float pixels = size * focalPixels / depth;
+                    area += pixels * pixels * 0.785f;
+                }
+        return area > budget ? MathF.Sqrt(budget / area) : 1f;
+    }
+
     private static bool Visible(in Particle p, Vector3 eye, Vector3 ahead, out float size, out float depth, out float opacity)
     {
         depth = Vector3.Dot(p.Position - eye, ahead);
@@ -149,7 +146,7 @@ internal sealed class ParticlePass : IDisposable
     /// <summary>Dust and smoke scatter light: the ambient and a share of the sun, by how high it stands.</summary>
     private static Vector3 LightTint(SceneEnvironment env)
     {
-        var sun = env.SunDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(env.SunDirection) : -Vector3.UnitY;
+        var sun = env.SunRay;
         var tint = env.Ambient.ToVector3() + env.SunColor.ToVector3() * (0.55f + 0.35f * MathF.Max(0f, -sun.Y));
         return Vector3.Min(tint, new Vector3(1.05f));
     }

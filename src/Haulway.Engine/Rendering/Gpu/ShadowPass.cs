@@ -41,7 +41,7 @@ internal sealed class ShadowPass : IDisposable
     {
         _casters.Clear();
         _map = null;
-        var sun = env.SunDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(env.SunDirection) : -Vector3.UnitY;
+        var sun = env.SunRay;
         if (quality == ShadowQuality.Off || -sun.Y < LowestSun || MapFor(quality) is not { } map) return;
         _map = map;
         Box = ShadowBox.Fit(eye, forward, sun, Settings(quality).Radius, map.Size);

@@ -47,7 +47,7 @@ internal sealed class SkyDome : IDisposable
         _shader.Set(_zenith, zenith.ToVector3());
         _shader.Set(_horizon, horizon.ToVector3());
         _shader.Set(_ground, ground.ToVector3());
-        _shader.Set(_sunDirection, Vector3.Normalize(env.SunDirection));
+        _shader.Set(_sunDirection, env.SunRay);
         _shader.Set(_sunColor, env.SunColor.ToVector3());
         _shader.Set(_rotation, env.Sky.GetFloat(RotationProperty) / 360f);
         _shader.SetSurface(ColorRgba.White, _clouds);
