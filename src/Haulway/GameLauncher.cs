@@ -91,14 +91,7 @@ public static class GameLauncher
         var controls = new ReplayControls(runtime, replay, ReplayWatch.Title(tape), runtime.Platform.Quit);
         if (options.LevelSteps is { } steps)
             foreach (var step in steps.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)) controls.Do(step);
-        var window = new WindowOptions
-        {
-            Title = "Haulway replay",
-            Seconds = options.Seconds ?? (options.Screenshot is not null ? 3 : null),
-            Screenshot = options.Screenshot,
-            StepFrame = controls.Frame,
-        };
-        return WindowHost.Run(runtime, window, replay.Boot);
+        return WindowHost.Run(runtime, Window(options, "Haulway replay", controls.Frame), replay.Boot);
     }
 
     private static int RunHeadless(LaunchOptions options)
@@ -122,16 +115,18 @@ public static class GameLauncher
         var runtime = CreateRuntime(options);
         var watch = new ReplayWatch(runtime);
         runtime.SetService<ILastRunWatcher>(watch);
-        var window = new WindowOptions
-        {
-            Title = "Haulway",
-            Seconds = options.Seconds ?? (options.Screenshot is not null ? 3 : null),
-            Screenshot = options.Screenshot,
-            FrameLog = options.FrameLog,
-            StepFrame = watch.Frame,
-        };
-        return WindowHost.Run(runtime, window, () => Boot(runtime, options));
+        return WindowHost.Run(runtime, Window(options, "Haulway", watch.Frame), () => Boot(runtime, options));
     }
+
+    // What the command line asks of any window the game opens: its run time, screenshot and frame log.
+    private static WindowOptions Window(LaunchOptions options, string title, Action<float> stepFrame) => new()
+    {
+        Title = title,
+        Seconds = options.Seconds ?? (options.Screenshot is not null ? 3 : null),
+        Screenshot = options.Screenshot,
+        FrameLog = options.FrameLog,
+        StepFrame = stepFrame,
+    };
 
     private static void Boot(EngineRuntime runtime, LaunchOptions options)
     {

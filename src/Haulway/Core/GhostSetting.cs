@@ -6,9 +6,7 @@ namespace Haulway.Core;
 /// has turned it off ("settings.ghost.off" is 1).</summary>
 public static class GhostSetting
 {
-    public const string OffKey = "settings.ghost.off";
+    public static bool IsOn(PrefsStore prefs) => prefs.Get(PrefKeys.SettingsGhostOff) != 1;
 
-    public static bool IsOn(PrefsStore prefs) => prefs.Get(OffKey) != 1;
-
-    public static void Switch(PrefsStore prefs) => prefs.Set(OffKey, IsOn(prefs) ? 1 : 0);
+    public static void Switch(PrefsStore prefs) => prefs.Set(PrefKeys.SettingsGhostOff, IsOn(prefs) ? 1 : 0);
 }

@@ -6,8 +6,21 @@ namespace Haulway.Core;
 /// their own ("best.M.N.ms", "best.M.N.medal"). A time of 0 means none yet.</summary>
 public static class LevelBest
 {
-    public static string TimeKey(int mode, int level) => $"best.{mode}.{level}.ms";
-    public static string MedalKey(int mode, int level) => $"best.{mode}.{level}.medal";
+    // The menu reads these every frame; the keys are made once rather than on every read.
+    private static readonly string[,] TimeKeys = Keys("ms"), MedalKeys = Keys("medal");
+
+    public static string TimeKey(int mode, int level) => Known(mode, level) ? TimeKeys[mode, level] : $"best.{mode}.{level}.ms";
+    public static string MedalKey(int mode, int level) => Known(mode, level) ? MedalKeys[mode, level] : $"best.{mode}.{level}.medal";
+
+    private static bool Known(int mode, int level) => mode is 0 or 1 && level >= 1 && level <= MainMenu.LevelCount;
+
+    private static string[,] Keys(string what)
+    {
+        var keys = new string[2, MainMenu.LevelCount + 1];
+        for (int mode = 0; mode <= 1; mode++)
+            for (int level = 1; level <= MainMenu.LevelCount; level++) keys[mode, level] = $"best.{mode}.{level}.{what}";
+        return keys;
+    }
 
     /// <summary>The best time in seconds, or null before the level is first finished.</summary>
     public static float? Time(PrefsStore prefs, int mode, int level) =>

@@ -43,6 +43,9 @@ public static class PrefKeys
     /// <summary>Shadow quality: 1 off, 2 low, 3 high; 0 (never chosen) is the default.</summary>
     public const string SettingsShadows = "settings.shadows";
 
+    /// <summary>1 when the player has turned the ghost of the kept best run off.</summary>
+    public const string SettingsGhostOff = "settings.ghost.off";
+
     /// <summary>The progress key of a driving mode, or null for any other mode.</summary>
     public static string? LevelsKeyOf(int mode) => mode switch { 0 => Levels1, 1 => Levels2, _ => null };
 }
