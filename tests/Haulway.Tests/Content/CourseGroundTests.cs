@@ -32,16 +32,19 @@ public sealed class CourseGroundTests
         return frame.ToWorld(a + right * aside);
     }
 
+    // Distances past the road's edge in widths of its drawn shoulder, so the ground the wheels feel is
+    // checked against the ground that is drawn.
     [Theory]
     [InlineData(2, 0f, GroundSurface.Dirt)]
     [InlineData(2, 20f, GroundSurface.Grass)]
     [InlineData(11, 0f, GroundSurface.Asphalt)]
-    [InlineData(11, CourseGround.ShoulderWidth / 2, GroundSurface.Gravel)]
+    [InlineData(11, 0.5f, GroundSurface.Gravel)]
+    [InlineData(11, 1.1f, GroundSurface.Grass)]
     [InlineData(11, 20f, GroundSurface.Grass)]
-    public void TheRoadItsShoulderAndTheLandAround_AreEachTheirOwnGround(int row, float metresPastTheEdge, GroundSurface expected)
+    public void TheRoadItsShoulderAndTheLandAround_AreEachTheirOwnGround(int row, float shouldersPastTheEdge, GroundSurface expected)
     {
         var (ground, course, frame) = Ground(row, row <= 10 ? WorldSettings.OffRoad : WorldSettings.Highway);
-        float aside = metresPastTheEdge == 0f ? 0f : course.RoadWidth / 2 + metresPastTheEdge;
+        float aside = shouldersPastTheEdge == 0f ? 0f : course.RoadWidth / 2 + shouldersPastTheEdge * RoadMesh.ShoulderWidth(course.RoadWidth);
         Assert.Equal(expected, ground.At(Beside(course, frame, 20, aside)));
     }
 

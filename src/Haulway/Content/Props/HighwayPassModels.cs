@@ -217,21 +217,15 @@ public static class HighwayPassModels
         int nearest = 0;
         for (int i = 1; i < road.Count; i++)
             if (Flat(road[i] - at).LengthSquared() < Flat(road[nearest] - at).LengthSquared()) nearest = i;
-        float side = Vector3.Dot(Flat(at - road[nearest]), Across(road, nearest));
+        float side = Vector3.Dot(Flat(at - road[nearest]), RoadMesh.Across(road, nearest));
         int from = nearest, to = nearest;
         for (float walked = 0f; from > 0 && walked < length / 2; from--) walked += Flat(road[from] - road[from - 1]).Length();
         for (float walked = 0f; to < road.Count - 1 && walked < length / 2; to++) walked += Flat(road[to + 1] - road[to]).Length();
-        return Enumerable.Range(from, to - from + 1).Select(i => road[i] + Across(road, i) * side).ToArray();
+        return Enumerable.Range(from, to - from + 1).Select(i => road[i] + RoadMesh.Across(road, i) * side).ToArray();
     }
 
     private static IReadOnlyList<Vector3> Offset(IReadOnlyList<Vector3> path, float by) =>
-        Enumerable.Range(0, path.Count).Select(i => path[i] + Across(path, i) * by).ToArray();
-
-    private static Vector3 Across(IReadOnlyList<Vector3> path, int i)
-    {
-        var ahead = Flat(path[Math.Min(path.Count - 1, i + 1)] - path[Math.Max(0, i - 1)]);
-        return ahead.LengthSquared() < 1e-6f ? Vector3.UnitX : Vector3.Normalize(Vector3.Cross(Vector3.UnitY, ahead));
-    }
+        Enumerable.Range(0, path.Count).Select(i => path[i] + RoadMesh.Across(path, i) * by).ToArray();
 
     private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
 

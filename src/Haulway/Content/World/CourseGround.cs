@@ -10,11 +10,10 @@ namespace Haulway.Content.World;
 /// an asphalt one), and grass everywhere else.</summary>
 public sealed class CourseGround
 {
-    /// <summary>How far from an asphalt road's edge its gravel shoulder reaches, metres.</summary>
-    public const float ShoulderWidth = 1.2f;
-
     private readonly TerrainShape _shape;
     private readonly RoadSurface _road;
+    // The gravel reaches as far as the laid shoulder, so wheels feel what the player sees.
+    private readonly float _shoulder;
     private readonly Patch[] _patches;
 
     private readonly record struct Patch(Vector2 Center, Vector2 AxisX, Vector2 AxisZ, Vector2 HalfSize)
@@ -30,6 +29,7 @@ public sealed class CourseGround
     {
         _shape = shape;
         _road = course.Surface;
+        _shoulder = RoadMesh.ShoulderWidth(course.RoadWidth);
         _patches = course.Slowmo.Select(v =>
         {
             var center = frame.ToWorld(v.Pose.Position);
@@ -48,7 +48,7 @@ public sealed class CourseGround
             if (patch.Holds(p)) return _road == RoadSurface.Dirt ? GroundSurface.Mud : GroundSurface.Gravel;
         float fromEdge = _shape.RoadDistance(p);
         if (fromEdge <= 0f) return _road == RoadSurface.Dirt ? GroundSurface.Dirt : GroundSurface.Asphalt;
-        if (_road == RoadSurface.Asphalt && fromEdge <= ShoulderWidth) return GroundSurface.Gravel;
+        if (_road == RoadSurface.Asphalt && fromEdge <= _shoulder) return GroundSurface.Gravel;
         return GroundSurface.Grass;
     }
 
