@@ -80,6 +80,28 @@ public sealed class SceneLoadTests
         Assert.True(ticker.Ended);
     }
 
+    [Fact]
+    public void BackgroundLoad_HeldBack_IsBuiltButSwitchesOnlyOnceAllowed()
+    {
+        var engine = Setup();
+        engine.Step();
+        var ticker = _ticker!;
+        var load = engine.Runtime.Scenes.LoadInBackground("Second");
+        load.AllowActivation = false;
+        engine.Step(4);
+        Assert.Equal("First", engine.Scene.Name);
+        Assert.False(ticker.Ended);
+        Assert.Equal(0.9f, load.Progress);
+        Assert.False(load.IsDone);
+
+        load.AllowActivation = true;
+        engine.Step();
+        Assert.Equal("Second", engine.Scene.Name);
+        Assert.True(ticker.Ended);
+        Assert.True(load.IsDone);
+        Assert.Equal(1f, load.Progress);
+    }
+
     [Theory]
     [InlineData(1, "Second")]
     [InlineData(0, "First")]

@@ -9,8 +9,8 @@ public sealed class SceneLoad
     public float Progress { get; internal set; }
     public bool IsDone { get; internal set; }
 
-    /// <summary>For a load prepared on a worker thread: clear holds the built scene back, set lets it become
-    /// the loaded scene at the end of the frame (waiting there for the build if it is still going).</summary>
+    /// <summary>Clear holds the built scene back; set lets it become the loaded scene at the end of the frame
+    /// (waiting there for a worker thread's build if it is still going). Set unless the load was prepared.</summary>
     public bool AllowActivation { get; set; } = true;
 
     internal Scene? Prepared { get; set; }

@@ -34,9 +34,7 @@ public sealed class SceneManager
     public void Load(string name)
     {
         BuildThread.Refuse("scene loads");
-        int index = Catalog.IndexOf(name);
-        if (index < 0) { _runtime.Log.Write($"Scene '{name}' is not in the build list; staying in '{Active.Name}'."); return; }
-        Load(index);
+        if (IndexOf(name) is { } index) Load(index);
     }
 
     public void Load(int buildIndex)
@@ -50,14 +48,15 @@ public sealed class SceneManager
         _pendingLoad = buildIndex;
     }
 
-    /// <summary>Builds the scene while the current one keeps running, then switches to it.</summary>
+    /// <summary>Builds the scene at the end of the next frame while the current one keeps running, then
+    /// switches to it at the end of the frame after, or of the first frame after that in which
+    /// <see cref="SceneLoad.AllowActivation"/> is set.</summary>
     public SceneLoad LoadInBackground(string name)
     {
         BuildThread.Refuse("scene loads");
-        int index = Catalog.IndexOf(name);
-        var load = new SceneLoad(index);
-        if (index < 0) { _runtime.Log.Write($"Scene '{name}' is not in the build list; staying in '{Active.Name}'."); return load; }
-        _background = load;
+        int? index = IndexOf(name);
+        var load = new SceneLoad(index ?? -1);
+        if (index is not null) _background = load;
         return load;
     }
 
@@ -69,12 +68,20 @@ public sealed class SceneManager
     public SceneLoad Prepare(string name)
     {
         BuildThread.Refuse("scene loads");
-        int index = Catalog.IndexOf(name);
-        var load = new SceneLoad(index) { AllowActivation = false };
-        if (index < 0) { _runtime.Log.Write($"Scene '{name}' is not in the build list; staying in '{Active.Name}'."); return load; }
-        load.Building = Task.Run(() => BuildThread.Run(() => Build(index)));
+        int? index = IndexOf(name);
+        var load = new SceneLoad(index ?? -1) { AllowActivation = false };
+        if (index is not { } at) return load;
+        load.Building = Task.Run(() => BuildThread.Run(() => Build(at)));
         _background = load;
         return load;
+    }
+
+    private int? IndexOf(string name)
+    {
+        int index = Catalog.IndexOf(name);
+        if (index >= 0) return index;
+        _runtime.Log.Write($"Scene '{name}' is not in the build list; staying in '{Active.Name}'.");
+        return null;
     }
 
     /// <summary>Destroys the object and everything under it at the end of the frame.</summary>
@@ -180,35 +187,32 @@ public sealed class SceneManager
             return;
         }
 
-        if (_background is { Building: { } building } prepared)
+        if (_background is { } load && Advance(load) is { } next)
         {
-            if (!prepared.AllowActivation)
-            {
-                prepared.Progress = building.IsCompleted ? 0.9f : 0.5f;
-                return;
-            }
             _background = null;
-            Switch(building.GetAwaiter().GetResult());
-            prepared.Progress = 1f;
-            prepared.IsDone = true;
-            return;
+            Switch(next);
+            load.Progress = 1f;
+            load.IsDone = true;
         }
+    }
 
-        if (_background is { } load)
+    /// <summary>Moves a background load on by one frame: the scene to switch to once it is built and
+    /// allowed in, else null (building, or built and held back).</summary>
+    private Scene? Advance(SceneLoad load)
+    {
+        if (load.Building is { } building)
         {
-            if (load.Prepared is null)
-            {
-                load.Prepared = Build(load.BuildIndex);
-                load.Progress = 0.9f;
-            }
-            else
-            {
-                _background = null;
-                Switch(load.Prepared);
-                load.Progress = 1f;
-                load.IsDone = true;
-            }
+            if (load.AllowActivation) return building.GetAwaiter().GetResult();
+            load.Progress = building.IsCompleted ? 0.9f : 0.5f;
+            return null;
         }
+        if (load.Prepared is null)
+        {
+            load.Prepared = Build(load.BuildIndex);
+            load.Progress = 0.9f;
+            return null;
+        }
+        return load.AllowActivation ? load.Prepared : null;
     }
 
     internal void LoadFirst(int index) => Switch(Build(index));
