@@ -128,19 +128,20 @@ public static class WindowHost
             long drawn = Stopwatch.GetTimestamp();
             platform.WaitForFrameEnd(start);
 
-            var stats = renderer.Stats;
-            var sample = new FrameSample(frame, Ms(Stopwatch.GetTimestamp() - start), Ms(stepped - start), Ms(drawn - stepped), stats.DrawCalls, stats.Triangles);
-            frameLog?.Write(sample);
-            options.FrameObserver?.Invoke(sample);
-
             if (runtime.Scenes.Active != shownScene)
             {
                 shownScene = runtime.Scenes.Active;
                 runtime.Log.Write($"{SceneShownLine} '{shownScene.Name}' {clock.ElapsedMilliseconds} ms after the window host started.");
                 // The ended scene is garbage now; collecting it here, inside the load's own pause, keeps
-                // the heap from growing load by load until the collector gets round to it.
+                // the heap from growing load by load until the collector gets round to it. The pause
+                // is the scene's first frame's, so the frame log shows it there.
                 GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
             }
+
+            var stats = renderer.Stats;
+            var sample = new FrameSample(frame, Ms(Stopwatch.GetTimestamp() - start), Ms(stepped - start), Ms(drawn - stepped), stats.DrawCalls, stats.Triangles);
+            frameLog?.Write(sample);
+            options.FrameObserver?.Invoke(sample);
             if (firstFrame)
             {
                 runtime.Log.Write($"{FirstFrameLine} {clock.ElapsedMilliseconds} ms after the window host started.");
