@@ -1,5 +1,8 @@
+using System.Numerics;
+using Haulway.Engine.Rendering;
 using Haulway.Engine.Scenes;
 using Haulway.Engine.Tests.Support;
+using Haulway.Engine.Ui;
 
 namespace Haulway.Engine.Tests;
 
@@ -33,6 +36,31 @@ public sealed class SceneBuiltAheadTests
         Assert.Equal(new[] { "create:M" }, journal);
         engine.Step();
         Assert.Equal(new[] { "create:M", "start:M", "frame:M", "late:M" }, journal);
+    }
+
+    [Fact]
+    public void APreparedScene_HasItsGeneratedTexturesPainted_OffTheMainThread_BeforeItIsShown()
+    {
+        int mainThread = Environment.CurrentManagedThreadId;
+        var painters = new HashSet<int>();
+        Texture Probe(string name) => Texture.Generate(name, 2, 2, (_, _) =>
+        {
+            lock (painters) painters.Add(Environment.CurrentManagedThreadId);
+            return new ColorRgba(10, 20, 30);
+        });
+        var ground = Probe("Ground");
+        var badge = Probe("Badge");
+        var engine = Engine(s =>
+        {
+            s.CreateObject("Ground").AddComponent(new MeshRenderer(Shapes.Box(Vector3.One), new Material("Ground", ColorRgba.White) { Texture = ground }));
+            s.CreateObject("Badge").AddComponent(new UiImage { Texture = badge });
+        });
+        var load = engine.Runtime.Scenes.Prepare("Second");
+        WaitUntilBuilt(load);
+
+        Assert.NotEmpty(painters);
+        Assert.DoesNotContain(mainThread, painters);
+        Assert.All(new[] { ground, badge }, t => Assert.Equal(new byte[] { 10, 20, 30, 255 }, t.Pixels[..4]));
     }
 
     public static TheoryData<string, Action<Scene>> Reaches => new()

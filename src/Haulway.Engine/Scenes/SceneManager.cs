@@ -71,7 +71,7 @@ public sealed class SceneManager
         int? index = IndexOf(name);
         var load = new SceneLoad(index ?? -1) { AllowActivation = false };
         if (index is not { } at) return load;
-        load.Building = Task.Run(() => BuildThread.Run(() => Build(at)));
+        load.Building = Task.Run(() => BuildThread.Run(() => AheadPainting.Paint(Build(at))));
         _background = load;
         return load;
     }
