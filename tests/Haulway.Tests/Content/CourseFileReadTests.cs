@@ -37,4 +37,23 @@ public sealed class CourseFileReadTests : IDisposable
         Assert.Contains("not valid JSON at line 3, column 11", line);
         Assert.DoesNotContain("LineNumber", line);
     }
+
+    [Fact]
+    public void ReadingEveryCourse_KeepsTheGoodOnes_AndReportsTheRestInRowOrder()
+    {
+        var shipped = CourseLibrary.Default;
+        foreach (int row in new[] { 1, 4, 12 })
+            File.Copy(Path.Combine(shipped.Folder, CourseFile.NameOf(row)), Path.Combine(_folder, CourseFile.NameOf(row)));
+        File.WriteAllText(Path.Combine(_folder, CourseFile.NameOf(7)), "{ not json");
+        OddFiles.Plant(Path.Combine(_folder, CourseFile.NameOf(15)), "folder");
+
+        var courses = new CourseLibrary(_folder).ReadAll(_log);
+
+        Assert.Equal(new[] { 1, 4, 12 }, courses.Keys.Order());
+        string[] named = _log.Lines.Select(l => l[(l.IndexOf("'", StringComparison.Ordinal) + 1)..l.IndexOf(".json", StringComparison.Ordinal)]).ToArray();
+        string[] expected = Enumerable.Range(1, 20).Except(new[] { 1, 4, 12 }).Select(r => Path.GetFileNameWithoutExtension(CourseFile.NameOf(r))).ToArray();
+        Assert.Equal(expected, named);
+        Assert.Contains("not valid JSON", _log.Lines[Array.IndexOf(expected, "offroad-07")]);
+        Assert.Contains("it is a folder", _log.Lines[Array.IndexOf(expected, "highway-05")]);
+    }
 }

@@ -14,37 +14,45 @@ public sealed class CourseLibrary
 
     public string Folder { get; }
 
-    /// <summary>Every row's course that has a good file, by row.</summary>
+    /// <summary>Every row's course that has a good file, by row. The files are read and parsed side by
+    /// side (every level load reads all twenty); what is wrong with them is reported in row order.</summary>
     public IReadOnlyDictionary<int, Course> ReadAll(DebugLog log)
     {
+        var read = new (Course? Course, string? Problem)[20];
+        Parallel.For(0, read.Length, i => read[i] = Load(i + 1));
         var courses = new Dictionary<int, Course>();
-        for (int row = 1; row <= 20; row++)
-            if (Read(row, log) is { } course) courses[row] = course;
+        for (int i = 0; i < read.Length; i++)
+        {
+            if (read[i].Problem is { } problem) log.Warn(problem);
+            if (read[i].Course is { } course) courses[i + 1] = course;
+        }
         return courses;
     }
 
     public Course? Read(int row, DebugLog log)
     {
+        var (course, problem) = Load(row);
+        if (problem is not null) log.Warn(problem);
+        return course;
+    }
+
+    private (Course? Course, string? Problem) Load(int row)
+    {
         string name = CourseFile.NameOf(row);
         string path = Path.Combine(Folder, name);
         var file = SafeFile.ReadText(path);
-        if (file.IsMissing)
-        {
-            log.Warn($"Course file '{name}' is missing. The level plays without its course.");
-            return null;
-        }
+        if (file.IsMissing) return (null, $"Course file '{name}' is missing. The level plays without its course.");
         try
         {
-            return CourseFile.Parse(row, name, file.Text ?? throw new IOException(file.Problem));
+            return (CourseFile.Parse(row, name, file.Text ?? throw new IOException(file.Problem)), null);
         }
         catch (CourseFault fault)
         {
-            log.Warn($"Course file '{name}': {fault.Message}. The level plays without its course.");
+            return (null, $"Course file '{name}': {fault.Message}. The level plays without its course.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warn($"Course file '{name}' could not be read: {e.Message}. The level plays without its course.");
+            return (null, $"Course file '{name}' could not be read: {e.Message}. The level plays without its course.");
         }
-        return null;
     }
 }
