@@ -22,10 +22,20 @@ internal static class ShapeFactory
     /// <summary>Static triangle shapes for a mesh given in object-local coordinates.</summary>
     public static void AddTriangles(ReadOnlySpan<Vector3> positions, ReadOnlySpan<int> indices, Matrix4x4 transform, List<RigidBodyShape> shapes)
     {
-        if (indices.Length < 3) return;
+        if (Mesh(positions, indices, transform) is { } mesh) AddTriangles(mesh, shapes);
+    }
+
+    /// <summary>The triangle mesh placed by <paramref name="transform"/>, or null for fewer than one triangle.
+    /// Touches nothing shared, so any thread may make it.</summary>
+    public static TriangleMesh? Mesh(ReadOnlySpan<Vector3> positions, ReadOnlySpan<int> indices, Matrix4x4 transform)
+    {
+        if (indices.Length < 3) return null;
         var vertices = new JVector[positions.Length];
         for (int i = 0; i < positions.Length; i++) vertices[i] = Vector3.Transform(positions[i], transform).ToJitter();
-        var mesh = new TriangleMesh(vertices, indices, ignoreDegenerated: true);
-        shapes.AddRange(TriangleShape.CreateAllShapes(mesh));
+        return new TriangleMesh(vertices, indices, ignoreDegenerated: true);
     }
+
+    /// <summary>One static shape per triangle. Shapes are numbered as they are made and the world's
+    /// order of work follows those numbers, so this stays on the thread that steps the world.</summary>
+    public static void AddTriangles(TriangleMesh mesh, List<RigidBodyShape> shapes) => shapes.AddRange(TriangleShape.CreateAllShapes(mesh));
 }

@@ -34,14 +34,39 @@ public sealed class TerrainCollider : Collider
 
     internal override bool StaticOnly => true;
 
+    // A level's ground is tens of thousands of triangles, switched into the world with its environment in
+    // the level's first frame. Their mesh is made on a worker as soon as the collider is, for the place it
+    // then has in its body (the usual case: nothing scaled or moved afterwards), and used if that is still
+    // the place when the world takes it in; otherwise it is made there and then.
+    private Task<TriangleMesh?>? _ahead;
+    private (float[,] Heights, float CellSize, Matrix4x4 Transform) _aheadFor;
+
+    protected internal override void OnCreate()
+    {
+        var inputs = _aheadFor = (_heights, _cellSize, CenteredIn(Matrix4x4.Identity));
+        _ahead = Task.Run(() => Mesh(inputs.Heights, inputs.CellSize, inputs.Transform));
+        base.OnCreate();
+    }
+
     internal override void BuildShapes(Matrix4x4 toBody, List<RigidBodyShape> shapes)
     {
-        int rows = _heights.GetLength(0), cols = _heights.GetLength(1);
-        float ox = (cols - 1) * _cellSize / 2, oz = (rows - 1) * _cellSize / 2;
+        var transform = CenteredIn(toBody);
+        var ahead = _ahead;
+        _ahead = null;
+        var mesh = ahead is not null && _aheadFor == (_heights, _cellSize, transform)
+            ? ahead.GetAwaiter().GetResult()
+            : Mesh(_heights, _cellSize, transform);
+        if (mesh is not null) ShapeFactory.AddTriangles(mesh, shapes);
+    }
+
+    private static TriangleMesh? Mesh(float[,] heights, float cellSize, Matrix4x4 transform)
+    {
+        int rows = heights.GetLength(0), cols = heights.GetLength(1);
+        float ox = (cols - 1) * cellSize / 2, oz = (rows - 1) * cellSize / 2;
         var positions = new Vector3[rows * cols];
         for (int r = 0; r < rows; r++)
             for (int c = 0; c < cols; c++)
-                positions[r * cols + c] = new Vector3(c * _cellSize - ox, _heights[r, c], r * _cellSize - oz);
+                positions[r * cols + c] = new Vector3(c * cellSize - ox, heights[r, c], r * cellSize - oz);
         var indices = new int[(rows - 1) * (cols - 1) * 6];
         int k = 0;
         for (int r = 0; r < rows - 1; r++)
@@ -51,6 +76,6 @@ public sealed class TerrainCollider : Collider
                 indices[k++] = i; indices[k++] = i + cols; indices[k++] = i + cols + 1;
                 indices[k++] = i; indices[k++] = i + cols + 1; indices[k++] = i + 1;
             }
-        ShapeFactory.AddTriangles(positions, indices, CenteredIn(toBody), shapes);
+        return ShapeFactory.Mesh(positions, indices, transform);
     }
 }

@@ -51,6 +51,49 @@ public sealed class QueryTests
         Assert.Equal(0.5f, Vector3.Distance(hit.Point, new Vector3(0, 5 - hit.Distance, 0)), 2);
     }
 
+    public static TheoryData<string, Action<SceneObject, TerrainCollider>, float> TerrainChanges => new()
+    {
+        // Heights rise 0.25 m a metre along X from x = -4; the ball's probe is at x = 2.3.
+        { "as made", (_, _) => { }, 10f - 6.3f * 0.25f },
+        { "heights replaced", (_, t) => t.Heights = Flat(5, 1f), 9f },
+        { "cells widened", (_, t) => t.CellSize = 2.5f, 10f - 2.92f * 0.5f },
+        { "object scaled", (o, _) => o.LocalScale = new Vector3(2, 2, 2), 10f - 2.575f },
+        { "centre moved up", (_, t) => t.Center = new Vector3(0, 1, 0), 10f - 6.3f * 0.25f - 1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(TerrainChanges))]
+    public void ATerrain_ChangedAfterItIsMade_IsHitWhereItNowIs_BeforeAndAfterItJoinsTheWorld(string change, Action<SceneObject, TerrainCollider> apply, float distance)
+    {
+        var hill = new float[5, 5];
+        for (int r = 0; r < 5; r++) for (int c = 0; c < 5; c++) hill[r, c] = c * 0.5f;
+        SceneObject? ground = null;
+        TerrainCollider? terrain = null;
+        var (engine, physics) = PhysicsScene.Start(scene =>
+        {
+            ground = scene.CreateObject("Hill");
+            terrain = ground.AddComponent(new TerrainCollider { Heights = hill, CellSize = 2f });
+            apply(ground, terrain);
+        });
+        engine.Step();
+        Assert.True(physics.Raycast(new Vector3(2.3f, 10, 1.3f), -Vector3.UnitY, 20, out var hit), change);
+        Assert.Equal(distance, hit.Distance, 3);
+
+        // Changed back once in the world, the ground is rebuilt where it was made.
+        ground!.LocalScale = Vector3.One;
+        (terrain!.Heights, terrain.CellSize, terrain.Center) = (hill, 2f, Vector3.Zero);
+        engine.Step();
+        Assert.True(physics.Raycast(new Vector3(2.3f, 10, 1.3f), -Vector3.UnitY, 20, out hit), change);
+        Assert.Equal(10f - 6.3f * 0.25f, hit.Distance, 3);
+    }
+
+    private static float[,] Flat(int size, float height)
+    {
+        var heights = new float[size, size];
+        for (int r = 0; r < size; r++) for (int c = 0; c < size; c++) heights[r, c] = height;
+        return heights;
+    }
+
     [Fact]
     public void TerrainAndMeshColliders_AreHitWhereTheirSurfacesAre()
     {
