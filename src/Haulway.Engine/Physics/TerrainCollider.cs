@@ -10,6 +10,8 @@ public sealed class TerrainCollider : Collider
     private float[,] _heights = new float[2, 2];
     private float _cellSize = 1f;
 
+    /// <summary>The height grid. It is read on a worker once the collider is made, so a change is made by
+    /// assigning another grid, never by writing into this one.</summary>
     public float[,] Heights
     {
         get => _heights;
