@@ -6,7 +6,7 @@ namespace Haulway.Content.Trucks;
 
 /// <summary>What the eye lands on around a truck: chrome bezels round the headlights, a framed grille
 /// with a badge, glass on the backs of the mirrors, mud flaps, number plates front and back, indicators, marker
-/// lamps and reflectors, and hub caps with their nuts (on the wheels, so they turn with them).</summary>
+/// lamps and reflectors (the hub caps are on the wheels' rims, so they turn with them).</summary>
 internal static class TruckDetails
 {
     private static readonly ColorRgba Chrome = new(222, 226, 232);
@@ -34,7 +34,6 @@ internal static class TruckDetails
         TruckMaterials.Part(root, "Details", trim, Metal);
         TruckMaterials.Part(root, "DetailLamps", lamps, materials.Lamp);
         Plates(root, spec);
-        HubCaps(root, spec);
     }
 
     private static void Headlights(TruckModelSpec spec, PartMesh trim, PartMesh lamps)
@@ -136,29 +135,5 @@ internal static class TruckDetails
     {
         var material = new Material(name, ColorRgba.White) { Texture = texture, Glossiness = 0.3f };
         TruckMaterials.Part(root, name, new PartMesh().Box(Vector3.Zero, size, ColorRgba.White), material, at);
-    }
-
-    /// <summary>Hub caps and wheel nuts go into each rim's own mesh, so a wheel stays one draw.</summary>
-    private static void HubCaps(SceneObject root, TruckModelSpec spec)
-    {
-        var wheels = root.FindChild(TruckParts.Wheels);
-        if (wheels is null) return;
-        float r = spec.WheelRadius;
-        for (int axle = 0; axle < spec.Axles.Count; axle++)
-            foreach (bool left in new[] { true, false })
-            {
-                if (wheels.FindChild(TruckModelSpec.WheelName(axle, left))?.FindChild(TruckParts.Rim)?.GetComponent<MeshRenderer>() is not { Mesh: { } rim } renderer) continue;
-                float outward = left ? -1f : 1f, face = TruckWheels.OuterFace(spec, spec.Axles[axle].Dual, left);
-                var b = new MeshBuilder();
-                b.Append(rim, Matrix4x4.Identity);
-                b.Append(Shapes.Cylinder(r * 0.15f, 0.05f, 14, Chrome), Matrix4x4.CreateRotationZ(MathF.PI / 2) * Matrix4x4.CreateTranslation(face + outward * 0.04f, 0, 0));
-                for (int i = 0; i < 8; i++)
-                {
-                    float a = i * MathF.Tau / 8;
-                    b.Append(Shapes.Cylinder(0.022f, 0.04f, 6, Chrome), Matrix4x4.CreateRotationZ(MathF.PI / 2)
-                        * Matrix4x4.CreateTranslation(face + outward * 0.035f, MathF.Sin(a) * r * 0.3f, MathF.Cos(a) * r * 0.3f));
-                }
-                renderer.Mesh = b.Build(rim.Name);
-            }
     }
 }
