@@ -16,8 +16,8 @@ public static class RoadEnds
     private const int Rings = 5, Segments = 28;
     private const float YardTile = 6f;
 
-    private static readonly Material Concrete = Yard("ConcreteYard", SurfaceTextures.ConcreteSlabs, SurfaceLayers.Single);
-    private static readonly Material Gravel = Yard("GravelYard", SurfaceTextures.GravelStones, SurfaceLayers.Turned);
+    private static readonly Material Concrete = ConcreteYard("ConcreteYard", YardTile);
+    private static readonly Material Gravel = Yard("GravelYard", SurfaceTextures.GravelStones, SurfaceLayers.Turned, YardTile);
 
     public static void Build(SceneObject road, IReadOnlyList<Vector3> path, Course course, CourseBuilder.Land land)
     {
@@ -76,8 +76,11 @@ public static class RoadEnds
         }
     }
 
+    /// <summary>A concrete yard's material, slabs <paramref name="tiling"/> metres to a texture; the loading yards are laid with it too.</summary>
+    public static Material ConcreteYard(string name, float tiling) => Yard(name, SurfaceTextures.ConcreteSlabs, SurfaceLayers.Single, tiling);
+
     /// <summary>Gravel takes a second, turned look at its texture to hide the repeat; concrete slabs repeat
     /// as laid, and a turned copy would cross their joints.</summary>
-    private static Material Yard(string name, Texture texture, SurfaceLayers layers) =>
-        new(name, ColorRgba.White) { Glossiness = 0.06f, Texture = texture, SurfaceTiling = YardTile, Layers = layers };
+    private static Material Yard(string name, Texture texture, SurfaceLayers layers, float tiling) =>
+        new(name, ColorRgba.White) { Glossiness = 0.06f, Texture = texture, SurfaceTiling = tiling, Layers = layers };
 }
