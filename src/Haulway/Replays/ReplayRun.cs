@@ -138,7 +138,7 @@ public sealed class ReplayRun
         while (Playing) StepFrame();
         var end = Tape.End!;
         var handler = GamePlayHandlerCity.Instance;
-        var outcome = handler is { Ended: false } ? Tapes.Shown(handler) : null;
+        var outcome = handler is { Ended: false } ? handler.OutcomeShown : null;
         output.WriteLine(LevelRun.Line(outcome, Tape.Mode, Tape.Level, Tape.StartTime + _runtime.Clock.Time, _runtime.Prefs.Get(PrefKeys.Coin), LevelRun.TimeLeft()));
         var truck = VehicleRig.Active(_runtime.Scenes)?.Object;
         float off = truck is null ? float.PositiveInfinity : Vector3.Distance(truck.Position, end.Position);
