@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Haulway.Engine.Audio;
 using Haulway.Engine.Input;
+using Haulway.Engine.Input.X11;
 using Haulway.Engine.Rendering.Gpu;
 using Raylib_cs;
 
@@ -18,6 +19,12 @@ public static class WindowHost
 
     /// <summary>The debug-log line written when a scene's first frame is on screen, followed by its name.</summary>
     public const string SceneShownLine = "Window: first frame of scene";
+
+    /// <summary>The debug-log line when the pointer buttons are read as each press and release happens.</summary>
+    public const string PointerButtonsLine = "Input: pointer buttons read from XInput2 as they happen.";
+
+    /// <summary>The debug-log line, followed by the reason, when the buttons are read at each frame instead.</summary>
+    public const string QuickClicksMissedLine = "Input: a click shorter than a frame may be missed:";
 
     /// <summary>The exit code of a run whose window cannot open.</summary>
     public const int NoWindowExitCode = 1;
@@ -47,6 +54,7 @@ public static class WindowHost
         var previousAudio = runtime.Audio.Device;
         RaylibAudioDevice? audio = null;
         FrameRenderer? renderer = null;
+        IPointerButtons? buttons = null;
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -55,7 +63,9 @@ public static class WindowHost
             audio = RaylibAudioDevice.Open();
             if (audio is null) runtime.Log.Warn("No audio device: playing silently.");
             runtime.Audio.Device = audio ?? (IAudioDevice)new SilentAudioDevice();
-            runtime.Input.Source = new RaylibInput();
+            buttons = XInputPointerButtons.Open(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), out var buttonsProblem);
+            runtime.Log.Write(buttons is null ? $"{QuickClicksMissedLine} {buttonsProblem}." : PointerButtonsLine);
+            runtime.Input.Source = new RaylibInput(buttons);
             boot();
             return Loop(runtime, options, renderer, clock);
         }
@@ -70,6 +80,7 @@ public static class WindowHost
             runtime.Audio.Device = previousAudio;
             audio?.Dispose();
             renderer?.Dispose();
+            buttons?.Dispose();
             Raylib.CloseWindow();
         }
     }
