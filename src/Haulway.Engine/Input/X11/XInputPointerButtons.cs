@@ -11,7 +11,7 @@ namespace Haulway.Engine.Input.X11;
 internal sealed unsafe class XInputPointerButtons : IPointerButtons
 {
     /// <summary>How long the reader waits for the server before it looks whether it should stop.</summary>
-    private const int WaitMs = 100;
+    private const int WaitMs = 25;
 
     private static IntPtr _errorsIgnoredOn;
     private static IntPtr _previousErrorHandler;
@@ -121,11 +121,12 @@ internal sealed unsafe class XInputPointerButtons : IPointerButtons
 
     private void Start()
     {
-        var mask = stackalloc byte[3];
-        mask[0] = mask[1] = mask[2] = 0;
-        mask[Xlib.RawButtonPress >> 3] |= (byte)(1 << (Xlib.RawButtonPress & 7));
-        mask[Xlib.RawButtonRelease >> 3] |= (byte)(1 << (Xlib.RawButtonRelease & 7));
-        var select = new Xlib.EventMask { DeviceId = Xlib.AllMasterDevices, MaskLength = 3, Mask = mask };
+        const int length = (Xlib.RawTouchEnd >> 3) + 1;
+        var mask = stackalloc byte[length];
+        new Span<byte>(mask, length).Clear();
+        foreach (int type in new[] { Xlib.RawButtonPress, Xlib.RawButtonRelease, Xlib.RawTouchBegin, Xlib.RawTouchEnd })
+            mask[type >> 3] |= (byte)(1 << (type & 7));
+        var select = new Xlib.EventMask { DeviceId = Xlib.AllMasterDevices, MaskLength = length, Mask = mask };
         Xlib.XISelectEvents(_display, Xlib.XDefaultRootWindow(_display), &select, 1);
         Xlib.XFlush(_display);
         // A window that goes away while it is asked about must not end the process, as Xlib's own handler would.
@@ -159,16 +160,25 @@ internal sealed unsafe class XInputPointerButtons : IPointerButtons
             Xlib.XNextEvent(_display, evt);
             if (*(int*)evt != Xlib.GenericEvent || *(int*)(evt + Xlib.CookieExtension) != _opcode || Xlib.XGetEventData(_display, evt) == 0) continue;
             int type = *(int*)(evt + Xlib.CookieEvType);
-            int physical = *(int*)(*(byte**)(evt + Xlib.CookieData) + Xlib.RawDetail);
+            var raw = *(byte**)(evt + Xlib.CookieData);
+            var change = ChangeOf(type, *(int*)(raw + Xlib.RawDetail), *(int*)(raw + Xlib.RawFlags));
             Xlib.XFreeEventData(_display, evt);
-            if (ButtonOf(physical) is not { } button) continue;
-            if (type is not (Xlib.RawButtonPress or Xlib.RawButtonRelease)) continue;
-            bool down = type == Xlib.RawButtonPress;
+            if (change is not { } c) continue;
+            var (button, down) = c;
             var at = WindowUnderPointer();
             if (down && at is null) continue;
             lock (_changes) _changes.Add(new PointerChange(button, down, at));
         }
     }
+
+    /// <summary>The button an event presses or releases. The touch that moves the pointer counts as the left
+    /// button: the server makes button presses of it for the window, but no raw ones.</summary>
+    private (PointerButton Button, bool Down)? ChangeOf(int type, int detail, int flags) => type switch
+    {
+        Xlib.RawButtonPress or Xlib.RawButtonRelease when ButtonOf(detail) is { } button => (button, type == Xlib.RawButtonPress),
+        Xlib.RawTouchBegin or Xlib.RawTouchEnd when (flags & Xlib.TouchEmulatingPointer) != 0 => (PointerButton.Left, type == Xlib.RawTouchBegin),
+        _ => null,
+    };
 
     private PointerButton? ButtonOf(int physical)
     {

@@ -12,12 +12,15 @@ internal static unsafe class Xlib
     public const int GenericEvent = 35;
     public const int RawButtonPress = 15;
     public const int RawButtonRelease = 16;
+    public const int RawTouchBegin = 22;
+    public const int RawTouchEnd = 24;
+    public const int TouchEmulatingPointer = 1 << 16;
     public const int AllMasterDevices = 1;
     public const short PollIn = 1;
 
-    /// <summary>Bytes in an XEvent; offsets of a generic event cookie's members and of a raw event's button.</summary>
+    /// <summary>Bytes in an XEvent; offsets of a generic event cookie's members and of a raw event's button and flags.</summary>
     public const int EventSize = 24 * 8;
-    public const int CookieExtension = 32, CookieEvType = 36, CookieData = 48, RawDetail = 56;
+    public const int CookieExtension = 32, CookieEvType = 36, CookieData = 48, RawDetail = 56, RawFlags = 60;
 
     [StructLayout(LayoutKind.Sequential)]
     public struct EventMask
