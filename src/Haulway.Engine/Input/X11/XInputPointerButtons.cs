@@ -42,7 +42,7 @@ internal sealed unsafe class XInputPointerButtons : IPointerButtons
         else
         {
             try { problem = TryOpen(width, height, out buttons); }
-            catch (DllNotFoundException e) { problem = $"a library is missing ({e.Message})"; }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { problem = $"a library is missing ({e.Message})"; }
         }
         return buttons;
     }
@@ -77,10 +77,10 @@ internal sealed unsafe class XInputPointerButtons : IPointerButtons
     }
 
     /// <summary>The window of this process with the game's size, searched from <paramref name="under"/> down
-    /// (a window manager puts it inside a frame of its own); 0 when there is none.</summary>
-    private static nuint FindWindow(IntPtr display, nuint under, nuint pidAtom, int width, int height)
+    /// a few levels (a window manager puts it inside a frame of its own); 0 when there is none.</summary>
+    private static nuint FindWindow(IntPtr display, nuint under, nuint pidAtom, int width, int height, int levels = 4)
     {
-        if (pidAtom == 0 || Xlib.XQueryTree(display, under, out _, out _, out var children, out uint count) == 0) return 0;
+        if (pidAtom == 0 || levels == 0 || Xlib.XQueryTree(display, under, out _, out _, out var children, out uint count) == 0) return 0;
         try
         {
             for (uint i = 0; i < count; i++)
@@ -89,7 +89,7 @@ internal sealed unsafe class XInputPointerButtons : IPointerButtons
                 if (ProcessOf(display, child, pidAtom) == Environment.ProcessId && Xlib.XGetGeometry(display, child, out _, out _, out _, out uint w, out uint h, out _, out _) != 0
                     && w == width && h == height)
                     return child;
-                if (FindWindow(display, child, pidAtom, width, height) is var found and not 0) return found;
+                if (FindWindow(display, child, pidAtom, width, height, levels - 1) is var found and not 0) return found;
             }
             return 0;
         }
