@@ -52,10 +52,22 @@ internal sealed unsafe class XInputPointerButtons : IPointerButtons
         buttons = null;
         var display = Xlib.XOpenDisplay(IntPtr.Zero);
         if (display == IntPtr.Zero) return "the X display cannot be reached";
-        string? problem = Problem(display, width, height, out var window, out int opcode);
+        // A window that goes away while it is asked about (in the search, under the pointer) must not end
+        // the process, as Xlib's own handler would.
+        _errorsIgnoredOn = display;
+        _previousErrorHandler = Xlib.XSetErrorHandler((IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, int>)&OnError);
+        string? problem;
+        nuint window;
+        int opcode;
+        try { problem = Problem(display, width, height, out window, out opcode); }
+        catch
+        {
+            Close(display);
+            throw;
+        }
         if (problem is not null)
         {
-            Xlib.XCloseDisplay(display);
+            Close(display);
             return problem;
         }
         buttons = new XInputPointerButtons(display, window, opcode, PointerMapping(display));
@@ -129,9 +141,6 @@ internal sealed unsafe class XInputPointerButtons : IPointerButtons
         var select = new Xlib.EventMask { DeviceId = Xlib.AllMasterDevices, MaskLength = length, Mask = mask };
         Xlib.XISelectEvents(_display, Xlib.XDefaultRootWindow(_display), &select, 1);
         Xlib.XFlush(_display);
-        // A window that goes away while it is asked about must not end the process, as Xlib's own handler would.
-        _errorsIgnoredOn = _display;
-        _previousErrorHandler = Xlib.XSetErrorHandler((IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, int>)&OnError);
         _reader.Start();
     }
 
@@ -204,9 +213,14 @@ internal sealed unsafe class XInputPointerButtons : IPointerButtons
     {
         _stopping = true;
         _reader.Join();
+        Close(_display);
+    }
+
+    private static void Close(IntPtr display)
+    {
         Xlib.XSetErrorHandler(_previousErrorHandler);
         _errorsIgnoredOn = IntPtr.Zero;
-        Xlib.XCloseDisplay(_display);
+        Xlib.XCloseDisplay(display);
     }
 
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
