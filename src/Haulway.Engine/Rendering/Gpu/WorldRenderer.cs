@@ -5,8 +5,9 @@ using Raylib_cs;
 
 namespace Haulway.Engine.Rendering.Gpu;
 
-/// <summary>Draws the world through the current camera: the sky, then every enabled mesh renderer on
-/// an active object, opaque ones first, then see-through ones from far to near.</summary>
+/// <summary>Draws the world through the current camera: every enabled mesh renderer on an active object,
+/// opaque ones first from near to far, then the sky where nothing covers it, then see-through ones from
+/// far to near.</summary>
 internal sealed class WorldRenderer : IDisposable
 {
     private const int CullFront = 0, CullBack = 1;
@@ -71,11 +72,6 @@ internal sealed class WorldRenderer : IDisposable
         Raylib.ClearBackground((env.DrawSky ? SkyDome.Colors(env).Horizon : env.Background).ToRaylib());
         Begin3D(view, projection);
         Recorder?.View(view, projection, eye, env);
-        if (env.DrawSky)
-        {
-            (_sky ??= new SkyDome()).Draw(env, eye, camera.Near, camera.Far);
-            Count(_sky.Sphere);
-        }
 
         var map = _shadows.Map;
         _lit = map is null ? _plain : _shadowed ??= new LitProgram(shadows: true);
@@ -84,7 +80,15 @@ internal sealed class WorldRenderer : IDisposable
         _lit.Lighting.SetContact(scenes.FindComponents<ContactShadow>(), eye);
         // The view's mirror turns our outward (counter-clockwise) faces clockwise on screen.
         Rlgl.SetCullFace(CullFront);
+        // Near to far, so what hides the ground behind it is drawn first and the ground's hidden pixels
+        // are never shaded (the depth test throws them out before the shader runs).
+        _opaque.Sort(static (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Order.CompareTo(b.Order));
         foreach (var item in _opaque) DrawOne(item);
+        if (env.DrawSky)
+        {
+            (_sky ??= new SkyDome()).Draw(env, eye);
+            Count(_sky.Sphere);
+        }
         _effects.BeginFrame();
         _effects.DrawMarks(scenes, env, eye);
         _seeThrough.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
@@ -134,7 +138,7 @@ internal sealed class WorldRenderer : IDisposable
                 // Smaller than about a pixel at this distance: not worth a draw.
                 if (radius < (distance - radius) * SmallestAngle) continue;
                 if (renderer.MeshAt(MathF.Max(0f, distance - radius)) is not { } mesh) continue;
-                var item = new DrawItem(mesh, material, world, distance * distance);
+                var item = new DrawItem(mesh, material, world, distance * distance, _opaque.Count + _seeThrough.Count);
                 (seeThrough ? _seeThrough : _opaque).Add(item);
             }
     }
@@ -169,5 +173,7 @@ internal sealed class WorldRenderer : IDisposable
         _shadowed?.Dispose();
     }
 
-    private readonly record struct DrawItem(Mesh Mesh, Material Material, Matrix4x4 World, float Distance);
+    /// <summary>One mesh to draw; <see cref="Order"/> is its place in the scene, so equally far meshes keep
+    /// one order from frame to frame (surfaces lying on each other never swap).</summary>
+    private readonly record struct DrawItem(Mesh Mesh, Material Material, Matrix4x4 World, float Distance, int Order);
 }
