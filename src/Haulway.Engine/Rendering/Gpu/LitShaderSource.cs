@@ -24,6 +24,8 @@ internal static class LitShaderSource
         uniform mat4 matNormal;
         uniform vec2 texOffset;
         uniform vec2 texScale;
+        uniform float surfaceTiling;
+        uniform float surfaceLayers;
         uniform mat4 contactToLocal;
         #ifdef SUN_SHADOWS
         uniform mat4 shadowMatrix;
@@ -32,7 +34,7 @@ internal static class LitShaderSource
         #endif
 
         out vec3 fragPosition;
-        out vec2 fragTexCoord;
+        out vec4 fragSurface;
         out vec3 fragNormal;
         out vec4 fragColor;
         out vec3 fragContact;
@@ -40,7 +42,16 @@ internal static class LitShaderSource
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragTexCoord = vertexTexCoord * texScale + texOffset;
+            // Where the surface's texture is read, and where its second look is: both are affine in the
+            // position, so working them out here is exact. Ground is laid in world space from above, so
+            // tiles of any grid meet without a seam. The second look, larger and turned (a road's only
+            // stretched along it, so its lanes and ruts stay put) and moving the other way when the offset
+            // scrolls, hides the tile's repeat.
+            vec2 p = surfaceTiling > 0.0 ? fragPosition.xz / surfaceTiling + texOffset : vertexTexCoord * texScale + texOffset;
+            vec2 q = surfaceLayers < 1.5
+                ? mat2(0.8, 0.6, -0.6, 0.8) * (p - 2.0 * texOffset) * 0.31 + vec2(0.37, 0.71)
+                : vec2(p.x, p.y * 0.29 + 0.53);
+            fragSurface = vec4(p, q);
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = vertexColor;
             // Both are affine in the position, so working them out per vertex is exact.
@@ -55,7 +66,7 @@ internal static class LitShaderSource
 
     private const string FragmentBody = """
         in vec3 fragPosition;
-        in vec2 fragTexCoord;
+        in vec4 fragSurface;
         in vec3 fragNormal;
         in vec4 fragColor;
         in vec3 fragContact;
@@ -77,25 +88,17 @@ internal static class LitShaderSource
         uniform float useVertexColor;
         uniform float unlit;
         uniform float glossiness;
-        uniform vec2 texOffset;
-        uniform float surfaceTiling;
         uniform float surfaceLayers;
         uniform vec4 contactShape;
 
         out vec4 finalColor;
 
-        // The surface's texel. Ground is laid in world space from above, so tiles of any grid meet without a seam.
-        // A second look at the same texture, larger and turned (a road's only stretched along it, so its lanes
-        // and ruts stay put) and moving the other way when the offset scrolls, hides the tile's repeat.
-        vec4 surfaceTexel(vec2 uv)
+        // The surface's texel: the texture, blended with its second look where the material has one.
+        vec4 surfaceTexel()
         {
-            vec2 p = surfaceTiling > 0.0 ? fragPosition.xz / surfaceTiling + texOffset : uv;
-            vec4 near = texture(texture0, p);
+            vec4 near = texture(texture0, fragSurface.xy);
             if (surfaceLayers < 0.5) return near;
-            vec2 q = surfaceLayers < 1.5
-                ? mat2(0.8, 0.6, -0.6, 0.8) * (p - 2.0 * texOffset) * 0.31 + vec2(0.37, 0.71)
-                : vec2(p.x, p.y * 0.29 + 0.53);
-            return mix(near, texture(texture0, q), 0.5);
+            return mix(near, texture(texture0, fragSurface.zw), 0.5);
         }
 
         // Sun plus ambient can pass 1; roll highlights off softly instead of clipping them flat.
@@ -145,7 +148,7 @@ internal static class LitShaderSource
 
         void main()
         {
-            vec4 base = surfaceTexel(fragTexCoord) * colDiffuse * mix(vec4(1.0), fragColor, useVertexColor);
+            vec4 base = surfaceTexel() * colDiffuse * mix(vec4(1.0), fragColor, useVertexColor);
             // Clear texels of a cut-out texture (fences, leaves) leave no mark in the depth buffer.
             if (base.a < 0.02) discard;
             vec3 color = base.rgb;
