@@ -6,8 +6,8 @@ using Raylib_cs;
 namespace Haulway.Engine.Rendering.Gpu;
 
 /// <summary>Draws the world through the current camera: every enabled mesh renderer on an active object,
-/// opaque ones first from near to far, then the sky where nothing covers it, then see-through ones from
-/// far to near.</summary>
+/// opaque ones first from near to far (the ground after the rest), then the sky where nothing covers it,
+/// then see-through ones from far to near.</summary>
 internal sealed class WorldRenderer : IDisposable
 {
     private const int CullFront = 0, CullBack = 1;
@@ -22,6 +22,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly GpuCache<Mesh, GpuMesh> _meshes = new(GpuMesh.Upload, m => m.Release());
     private readonly GpuCache<Texture, Texture2D> _textures;
     private readonly List<DrawItem> _opaque = new();
+    private readonly List<DrawItem> _under = new();
     private readonly List<DrawItem> _seeThrough = new();
     private readonly ShadowPass _shadows;
     private readonly ParticlePass _effects = new();
@@ -80,10 +81,12 @@ internal sealed class WorldRenderer : IDisposable
         _lit.Lighting.SetContact(scenes.FindComponents<ContactShadow>(), eye);
         // The view's mirror turns our outward (counter-clockwise) faces clockwise on screen.
         Rlgl.SetCullFace(CullFront);
-        // Near to far, so what hides the ground behind it is drawn first and the ground's hidden pixels
-        // are never shaded (the depth test throws them out before the shader runs).
-        _opaque.Sort(static (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Order.CompareTo(b.Order));
+        // Near to far, and the ground after everything on it, so what hides a surface is drawn first and
+        // the hidden pixels are never shaded (the depth test throws them out before the shader runs).
+        _opaque.Sort(NearToFar);
+        _under.Sort(NearToFar);
         foreach (var item in _opaque) DrawOne(item);
+        foreach (var item in _under) DrawOne(item);
         if (env.DrawSky)
         {
             (_sky ??= new SkyDome()).Draw(env, eye);
@@ -118,9 +121,13 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.EnableDepthTest();
     }
 
+    private static readonly Comparison<DrawItem> NearToFar = static (a, b) =>
+        a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Order.CompareTo(b.Order);
+
     private void Collect(SceneManager scenes, Frustum frustum, Vector3 eye)
     {
         _opaque.Clear();
+        _under.Clear();
         _seeThrough.Clear();
         foreach (var scene in scenes.RunningScenes)
             foreach (var component in scene.Index.Exactly<MeshRenderer>())
@@ -138,8 +145,8 @@ internal sealed class WorldRenderer : IDisposable
                 // Smaller than about a pixel at this distance: not worth a draw.
                 if (radius < (distance - radius) * SmallestAngle) continue;
                 if (renderer.MeshAt(MathF.Max(0f, distance - radius)) is not { } mesh) continue;
-                var item = new DrawItem(mesh, material, world, distance * distance, _opaque.Count + _seeThrough.Count);
-                (seeThrough ? _seeThrough : _opaque).Add(item);
+                var item = new DrawItem(mesh, material, world, distance * distance, _opaque.Count + _under.Count + _seeThrough.Count);
+                (seeThrough ? _seeThrough : renderer.LiesUnder ? _under : _opaque).Add(item);
             }
     }
 
