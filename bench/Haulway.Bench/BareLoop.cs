@@ -23,8 +23,9 @@ internal static unsafe class BareLoop
         Raylib.SetTargetFPS(0);
         var meshes = new Dictionary<Mesh, GpuMesh>(ReferenceEqualityComparer.Instance);
         var textures = new Dictionary<Texture, Texture2D>(ReferenceEqualityComparer.Instance);
-        var plain = new LitProgram(shadows: false);
-        var shadowed = new LitProgram(shadows: true);
+        // The bare loop draws no contact shadow, so the builds without it.
+        var plain = new LitProgram(shadows: false, contact: false);
+        var shadowed = new LitProgram(shadows: true, contact: false);
         var depth = ShadowPass.DepthShader();
         var maps = new Dictionary<int, ShadowMap>();
         var sky = new SkyDome();
@@ -110,7 +111,6 @@ internal static unsafe class BareLoop
 
         lit.Lighting.SetLight(env, frame.Eye);
         if (map is not null) lit.Lighting.SetShadow(map, frame.Shadow!.Value.Box);
-        lit.Lighting.SetContact(Array.Empty<ContactShadow>(), frame.Eye);
         Rlgl.SetCullFace(0);
         bool skyDrawn = !env.DrawSky;
         for (int i = frame.First; i < frame.First + frame.Count; i++)

@@ -58,6 +58,28 @@ public sealed class WorldWindowTests : IDisposable
         Assert.True(shot.Fraction(950, 150, 230, 200, IsPuff) > 0.08, "the second system's puffs should show on the right");
     }
 
+    [WindowTheory]
+    [MemberData(nameof(ContactCases))]
+    public void TheContactShadow_DarkensTheGroundAtTheBoxFoot_Only(ShadowQuality shadows)
+    {
+        var bare = Render(0f, $"no-contact-{shadows}.png", shadows: shadows);
+        var sitting = Render(0f, $"contact-{shadows}.png", scene => scene.CreateObject("Foot", null, new Vector3(0, 1, 0)).AddComponent(new ContactShadow { HalfSize = new Vector2(1f, 1f), Ground = -1f, Strength = 0.6f }), shadows);
+
+        // Just in front of the box's foot, and well away from it.
+        Assert.True(Brightness(bare, 560, 446, 160, 6) - Brightness(sitting, 560, 446, 160, 6) > 15, "the ground at the box's foot should darken");
+        Assert.True(sitting.MeanDifference(bare, 900, 600, 200, 60) < 1, "the ground away from it should not");
+    }
+
+    public static TheoryData<ShadowQuality> ContactCases => new() { ShadowQuality.Off, ShadowQuality.High };
+
+    private static double Brightness(PngImage shot, int x, int y, int width, int height)
+    {
+        double sum = 0;
+        for (int j = y; j < y + height; j++)
+            for (int i = x; i < x + width; i++) sum += shot[i, j].R + shot[i, j].G + shot[i, j].B;
+        return sum / (3.0 * width * height);
+    }
+
     private static readonly ParticleStyle Puff = new("Puff", Life: 60f, StartSize: 0.45f, EndSize: 0.45f, new ColorRgba(250, 240, 40)) { FadeIn = 0f };
 
     private static void FullSystem(Scene scene, string name, float side)
@@ -70,7 +92,7 @@ public sealed class WorldWindowTests : IDisposable
 
     private static bool IsPuff(ColorRgba c) => c.R > 150 && c.G > 140 && c.B < c.G - 60;
 
-    private PngImage Render(float skyRotation, string file, Action<Scene>? more = null)
+    private PngImage Render(float skyRotation, string file, Action<Scene>? more = null, ShadowQuality shadows = ShadowQuality.High)
     {
         var catalog = new SceneCatalog().Add("World", scene =>
         {
@@ -78,6 +100,7 @@ public sealed class WorldWindowTests : IDisposable
             more?.Invoke(scene);
         });
         var runtime = new EngineRuntime(catalog);
+        runtime.Platform.Shadows = shadows;
         string path = Path.Combine(_folder, file);
         int exit = WindowHost.Run(runtime, new WindowOptions { Seconds = 0.1, Screenshot = path }, () => runtime.Boot(0));
         Assert.Equal(0, exit);

@@ -1,17 +1,21 @@
 namespace Haulway.Engine.Rendering.Gpu;
 
-/// <summary>GLSL of the world's one lit shader, in two builds: with the sun's shadow map and without,
-/// so a frame without shadows pays nothing for them (a software renderer runs both sides of a branch).
+/// <summary>GLSL of the world's one lit shader, in builds with and without the sun's shadow map and with and
+/// without the contact shadow, so a frame without shadows, or a mesh out of the contact shadow's reach, pays
+/// nothing for them (a software renderer runs both sides of a branch).
 /// Raylib binds the standard attribute and matrix names (vertexPosition, mvp, matModel, matNormal,
 /// colDiffuse, texture0) by itself; the shadow map sits in texture unit 1.</summary>
 internal static class LitShaderSource
 {
     private const string Version = "#version 330\n";
     private const string WithShadows = "#define SUN_SHADOWS\n";
+    private const string WithContact = "#define CONTACT_SHADOW\n";
 
-    public static string Vertex(bool shadows) => Version + (shadows ? WithShadows : "") + VertexBody;
+    public static string Vertex(bool shadows, bool contact) => Defines(shadows, contact) + VertexBody;
 
-    public static string Fragment(bool shadows) => Version + (shadows ? WithShadows : "") + FragmentBody;
+    public static string Fragment(bool shadows, bool contact) => Defines(shadows, contact) + FragmentBody;
+
+    private static string Defines(bool shadows, bool contact) => Version + (shadows ? WithShadows : "") + (contact ? WithContact : "");
 
     private const string VertexBody = """
         in vec3 vertexPosition;
@@ -26,7 +30,10 @@ internal static class LitShaderSource
         uniform vec2 texScale;
         uniform float surfaceTiling;
         uniform float surfaceLayers;
+        #ifdef CONTACT_SHADOW
         uniform mat4 contactToLocal;
+        out vec3 fragContact;
+        #endif
         #ifdef SUN_SHADOWS
         uniform mat4 shadowMatrix;
         uniform float shadowNormalOffset;
@@ -37,7 +44,6 @@ internal static class LitShaderSource
         out vec4 fragSurface;
         out vec3 fragNormal;
         out vec4 fragColor;
-        out vec3 fragContact;
 
         void main()
         {
@@ -55,7 +61,9 @@ internal static class LitShaderSource
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = vertexColor;
             // Both are affine in the position, so working them out per vertex is exact.
+            #ifdef CONTACT_SHADOW
             fragContact = (contactToLocal * vec4(fragPosition, 1.0)).xyz;
+            #endif
             #ifdef SUN_SHADOWS
             // Looked up a little off the surface, along its normal, so a face never shadows itself.
             fragShadow = (shadowMatrix * vec4(fragPosition + fragNormal * shadowNormalOffset, 1.0)).xyz * 0.5 + 0.5;
@@ -69,7 +77,10 @@ internal static class LitShaderSource
         in vec4 fragSurface;
         in vec3 fragNormal;
         in vec4 fragColor;
+        #ifdef CONTACT_SHADOW
         in vec3 fragContact;
+        uniform vec4 contactShape;
+        #endif
 
         uniform sampler2D texture0;
         #ifdef SUN_SHADOWS
@@ -89,7 +100,6 @@ internal static class LitShaderSource
         uniform float unlit;
         uniform float glossiness;
         uniform float surfaceLayers;
-        uniform vec4 contactShape;
 
         out vec4 finalColor;
 
@@ -137,6 +147,9 @@ internal static class LitShaderSource
         // without the shadow map, and where the map has it in shadow already it adds little.
         float contactShade(vec3 n)
         {
+            #ifndef CONTACT_SHADOW
+            return 1.0;
+            #else
             if (contactShape.w <= 0.0 || n.y < 0.3) return 1.0;
             vec3 local = fragContact;
             vec2 inside = max(abs(local.xz) - contactShape.xy * 0.8, 0.0) / (contactShape.xy * 0.2 + 0.35);
@@ -144,6 +157,7 @@ internal static class LitShaderSource
             float height = local.y - contactShape.z;
             float near = (1.0 - smoothstep(0.2, 1.0, height)) * step(-0.6, height);
             return 1.0 - contactShape.w * across * near * smoothstep(0.3, 0.7, n.y);
+            #endif
         }
 
         void main()
