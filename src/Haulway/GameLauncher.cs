@@ -115,7 +115,11 @@ public static class GameLauncher
         var runtime = CreateRuntime(options);
         var watch = new ReplayWatch(runtime);
         runtime.SetService<ILastRunWatcher>(watch);
-        return WindowHost.Run(runtime, Window(options, "Haulway", watch.Frame), () => Boot(runtime, options));
+        return WindowHost.Run(runtime, Window(options, "Haulway", watch.Frame), () =>
+        {
+            DisplaySettings.RememberRenderer(runtime.Prefs, runtime.Platform);
+            Boot(runtime, options);
+        });
     }
 
     // What the command line asks of any window the game opens: its run time, screenshot and frame log.

@@ -19,9 +19,7 @@ public static class LevelRun
     public static LevelOutcome? Shown(EngineRuntime runtime)
     {
         if (runtime.Scenes.Active.Name != GameScenes.GamePlay || GamePlayHandlerCity.Instance is not { Ended: false } handler) return null;
-        if (handler.levelCompletePanel is { ActiveSelf: true }) return LevelOutcome.Completed;
-        if (handler.levelFailPanel is { ActiveSelf: true }) return LevelOutcome.Failed;
-        return null;
+        return handler.OutcomeShown;
     }
 
     /// <summary>What the level's countdown has left, in seconds.</summary>

@@ -2,7 +2,7 @@ using Haulway.Engine.Hosting;
 
 namespace Haulway.Testing;
 
-/// <summary>A table of window cases: skipped, like <see cref="WindowFactAttribute"/>, where there is no display.</summary>
+/// <summary>A table of cases that each open a real window; skipped without a display, as <see cref="WindowFactAttribute"/>.</summary>
 public sealed class WindowTheoryAttribute : TheoryAttribute
 {
     public WindowTheoryAttribute()

@@ -24,6 +24,11 @@ public sealed class PlatformSettings
     /// costs a third to a half of every frame.</summary>
     public int? Multisampling { get; set; }
 
+    /// <summary>Whether the GL renderer drew in software when the game last opened its window, as the game
+    /// remembers it (null: not known). With <see cref="Multisampling"/> left to choose, the window opens
+    /// with the samples that renderer wants, and opens again only when the renderer turns out otherwise.</summary>
+    public bool? SoftwareRendererBefore { get; set; }
+
     /// <summary>The samples the open window was made with (the window host sets it as it opens one).</summary>
     public int WindowMultisampling { get; internal set; }
 

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Haulway.Engine.Audio;
+using Haulway.Engine.Diagnostics;
 using Haulway.Engine.Input;
+using Haulway.Engine.Input.X11;
 using Haulway.Engine.Rendering.Gpu;
 using Raylib_cs;
 
@@ -18,6 +20,15 @@ public static class WindowHost
 
     /// <summary>The debug-log line written when a scene's first frame is on screen, followed by its name.</summary>
     public const string SceneShownLine = "Window: first frame of scene";
+
+    /// <summary>The debug-log line written each time the window opens, followed by its samples and renderer.</summary>
+    public const string WindowOpenedLine = "Window: opened";
+
+    /// <summary>The debug-log line when the pointer buttons are read as each press and release happens.</summary>
+    public const string PointerButtonsLine = "Input: pointer buttons read from XInput2 as they happen.";
+
+    /// <summary>The debug-log line, followed by the reason, when the buttons are read at each frame instead.</summary>
+    public const string QuickClicksMissedLine = "Input: a click shorter than a frame may be missed:";
 
     /// <summary>The exit code of a run whose window cannot open.</summary>
     public const int NoWindowExitCode = 1;
@@ -41,12 +52,13 @@ public static class WindowHost
         var clock = Stopwatch.StartNew();
         RaylibLog.Install(runtime.Log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (!OpenWindow(runtime.Platform, options)) return NoWindowExitCode;
+        if (!OpenWindow(runtime.Platform, options, runtime.Log)) return NoWindowExitCode;
 
         var previousInput = runtime.Input.Source;
         var previousAudio = runtime.Audio.Device;
         RaylibAudioDevice? audio = null;
         FrameRenderer? renderer = null;
+        IPointerButtons? buttons = null;
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -55,7 +67,9 @@ public static class WindowHost
             audio = RaylibAudioDevice.Open();
             if (audio is null) runtime.Log.Warn("No audio device: playing silently.");
             runtime.Audio.Device = audio ?? (IAudioDevice)new SilentAudioDevice();
-            runtime.Input.Source = new RaylibInput();
+            buttons = XInputPointerButtons.Open(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), out var buttonsProblem);
+            runtime.Log.Write(buttons is null ? $"{QuickClicksMissedLine} {buttonsProblem}." : PointerButtonsLine);
+            runtime.Input.Source = new RaylibInput(buttons);
             boot();
             return Loop(runtime, options, renderer, clock);
         }
@@ -70,23 +84,27 @@ public static class WindowHost
             runtime.Audio.Device = previousAudio;
             audio?.Dispose();
             renderer?.Dispose();
+            buttons?.Dispose();
             Raylib.CloseWindow();
         }
     }
 
-    /// <summary>Opens the window with the platform's vsync and multisampling. Left to choose, it opens
-    /// without multisampling, asks which renderer it got, and on a hardware one opens again with 4×.</summary>
-    private static bool OpenWindow(PlatformSettings platform, WindowOptions options)
+    /// <summary>Opens the window with the platform's vsync and multisampling. Left to choose, it opens with
+    /// 4× where the renderer drew in hardware the last time and without where it drew in software or is not
+    /// known, then asks which renderer it got, and opens again only when that one wants otherwise.</summary>
+    private static bool OpenWindow(PlatformSettings platform, WindowOptions options, DebugLog log)
     {
-        if (!Open(platform, options, platform.Multisampling ?? PlatformSettings.NoMultisampling)) return false;
-        platform.Renderer = GlRenderer.Name();
-        platform.SoftwareRenderer = GlRenderer.IsSoftware(platform.Renderer);
-        if (platform.Multisampling is not null || platform.Renderer is null || platform.SoftwareRenderer) return true;
+        int samples = platform.Multisampling ?? SamplesFor(software: platform.SoftwareRendererBefore ?? true);
+        if (!Open(platform, options, samples, log)) return false;
+        if (platform.Multisampling is not null || platform.Renderer is null || SamplesFor(platform.SoftwareRenderer) == samples) return true;
         Raylib.CloseWindow();
-        return Open(platform, options, PlatformSettings.Multisampling4x);
+        return Open(platform, options, SamplesFor(platform.SoftwareRenderer), log);
     }
 
-    private static bool Open(PlatformSettings platform, WindowOptions options, int samples)
+    // Multisampling costs a software renderer a third to a half of every frame.
+    private static int SamplesFor(bool software) => software ? PlatformSettings.NoMultisampling : PlatformSettings.Multisampling4x;
+
+    private static bool Open(PlatformSettings platform, WindowOptions options, int samples, DebugLog log)
     {
         var flags = ConfigFlags.ResizableWindow;
         if (samples >= PlatformSettings.Multisampling4x) flags |= ConfigFlags.Msaa4xHint;
@@ -96,9 +114,15 @@ public static class WindowHost
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         RaylibLog.Opening(false);
         platform.WindowMultisampling = samples;
-        if (Raylib.IsWindowReady()) return true;
-        Console.Error.WriteLine("Could not open a window on this display: run with --headless to play without a window.");
-        return false;
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Could not open a window on this display: run with --headless to play without a window.");
+            return false;
+        }
+        platform.Renderer = GlRenderer.Name();
+        platform.SoftwareRenderer = GlRenderer.IsSoftware(platform.Renderer);
+        log.Write($"{WindowOpenedLine} with {samples} samples a pixel on {platform.Renderer ?? "an unknown renderer"}.");
+        return true;
     }
 
     private static int Loop(EngineRuntime runtime, WindowOptions options, FrameRenderer renderer, Stopwatch clock)

@@ -33,7 +33,9 @@ internal sealed class WindowPlatform
             if (settings.CursorLocked) Raylib.DisableCursor();
             else
             {
-                Raylib.EnableCursor();
+                // Raylib's EnableCursor also puts the pointer in the window's centre: only on unlocking,
+                // never at start, where it would move the player's pointer from where it rests.
+                if (_cursorLocked == true) Raylib.EnableCursor();
                 if (settings.CursorVisible) Raylib.ShowCursor();
                 else Raylib.HideCursor();
             }

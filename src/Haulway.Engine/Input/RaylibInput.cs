@@ -3,10 +3,14 @@ using Raylib_cs;
 
 namespace Haulway.Engine.Input;
 
-/// <summary>Reads keyboard, mouse and the first gamepad from the raylib window once a frame.</summary>
+/// <summary>Reads keyboard, mouse and the first gamepad from the raylib window once a frame; the mouse
+/// buttons from <see cref="IPointerButtons"/> where the window system offers them as they happen.</summary>
 internal sealed class RaylibInput : IInputSource
 {
     private const int Pad = 0;
+
+    private readonly IPointerButtons? _buttons;
+    private readonly PointerChangeQueue _changes = new();
 
     private static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeyMap();
     private static readonly Dictionary<KeyboardKey, Key> KeyOf = Keys.ToDictionary(k => k.Raylib, k => k.Key);
@@ -32,6 +36,15 @@ internal sealed class RaylibInput : IInputSource
         (PadAxis.RightX, GamepadAxis.RightX), (PadAxis.RightY, GamepadAxis.RightY),
     };
 
+    /// <param name="buttons">Where the mouse buttons come from; null reads them from raylib at each poll.</param>
+    public RaylibInput(IPointerButtons? buttons = null)
+    {
+        _buttons = buttons;
+        // Raylib puts the pointer at the window's centre until the first motion, so a pointer resting
+        // elsewhere would seem to leap the moment it is nudged; start it where it really is.
+        if (buttons?.PointerAtStart is { } at) Raylib.SetMousePosition((int)at.X, (int)at.Y);
+    }
+
     public void Poll(InputFrame frame)
     {
         frame.KeysDown.Clear();
@@ -43,15 +56,13 @@ internal sealed class RaylibInput : IInputSource
         for (var pressed = (KeyboardKey)Raylib.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Raylib.GetKeyPressed())
             if (KeyOf.TryGetValue(pressed, out var key)) frame.KeysPressed.Add(key);
 
-        // Raylib keeps no queue of mouse presses: a click counts when a poll finds it down or just pressed.
-        frame.PointerDown.Clear();
-        frame.PointerPressed.Clear();
-        foreach (var (button, raylib) in PointerButtons)
-        {
-            if (Raylib.IsMouseButtonDown(raylib)) frame.PointerDown.Add(button);
-            if (Raylib.IsMouseButtonPressed(raylib)) frame.PointerPressed.Add(button);
-        }
         frame.Pointer = Raylib.GetMousePosition();
+        if (_buttons is null) PollRaylibButtons(frame);
+        else
+        {
+            _buttons.Drain(_changes.Waiting);
+            _changes.TakeFrame(frame, movePointer: !Raylib.IsCursorHidden());
+        }
         frame.Scroll = Raylib.GetMouseWheelMove();
         frame.SurfaceSize = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
@@ -64,6 +75,18 @@ internal sealed class RaylibInput : IInputSource
             frame.PadAxes[axis] = Raylib.GetGamepadAxisMovement(Pad, raylib);
         frame.PadAxes[PadAxis.LeftTrigger] = Trigger(GamepadAxis.LeftTrigger, GamepadButton.LeftTrigger2);
         frame.PadAxes[PadAxis.RightTrigger] = Trigger(GamepadAxis.RightTrigger, GamepadButton.RightTrigger2);
+    }
+
+    // Raylib keeps no queue of mouse presses: a click counts only when a poll finds it down or just pressed.
+    private static void PollRaylibButtons(InputFrame frame)
+    {
+        frame.PointerDown.Clear();
+        frame.PointerPressed.Clear();
+        foreach (var (button, raylib) in PointerButtons)
+        {
+            if (Raylib.IsMouseButtonDown(raylib)) frame.PointerDown.Add(button);
+            if (Raylib.IsMouseButtonPressed(raylib)) frame.PointerPressed.Add(button);
+        }
     }
 
     /// <summary>Raylib reports triggers from -1 (released) to 1; pads without an analogue trigger

@@ -14,7 +14,6 @@ public sealed class ChaseCamera : Component
 {
     private Vector3 _wanted;
     private Vector3 _follow;
-    private Vector3 _lastTarget;
     private float _heading;
     /// <summary>Metres from the vehicle's pivot it may be this frame: short of the wanted spot while a solid is in the way.</summary>
     private float _reach = float.PositiveInfinity;
@@ -70,7 +69,7 @@ public sealed class ChaseCamera : Component
 
         var truck = rig.Object;
         float dt = Time.DeltaTime;
-        var ahead = Follow(truck.Position, truck.Forward, dt);
+        var ahead = Follow(truck.Position, truck.Forward, MathF.Abs(rig.ForwardSpeed), dt);
         var pivot = truck.Position + Vector3.Transform(Vector3.UnitY * PivotHeight, truck.Rotation);
         var physics = PhysicsWorld.Of(Runtime);
         var position = physics is null ? _wanted : ClearSight(physics, pivot, dt);
@@ -84,7 +83,7 @@ public sealed class ChaseCamera : Component
     public void Snap() => _placed = false;
 
     /// <summary>Moves the wanted spot after the vehicle and returns the level direction the camera faces.</summary>
-    private Vector3 Follow(Vector3 target, Vector3 forward, float dt)
+    private Vector3 Follow(Vector3 target, Vector3 forward, float speed, float dt)
     {
         float heading = MathF.Atan2(forward.X, forward.Z);
         var (back, up) = (Distances[DistanceIndex % Distances.Count].X, Distances[DistanceIndex % Distances.Count].Y);
@@ -95,11 +94,9 @@ public sealed class ChaseCamera : Component
         }
         else
         {
-            float speed = dt > 0 ? MathF.Min(Vector3.Distance(target, _lastTarget) / dt, 40f) : 0f;
-            float sharpness = HeadingSharpness + HeadingSharpnessPerSpeed * speed;
+            float sharpness = HeadingSharpness + HeadingSharpnessPerSpeed * MathF.Min(speed, 40f);
             _heading += WrapAngle(heading - _heading) * (1f - MathF.Exp(-sharpness * dt));
         }
-        _lastTarget = target;
         var ahead = new Vector3(MathF.Sin(_heading), 0f, MathF.Cos(_heading));
         _follow = _placed ? Vector3.Lerp(_follow, target, 1f - MathF.Exp(-PositionSharpness * dt)) : target;
         _wanted = _follow - ahead * back + Vector3.UnitY * up;

@@ -10,6 +10,7 @@ public static class DisplaySettings
 {
     private const int On = 1, Off = 2;
     private const int SamplesOff = 1;
+    private const int SoftwareRenderer = 1, HardwareRenderer = 2;
 
     /// <summary>Shadows left unchosen: high, which even a software renderer draws at little cost.</summary>
     public const ShadowQuality DefaultShadows = ShadowQuality.High;
@@ -23,6 +24,12 @@ public static class DisplaySettings
             PlatformSettings.Multisampling4x => PlatformSettings.Multisampling4x,
             _ => null,
         };
+        platform.SoftwareRendererBefore = prefs.Get(PrefKeys.SettingsRenderer) switch
+        {
+            SoftwareRenderer => true,
+            HardwareRenderer => false,
+            _ => null,
+        };
         platform.Shadows = prefs.Get(PrefKeys.SettingsShadows) switch
         {
             1 => ShadowQuality.Off,
@@ -30,6 +37,15 @@ public static class DisplaySettings
             3 => ShadowQuality.High,
             _ => DefaultShadows,
         };
+    }
+
+    /// <summary>Keeps whether the open window's renderer draws in software, so the next start opens its
+    /// window once with the multisampling that fits; saved only when it changed.</summary>
+    public static void RememberRenderer(PrefsStore prefs, PlatformSettings platform)
+    {
+        if (platform.Renderer is null || platform.SoftwareRendererBefore == platform.SoftwareRenderer) return;
+        platform.SoftwareRendererBefore = platform.SoftwareRenderer;
+        prefs.Set(PrefKeys.SettingsRenderer, platform.SoftwareRenderer ? SoftwareRenderer : HardwareRenderer);
     }
 
     public static void ChooseShadows(PrefsStore prefs, PlatformSettings platform, ShadowQuality quality)

@@ -40,6 +40,9 @@ public static class PrefKeys
     /// <summary>The player's multisampling choice: 0 never chosen (the window host picks), 1 off, 4 four samples.</summary>
     public const string SettingsMultisampling = "settings.msaa";
 
+    /// <summary>What drew the window at the last start: 0 not known, 1 a software renderer, 2 a hardware one.</summary>
+    public const string SettingsRenderer = "settings.renderer";
+
     /// <summary>Shadow quality: 1 off, 2 low, 3 high; 0 (never chosen) is the default.</summary>
     public const string SettingsShadows = "settings.shadows";
 

@@ -51,6 +51,13 @@ public sealed partial class GamePlayHandlerCity : Component
     /// <summary>Playing until the first completion or failure, which then stands for the rest of the run.</summary>
     public LevelOutcome Outcome { get; private set; }
 
+    /// <summary>The outcome whose panel is up, or null while the level is being played (and while an outcome's
+    /// panel is still on its way): what a player sees as the end of the run.</summary>
+    public LevelOutcome? OutcomeShown =>
+        levelCompletePanel is { ActiveSelf: true } ? LevelOutcome.Completed
+        : levelFailPanel is { ActiveSelf: true } ? LevelOutcome.Failed
+        : null;
+
     private IAdService? Adverts => Runtime.Service<IAdService>();
 
     protected override void OnStart()

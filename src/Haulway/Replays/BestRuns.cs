@@ -21,23 +21,25 @@ public static class BestRuns
         {
             if (scene.Name != GameScenes.GamePlay || runtime.Service<ILastRunWatcher>() is ReplayWatch { Watching: true }) return;
             string? folder = dataFolder ?? runtime.Prefs.Folder;
-            SpawnGhost(scene, runtime, folder);
+            // One stamp a load: the ghost is checked against it and the new run carries it.
+            (int Mode, int Level, string Stamp) level = (MainMenu.CurrentMode, MainMenu.levelNo, ReplayStamp.Of(MainMenu.CurrentMode, MainMenu.levelNo));
+            SpawnGhost(scene, runtime, folder, level);
             var recorder = TapeRecorder.Start(scene, runtime);
-            recorder.Tape!.Stamp = ReplayStamp.Of(recorder.Tape.Mode, recorder.Tape.Level);
+            recorder.Tape!.Stamp = level.Stamp;
             recorder.Closed += tape => Keep(runtime, tape, folder);
         };
     }
 
     /// <summary>The level's kept best run as a ghost, unless the player turned ghosts off. A kept run the
     /// game can no longer play (a changed course) is left out with one line in the log.</summary>
-    private static void SpawnGhost(Scene scene, EngineRuntime runtime, string? folder)
+    private static void SpawnGhost(Scene scene, EngineRuntime runtime, string? folder, (int Mode, int Level, string Stamp) level)
     {
         if (!GhostSetting.IsOn(runtime.Prefs) || folder is null) return;
-        string path = ReplayFile.BestPath(folder, MainMenu.CurrentMode, MainMenu.levelNo);
+        string path = ReplayFile.BestPath(folder, level.Mode, level.Level);
         if (!File.Exists(path)) return;
         try
         {
-            var best = ReplayFile.Read(path);
+            var best = ReplayFile.Read(path, level);
             if (best.Ghost.Count > 0) GhostTruck.Spawn(scene, best);
         }
         catch (ReplayFault fault)

@@ -27,6 +27,9 @@ public sealed class ReplayControls
 
     private readonly Action _leave;
     private bool _inputRead;
+    // Game seconds recorded before each frame, the whole run's at the end: the readout and the scrub bar
+    // ask every drawn frame, and the recording does not change while it plays.
+    private readonly double[] _elapsed;
 
     /// <param name="leave">What the Exit button and Esc do.</param>
     public ReplayControls(EngineRuntime runtime, ReplayRun run, string title, Action leave)
@@ -34,6 +37,7 @@ public sealed class ReplayControls
         _runtime = runtime;
         _run = run;
         _leave = leave;
+        _elapsed = Elapsed(run.Tape.Frames);
         run.SceneStarted += scene => _screen = ReplayScreen.Build(scene, title);
     }
 
@@ -98,7 +102,14 @@ public sealed class ReplayControls
         _lastPointer = pointer;
     }
 
-    private int FramesIn(float seconds) => (int)(seconds / Math.Max(1e-3f, _run.Tape.Frames.Count > 0 ? _run.Tape.Frames.Average() : 1 / 60f));
+    private int FramesIn(float seconds) => (int)(seconds / Math.Max(1e-3, _run.FrameCount > 0 ? _elapsed[^1] / _run.FrameCount : 1 / 60.0));
+
+    private static double[] Elapsed(IReadOnlyList<float> frames)
+    {
+        var elapsed = new double[frames.Count + 1];
+        for (int i = 0; i < frames.Count; i++) elapsed[i + 1] = elapsed[i] + frames[i];
+        return elapsed;
+    }
 
     /// <summary>Does what a replay button says.</summary>
     public void Do(string action)
@@ -128,7 +139,7 @@ public sealed class ReplayControls
         }
         screen.Clock.Text = "TIME  " + LevelBest.Format(Math.Max(0f, GamePlayHandlerCity.DrivingSeconds()));
         screen.Speed.Text = string.Create(CultureInfo.InvariantCulture, $"{MathF.Abs(rig.SpeedKmh):0} km/h   ·   {_run.Speed:0.#}×{(_run.Paused ? "   ·   held" : "")}");
-        double total = _run.Tape.Frames.Sum(), at = _run.Tape.Frames.Take(_run.Frame).Sum();
+        double total = _elapsed[^1], at = _elapsed[Math.Min(_run.Frame, _run.FrameCount)];
         screen.Scrub.Value = total > 0 ? (float)(at / total) : 0f;
         screen.Position.Text = LevelBest.Format((float)at) + " / " + LevelBest.Format((float)total);
         foreach (var (button, action) in screen.Buttons)

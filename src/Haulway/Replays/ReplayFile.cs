@@ -114,8 +114,10 @@ public static class ReplayFile
     private static int Count(BinaryReader r) =>
         r.ReadInt32() is var n and >= 0 and <= 10_000_000 ? n : throw new ReplayFault("it is damaged (a count is out of range)");
 
-    /// <summary>Reads a file and checks it is for the game as it stands; a fault names the file and says why.</summary>
-    public static RunTape Read(string path)
+    /// <summary>Reads a file and checks it is for the game as it stands; a fault names the file and says why.
+    /// A caller that has the stamp of a level already passes it in <paramref name="known"/>, so a run of that
+    /// level is checked without reading and hashing its course again.</summary>
+    public static RunTape Read(string path, (int Mode, int Level, string Stamp)? known = null)
     {
         string name = Path.GetFileName(path);
         byte[] bytes;
@@ -126,7 +128,8 @@ public static class ReplayFile
         catch (ReplayFault fault) { throw new ReplayFault($"Replay '{name}' cannot be played: {fault.Message}."); }
         if (LevelTable.Of(tape.Mode, tape.Level) is null || tape.Truck is < 1 or > 5)
             throw new ReplayFault($"Replay '{name}' cannot be played: it names mode {tape.Mode} level {tape.Level} truck {tape.Truck}, which the game does not have.");
-        if (tape.Stamp != ReplayStamp.Of(tape.Mode, tape.Level))
+        string stamp = known is { } k && k.Mode == tape.Mode && k.Level == tape.Level ? k.Stamp : ReplayStamp.Of(tape.Mode, tape.Level);
+        if (tape.Stamp != stamp)
             throw new ReplayFault($"Replay '{name}' cannot be played: it was recorded on another version of mode {tape.Mode} level {tape.Level}'s course.");
         return tape;
     }

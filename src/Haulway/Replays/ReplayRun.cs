@@ -18,6 +18,10 @@ public sealed class ReplayRun
     /// <summary>How far the truck may end from where the recording left it, in metres.</summary>
     public const float PoseTolerance = 0.001f;
 
+    /// <summary>How far the game time and the time driven may end from the recording's, in seconds: the
+    /// frames are the same, only the sums may round apart.</summary>
+    public const double TimeTolerance = 0.001;
+
     private readonly EngineRuntime _runtime;
     private double _owed;
 
@@ -132,20 +136,26 @@ public sealed class ReplayRun
     }
 
     /// <summary>Plays the whole recording, prints the line the recorded run printed, and checks the end
-    /// against the recording; a playback that ends elsewhere says so in one more line.</summary>
+    /// against the recording (outcome, the truck's pose, the game time, the time driven and the coins); a
+    /// playback that ends elsewhere says so in one more line.</summary>
     public int Check(string name, TextWriter output)
     {
         while (Playing) StepFrame();
         var end = Tape.End!;
         var handler = GamePlayHandlerCity.Instance;
-        var outcome = handler is { Ended: false } ? Tapes.Shown(handler) : null;
-        output.WriteLine(LevelRun.Line(outcome, Tape.Mode, Tape.Level, Tape.StartTime + _runtime.Clock.Time, _runtime.Prefs.Get(PrefKeys.Coin), LevelRun.TimeLeft()));
+        var outcome = handler is { Ended: false } ? handler.OutcomeShown : null;
+        double time = Tape.StartTime + _runtime.Clock.Time;
+        float driving = handler?.Result?.Seconds ?? GamePlayHandlerCity.DrivingSeconds();
+        int coins = _runtime.Prefs.Get(PrefKeys.Coin);
+        output.WriteLine(LevelRun.Line(outcome, Tape.Mode, Tape.Level, time, coins, LevelRun.TimeLeft()));
         var truck = VehicleRig.Active(_runtime.Scenes)?.Object;
         float off = truck is null ? float.PositiveInfinity : Vector3.Distance(truck.Position, end.Position);
-        if (outcome == end.Outcome && off <= PoseTolerance && Player is { RanOut: false })
+        bool sameEnd = Math.Abs(time - end.Time) <= TimeTolerance && MathF.Abs(driving - end.DrivingSeconds) <= TimeTolerance && coins == end.Coins;
+        if (outcome == end.Outcome && off <= PoseTolerance && sameEnd && Player is { RanOut: false })
             return outcome == LevelOutcome.Completed ? 0 : LevelRun.FailedExitCode;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Replay '{name}' no longer matches the game: it ended {(outcome?.ToString() ?? "without an outcome").ToLowerInvariant()} with the truck {off:0.000} m from where the recording ended ({end.Outcome.ToString().ToLowerInvariant()})."));
+            $"Replay '{name}' no longer matches the game: it ended {(outcome?.ToString() ?? "without an outcome").ToLowerInvariant()} with the truck {off:0.000} m from where the recording ended ({end.Outcome.ToString().ToLowerInvariant()}), "
+            + $"at {time:0.000} s after {driving:0.000} s of driving with {coins} coins (recorded {end.Time:0.000} s, {end.DrivingSeconds:0.000} s, {end.Coins} coins)."));
         return MismatchExitCode;
     }
 }

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using Haulway.Content.Courses;
+using Haulway.Engine.Storage;
 using Haulway.Level;
 
 namespace Haulway.Replays;
@@ -15,9 +16,10 @@ public static class ReplayStamp
         string course = "";
         if (record?.Row is { } row)
         {
-            string path = Path.Combine((courses ?? CourseLibrary.Default).Folder, CourseFile.NameOf(row));
-            try { course = File.Exists(path) ? File.ReadAllText(path) : ""; }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { course = "unreadable"; }
+            // Read the way the course library reads it: a missing file stamps as empty, one that cannot be read
+            // (a folder, a pipe, too large) as unreadable, and nothing blocks or throws.
+            var file = SafeFile.ReadText(Path.Combine((courses ?? CourseLibrary.Default).Folder, CourseFile.NameOf(row)));
+            course = file.Problem is null ? file.Text ?? "" : "unreadable";
         }
         var hash = SHA256.HashData(Encoding.UTF8.GetBytes(record + "\n" + course));
         return Convert.ToHexString(hash, 0, 12);

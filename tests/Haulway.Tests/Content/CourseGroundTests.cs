@@ -48,6 +48,66 @@ public sealed class CourseGroundTests
         Assert.Equal(expected, ground.At(Beside(course, frame, 20, aside)));
     }
 
+    /// <summary>A point <paramref name="beyond"/> metres on past the road's last route point and
+    /// <paramref name="aside"/> metres to its right, in the world.</summary>
+    private static Vector3 PastTheEnd(Course course, CourseFrame frame, float beyond, float aside)
+    {
+        var path = RouteSpline.Sample(course.Route, CourseBuilder.RouteSpacing);
+        var end = path[^1];
+        var outward = Vector3.Normalize((end - path[^2]) with { Y = 0 });
+        return frame.ToWorld(end + outward * beyond + Vector3.Cross(Vector3.UnitY, outward) * aside);
+    }
+
+    // The yard reaches 11 m past the road's end and 3.5 m past its shoulders.
+    [Theory]
+    [InlineData(2, 8f, 0f, GroundSurface.Gravel)]
+    [InlineData(2, 1f, 5f, GroundSurface.Gravel)]
+    [InlineData(2, 14f, 0f, GroundSurface.Grass)]
+    [InlineData(2, 1f, 12f, GroundSurface.Grass)]
+    [InlineData(11, 8f, 0f, GroundSurface.Concrete)]
+    [InlineData(11, 1f, -8f, GroundSurface.Concrete)]
+    [InlineData(11, 14f, 0f, GroundSurface.Grass)]
+    [InlineData(11, 1f, -12f, GroundSurface.Grass)]
+    public void TheYardPastTheRoadsEnd_IsGravelOnATrack_AndConcreteOnAsphalt(int row, float beyond, float aside, GroundSurface expected)
+    {
+        var (ground, course, frame) = Ground(row, row <= 10 ? WorldSettings.OffRoad : WorldSettings.Highway);
+        Assert.Equal(expected, ground.At(PastTheEnd(course, frame, beyond, aside)));
+    }
+
+    /// <summary>Every course's drawn yards against the ground its wheels feel: just inside each rim point of
+    /// the yard mesh is yard, just outside it grass (where no road or shoulder lies there instead).</summary>
+    [Theory]
+    [MemberData(nameof(Rows))]
+    public void TheYardsRimAsDrawn_IsWhereTheWheelsLeaveTheYard(int row)
+    {
+        var world = row <= 10 ? WorldSettings.OffRoad : WorldSettings.Highway;
+        var (ground, course, frame) = Ground(row, world);
+        var shape = EnvironmentBuilder.ShapeFor(world, course, frame);
+        var path = RouteSpline.Sample(course.Route, CourseBuilder.RouteSpacing);
+        var mesh = RoadEnds.Mesh(path, course.RoadWidth, course.Surface, _ => 0f);
+        int perPad = mesh.Positions.Length / 2, rim = YardPad.Segments;
+        var yard = RoadEnds.SurfaceOf(course.Surface);
+        int checkedPoints = 0;
+        for (int pad = 0; pad < 2; pad++)
+        {
+            var middle = mesh.Positions[pad * perPad];
+            for (int i = perPad - rim; i < perPad; i++)
+            {
+                var edge = mesh.Positions[pad * perPad + i];
+                foreach (var (share, expected) in new[] { (0.96f, yard), (1.04f, GroundSurface.Grass) })
+                {
+                    var at = frame.ToWorld(middle + (edge - middle) * share);
+                    if (shape.RoadDistance(new Vector2(at.X, at.Z)) <= RoadMesh.ShoulderWidth(course.RoadWidth) + 0.2f) continue;
+                    Assert.True(expected == ground.At(at), $"course {row}, yard {pad}, rim point {i}: {ground.At(at)} at {share:P0} of the way out, {expected} drawn");
+                    checkedPoints++;
+                }
+            }
+        }
+        Assert.True(checkedPoints > 60, $"course {row}: only {checkedPoints} rim points clear of the road");
+    }
+
+    public static IEnumerable<object[]> Rows => Enumerable.Range(1, 20).Select(r => new object[] { r });
+
     [Theory]
     [InlineData(2, GroundSurface.Mud)]
     [InlineData(11, GroundSurface.Gravel)]

@@ -62,7 +62,7 @@ public sealed class GhostTests : IDisposable
     }
 
     [Fact]
-    public void WithGhostsTurnedOff_OrAKeptRunTheGameCannotPlay_ThereIsNoGhost()
+    public void WithGhostsTurnedOff_OrAKeptRunOfAnotherCourse_OrADamagedOne_ThereIsNoGhost()
     {
         Finish(Level());
         var off = Level(prefs => GhostSetting.Switch(prefs));
@@ -70,6 +70,13 @@ public sealed class GhostTests : IDisposable
         Assert.Throws<InvalidOperationException>(() => off.Find(GhostTruck.Name));
 
         string path = ReplayFile.BestPath(_folder, 1, 1);
+        var kept = ReplayFile.Read(path);
+        kept.Stamp = "another course";
+        ReplayFile.Write(path, kept);
+        var stale = Level();
+        Assert.Throws<InvalidOperationException>(() => stale.Find(GhostTruck.Name));
+        Assert.Contains(stale.Log.Lines, l => l.Contains("it was recorded on another version of mode 1 level 1's course.", StringComparison.Ordinal));
+
         File.WriteAllBytes(path, File.ReadAllBytes(path)[..80]);
         var damaged = Level();
         Assert.Throws<InvalidOperationException>(() => damaged.Find(GhostTruck.Name));

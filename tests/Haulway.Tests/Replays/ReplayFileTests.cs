@@ -77,6 +77,10 @@ public sealed class ReplayFileTests : IDisposable
         File.WriteAllText(Path.Combine(courses, Haulway.Content.Courses.CourseFile.NameOf(11)), "{ \"road\": 1 }");
         string one = ReplayStamp.Of(1, 1, library);
         File.WriteAllText(Path.Combine(courses, Haulway.Content.Courses.CourseFile.NameOf(11)), "{ \"road\": 2 }");
-        Assert.Distinct(new[] { none, one, ReplayStamp.Of(1, 1, library), ReplayStamp.Of(1, 2, library) });
+        string two = ReplayStamp.Of(1, 1, library);
+        // A folder where the course file should be cannot be read: stamped as such, not as a missing file.
+        File.Delete(Path.Combine(courses, Haulway.Content.Courses.CourseFile.NameOf(11)));
+        Directory.CreateDirectory(Path.Combine(courses, Haulway.Content.Courses.CourseFile.NameOf(11)));
+        Assert.Distinct(new[] { none, one, two, ReplayStamp.Of(1, 1, library), ReplayStamp.Of(1, 2, library) });
     }
 }

@@ -66,4 +66,29 @@ public sealed class ReplayPlaybackTests
         Assert.Equal(ReplayRun.MismatchExitCode, code);
         Assert.Contains("Replay 'run.hwreplay' no longer matches the game", output);
     }
+
+    /// <summary>A recording whose end figures differ from what the playback reaches, each on its own: the
+    /// game time, the time driven and the coins are checked as the outcome and the pose are.</summary>
+    [Fact]
+    public void APlaybackEndingAtAnotherTimeDrivingTimeOrBalance_SaysItNoLongerMatches()
+    {
+        var (tape, _, _, _) = Record(1, 1);
+        var bytes = ReplayFile.Encode(tape);
+        var ends = new (string Field, Func<RunTape.RunEnd, RunTape.RunEnd> Change)[]
+        {
+            ("game time", e => e with { Time = e.Time + 0.5 }),
+            ("time driven", e => e with { DrivingSeconds = e.DrivingSeconds - 0.5f }),
+            ("coins", e => e with { Coins = e.Coins + 1000 }),
+        };
+        var (asRecorded, _, _) = Play(ReplayFile.Decode(bytes));
+        Assert.Equal(0, asRecorded);
+        foreach (var (field, change) in ends)
+        {
+            var changed = ReplayFile.Decode(bytes);
+            changed.End = change(changed.End!);
+            var (code, output, _) = Play(changed);
+            Assert.True(code == ReplayRun.MismatchExitCode, $"a recording with another {field} at its end played as a match: {output}");
+            Assert.Contains("Replay 'run.hwreplay' no longer matches the game", output);
+        }
+    }
 }

@@ -31,10 +31,19 @@ public sealed class WatchLastRunTests
         Assert.Equal(300, game.Runtime.Prefs.Get(PrefKeys.Coin));
         Assert.NotNull(game.Runtime.Scenes.FindComponent<TapePlayer>());
         Assert.Null(game.Runtime.Scenes.FindComponent<Autopilot>());
+        // The readout and the scrub bar: the recorded time played so far of the whole run's.
+        var screen = watch.Controls!.Screen!;
+        string whole = LevelBest.Format(tape.Frames.Sum());
+        int played = game.Runtime.Scenes.FindComponent<TapePlayer>()!.Frame;
+        Assert.InRange(played, 590, 610);
+        Assert.Equal(LevelBest.Format(played / 60f) + " / " + whole, screen.Position.Text);
+        Assert.Equal(played / (float)tape.Frames.Count, screen.Scrub.Value, 3);
 
         watch.Controls!.Do("4");
         while (watch.Controls!.Screen is not null && game.Runtime.Scenes.FindComponent<TapePlayer>() is { Finished: false }) watch.Frame(1 / 60f);
         Assert.Equal(1300, game.Runtime.Prefs.Get(PrefKeys.Coin));
+        Assert.Equal(whole + " / " + whole, watch.Controls.Screen!.Position.Text);
+        Assert.Equal(1f, watch.Controls.Screen.Scrub.Value, 3);
         Assert.True(game.Find("LevelCompletePanel").ActiveSelf);
         Assert.Same(tape, BestRuns.Last);
 

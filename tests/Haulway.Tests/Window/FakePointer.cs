@@ -23,6 +23,14 @@ internal sealed class FakePointer : IDisposable
         return pointer;
     }
 
+    /// <summary>Clicks the left button at window pixel (<paramref name="x"/>, <paramref name="y"/>): the press
+    /// and the release go to the server together, so the window finds both waiting at its next poll, as it
+    /// does with a quick click on a slow frame.</summary>
+    public static void Click(int x, int y)
+    {
+        using var pointer = Hold(x, y);
+    }
+
     public void Dispose()
     {
         XTestFakeButtonEvent(_display, 1, 0, 0);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haulway.Content.Surfaces;
+using Haulway.Engine.Physics;
 using Haulway.Engine.Rendering;
 using Haulway.Engine.Scenes;
 
@@ -13,11 +14,11 @@ public static class RoadEnds
     /// <summary>How far the yard reaches back under the road and on past its end, in metres.</summary>
     public const float Back = 6f, Beyond = 11f;
     public const float Lift = 0.035f;
-    private const int Rings = 5, Segments = 28;
+    private const int Rings = 5;
     private const float YardTile = 6f;
 
-    private static readonly Material Concrete = Yard("ConcreteYard", SurfaceTextures.ConcreteSlabs, SurfaceLayers.Single);
-    private static readonly Material Gravel = Yard("GravelYard", SurfaceTextures.GravelStones, SurfaceLayers.Turned);
+    private static readonly Material Concrete = ConcreteYard("ConcreteYard", YardTile);
+    private static readonly Material Gravel = Yard("GravelYard", SurfaceTextures.GravelStones, SurfaceLayers.Turned, YardTile);
 
     public static void Build(SceneObject road, IReadOnlyList<Vector3> path, Course course, CourseBuilder.Land land)
     {
@@ -29,55 +30,49 @@ public static class RoadEnds
     /// <summary>The yards at both ends of a road laid along <paramref name="path"/> (two points or more).</summary>
     public static Mesh Mesh(IReadOnlyList<Vector3> path, float roadWidth, RoadSurface surface, CourseBuilder.Land land)
     {
-        bool ragged = surface == RoadSurface.Dirt;
-        float halfWidth = roadWidth / 2 + RoadMesh.ShoulderWidth(roadWidth) + 3.5f;
         var b = new MeshBuilder();
-        Pad(b, path[0], Outward(path[0], path[1]), halfWidth, ragged, land);
-        Pad(b, path[^1], Outward(path[^1], path[^2]), halfWidth, ragged, land);
+        foreach (var pad in Pads(path, roadWidth, surface)) Pad(b, pad, land);
         return b.Build("Yards");
     }
 
-    /// <summary>The flat way out of the road past one of its ends.</summary>
-    private static Vector2 Outward(Vector3 end, Vector3 next)
+    /// <summary>The outlines of the yards at both ends of a road laid along <paramref name="path"/>, in the path's frame.</summary>
+    public static YardPad[] Pads(IReadOnlyList<Vector3> path, float roadWidth, RoadSurface surface)
     {
-        var d = new Vector2(end.X - next.X, end.Z - next.Z);
-        return d.LengthSquared() < 1e-6f ? Vector2.UnitY : Vector2.Normalize(d);
+        if (path.Count < 2) return [];
+        bool ragged = surface == RoadSurface.Dirt;
+        float halfWidth = roadWidth / 2 + RoadMesh.ShoulderWidth(roadWidth) + 3.5f;
+        return [YardPad.AtEnd(path[0], path[1], halfWidth, ragged), YardPad.AtEnd(path[^1], path[^2], halfWidth, ragged)];
     }
 
+    /// <summary>What a wheel on a yard reads: the concrete of an asphalt road's yard or the gravel of a track's.</summary>
+    public static GroundSurface SurfaceOf(RoadSurface road) => road == RoadSurface.Asphalt ? GroundSurface.Concrete : GroundSurface.Gravel;
+
     /// <summary>A rounded pad over the land: rings of vertices around its middle, each ring at the land's height.</summary>
-    private static void Pad(MeshBuilder b, Vector3 end, Vector2 outward, float halfWidth, bool ragged, CourseBuilder.Land land)
+    private static void Pad(MeshBuilder b, YardPad pad, CourseBuilder.Land land)
     {
-        var side = new Vector2(outward.Y, -outward.X);
-        float halfLength = (Back + Beyond) / 2;
-        var middle = new Vector2(end.X, end.Z) + outward * (Beyond - halfLength);
         Vector3 At(Vector2 p) => new(p.X, land(p) + Lift, p.Y);
-        int centre = b.Vertex(At(middle), Vector3.UnitY, Vector2.Zero);
+        int centre = b.Vertex(At(pad.Middle), Vector3.UnitY, Vector2.Zero);
         for (int ring = 1; ring <= Rings; ring++)
-            for (int s = 0; s < Segments; s++)
-            {
-                float a = s * MathF.Tau / Segments, c = MathF.Cos(a), n = MathF.Sin(a);
-                // A squared-off ellipse: long sides along the road, rounded corners.
-                float reach = 1f / MathF.Pow(MathF.Pow(MathF.Abs(c), 4f) + MathF.Pow(MathF.Abs(n), 4f), 0.25f);
-                if (ragged && ring == Rings) reach *= 0.88f + 0.12f * TileNoise.Value(s * 8f / Segments, end.X + end.Z, 8, 64, 3);
-                float t = ring / (float)Rings * reach;
-                var p = middle + outward * (c * halfLength * t) + side * (n * halfWidth * t);
-                b.Vertex(At(p), Vector3.UnitY, Vector2.Zero);
-            }
-        for (int s = 0; s < Segments; s++)
+            for (int s = 0; s < YardPad.Segments; s++)
+                b.Vertex(At(pad.Point(s, ring / (float)Rings, ring == Rings ? pad.Rim(s) : 1f)), Vector3.UnitY, Vector2.Zero);
+        for (int s = 0; s < YardPad.Segments; s++)
         {
-            int next = (s + 1) % Segments;
+            int next = (s + 1) % YardPad.Segments;
             b.Triangle(centre, centre + 1 + s, centre + 1 + next);
             for (int ring = 1; ring < Rings; ring++)
             {
-                int inner = centre + 1 + (ring - 1) * Segments, outer = inner + Segments;
+                int inner = centre + 1 + (ring - 1) * YardPad.Segments, outer = inner + YardPad.Segments;
                 b.Triangle(inner + s, outer + next, inner + next);
                 b.Triangle(inner + s, outer + s, outer + next);
             }
         }
     }
 
+    /// <summary>A concrete yard's material, slabs <paramref name="tiling"/> metres to a texture; the loading yards are laid with it too.</summary>
+    public static Material ConcreteYard(string name, float tiling) => Yard(name, SurfaceTextures.ConcreteSlabs, SurfaceLayers.Single, tiling);
+
     /// <summary>Gravel takes a second, turned look at its texture to hide the repeat; concrete slabs repeat
     /// as laid, and a turned copy would cross their joints.</summary>
-    private static Material Yard(string name, Texture texture, SurfaceLayers layers) =>
-        new(name, ColorRgba.White) { Glossiness = 0.06f, Texture = texture, SurfaceTiling = YardTile, Layers = layers };
+    private static Material Yard(string name, Texture texture, SurfaceLayers layers, float tiling) =>
+        new(name, ColorRgba.White) { Glossiness = 0.06f, Texture = texture, SurfaceTiling = tiling, Layers = layers };
 }

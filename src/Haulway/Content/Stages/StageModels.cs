@@ -64,11 +64,7 @@ public static class StageModels
         return machine;
     }
 
-    // Slabs repeat as laid, so one look at the texture: a turned second one would cross their joints.
-    private static readonly Material YardConcrete = new("YardConcrete", ColorRgba.White)
-    {
-        Glossiness = 0.06f, Texture = Surfaces.SurfaceTextures.ConcreteSlabs, SurfaceTiling = 7f,
-    };
+    private static readonly Material YardConcrete = Courses.RoadEnds.ConcreteYard("YardConcrete", 7f);
 
     /// <summary>The concrete yard the loading scenes are staged on, with a shed and stacked goods.</summary>
     public static SceneObject Yard(SceneObject parent)

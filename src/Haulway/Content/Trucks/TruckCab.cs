@@ -8,10 +8,26 @@ namespace Haulway.Content.Trucks;
 internal static class TruckCab
 {
     private static readonly ColorRgba Dark = new(28, 29, 33);
-    private static readonly ColorRgba Grille = new(20, 21, 24);
+    private static readonly ColorRgba GrilleBar = new(20, 21, 24);
 
     /// <summary>A cab-over sits clear of its front wheels.</summary>
     public static float CabOverBottom(TruckModelSpec spec) => 2 * spec.WheelRadius + 0.06f;
+
+    /// <summary>The grille's plane along Z, its bottom and top edges and its half width; the chrome frame and badge go round it.</summary>
+    public static (float Z, float Bottom, float Top, float HalfWidth) GrilleOpening(TruckModelSpec spec)
+    {
+        if (spec.Cab == CabStyle.CabOver)
+        {
+            float bottom = CabOverBottom(spec), h = spec.RoofHeight - bottom;
+            return (spec.CabFrontZ, bottom + 0.14f, bottom + h * 0.36f, spec.Width / 2 * 0.62f);
+        }
+        return (spec.CabFrontZ - 0.04f, spec.FrameHeight + 0.02f, spec.HoodHeight - 0.08f, BonnetHalfWidth(spec) * 0.8f);
+    }
+
+    /// <summary>The sun visor above a cab-over's windscreen: its bottom and top edges and its front face; the marker lamps sit on it.</summary>
+    public static (float Bottom, float Top, float Front) Visor(TruckModelSpec spec) => (spec.RoofHeight - 0.22f, spec.RoofHeight - 0.15f, spec.CabFrontZ + 0.22f);
+
+    private static float BonnetHalfWidth(TruckModelSpec spec) => spec.TrackHalfWidth - spec.WheelWidth / 2 - 0.05f;
 
     public static void Build(SceneObject root, TruckModelSpec spec, TruckMaterials materials)
     {
@@ -30,8 +46,9 @@ internal static class TruckCab
         shell.Span(new Vector3(-w, bottom, rear), new Vector3(w, top - 0.08f, front), spec.Paint);
         shell.Span(new Vector3(-w + 0.05f, top - 0.08f, rear + 0.05f), new Vector3(w - 0.05f, top, front - 0.1f), spec.Paint.Scale(0.9f));
         Stripe(shell, spec, bottom + h * 0.3f, rear, front);
-        GrilleAt(shell, spec, front, bottom + 0.14f, bottom + h * 0.36f, w * 0.62f);
-        shell.Span(new Vector3(-w + 0.06f, top - 0.22f, front), new Vector3(w - 0.06f, top - 0.15f, front + 0.22f), Dark);
+        Grille(shell, spec);
+        var visor = Visor(spec);
+        shell.Span(new Vector3(-w + 0.06f, visor.Bottom, front), new Vector3(w - 0.06f, visor.Top, visor.Front), Dark);
         var frame = CabFrame.Of(spec);
         Panes(glass, frame);
         Mirrors(shell, frame);
@@ -46,13 +63,13 @@ internal static class TruckCab
     private static void Bonneted(TruckModelSpec spec, PartMesh shell, PartMesh glass)
     {
         float w = spec.Width / 2, bottom = spec.FrameHeight - 0.05f, top = spec.RoofHeight;
-        float hood = spec.HoodHeight, hw = spec.TrackHalfWidth - spec.WheelWidth / 2 - 0.05f;
+        float hood = spec.HoodHeight, hw = BonnetHalfWidth(spec);
         shell.Span(new Vector3(-w, bottom, spec.CabRearZ), new Vector3(w, top - 0.06f, spec.HoodRearZ), spec.Paint);
         shell.Span(new Vector3(-w + 0.05f, top - 0.06f, spec.CabRearZ + 0.05f), new Vector3(w - 0.05f, top, spec.HoodRearZ - 0.08f), spec.Paint.Scale(0.9f));
         shell.Span(new Vector3(-hw, bottom, spec.HoodRearZ - 0.05f), new Vector3(hw, hood, spec.CabFrontZ - 0.04f), spec.Paint);
         shell.Span(new Vector3(-hw * 0.3f, hood, spec.HoodRearZ + 0.1f), new Vector3(hw * 0.3f, hood + 0.03f, spec.CabFrontZ - 0.15f), spec.Paint.Scale(0.85f));
         Stripe(shell, spec, bottom + (hood - bottom) * 0.55f, spec.CabRearZ, spec.HoodRearZ);
-        GrilleAt(shell, spec, spec.CabFrontZ - 0.04f, spec.FrameHeight + 0.02f, hood - 0.08f, hw * 0.8f);
+        Grille(shell, spec);
         var front = spec.Axles[0];
         foreach (float side in new[] { -1f, 1f })
         {
@@ -72,14 +89,15 @@ internal static class TruckCab
         shell.Span(new Vector3(-w, y, rear + 0.02f), new Vector3(w, y + 0.09f, front + 0.008f), spec.Trim);
     }
 
-    private static void GrilleAt(PartMesh shell, TruckModelSpec spec, float z, float bottom, float top, float halfWidth)
+    private static void Grille(PartMesh shell, TruckModelSpec spec)
     {
+        var (z, bottom, top, halfWidth) = GrilleOpening(spec);
         shell.Span(new Vector3(-halfWidth, bottom, z), new Vector3(halfWidth, top, z + 0.03f), spec.Trim);
         int bars = 4;
         for (int i = 1; i <= bars; i++)
         {
             float y = bottom + (top - bottom) * i / (bars + 1f);
-            shell.Span(new Vector3(-halfWidth + 0.06f, y - 0.025f, z + 0.03f), new Vector3(halfWidth - 0.06f, y + 0.025f, z + 0.045f), Grille);
+            shell.Span(new Vector3(-halfWidth + 0.06f, y - 0.025f, z + 0.03f), new Vector3(halfWidth - 0.06f, y + 0.025f, z + 0.045f), GrilleBar);
         }
     }
 

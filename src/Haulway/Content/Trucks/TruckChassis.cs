@@ -35,24 +35,41 @@ internal static class TruckChassis
         Mudguards(mesh, spec);
         FuelTank(mesh, spec, railX);
         if (spec.Cab == CabStyle.CabOver) Steps(mesh, spec);
-        if (spec.Length > 8f)
-            mesh.CylinderY(new Vector3(spec.Width / 2 - 0.22f, (top + spec.RoofHeight + 0.35f) / 2, spec.CabRearZ - 0.16f), 0.075f, spec.RoofHeight + 0.35f - top, Metal, 12);
+        if (TruckExhaust.StackTop(spec) is { } stack)
+            mesh.CylinderY(stack with { Y = (top + stack.Y) / 2 }, 0.075f, stack.Y - top, Metal, 12);
         if (spec.Bed == BedStyle.Tipper)
             mesh.CylinderY(new Vector3(0, (top + floorBottom) / 2, spec.BedFrontZ - 0.4f), 0.1f, floorBottom - top + 0.3f, Metal, 14);
 
         TruckMaterials.Part(root, TruckParts.Chassis, mesh, materials.Body);
     }
 
+    /// <summary>The front bumper's bottom edge and height: a cab-over's hangs right under the cab, a bonnet's
+    /// sits low at the front of the frame. The front plate is hung on it.</summary>
+    public static (float Bottom, float Height) FrontBumper(TruckModelSpec spec) => spec.Cab == CabStyle.CabOver
+        ? (TruckCab.CabOverBottom(spec) - 0.42f, 0.3f)
+        : (MathF.Max(0.25f, spec.WheelRadius * 0.55f), 0.22f);
+
+    /// <summary>The height of the rear bumper's middle; the reflectors and the rear plate go by it.</summary>
+    public static float RearBumperMiddle(TruckModelSpec spec) => spec.WheelRadius * 0.9f;
+
+    public static float RearBumperHalfWidth(TruckModelSpec spec) => spec.BedWidth / 2 - 0.1f;
+
+    /// <summary>The middle of a mudguard (and of the flap behind it) across the truck, over the tyres of one
+    /// end of an axle (-1 left, 1 right); twin tyres sit inboard of the hub.</summary>
+    public static float GuardX(TruckModelSpec spec, AxleSpec axle, float side) =>
+        side * (spec.TrackHalfWidth - (axle.Dual ? spec.WheelWidth * 0.3f : 0f));
+
+    /// <summary>How wide the tyres of one axle end are, twin tyres with the gap between them.</summary>
+    public static float TyresWidth(TruckModelSpec spec, AxleSpec axle) => axle.Dual ? 2.2f * spec.WheelWidth : spec.WheelWidth;
+
     private static void Bumpers(PartMesh mesh, TruckModelSpec spec)
     {
         float w = spec.Width / 2 + 0.02f;
-        // A cab-over's bumper hangs right under the cab; a bonnet's sits low at the front of the frame.
-        float bottom = spec.Cab == CabStyle.CabOver ? TruckCab.CabOverBottom(spec) - 0.42f : MathF.Max(0.25f, spec.WheelRadius * 0.55f);
-        float height = spec.Cab == CabStyle.CabOver ? 0.3f : 0.22f;
+        var (bottom, height) = FrontBumper(spec);
         mesh.Span(new Vector3(-w, bottom, spec.CabFrontZ - 0.06f), new Vector3(w, bottom + height, spec.CabFrontZ + 0.14f), spec.Trim.Scale(0.82f));
         mesh.Span(new Vector3(-w * 0.5f, bottom - 0.04f, spec.CabFrontZ + 0.04f), new Vector3(w * 0.5f, bottom + 0.02f, spec.CabFrontZ + 0.2f), Guard);
-        float y = spec.WheelRadius * 0.9f;
-        float bw = spec.BedWidth / 2 - 0.1f;
+        float y = RearBumperMiddle(spec);
+        float bw = RearBumperHalfWidth(spec);
         mesh.Span(new Vector3(-bw, y - 0.07f, spec.BedRearZ - 0.04f), new Vector3(bw, y + 0.07f, spec.BedRearZ + 0.08f), Guard);
         foreach (float side in new[] { -1f, 1f })
             mesh.Span(new Vector3(side * bw * 0.6f - 0.04f, y, spec.BedRearZ + 0.02f), new Vector3(side * bw * 0.6f + 0.04f, spec.FrameHeight, spec.BedRearZ + 0.1f), Guard);
@@ -66,11 +83,11 @@ internal static class TruckChassis
         {
             bool covered = spec.Cab == CabStyle.CabOver ? axle.Z > spec.CabRearZ : axle.Z > spec.HoodRearZ - r;
             if (covered) continue;
-            float span = (axle.Dual ? 2.2f * spec.WheelWidth : spec.WheelWidth) + 0.12f;
+            float span = TyresWidth(spec, axle) + 0.12f;
             float y = MathF.Min(2 * r + 0.08f, spec.BedFloorHeight - TruckBed.FloorThickness - 0.03f);
             foreach (float side in new[] { -1f, 1f })
             {
-                float x = side * (spec.TrackHalfWidth - (axle.Dual ? spec.WheelWidth * 0.3f : 0f));
+                float x = GuardX(spec, axle, side);
                 mesh.Box(new Vector3(x, y, axle.Z), new Vector3(span, 0.05f, 2 * r * 1.08f), Guard);
                 mesh.Box(new Vector3(x, y - r * 0.45f, axle.Z - r * 1.08f), new Vector3(span, r * 0.9f, 0.03f), Guard);
             }

@@ -6,7 +6,7 @@ namespace Haulway.Content.Trucks;
 
 /// <summary>What the eye lands on around a truck: chrome bezels round the headlights, a framed grille
 /// with a badge, glass on the backs of the mirrors, mud flaps, number plates front and back, indicators, marker
-/// lamps and reflectors, and hub caps with their nuts (on the wheels, so they turn with them).</summary>
+/// lamps and reflectors (the hub caps are on the wheels' rims, so they turn with them).</summary>
 internal static class TruckDetails
 {
     private static readonly ColorRgba Chrome = new(222, 226, 232);
@@ -34,34 +34,21 @@ internal static class TruckDetails
         TruckMaterials.Part(root, "Details", trim, Metal);
         TruckMaterials.Part(root, "DetailLamps", lamps, materials.Lamp);
         Plates(root, spec);
-        HubCaps(root, spec);
     }
-
-    private static (float X, float Y, float Z) HeadlightAt(TruckModelSpec spec) => spec.Cab == CabStyle.CabOver
-        ? (spec.Width * 0.31f + 0.2f, TruckCab.CabOverBottom(spec) + 0.26f, spec.CabFrontZ + 0.03f)
-        : (spec.TrackHalfWidth - spec.WheelWidth / 2 - 0.2f, spec.HoodHeight - 0.22f, spec.CabFrontZ - 0.01f);
 
     private static void Headlights(TruckModelSpec spec, PartMesh trim, PartMesh lamps)
     {
-        var (x, y, z) = HeadlightAt(spec);
+        var head = TruckLights.HeadlampAt(spec);
         foreach (float side in new[] { -1f, 1f })
         {
-            trim.Box(new Vector3(side * x, y, z - 0.005f), new Vector3(0.37f, 0.24f, 0.04f), Chrome);
-            lamps.Box(new Vector3(side * x, y - 0.17f, z), new Vector3(0.16f, 0.07f, 0.05f), Amber);
+            trim.Box(new Vector3(side * head.X, head.Y, head.Z - 0.005f), new Vector3(0.37f, 0.24f, 0.04f), Chrome);
+            lamps.Box(new Vector3(side * head.X, head.Y - 0.17f, head.Z), new Vector3(0.16f, 0.07f, 0.05f), Amber);
         }
     }
 
     private static void Grille(TruckModelSpec spec, PartMesh trim)
     {
-        float z, bottom, top, half;
-        if (spec.Cab == CabStyle.CabOver)
-        {
-            float cabBottom = TruckCab.CabOverBottom(spec), h = spec.RoofHeight - cabBottom;
-            (z, bottom, top, half) = (spec.CabFrontZ, cabBottom + 0.14f, cabBottom + h * 0.36f, spec.Width / 2 * 0.62f);
-        }
-        else
-            (z, bottom, top, half) = (spec.CabFrontZ - 0.04f, spec.FrameHeight + 0.02f, spec.HoodHeight - 0.08f,
-                (spec.TrackHalfWidth - spec.WheelWidth / 2 - 0.05f) * 0.8f);
+        var (z, bottom, top, half) = TruckCab.GrilleOpening(spec);
         float face = z + 0.05f, t = 0.04f;
         trim.Span(new Vector3(-half - t, top, z), new Vector3(half + t, top + t, face), Chrome);
         trim.Span(new Vector3(-half - t, bottom - t, z), new Vector3(half + t, bottom, face), Chrome);
@@ -89,11 +76,11 @@ internal static class TruckDetails
         float r = spec.WheelRadius;
         foreach (var axle in new[] { spec.Axles[0], spec.Axles[^1] })
         {
-            float span = (axle.Dual ? 2.2f * spec.WheelWidth : spec.WheelWidth) + 0.08f;
+            float span = TruckChassis.TyresWidth(spec, axle) + 0.08f;
             float topY = MathF.Min(2 * r, spec.BedFloorHeight - 0.2f);
             foreach (float side in new[] { -1f, 1f })
             {
-                float x = side * (spec.TrackHalfWidth - (axle.Dual ? spec.WheelWidth * 0.3f : 0f));
+                float x = TruckChassis.GuardX(spec, axle, side);
                 float z = axle.Z - r - 0.16f;
                 trim.Span(new Vector3(x - span / 2, 0.16f, z - 0.012f), new Vector3(x + span / 2, topY, z + 0.012f), Flap);
                 trim.Box(new Vector3(x, topY - 0.04f, z + 0.014f), new Vector3(span, 0.05f, 0.01f), Chrome);
@@ -103,22 +90,29 @@ internal static class TruckDetails
 
     private static void Rear(TruckModelSpec spec, PartMesh trim, PartMesh lamps)
     {
-        float tailX = spec.BedWidth / 2 - 0.16f, tailY = spec.BedFloorHeight - TruckBed.FloorThickness - 0.12f, tailZ = spec.BedRearZ - 0.05f;
-        float bumperY = spec.WheelRadius * 0.9f, bw = spec.BedWidth / 2 - 0.1f;
+        var tail = TruckLights.TailLampAt(spec);
+        float bumperY = TruckChassis.RearBumperMiddle(spec), bw = TruckChassis.RearBumperHalfWidth(spec);
         foreach (float side in new[] { -1f, 1f })
         {
-            trim.Box(new Vector3(side * tailX, tailY, tailZ + 0.01f), new Vector3(0.3f, 0.18f, 0.04f), Flap);
-            lamps.Box(new Vector3(side * (tailX - 0.22f), tailY, tailZ), new Vector3(0.12f, 0.1f, 0.05f), Amber);
-            lamps.Box(new Vector3(side * (tailX - 0.36f), tailY, tailZ), new Vector3(0.1f, 0.1f, 0.05f), Reverse);
+            trim.Box(new Vector3(side * tail.X, tail.Y, tail.Z + 0.01f), new Vector3(0.3f, 0.18f, 0.04f), Flap);
+            lamps.Box(new Vector3(side * (tail.X - 0.22f), tail.Y, tail.Z), new Vector3(0.12f, 0.1f, 0.05f), Amber);
+            lamps.Box(new Vector3(side * (tail.X - 0.36f), tail.Y, tail.Z), new Vector3(0.1f, 0.1f, 0.05f), Reverse);
             lamps.Box(new Vector3(side * bw * 0.85f, bumperY, spec.BedRearZ - 0.048f), new Vector3(0.12f, 0.06f, 0.012f), Reflector);
         }
         // The bracket the rear plate hangs on, above the bumper.
-        trim.Box(new Vector3(0, bumperY + 0.16f, spec.BedRearZ - 0.03f), new Vector3(0.56f, 0.16f, 0.02f), Flap);
+        trim.Box(new Vector3(0, RearPlateY(spec), spec.BedRearZ - 0.03f), new Vector3(0.56f, 0.16f, 0.02f), Flap);
     }
 
     private static void MarkerLamps(TruckModelSpec spec, PartMesh lamps)
     {
-        var (y, z) = spec.Cab == CabStyle.CabOver ? (spec.RoofHeight - 0.185f, spec.CabFrontZ + 0.225f) : (spec.RoofHeight + 0.02f, spec.HoodRearZ - 0.12f);
+        // Three lamps across the front of the roof: on a cab-over's visor, else on the roof above the windscreen.
+        float y, z;
+        if (spec.Cab == CabStyle.CabOver)
+        {
+            var (bottom, top, front) = TruckCab.Visor(spec);
+            (y, z) = ((bottom + top) / 2, front + 0.005f);
+        }
+        else (y, z) = (spec.RoofHeight + 0.02f, spec.HoodRearZ - 0.12f);
         foreach (float x in new[] { -0.32f, 0f, 0.32f }) lamps.Box(new Vector3(x, y, z), new Vector3(0.1f, 0.05f, 0.04f), Amber);
         float sideY = spec.BedFloorHeight - TruckBed.FloorThickness - 0.04f;
         for (float at = spec.BedRearZ + 0.5f; at < spec.BedFrontZ - 0.3f; at += 1.6f)
@@ -129,39 +123,17 @@ internal static class TruckDetails
     private static void Plates(SceneObject root, TruckModelSpec spec)
     {
         var size = new Vector3(0.52f, 0.13f, 0.01f);
-        bool cabOver = spec.Cab == CabStyle.CabOver;
-        float frontY = cabOver ? TruckCab.CabOverBottom(spec) - 0.42f + 0.15f : MathF.Max(0.25f, spec.WheelRadius * 0.55f) + 0.11f;
+        var (bumperBottom, bumperHeight) = TruckChassis.FrontBumper(spec);
+        float frontY = bumperBottom + bumperHeight / 2;
         Plate(root, "PlateFront", new Vector3(0, frontY, spec.CabFrontZ + 0.147f), size, NumberPlate.For(spec, rear: false));
-        Plate(root, "PlateRear", new Vector3(0, spec.WheelRadius * 0.9f + 0.16f, spec.BedRearZ - 0.046f), size, NumberPlate.For(spec, rear: true));
+        Plate(root, "PlateRear", new Vector3(0, RearPlateY(spec), spec.BedRearZ - 0.046f), size, NumberPlate.For(spec, rear: true));
     }
+
+    private static float RearPlateY(TruckModelSpec spec) => TruckChassis.RearBumperMiddle(spec) + 0.16f;
 
     private static void Plate(SceneObject root, string name, Vector3 at, Vector3 size, Texture texture)
     {
         var material = new Material(name, ColorRgba.White) { Texture = texture, Glossiness = 0.3f };
         TruckMaterials.Part(root, name, new PartMesh().Box(Vector3.Zero, size, ColorRgba.White), material, at);
-    }
-
-    /// <summary>Hub caps and wheel nuts go into each rim's own mesh, so a wheel stays one draw.</summary>
-    private static void HubCaps(SceneObject root, TruckModelSpec spec)
-    {
-        var wheels = root.FindChild(TruckParts.Wheels);
-        if (wheels is null) return;
-        float r = spec.WheelRadius;
-        for (int axle = 0; axle < spec.Axles.Count; axle++)
-            foreach (bool left in new[] { true, false })
-            {
-                if (wheels.FindChild(TruckModelSpec.WheelName(axle, left))?.FindChild(TruckParts.Rim)?.GetComponent<MeshRenderer>() is not { Mesh: { } rim } renderer) continue;
-                float outward = left ? -1f : 1f, face = TruckWheels.OuterFace(spec, spec.Axles[axle].Dual, left);
-                var b = new MeshBuilder();
-                b.Append(rim, Matrix4x4.Identity);
-                b.Append(Shapes.Cylinder(r * 0.15f, 0.05f, 14, Chrome), Matrix4x4.CreateRotationZ(MathF.PI / 2) * Matrix4x4.CreateTranslation(face + outward * 0.04f, 0, 0));
-                for (int i = 0; i < 8; i++)
-                {
-                    float a = i * MathF.Tau / 8;
-                    b.Append(Shapes.Cylinder(0.022f, 0.04f, 6, Chrome), Matrix4x4.CreateRotationZ(MathF.PI / 2)
-                        * Matrix4x4.CreateTranslation(face + outward * 0.035f, MathF.Sin(a) * r * 0.3f, MathF.Cos(a) * r * 0.3f));
-                }
-                renderer.Mesh = b.Build(rim.Name);
-            }
     }
 }

@@ -11,6 +11,7 @@ internal static class TruckWheels
     private static readonly ColorRgba SidewallColor = new(48, 48, 52);
     private static readonly ColorRgba RimColor = new(196, 200, 206);
     private static readonly ColorRgba HubColor = new(120, 124, 130);
+    private static readonly ColorRgba ChromeColor = new(222, 226, 232);
 
     public static void Build(SceneObject root, TruckModelSpec spec, TruckMaterials materials)
     {
@@ -47,8 +48,8 @@ internal static class TruckWheels
         return mesh;
     }
 
-    /// <summary>Across from the hub, where the outer tyre's rim face lies (hub caps sit on it).</summary>
-    public static float OuterFace(TruckModelSpec spec, bool dual, bool left) =>
+    /// <summary>Across from the hub, where the outer tyre's rim face lies.</summary>
+    private static float OuterFace(TruckModelSpec spec, bool dual, bool left) =>
         TyreOffsets(spec, dual, left).First() + (left ? -1f : 1f) * (spec.WheelWidth / 2 + 0.012f);
 
     private static PartMesh Rims(TruckModelSpec spec, bool dual, bool left)
@@ -62,6 +63,18 @@ internal static class TruckWheels
         // Spokes on the outer face, so a turning wheel is seen to turn.
         for (int i = 0; i < 5; i++)
             mesh.Box(new Vector3(face, 0, 0), new Vector3(0.03f, r * 1.05f, r * 0.09f), HubColor, new Vector3(i * 36f, 0, 0));
+        HubCap(mesh, r, face, left ? -1f : 1f);
         return mesh;
+    }
+
+    /// <summary>A chrome cap and a ring of eight nuts on the rim face; in the rim's own mesh, so a wheel stays one draw.</summary>
+    private static void HubCap(PartMesh mesh, float r, float face, float outward)
+    {
+        mesh.CylinderX(new Vector3(face + outward * 0.04f, 0, 0), r * 0.15f, 0.05f, ChromeColor, 14);
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.Tau / 8;
+            mesh.CylinderX(new Vector3(face + outward * 0.035f, MathF.Sin(a) * r * 0.3f, MathF.Cos(a) * r * 0.3f), 0.022f, 0.04f, ChromeColor, 6);
+        }
     }
 }

@@ -7,7 +7,7 @@ namespace Haulway.Content.World;
 
 /// <summary>What the ground of a course is made of at a point: its road (dirt or asphalt), the gravel
 /// shoulders of an asphalt road, mud in the slow patches of a dirt course (gravel in the road works of
-/// an asphalt one), and grass everywhere else.</summary>
+/// an asphalt one), the yards at the road's ends (concrete or gravel), and grass everywhere else.</summary>
 public sealed class CourseGround
 {
     private readonly TerrainShape _shape;
@@ -15,6 +15,7 @@ public sealed class CourseGround
     // The gravel reaches as far as the laid shoulder, so wheels feel what the player sees.
     private readonly float _shoulder;
     private readonly Patch[] _patches;
+    private readonly YardPad[] _yards;
 
     private readonly record struct Patch(Vector2 Center, Vector2 AxisX, Vector2 AxisZ, Vector2 HalfSize)
     {
@@ -39,6 +40,20 @@ public sealed class CourseGround
             return new Patch(new Vector2(center.X, center.Z), Vector2.Normalize(new Vector2(x.X, x.Z)), Vector2.Normalize(new Vector2(z.X, z.Z)),
                 new Vector2(v.Size.X, v.Size.Z) / 2);
         }).ToArray();
+        var path = RouteSpline.Sample(course.Route, CourseBuilder.RouteSpacing);
+        _yards = RoadEnds.Pads(path, course.RoadWidth, course.Surface).Select(pad => InWorld(pad, frame)).ToArray();
+    }
+
+    private static YardPad InWorld(YardPad pad, CourseFrame frame)
+    {
+        var middle = frame.ToWorld(new Vector3(pad.Middle.X, 0, pad.Middle.Y));
+        return pad with { Middle = new Vector2(middle.X, middle.Z), Outward = Turned(pad.Outward, frame), Side = Turned(pad.Side, frame) };
+    }
+
+    private static Vector2 Turned(Vector2 flat, CourseFrame frame)
+    {
+        var v = Vector3.Transform(new Vector3(flat.X, 0, flat.Y), frame.Rotation);
+        return Vector2.Normalize(new Vector2(v.X, v.Z));
     }
 
     public GroundSurface At(Vector3 point)
@@ -49,6 +64,8 @@ public sealed class CourseGround
         float fromEdge = _shape.RoadDistance(p);
         if (fromEdge <= 0f) return _road == RoadSurface.Dirt ? GroundSurface.Dirt : GroundSurface.Asphalt;
         if (_road == RoadSurface.Asphalt && fromEdge <= _shoulder) return GroundSurface.Gravel;
+        foreach (var yard in _yards)
+            if (yard.Holds(p)) return RoadEnds.SurfaceOf(_road);
         return GroundSurface.Grass;
     }
 

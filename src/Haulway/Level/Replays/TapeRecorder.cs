@@ -71,7 +71,7 @@ public sealed class TapeRecorder : Component, IVehicleCommandTap
             && (tape.Ghost.Count == 0 || at >= tape.Ghost[^1].Time + RunTape.GhostStep - 1e-4f))
             tape.Ghost.Add(new RunTape.GhostPose(at, driven.Position, driven.Rotation));
 
-        if (Tapes.Shown(handler) is { } outcome && VehicleLink.FindActive(Scenes) is { } truck)
+        if (handler.OutcomeShown is { } outcome && VehicleLink.FindActive(Scenes) is { } truck)
         {
             tape.End = new RunTape.RunEnd(outcome, Time.Time, handler.Result?.Seconds ?? GamePlayHandlerCity.DrivingSeconds(),
                 Prefs.Get(PrefKeys.Coin), truck.Position, truck.Rotation);

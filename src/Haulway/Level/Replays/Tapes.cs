@@ -3,8 +3,7 @@ using Haulway.Engine.Vehicles;
 
 namespace Haulway.Level.Replays;
 
-/// <summary>What recording and playback share: the trucks they tap, how a button is named on the tape,
-/// and which outcome panel is up.</summary>
+/// <summary>What recording and playback share: the trucks they tap and how a button is named on the tape.</summary>
 public static class Tapes
 {
     /// <summary>Every vehicle of the scene, active or not: any of the five trucks may be the one driven.</summary>
@@ -28,10 +27,4 @@ public static class Tapes
             at = at?.Children.FirstOrDefault(c => c.Name == name);
         return at;
     }
-
-    /// <summary>The outcome whose panel is up, or null while the level is being played.</summary>
-    public static LevelOutcome? Shown(GamePlayHandlerCity handler) =>
-        handler.levelCompletePanel is { ActiveSelf: true } ? LevelOutcome.Completed
-        : handler.levelFailPanel is { ActiveSelf: true } ? LevelOutcome.Failed
-        : null;
 }
