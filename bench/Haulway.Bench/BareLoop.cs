@@ -2,10 +2,10 @@ using System.Diagnostics;
 using System.Numerics;
 using Haulway.Engine.Rendering;
 using Haulway.Engine.Rendering.Gpu;
+using Haulway.Engine.Scenes;
 using Raylib_cs;
 using Material = Haulway.Engine.Rendering.Material;
 using Mesh = Haulway.Engine.Rendering.Mesh;
-using RlMaterial = Raylib_cs.Material;
 using Texture = Haulway.Engine.Rendering.Texture;
 
 namespace Haulway.Bench;
@@ -23,16 +23,16 @@ internal static unsafe class BareLoop
         Raylib.SetTargetFPS(0);
         var meshes = new Dictionary<Mesh, GpuMesh>(ReferenceEqualityComparer.Instance);
         var textures = new Dictionary<Texture, Texture2D>(ReferenceEqualityComparer.Instance);
-        var plain = new LitProgram(shadows: false);
-        var shadowed = new LitProgram(shadows: true);
+        // The bare loop draws no contact shadow, so the builds without it.
+        var plain = new LitProgram(shadows: false, contact: false);
+        var shadowed = new LitProgram(shadows: true, contact: false);
         var depth = ShadowPass.DepthShader();
         var maps = new Dictionary<int, ShadowMap>();
-        var sky = Raylib.LoadShaderFromMemory(SkyShaderSource.Vertex, SkyShaderSource.Fragment);
-        var skyMaterial = Raylib.LoadMaterialDefault();
-        skyMaterial.Shader = sky;
-        var dome = GpuMesh.Upload(Shapes.Sphere(1f, 24, 48));
-        var clouds = GpuTexture.Upload(CloudBands.Generate());
-        Raylib.SetTextureFilter(clouds, TextureFilter.Bilinear);
+        var sky = new SkyDome();
+        // One light record per look the run had, made before the timed frames.
+        var looks = new Dictionary<DrawRecording.Look, SceneEnvironment>();
+        foreach (var frame in recording.Frames)
+            if (frame.HasView && !looks.ContainsKey(frame.Look)) looks.Add(frame.Look, EnvironmentOf(frame.Look));
         foreach (var item in recording.Items)
         {
             if (!meshes.ContainsKey(item.Mesh)) meshes.Add(item.Mesh, GpuMesh.Upload(item.Mesh));
@@ -53,7 +53,7 @@ internal static unsafe class BareLoop
                 if (frame.HasView)
                 {
                     var map = frame.Shadow is { } shadow ? DrawShadow(shadow, recording, maps[shadow.Size], depth, meshes) : null;
-                    DrawWorld(frame, recording, map is null ? plain : shadowed, map, sky, ref skyMaterial, dome, clouds, meshes, textures);
+                    DrawWorld(frame, looks[frame.Look], recording, map is null ? plain : shadowed, map, sky, meshes, textures);
                 }
                 else Raylib.ClearBackground(Color.Black);
                 Raylib.EndDrawing();
@@ -63,12 +63,10 @@ internal static unsafe class BareLoop
         foreach (var m in meshes.Values) m.Release();
         foreach (var t in textures.Values) Raylib.UnloadTexture(t);
         foreach (var m in maps.Values) m.Dispose();
-        dome.Release();
-        Raylib.UnloadTexture(clouds);
+        sky.Dispose();
         depth.Dispose();
         plain.Dispose();
         shadowed.Dispose();
-        Raylib.UnloadShader(sky);
         Raylib.CloseWindow();
         return times;
     }
@@ -83,17 +81,24 @@ internal static unsafe class BareLoop
         return map;
     }
 
-    private static void DrawWorld(DrawRecording.Frame frame, DrawRecording recording, LitProgram lit, ShadowMap? map,
-        Shader sky, ref RlMaterial skyMaterial, GpuMesh dome, Texture2D clouds, Dictionary<Mesh, GpuMesh> meshes, Dictionary<Texture, Texture2D> textures)
+    private static SceneEnvironment EnvironmentOf(DrawRecording.Look look)
     {
-        var look = frame.Look;
-        var env = new Haulway.Engine.Scenes.SceneEnvironment
+        var sky = Material.DefaultSky();
+        sky.Color = look.SkyColor;
+        sky.SetFloat(SkyDome.RotationProperty, look.SkyRotation);
+        return new SceneEnvironment
         {
-            FogColor = look.FogColor, FogDensity = look.FogDensity, Sky = new Material("Sky", look.SkyColor),
+            DrawSky = look.DrawSky, Background = look.Background, FogColor = look.FogColor, FogDensity = look.FogDensity, Sky = sky,
             SunDirection = look.SunDirection, SunColor = look.SunColor, Ambient = look.Ambient,
         };
-        var (zenith, horizon, ground) = SkyDome.Colors(env);
-        Raylib.ClearBackground((look.DrawSky ? horizon : look.Background).ToRaylib());
+    }
+
+    /// <summary>The world as the engine draws it: the solid meshes (recorded first), the sky where they
+    /// left the depth clear, then the see-through ones.</summary>
+    private static void DrawWorld(DrawRecording.Frame frame, SceneEnvironment env, DrawRecording recording, LitProgram lit, ShadowMap? map,
+        SkyDome sky, Dictionary<Mesh, GpuMesh> meshes, Dictionary<Texture, Texture2D> textures)
+    {
+        Raylib.ClearBackground((env.DrawSky ? SkyDome.Colors(env).Horizon : env.Background).ToRaylib());
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -104,55 +109,29 @@ internal static unsafe class BareLoop
         Rlgl.MultMatrixf(frame.View.ToRaylib());
         Rlgl.EnableDepthTest();
 
-        if (look.DrawSky)
-        {
-            Set(sky, "zenithColor", zenith.ToVector3());
-            Set(sky, "horizonColor", horizon.ToVector3());
-            Set(sky, "groundColor", ground.ToVector3());
-            Set(sky, "sunDirection", Vector3.Normalize(look.SunDirection));
-            Set(sky, "sunColor", look.SunColor.ToVector3());
-            Set(sky, "rotation", look.SkyRotation / 360f);
-            skyMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = clouds;
-            Rlgl.DisableDepthTest();
-            Rlgl.DisableDepthMask();
-            Rlgl.DisableBackfaceCulling();
-            var at = (Matrix4x4.CreateScale(750f) * Matrix4x4.CreateTranslation(frame.Eye)).ToRaylib();
-            foreach (var part in dome.Parts) Raylib.DrawMesh(part, skyMaterial, at);
-            Rlgl.EnableBackfaceCulling();
-            Rlgl.EnableDepthMask();
-            Rlgl.EnableDepthTest();
-        }
-
         lit.Lighting.SetLight(env, frame.Eye);
         if (map is not null) lit.Lighting.SetShadow(map, frame.Shadow!.Value.Box);
-        lit.Lighting.SetContact(Array.Empty<ContactShadow>(), frame.Eye);
         Rlgl.SetCullFace(0);
+        bool skyDrawn = !env.DrawSky;
         for (int i = frame.First; i < frame.First + frame.Count; i++)
         {
             var item = recording.Items[i];
             var m = item.Material;
             bool seeThrough = m.Color.A < 255;
+            if (seeThrough && !skyDrawn) skyDrawn = DrawSky(sky, env, frame.Eye);
             if (seeThrough) Rlgl.DisableDepthMask();
             lit.SetMaterial(m, m.Texture is { } t ? textures[t] : lit.Shader.DefaultTexture);
             lit.Shader.Draw(meshes[item.Mesh], item.World);
             if (seeThrough) Rlgl.EnableDepthMask();
         }
+        if (!skyDrawn) DrawSky(sky, env, frame.Eye);
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
     }
 
-    // Uniform locations, looked up once per shader and name.
-    private static readonly Dictionary<(uint, string), int> Locations = new();
-
-    private static int Location(Shader shader, string name)
+    private static bool DrawSky(SkyDome sky, SceneEnvironment env, Vector3 eye)
     {
-        if (!Locations.TryGetValue((shader.Id, name), out int at)) Locations[(shader.Id, name)] = at = Raylib.GetShaderLocation(shader, name);
-        return at;
+        sky.Draw(env, eye);
+        return true;
     }
-
-    private static void Set(Shader shader, string name, float value) =>
-        Raylib.SetShaderValue(shader, Location(shader, name), value, ShaderUniformDataType.Float);
-
-    private static void Set(Shader shader, string name, Vector3 value) =>
-        Raylib.SetShaderValue(shader, Location(shader, name), value, ShaderUniformDataType.Vec3);
 }

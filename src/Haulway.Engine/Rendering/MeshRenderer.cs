@@ -30,6 +30,10 @@ public sealed class MeshRenderer : Component
     /// shadows. Unlit and see-through materials never cast.</summary>
     public bool CastsShadows { get; set; } = true;
 
+    /// <summary>Drawn after the other solid meshes, as the ground is: the road, the yards and everything standing
+    /// on it hide its pixels before they are shaded, rather than paint over them.</summary>
+    public bool LiesUnder { get; set; }
+
     /// <summary>The mesh to draw with the camera <paramref name="distance"/> metres from the bounds, or null for none.</summary>
     public Mesh? MeshAt(float distance)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Haulway.Engine;
 using Haulway.Engine.Hosting;
+using Haulway.Engine.Particles;
 using Haulway.Engine.Rendering;
 using Haulway.Engine.Scenes;
 using Haulway.Testing;
@@ -8,7 +9,8 @@ using Haulway.Testing;
 namespace Haulway.Engine.Tests.Hosting;
 
 /// <summary>Draws a small lit world in a real window and checks the screenshot: a red box ahead,
-/// sky above, ground below, the camera's right on the right, and a sky that turns.</summary>
+/// sky above, ground below, the camera's right on the right, a sky that turns, and every particle of
+/// two full particle systems.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class WorldWindowTests : IDisposable
 {
@@ -41,10 +43,64 @@ public sealed class WorldWindowTests : IDisposable
         Assert.True(turned.MeanDifference(still, 0, 500, 1280, 220) < 0.5, "the ground should not");
     }
 
-    private PngImage Render(float skyRotation, string file)
+    [WindowFact]
+    public void TwoFullParticleSystems_AreBothDrawn()
     {
-        var catalog = new SceneCatalog().Add("World", scene => BuildWorld(scene, skyRotation));
+        // Each system fills its own pool: a wall of puffs left of the box, and one right of it. One batch
+        // holds one pool, so the second wall shows only if a full batch is drawn and refilled.
+        var shot = Render(0f, "particles.png", scene =>
+        {
+            FullSystem(scene, "Left", -1f);
+            FullSystem(scene, "Right", 1f);
+        });
+
+        Assert.True(shot.Fraction(100, 150, 230, 200, IsPuff) > 0.08, "the first system's puffs should show on the left");
+        Assert.True(shot.Fraction(950, 150, 230, 200, IsPuff) > 0.08, "the second system's puffs should show on the right");
+    }
+
+    [WindowTheory]
+    [MemberData(nameof(ContactCases))]
+    public void TheContactShadow_DarkensTheGroundAtTheBoxFoot_Only(ShadowQuality shadows)
+    {
+        var bare = Render(0f, $"no-contact-{shadows}.png", shadows: shadows);
+        var sitting = Render(0f, $"contact-{shadows}.png", scene => scene.CreateObject("Foot", null, new Vector3(0, 1, 0)).AddComponent(new ContactShadow { HalfSize = new Vector2(1f, 1f), Ground = -1f, Strength = 0.6f }), shadows);
+
+        // Just in front of the box's foot, and well away from it.
+        Assert.True(Brightness(bare, 560, 446, 160, 6) - Brightness(sitting, 560, 446, 160, 6) > 15, "the ground at the box's foot should darken");
+        Assert.True(sitting.MeanDifference(bare, 900, 600, 200, 60) < 1, "the ground away from it should not");
+    }
+
+    public static TheoryData<ShadowQuality> ContactCases => new() { ShadowQuality.Off, ShadowQuality.High };
+
+    private static double Brightness(PngImage shot, int x, int y, int width, int height)
+    {
+        double sum = 0;
+        for (int j = y; j < y + height; j++)
+            for (int i = x; i < x + width; i++) sum += shot[i, j].R + shot[i, j].G + shot[i, j].B;
+        return sum / (3.0 * width * height);
+    }
+
+    private static readonly ParticleStyle Puff = new("Puff", Life: 60f, StartSize: 0.45f, EndSize: 0.45f, new ColorRgba(250, 240, 40)) { FadeIn = 0f };
+
+    private static void FullSystem(Scene scene, string name, float side)
+    {
+        var system = new ParticleSystem();
+        scene.CreateObject(name).AddComponent(system);
+        for (int i = 0; i < system.Particles.Capacity; i++)
+            system.Particles.Spawn(Puff, new Vector3(side * (2.5f + (i % 32) * 0.1f), 0.5f + i / 32 * 0.1f, -2f), Vector3.Zero);
+    }
+
+    private static bool IsPuff(ColorRgba c) => c.R > 150 && c.G > 140 && c.B < c.G - 60;
+
+    private PngImage Render(float skyRotation, string file, Action<Scene>? more = null, ShadowQuality shadows = ShadowQuality.High)
+    {
+        var catalog = new SceneCatalog().Add("World", scene =>
+        {
+            BuildWorld(scene, skyRotation);
+            more?.Invoke(scene);
+        });
         var runtime = new EngineRuntime(catalog);
+        runtime.Platform.Shadows = shadows;
         string path = Path.Combine(_folder, file);
         int exit = WindowHost.Run(runtime, new WindowOptions { Seconds = 0.1, Screenshot = path }, () => runtime.Boot(0));
         Assert.Equal(0, exit);

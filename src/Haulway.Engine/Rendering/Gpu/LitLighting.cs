@@ -70,8 +70,8 @@ internal sealed class LitLighting
         _lit.SetTexture(ShadowUnit, map.Depth);
     }
 
-    /// <summary>The contact shadow under the object nearest the eye, or none.</summary>
-    public void SetContact(IReadOnlyList<ContactShadow> shadows, Vector3 eye)
+    /// <summary>The contact shadow drawn this frame: the one under the object nearest the eye, or none.</summary>
+    public static ContactShadow? Nearest(IReadOnlyList<ContactShadow> shadows, Vector3 eye)
     {
         ContactShadow? nearest = null;
         float best = float.MaxValue;
@@ -80,6 +80,20 @@ internal sealed class LitLighting
             float d = Vector3.DistanceSquared(shadows[i].Object.Position, eye);
             if (d < best) (nearest, best) = (shadows[i], d);
         }
+        return nearest;
+    }
+
+    /// <summary>The ball that holds every point <paramref name="shadow"/> darkens: its footprint with its soft
+    /// edge, from a little below its ground contact to a metre above it.</summary>
+    public static (Vector3 Center, float Radius) Reach(ContactShadow shadow)
+    {
+        var center = Vector3.Transform(new Vector3(shadow.Center.X, shadow.Ground, shadow.Center.Y), shadow.Object.WorldMatrix);
+        return (center, (shadow.HalfSize + new Vector2(0.35f)).Length() + 1f);
+    }
+
+    /// <summary>Darkens the ground under <paramref name="nearest"/>, or nowhere (the build with the contact shadow only).</summary>
+    public void SetContact(ContactShadow? nearest)
+    {
         if (nearest is null || !Matrix4x4.Invert(nearest.Object.WorldMatrix, out var toLocal))
         {
             _lit.Set(_contactShape, Vector4.Zero);

@@ -2,15 +2,18 @@ using Raylib_cs;
 
 namespace Haulway.Engine.Rendering.Gpu;
 
-/// <summary>One build of the lit shader (with the sun's shadow map or without), its per-frame light and
-/// its per-draw material uniforms.</summary>
+/// <summary>One build of the lit shader (with the sun's shadow map or without, with the contact shadow or
+/// without), its per-frame light and its per-draw material uniforms.</summary>
 internal sealed class LitProgram : IDisposable
 {
     private readonly int _texOffset, _texScale, _useVertexColor, _unlit, _glossiness, _surfaceTiling, _surfaceLayers;
 
-    public LitProgram(bool shadows)
+    public LitProgram(bool shadows, bool contact)
     {
-        Shader = new ShaderProgram(shadows ? "lit (shadows)" : "lit", LitShaderSource.Vertex(shadows), LitShaderSource.Fragment(shadows));
+        Shadows = shadows;
+        Contact = contact;
+        string name = "lit" + (shadows ? " (shadows)" : "") + (contact ? " (contact)" : "");
+        Shader = new ShaderProgram(name, LitShaderSource.Vertex(shadows, contact), LitShaderSource.Fragment(shadows, contact));
         Lighting = new LitLighting(Shader);
         _texOffset = Shader.Location("texOffset");
         _texScale = Shader.Location("texScale");
@@ -20,6 +23,10 @@ internal sealed class LitProgram : IDisposable
         _surfaceTiling = Shader.Location("surfaceTiling");
         _surfaceLayers = Shader.Location("surfaceLayers");
     }
+
+    public bool Shadows { get; }
+
+    public bool Contact { get; }
 
     public ShaderProgram Shader { get; }
 

@@ -1,17 +1,21 @@
 namespace Haulway.Engine.Rendering.Gpu;
 
-/// <summary>GLSL of the world's one lit shader, in two builds: with the sun's shadow map and without,
-/// so a frame without shadows pays nothing for them (a software renderer runs both sides of a branch).
+/// <summary>GLSL of the world's one lit shader, in builds with and without the sun's shadow map and with and
+/// without the contact shadow, so a frame without shadows, or a mesh out of the contact shadow's reach, pays
+/// nothing for them (a software renderer runs both sides of a branch).
 /// Raylib binds the standard attribute and matrix names (vertexPosition, mvp, matModel, matNormal,
 /// colDiffuse, texture0) by itself; the shadow map sits in texture unit 1.</summary>
 internal static class LitShaderSource
 {
     private const string Version = "#version 330\n";
     private const string WithShadows = "#define SUN_SHADOWS\n";
+    private const string WithContact = "#define CONTACT_SHADOW\n";
 
-    public static string Vertex(bool shadows) => Version + (shadows ? WithShadows : "") + VertexBody;
+    public static string Vertex(bool shadows, bool contact) => Defines(shadows, contact) + VertexBody;
 
-    public static string Fragment(bool shadows) => Version + (shadows ? WithShadows : "") + FragmentBody;
+    public static string Fragment(bool shadows, bool contact) => Defines(shadows, contact) + FragmentBody;
+
+    private static string Defines(bool shadows, bool contact) => Version + (shadows ? WithShadows : "") + (contact ? WithContact : "");
 
     private const string VertexBody = """
         in vec3 vertexPosition;
@@ -24,7 +28,12 @@ internal static class LitShaderSource
         uniform mat4 matNormal;
         uniform vec2 texOffset;
         uniform vec2 texScale;
+        uniform float surfaceTiling;
+        uniform float surfaceLayers;
+        #ifdef CONTACT_SHADOW
         uniform mat4 contactToLocal;
+        out vec3 fragContact;
+        #endif
         #ifdef SUN_SHADOWS
         uniform mat4 shadowMatrix;
         uniform float shadowNormalOffset;
@@ -32,19 +41,29 @@ internal static class LitShaderSource
         #endif
 
         out vec3 fragPosition;
-        out vec2 fragTexCoord;
+        out vec4 fragSurface;
         out vec3 fragNormal;
         out vec4 fragColor;
-        out vec3 fragContact;
 
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragTexCoord = vertexTexCoord * texScale + texOffset;
+            // Where the surface's texture is read, and where its second look is: both are affine in the
+            // position, so working them out here is exact. Ground is laid in world space from above, so
+            // tiles of any grid meet without a seam. The second look, larger and turned (a road's only
+            // stretched along it, so its lanes and ruts stay put) and moving the other way when the offset
+            // scrolls, hides the tile's repeat.
+            vec2 p = surfaceTiling > 0.0 ? fragPosition.xz / surfaceTiling + texOffset : vertexTexCoord * texScale + texOffset;
+            vec2 q = surfaceLayers < 1.5
+                ? mat2(0.8, 0.6, -0.6, 0.8) * (p - 2.0 * texOffset) * 0.31 + vec2(0.37, 0.71)
+                : vec2(p.x, p.y * 0.29 + 0.53);
+            fragSurface = vec4(p, q);
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = vertexColor;
             // Both are affine in the position, so working them out per vertex is exact.
+            #ifdef CONTACT_SHADOW
             fragContact = (contactToLocal * vec4(fragPosition, 1.0)).xyz;
+            #endif
             #ifdef SUN_SHADOWS
             // Looked up a little off the surface, along its normal, so a face never shadows itself.
             fragShadow = (shadowMatrix * vec4(fragPosition + fragNormal * shadowNormalOffset, 1.0)).xyz * 0.5 + 0.5;
@@ -55,10 +74,13 @@ internal static class LitShaderSource
 
     private const string FragmentBody = """
         in vec3 fragPosition;
-        in vec2 fragTexCoord;
+        in vec4 fragSurface;
         in vec3 fragNormal;
         in vec4 fragColor;
+        #ifdef CONTACT_SHADOW
         in vec3 fragContact;
+        uniform vec4 contactShape;
+        #endif
 
         uniform sampler2D texture0;
         #ifdef SUN_SHADOWS
@@ -77,25 +99,16 @@ internal static class LitShaderSource
         uniform float useVertexColor;
         uniform float unlit;
         uniform float glossiness;
-        uniform vec2 texOffset;
-        uniform float surfaceTiling;
         uniform float surfaceLayers;
-        uniform vec4 contactShape;
 
         out vec4 finalColor;
 
-        // The surface's texel. Ground is laid in world space from above, so tiles of any grid meet without a seam.
-        // A second look at the same texture, larger and turned (a road's only stretched along it, so its lanes
-        // and ruts stay put) and moving the other way when the offset scrolls, hides the tile's repeat.
-        vec4 surfaceTexel(vec2 uv)
+        // The surface's texel: the texture, blended with its second look where the material has one.
+        vec4 surfaceTexel()
         {
-            vec2 p = surfaceTiling > 0.0 ? fragPosition.xz / surfaceTiling + texOffset : uv;
-            vec4 near = texture(texture0, p);
+            vec4 near = texture(texture0, fragSurface.xy);
             if (surfaceLayers < 0.5) return near;
-            vec2 q = surfaceLayers < 1.5
-                ? mat2(0.8, 0.6, -0.6, 0.8) * (p - 2.0 * texOffset) * 0.31 + vec2(0.37, 0.71)
-                : vec2(p.x, p.y * 0.29 + 0.53);
-            return mix(near, texture(texture0, q), 0.5);
+            return mix(near, texture(texture0, fragSurface.zw), 0.5);
         }
 
         // Sun plus ambient can pass 1; roll highlights off softly instead of clipping them flat.
@@ -134,6 +147,9 @@ internal static class LitShaderSource
         // without the shadow map, and where the map has it in shadow already it adds little.
         float contactShade(vec3 n)
         {
+            #ifndef CONTACT_SHADOW
+            return 1.0;
+            #else
             if (contactShape.w <= 0.0 || n.y < 0.3) return 1.0;
             vec3 local = fragContact;
             vec2 inside = max(abs(local.xz) - contactShape.xy * 0.8, 0.0) / (contactShape.xy * 0.2 + 0.35);
@@ -141,11 +157,12 @@ internal static class LitShaderSource
             float height = local.y - contactShape.z;
             float near = (1.0 - smoothstep(0.2, 1.0, height)) * step(-0.6, height);
             return 1.0 - contactShape.w * across * near * smoothstep(0.3, 0.7, n.y);
+            #endif
         }
 
         void main()
         {
-            vec4 base = surfaceTexel(fragTexCoord) * colDiffuse * mix(vec4(1.0), fragColor, useVertexColor);
+            vec4 base = surfaceTexel() * colDiffuse * mix(vec4(1.0), fragColor, useVertexColor);
             // Clear texels of a cut-out texture (fences, leaves) leave no mark in the depth buffer.
             if (base.a < 0.02) discard;
             vec3 color = base.rgb;

@@ -55,6 +55,7 @@ internal sealed class ParticlePass : IDisposable
                 var lift = mark.Normal * MarkLift;
                 var a = mark.From - across + lift;
                 var b = mark.From + across + lift;
+                Room(_marks, env, eye, round: false);
                 _marks.Add(a, b, mark.To + across + lift, mark.To - across + lift, ColorOf(mark.Color, pool.Opacity(mark)));
             }
         }
@@ -89,6 +90,7 @@ internal sealed class ParticlePass : IDisposable
                 var r = right * half;
                 var u = up * half;
                 var c = p.Position;
+                Room(_particles, env, eye, round: true);
                 _particles.Add(c - r - u, c + r - u, c + r + u, c - r + u, ColorOf(p.Style.Color, opacity * thicken));
             }
         Flush(_particles, env, eye, round: true);
@@ -125,6 +127,15 @@ internal sealed class ParticlePass : IDisposable
 
     private static Color ColorOf(ColorRgba color, float opacity) =>
         new(color.R, color.G, color.B, (byte)Math.Clamp(opacity * 255f + 0.5f, 0f, 255f));
+
+    /// <summary>A batch sized for one system's pool fills when several systems are live: what it holds is
+    /// drawn then, and it takes the rest from empty.</summary>
+    private void Room(QuadBatch batch, SceneEnvironment env, Vector3 eye, bool round)
+    {
+        if (!batch.IsFull) return;
+        Flush(batch, env, eye, round);
+        batch.Begin();
+    }
 
     private void Flush(QuadBatch batch, SceneEnvironment env, Vector3 eye, bool round)
     {

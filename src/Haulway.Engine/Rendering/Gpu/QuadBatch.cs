@@ -42,6 +42,9 @@ internal sealed unsafe class QuadBatch : IDisposable
 
     public void Begin() => _quads = 0;
 
+    /// <summary>No room for another quad until the batch is drawn and begun again.</summary>
+    public bool IsFull => _quads >= Capacity;
+
     /// <summary>Adds a quad with corners a, b, c, d in turn; texture coordinates run -1 to 1 from a to c.</summary>
     public void Add(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color)
     {

@@ -4,8 +4,9 @@ using Raylib_cs;
 
 namespace Haulway.Engine.Rendering.Gpu;
 
-/// <summary>A sphere around the camera drawn before everything else, without depth, with the sky shader.
-/// Its colours follow the scene's sky material and fog; "_Rotation" (degrees) turns the clouds.</summary>
+/// <summary>A sphere around the camera on the far plane, drawn after the solid world where the depth buffer
+/// is still clear (so no sky pixel is shaded under the ground), with the sky shader. Its colours follow the
+/// scene's sky material and fog; "_Rotation" (degrees) turns the clouds.</summary>
 internal sealed class SkyDome : IDisposable
 {
     public const string RotationProperty = "_Rotation";
@@ -41,7 +42,7 @@ internal sealed class SkyDome : IDisposable
         return (zenith, horizon, env.FogColor.Scale(0.85f));
     }
 
-    public void Draw(SceneEnvironment env, Vector3 cameraPosition, float near, float far)
+    public void Draw(SceneEnvironment env, Vector3 cameraPosition)
     {
         var (zenith, horizon, ground) = Colors(env);
         _shader.Set(_zenith, zenith.ToVector3());
@@ -52,14 +53,12 @@ internal sealed class SkyDome : IDisposable
         _shader.Set(_rotation, env.Sky.GetFloat(RotationProperty) / 360f);
         _shader.SetSurface(ColorRgba.White, _clouds);
 
-        float radius = MathF.Max(near * 4f, far * 0.5f);
-        Rlgl.DisableDepthTest();
+        // Its depth is the far plane's whatever its size, so a unit sphere round the eye will do.
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        _shader.Draw(Sphere, Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(cameraPosition));
+        _shader.Draw(Sphere, Matrix4x4.CreateTranslation(cameraPosition));
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        Rlgl.EnableDepthTest();
     }
 
     public void Dispose()

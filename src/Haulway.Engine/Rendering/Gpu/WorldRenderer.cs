@@ -5,8 +5,9 @@ using Raylib_cs;
 
 namespace Haulway.Engine.Rendering.Gpu;
 
-/// <summary>Draws the world through the current camera: the sky, then every enabled mesh renderer on
-/// an active object, opaque ones first, then see-through ones from far to near.</summary>
+/// <summary>Draws the world through the current camera: every enabled mesh renderer on an active object,
+/// opaque ones first from near to far (the ground after the rest), then the sky where nothing covers it,
+/// then see-through ones from far to near.</summary>
 internal sealed class WorldRenderer : IDisposable
 {
     private const int CullFront = 0, CullBack = 1;
@@ -15,12 +16,18 @@ internal sealed class WorldRenderer : IDisposable
     private const float SmallestAngle = 0.0007f;
     private static readonly Material FallbackMaterial = new("Default", new ColorRgba(200, 200, 200));
 
-    private readonly LitProgram _plain;
-    private LitProgram? _shadowed;
-    private LitProgram _lit;
+    // The lit shader's builds, with and without shadows (2) and the contact shadow (1), made on first use;
+    // and whether each has this frame's light yet.
+    private readonly LitProgram?[] _builds = new LitProgram?[4];
+    private readonly bool[] _lightSet = new bool[4];
+    private SceneEnvironment _env = new();
+    private Vector3 _eye;
+    private ContactShadow? _contact;
+    private (Vector3 Center, float Radius) _contactReach;
     private readonly GpuCache<Mesh, GpuMesh> _meshes = new(GpuMesh.Upload, m => m.Release());
     private readonly GpuCache<Texture, Texture2D> _textures;
     private readonly List<DrawItem> _opaque = new();
+    private readonly List<DrawItem> _under = new();
     private readonly List<DrawItem> _seeThrough = new();
     private readonly ShadowPass _shadows;
     private readonly ParticlePass _effects = new();
@@ -30,7 +37,7 @@ internal sealed class WorldRenderer : IDisposable
     public WorldRenderer(GpuCache<Texture, Texture2D> textures, DebugLog log)
     {
         _textures = textures;
-        _lit = _plain = new LitProgram(shadows: false);
+        Build(shadows: false, contact: false);
         _shadows = new ShadowPass(log);
     }
 
@@ -71,20 +78,28 @@ internal sealed class WorldRenderer : IDisposable
         Raylib.ClearBackground((env.DrawSky ? SkyDome.Colors(env).Horizon : env.Background).ToRaylib());
         Begin3D(view, projection);
         Recorder?.View(view, projection, eye, env);
-        if (env.DrawSky)
-        {
-            (_sky ??= new SkyDome()).Draw(env, eye, camera.Near, camera.Far);
-            Count(_sky.Sphere);
-        }
 
-        var map = _shadows.Map;
-        _lit = map is null ? _plain : _shadowed ??= new LitProgram(shadows: true);
-        _lit.Lighting.SetLight(env, eye);
-        if (map is not null) _lit.Lighting.SetShadow(map, _shadows.Box);
-        _lit.Lighting.SetContact(scenes.FindComponents<ContactShadow>(), eye);
+        (_env, _eye) = (env, eye);
+        Array.Clear(_lightSet);
+        _contact = LitLighting.Nearest(scenes.FindComponents<ContactShadow>(), eye);
+        if (_contact is not null)
+        {
+            var (center, radius) = LitLighting.Reach(_contact);
+            _contactReach = (center, radius * MaxScale(_contact.Object.WorldMatrix));
+        }
         // The view's mirror turns our outward (counter-clockwise) faces clockwise on screen.
         Rlgl.SetCullFace(CullFront);
+        // Near to far, and the ground after everything on it, so what hides a surface is drawn first and
+        // the hidden pixels are never shaded (the depth test throws them out before the shader runs).
+        _opaque.Sort(NearToFar);
+        _under.Sort(NearToFar);
         foreach (var item in _opaque) DrawOne(item);
+        foreach (var item in _under) DrawOne(item);
+        if (env.DrawSky)
+        {
+            (_sky ??= new SkyDome()).Draw(env, eye);
+            Count(_sky.Sphere);
+        }
         _effects.BeginFrame();
         _effects.DrawMarks(scenes, env, eye);
         _seeThrough.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
@@ -114,9 +129,13 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.EnableDepthTest();
     }
 
+    private static readonly Comparison<DrawItem> NearToFar = static (a, b) =>
+        a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Order.CompareTo(b.Order);
+
     private void Collect(SceneManager scenes, Frustum frustum, Vector3 eye)
     {
         _opaque.Clear();
+        _under.Clear();
         _seeThrough.Clear();
         foreach (var scene in scenes.RunningScenes)
             foreach (var component in scene.Index.Exactly<MeshRenderer>())
@@ -134,8 +153,8 @@ internal sealed class WorldRenderer : IDisposable
                 // Smaller than about a pixel at this distance: not worth a draw.
                 if (radius < (distance - radius) * SmallestAngle) continue;
                 if (renderer.MeshAt(MathF.Max(0f, distance - radius)) is not { } mesh) continue;
-                var item = new DrawItem(mesh, material, world, distance * distance);
-                (seeThrough ? _seeThrough : _opaque).Add(item);
+                var item = new DrawItem(mesh, material, world, distance * distance, _opaque.Count + _under.Count + _seeThrough.Count, center, radius);
+                (seeThrough ? _seeThrough : renderer.LiesUnder ? _under : _opaque).Add(item);
             }
     }
 
@@ -146,11 +165,29 @@ internal sealed class WorldRenderer : IDisposable
     private void DrawOne(DrawItem item)
     {
         var material = item.Material;
-        _lit.SetMaterial(material, material.Texture is { } t ? _textures.Get(t) : _lit.Shader.DefaultTexture);
+        var lit = Build(_shadows.Map is not null, InContactReach(item));
+        lit.SetMaterial(material, material.Texture is { } t ? _textures.Get(t) : lit.Shader.DefaultTexture);
         var gpu = _meshes.Get(item.Mesh);
-        _lit.Shader.Draw(gpu, item.World);
+        lit.Shader.Draw(gpu, item.World);
         Count(gpu);
         Recorder?.Draw(item.Mesh, material, item.World);
+    }
+
+    private bool InContactReach(DrawItem item) =>
+        _contact is not null && !item.Material.Unlit
+        && Vector3.Distance(item.Center, _contactReach.Center) < item.Radius + _contactReach.Radius;
+
+    /// <summary>The lit shader's build, with this frame's light set on it.</summary>
+    private LitProgram Build(bool shadows, bool contact)
+    {
+        int at = (shadows ? 2 : 0) + (contact ? 1 : 0);
+        var lit = _builds[at] ??= new LitProgram(shadows, contact);
+        if (_lightSet[at]) return lit;
+        _lightSet[at] = true;
+        lit.Lighting.SetLight(_env, _eye);
+        if (shadows && _shadows.Map is { } map) lit.Lighting.SetShadow(map, _shadows.Box);
+        if (contact) lit.Lighting.SetContact(_contact);
+        return lit;
     }
 
     private void Count(GpuMesh mesh)
@@ -165,9 +202,10 @@ internal sealed class WorldRenderer : IDisposable
         _effects.Dispose();
         _shadows.Dispose();
         _sky?.Dispose();
-        _plain.Dispose();
-        _shadowed?.Dispose();
+        foreach (var build in _builds) build?.Dispose();
     }
 
-    private readonly record struct DrawItem(Mesh Mesh, Material Material, Matrix4x4 World, float Distance);
+    /// <summary>One mesh to draw; <see cref="Order"/> is its place in the scene, so equally far meshes keep
+    /// one order from frame to frame (surfaces lying on each other never swap).</summary>
+    private readonly record struct DrawItem(Mesh Mesh, Material Material, Matrix4x4 World, float Distance, int Order, Vector3 Center, float Radius);
 }

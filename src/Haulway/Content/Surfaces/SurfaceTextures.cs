@@ -19,36 +19,30 @@ public static class SurfaceTextures
     /// they wear as the lines do.</summary>
     public const float PaintU = 0.1125f;
 
-    private static readonly Lazy<Texture> GrassTexture = new(() => Make("Grass", Grass));
-    private static readonly Lazy<Texture> DirtTexture = new(() => Make("DirtRuts", DirtRuts));
-    private static readonly Lazy<Texture> GravelTexture = new(() => Make("Gravel", Gravel));
-    private static readonly Lazy<Texture> MudTexture = new(() => Make("Mud", Mud));
-    private static readonly Lazy<Texture> AsphaltTexture = new(() => Make("Asphalt", (x, y) => Asphalt(x, y, snowy: false)));
-    private static readonly Lazy<Texture> SnowyAsphaltTexture = new(() => Make("SnowyAsphalt", (x, y) => Asphalt(x, y, snowy: true)));
-    private static readonly Lazy<Texture> ConcreteTexture = new(() => Make("Concrete", Concrete));
-    private static readonly Lazy<Texture> WoodTexture = new(() => Make("Wood", Wood));
-    private static readonly Lazy<Texture> MetalTexture = new(() => Make("Metal", Metal));
-    private static readonly Lazy<Texture> WaterTexture = new(() => Make("Water", Water));
-
-    /// <summary>Grass in near-neutral tones: the land's own colour (green, dry, rock) tints it.</summary>
-    public static Texture GrassDetail => GrassTexture.Value;
-    public static Texture Dirt => DirtTexture.Value;
-    public static Texture GravelStones => GravelTexture.Value;
-    public static Texture MudSurface => MudTexture.Value;
-    public static Texture AsphaltLanes => AsphaltTexture.Value;
-    public static Texture SnowyAsphaltLanes => SnowyAsphaltTexture.Value;
-    public static Texture ConcreteSlabs => ConcreteTexture.Value;
-    public static Texture WoodPlanks => WoodTexture.Value;
-    public static Texture BrushedMetal => MetalTexture.Value;
-    public static Texture WaterRipples => WaterTexture.Value;
-
-    /// <summary>Every texture, for tests and figures.</summary>
+    /// <summary>Every texture by name with the rule for its pixels: the one list, which the textures below are
+    /// made from (and the tests make each again from).</summary>
     public static IReadOnlyList<(string Name, Func<int, int, ColorRgba> Pixel)> Makers { get; } = new (string, Func<int, int, ColorRgba>)[]
     {
         ("Grass", Grass), ("DirtRuts", DirtRuts), ("Gravel", Gravel), ("Mud", Mud),
         ("Asphalt", (x, y) => Asphalt(x, y, false)), ("SnowyAsphalt", (x, y) => Asphalt(x, y, true)),
         ("Concrete", Concrete), ("Wood", Wood), ("Metal", Metal), ("Water", Water),
     };
+
+    // Made on first use, once, whichever thread asks first (the menu is built on a worker).
+    private static readonly Dictionary<string, Lazy<Texture>> Made =
+        Makers.ToDictionary(m => m.Name, m => new Lazy<Texture>(() => Make(m.Name, m.Pixel)), StringComparer.Ordinal);
+
+    /// <summary>Grass in near-neutral tones: the land's own colour (green, dry, rock) tints it.</summary>
+    public static Texture GrassDetail => Made["Grass"].Value;
+    public static Texture Dirt => Made["DirtRuts"].Value;
+    public static Texture GravelStones => Made["Gravel"].Value;
+    public static Texture MudSurface => Made["Mud"].Value;
+    public static Texture AsphaltLanes => Made["Asphalt"].Value;
+    public static Texture SnowyAsphaltLanes => Made["SnowyAsphalt"].Value;
+    public static Texture ConcreteSlabs => Made["Concrete"].Value;
+    public static Texture WoodPlanks => Made["Wood"].Value;
+    public static Texture BrushedMetal => Made["Metal"].Value;
+    public static Texture WaterRipples => Made["Water"].Value;
 
     public static Texture Make(string name, Func<int, int, ColorRgba> pixel) => Texture.Generate(name, Size, Size, pixel);
 

@@ -142,7 +142,7 @@ public static class TerrainTiles
         {
             var tile = tiles[i];
             var obj = parent.Scene.CreateObject($"Tile{i}", group, new Vector3(tile.Center.X, 0, tile.Center.Y));
-            obj.AddComponent(new MeshRenderer(tile.Full, material) { Lods = tile.Lods, CastsShadows = false });
+            obj.AddComponent(new MeshRenderer(tile.Full, material) { Lods = tile.Lods, CastsShadows = false, LiesUnder = true });
             obj.AddComponent(new TerrainCollider { Heights = tile.Heights, CellSize = cell });
             // Ground that a load touches (a truck on its side) loses it.
             obj.Tag = CourseTags.Failed;
