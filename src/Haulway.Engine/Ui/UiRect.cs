@@ -18,18 +18,9 @@ public sealed class UiRect : Component
     public bool Stretch { get; set; }
     public float Margin { get; set; }
 
-    /// <summary>When stretched, more inset on the left and top (X, Y) over <see cref="Margin"/>.</summary>
-    public Vector2 InsetMin { get; set; }
-    /// <summary>When stretched, more inset on the right and bottom (X, Y) over <see cref="Margin"/>.</summary>
-    public Vector2 InsetMax { get; set; }
-
     public RectF Place(RectF parent)
     {
-        if (Stretch)
-        {
-            float left = Margin + InsetMin.X, top = Margin + InsetMin.Y;
-            return new RectF(parent.X + left, parent.Y + top, parent.Width - left - Margin - InsetMax.X, parent.Height - top - Margin - InsetMax.Y);
-        }
+        if (Stretch) return new RectF(parent.X + Margin, parent.Y + Margin, parent.Width - 2 * Margin, parent.Height - 2 * Margin);
         var anchor = new Vector2(parent.X, parent.Y) + Anchor * new Vector2(parent.Width, parent.Height);
         var topLeft = anchor + Offset - Pivot * Size;
         return new RectF(topLeft.X, topLeft.Y, Size.X, Size.Y);

@@ -54,7 +54,7 @@ public sealed class ChaseCamera : Component
 
     protected internal override void OnFrame()
     {
-        var bindings = Runtime.Service<VehicleBindings>() ?? VehicleBindings.Default;
+        var bindings = VehicleBindings.Of(Runtime);
         if (Distances.Count > 0 && bindings.WasPressed(Input, VehicleAction.CameraCycle))
             DistanceIndex = (DistanceIndex + 1) % Distances.Count;
     }

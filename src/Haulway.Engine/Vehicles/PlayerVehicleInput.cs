@@ -9,7 +9,7 @@ public sealed class PlayerVehicleInput : IVehicleInput
     public VehicleCommand Read(VehicleRig vehicle)
     {
         var input = vehicle.Input;
-        var bindings = vehicle.Runtime.Service<VehicleBindings>() ?? VehicleBindings.Default;
+        var bindings = VehicleBindings.Of(vehicle.Runtime);
         float throttle = bindings.Value(input, VehicleAction.Throttle);
         float brake = bindings.Value(input, VehicleAction.Brake);
         float steer = bindings.Value(input, VehicleAction.SteerRight) - bindings.Value(input, VehicleAction.SteerLeft);

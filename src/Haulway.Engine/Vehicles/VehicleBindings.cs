@@ -37,6 +37,9 @@ public sealed class VehicleBindings
 
     public bool WasPressed(InputState input, VehicleAction action) => For(action).Any(b => b.WasPressed(input));
 
+    /// <summary>The bindings the runtime drives with: the loaded ones, else the defaults.</summary>
+    public static VehicleBindings Of(EngineRuntime runtime) => runtime.Service<VehicleBindings>() ?? Default;
+
     /// <summary>The defaults with the settings file's good entries on top; see <see cref="VehicleBindingsFile"/>.</summary>
     public static VehicleBindings Load(string path, DebugLog log) => VehicleBindingsFile.Load(path, log);
 

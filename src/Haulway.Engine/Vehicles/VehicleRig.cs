@@ -130,7 +130,7 @@ public sealed class VehicleRig : Component
 
     protected internal override void OnFrame()
     {
-        var bindings = Runtime.Service<VehicleBindings>() ?? VehicleBindings.Default;
+        var bindings = VehicleBindings.Of(Runtime);
         if (ControlEnabled && CabCamera is { } cab && bindings.WasPressed(Input, VehicleAction.CabView))
             cab.Object.SetActive(!cab.Object.ActiveSelf);
     }

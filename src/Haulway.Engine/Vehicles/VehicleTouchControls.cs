@@ -74,7 +74,7 @@ public sealed class VehicleTouchControls : Component
             + (_lastPointer is { } last ? Vector2.Distance(pointer, last) : 0f);
         _lastPointer = pointer;
         bool pointerUsed = Input.WasPressed(PointerButton.Left) || Throttle > 0f || Brake > 0f || Steer != 0f || _pointerTravel >= ReachDistance;
-        var bindings = Runtime.Service<VehicleBindings>() ?? VehicleBindings.Default;
+        var bindings = VehicleBindings.Of(Runtime);
         bool keysUsed = false;
         foreach (var action in DrivingActions) keysUsed |= bindings.Value(Input, action) > 0.1f;
         if (keysUsed) controls.PointerInUse = false;

@@ -10,8 +10,6 @@ internal sealed class LitProgram : IDisposable
 
     public LitProgram(bool shadows, bool contact)
     {
-        Shadows = shadows;
-        Contact = contact;
         string name = "lit" + (shadows ? " (shadows)" : "") + (contact ? " (contact)" : "");
         Shader = new ShaderProgram(name, LitShaderSource.Vertex(shadows, contact), LitShaderSource.Fragment(shadows, contact));
         Lighting = new LitLighting(Shader);
@@ -23,10 +21,6 @@ internal sealed class LitProgram : IDisposable
         _surfaceTiling = Shader.Location("surfaceTiling");
         _surfaceLayers = Shader.Location("surfaceLayers");
     }
-
-    public bool Shadows { get; }
-
-    public bool Contact { get; }
 
     public ShaderProgram Shader { get; }
 
