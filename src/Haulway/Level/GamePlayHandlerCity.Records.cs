@@ -16,6 +16,10 @@ public sealed partial class GamePlayHandlerCity
     public static float DrivingSeconds() =>
         TimerTest.Instance is { Ended: false } timer ? int.Parse(TimerTest.TimeLimit, CultureInfo.InvariantCulture) - timer.timer : 0f;
 
+    /// <summary>The time driven: the finished run's, else the countdown's so far. A recorded run keeps it
+    /// and its playback is checked against it.</summary>
+    public float SecondsDriven => Result?.Seconds ?? DrivingSeconds();
+
     private void RecordResult()
     {
         bool untouched = VehicleLink.FindActive(Scenes)?.GetComponent<CargoWatch>() is not { Untouched: false };

@@ -145,7 +145,7 @@ public sealed class ReplayRun
         var handler = GamePlayHandlerCity.Instance;
         var outcome = handler is { Ended: false } ? handler.OutcomeShown : null;
         double time = Tape.StartTime + _runtime.Clock.Time;
-        float driving = handler?.Result?.Seconds ?? GamePlayHandlerCity.DrivingSeconds();
+        float driving = handler?.SecondsDriven ?? GamePlayHandlerCity.DrivingSeconds();
         int coins = _runtime.Prefs.Get(PrefKeys.Coin);
         output.WriteLine(LevelRun.Line(outcome, Tape.Mode, Tape.Level, time, coins, LevelRun.TimeLeft()));
         var truck = VehicleRig.Active(_runtime.Scenes)?.Object;

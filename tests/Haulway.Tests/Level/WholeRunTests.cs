@@ -1,3 +1,4 @@
+using System.Numerics;
 using Haulway.Core;
 using Haulway.Engine.Rendering;
 using Haulway.Engine.Ui;
@@ -46,8 +47,11 @@ public sealed class WholeRunTests
         Assert.Equal(mode == 1, cargo!.ActiveSelf);
         Assert.True(game.Find("LevelCompletePanel").ActiveSelf);
         Assert.False(game.Find("LevelFailPanel").ActiveSelf);
-        // The panel shows the world behind it: some camera still draws it, never an empty screen.
-        Assert.NotNull(Camera.Current(game.Runtime.Scenes));
+        // The panel shows the world behind it: the view still looks at the truck, never at an empty screen.
+        var view = Camera.Current(game.Runtime.Scenes);
+        Assert.NotNull(view);
+        float fromTruck = Vector3.Distance(view.Object.Position, VehicleRig.Active(game.Runtime.Scenes)!.Object.Position);
+        Assert.True(fromTruck < 40f, $"the view behind the complete panel is {fromTruck:0} m from the truck");
 
         // The result: the countdown's time, kept as the level's first best, a fair silver for the autopilot.
         var result = GamePlayHandlerCity.Instance!.Result!;

@@ -9,7 +9,7 @@ namespace Haulway.Content.Trucks;
 /// lamps and reflectors (the hub caps are on the wheels' rims, so they turn with them).</summary>
 internal static class TruckDetails
 {
-    private static readonly ColorRgba Chrome = new(222, 226, 232);
+    internal static readonly ColorRgba Chrome = new(222, 226, 232);
     private static readonly ColorRgba Flap = new(30, 30, 32);
     private static readonly ColorRgba MirrorGlass = new(150, 172, 190);
     private static readonly ColorRgba Amber = new(255, 150, 20);

@@ -11,7 +11,6 @@ internal static class TruckWheels
     private static readonly ColorRgba SidewallColor = new(48, 48, 52);
     private static readonly ColorRgba RimColor = new(196, 200, 206);
     private static readonly ColorRgba HubColor = new(120, 124, 130);
-    private static readonly ColorRgba ChromeColor = new(222, 226, 232);
 
     public static void Build(SceneObject root, TruckModelSpec spec, TruckMaterials materials)
     {
@@ -70,11 +69,11 @@ internal static class TruckWheels
     /// <summary>A chrome cap and a ring of eight nuts on the rim face; in the rim's own mesh, so a wheel stays one draw.</summary>
     private static void HubCap(PartMesh mesh, float r, float face, float outward)
     {
-        mesh.CylinderX(new Vector3(face + outward * 0.04f, 0, 0), r * 0.15f, 0.05f, ChromeColor, 14);
+        mesh.CylinderX(new Vector3(face + outward * 0.04f, 0, 0), r * 0.15f, 0.05f, TruckDetails.Chrome, 14);
         for (int i = 0; i < 8; i++)
         {
             float a = i * MathF.Tau / 8;
-            mesh.CylinderX(new Vector3(face + outward * 0.035f, MathF.Sin(a) * r * 0.3f, MathF.Cos(a) * r * 0.3f), 0.022f, 0.04f, ChromeColor, 6);
+            mesh.CylinderX(new Vector3(face + outward * 0.035f, MathF.Sin(a) * r * 0.3f, MathF.Cos(a) * r * 0.3f), 0.022f, 0.04f, TruckDetails.Chrome, 6);
         }
     }
 }

@@ -73,7 +73,7 @@ public sealed class TapeRecorder : Component, IVehicleCommandTap
 
         if (handler.OutcomeShown is { } outcome && VehicleLink.FindActive(Scenes) is { } truck)
         {
-            tape.End = new RunTape.RunEnd(outcome, Time.Time, handler.Result?.Seconds ?? GamePlayHandlerCity.DrivingSeconds(),
+            tape.End = new RunTape.RunEnd(outcome, Time.Time, handler.SecondsDriven,
                 Prefs.Get(PrefKeys.Coin), truck.Position, truck.Rotation);
             Closed?.Invoke(tape);
         }
