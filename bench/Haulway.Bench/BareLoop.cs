@@ -118,20 +118,18 @@ internal static unsafe class BareLoop
             var item = recording.Items[i];
             var m = item.Material;
             bool seeThrough = m.Color.A < 255;
-            if (seeThrough && !skyDrawn) skyDrawn = DrawSky(sky, env, frame.Eye);
+            if (seeThrough && !skyDrawn)
+            {
+                sky.Draw(env, frame.Eye);
+                skyDrawn = true;
+            }
             if (seeThrough) Rlgl.DisableDepthMask();
             lit.SetMaterial(m, m.Texture is { } t ? textures[t] : lit.Shader.DefaultTexture);
             lit.Shader.Draw(meshes[item.Mesh], item.World);
             if (seeThrough) Rlgl.EnableDepthMask();
         }
-        if (!skyDrawn) DrawSky(sky, env, frame.Eye);
+        if (!skyDrawn) sky.Draw(env, frame.Eye);
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
-    }
-
-    private static bool DrawSky(SkyDome sky, SceneEnvironment env, Vector3 eye)
-    {
-        sky.Draw(env, eye);
-        return true;
     }
 }

@@ -31,7 +31,7 @@ internal sealed unsafe class FontSet : IDisposable
         if (_ttf is null) return _builtIn ??= FontFace.From(Raylib.GetFontDefault(), owned: false);
         int i = 0;
         while (i < Sizes.Length - 1 && Sizes[i] < pixelSize * 0.92f) i++;
-        return _faces[i] ??= Load(Sizes[i]) ?? (_builtIn ??= FontFace.From(Raylib.GetFontDefault(), owned: false));
+        return Face(i);
     }
 
     /// <summary>Loads the smallest size of the ladder not yet loaded, up to <see cref="WarmUpTo"/> pixels;
@@ -43,11 +43,14 @@ internal sealed unsafe class FontSet : IDisposable
         for (int i = 0; i < Sizes.Length && Sizes[i] <= WarmUpTo; i++)
             if (_faces[i] is null)
             {
-                _faces[i] = Load(Sizes[i]) ?? (_builtIn ??= FontFace.From(Raylib.GetFontDefault(), owned: false));
+                Face(i);
                 return true;
             }
         return false;
     }
+
+    // The ladder's size i, loaded on first use; the built-in font where it cannot be.
+    private FontFace Face(int i) => _faces[i] ??= Load(Sizes[i]) ?? (_builtIn ??= FontFace.From(Raylib.GetFontDefault(), owned: false));
 
     /// <summary>The largest size warmed ahead: the menu's and the HUD's text at 1280×720 and a little above.</summary>
     private const int WarmUpTo = 112;

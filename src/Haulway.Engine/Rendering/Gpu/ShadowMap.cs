@@ -6,6 +6,9 @@ namespace Haulway.Engine.Rendering.Gpu;
 /// lit shader through a comparing sampler.</summary>
 internal sealed class ShadowMap : IDisposable
 {
+    // The tag raylib itself gives a depth attachment's texture; no named pixel format stands for it.
+    private const PixelFormat DepthFormat = (PixelFormat)19;
+
     private readonly RenderTexture2D _target;
 
     private ShadowMap(RenderTexture2D target, int size)
@@ -37,7 +40,7 @@ internal sealed class ShadowMap : IDisposable
         {
             Id = framebuffer,
             Texture = new Texture2D { Id = 0, Width = size, Height = size, Mipmaps = 1 },
-            Depth = new Texture2D { Id = depth, Width = size, Height = size, Mipmaps = 1, Format = (PixelFormat)19 },
+            Depth = new Texture2D { Id = depth, Width = size, Height = size, Mipmaps = 1, Format = DepthFormat },
         };
         if (depth == 0 || !complete || !DepthCompare.Enable(depth))
         {
