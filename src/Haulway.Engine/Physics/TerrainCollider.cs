@@ -36,10 +36,10 @@ public sealed class TerrainCollider : Collider
 
     internal override bool StaticOnly => true;
 
-    // A level's ground is tens of thousands of triangles, switched into the world with its environment in
-    // the level's first frame. Their mesh is made on a worker as soon as the collider is, for the place it
-    // then has in its body (the usual case: nothing scaled or moved afterwards), and used if that is still
-    // the place when the world takes it in; otherwise it is made there and then.
+    // A level's ground is tens of thousands of triangles in many tiles. Each tile's mesh is started on a
+    // worker when its collider is made, for the place it then has in its body (the usual case: nothing
+    // scaled or moved afterwards), so the tiles are meshed side by side however little lead the world
+    // gives them; it is used if that is still the place when the world takes it in, else made there and then.
     private Task<TriangleMesh?>? _ahead;
     private (float[,] Heights, float CellSize, Matrix4x4 Transform) _aheadFor;
 
