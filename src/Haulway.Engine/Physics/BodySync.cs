@@ -20,6 +20,7 @@ internal sealed class BodySync
     private readonly HashSet<Component> _registered = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<SceneObject, PhysicsBody> _static = new(ReferenceEqualityComparer.Instance);
     private readonly List<PhysicsBody> _bodies = new();
+    private readonly List<PhysicsBody> _moving = new();
     private readonly List<ColliderEntry> _entries = new();
     // Keyed by the shape's id: hashing ids is far cheaper than hashing tens of thousands of objects.
     private readonly Dictionary<ulong, ColliderEntry> _shapeOwners = new();
@@ -44,8 +45,11 @@ internal sealed class BodySync
 
     public IReadOnlyList<ColliderEntry> Entries => _entries;
 
-    /// <summary>Dynamic and kinematic bodies in the world.</summary>
-    public int MovingCount => _bodies.Count - _static.Count;
+    /// <summary>Dynamic and kinematic bodies in the world, kept apart so what looks only for them never
+    /// walks the many still ones (every tree, fence and ground tile has one).</summary>
+    public IReadOnlyList<PhysicsBody> Moving => _moving;
+
+    public int MovingCount => _moving.Count;
 
     public ColliderEntry? EntryOf(RigidBodyShape shape) => _shapeOwners.GetValueOrDefault(shape.ShapeId);
 
@@ -149,6 +153,7 @@ internal sealed class BodySync
         int at = _bodies.Count;
         while (at > 0 && _bodies[at - 1].Depth > body.Depth) at--;
         _bodies.Insert(at, body);
+        if (!body.IsStatic) _moving.Add(body);
     }
 
     private void Destroy(PhysicsBody body)
@@ -157,6 +162,7 @@ internal sealed class BodySync
         for (int i = body.Colliders.Count - 1; i >= 0; i--) Detach(body.Colliders[i]);
         _world.Remove(body.Jitter);
         _bodies.Remove(body);
+        if (!body.IsStatic) _moving.Remove(body);
         if (body.Component is { } rb) rb.Body = null;
         else _static.Remove(body.Owner);
         BodyLeft?.Invoke(body);

@@ -16,10 +16,10 @@ internal sealed class ContactTracker
     public void Update(BodySync bodies, DynamicTree tree, PhysicsEvents events)
     {
         _found.Clear();
-        var all = bodies.Bodies;
-        for (int i = 0; i < all.Count; i++)
+        var moving = bodies.Moving;
+        for (int i = 0; i < moving.Count; i++)
         {
-            var body = all[i];
+            var body = moving[i];
             if (body.IsDynamic) FromContacts(body);
             else if (body.IsKinematic) FromOverlaps(body, bodies, tree);
         }

@@ -46,11 +46,10 @@ internal sealed class TriggerTracker
         if (volume.Body.IsStatic)
         {
             var box = shape.WorldBoundingBox;
-            var all = bodies.Bodies;
-            for (int i = 0; i < all.Count; i++)
+            var moving = bodies.Moving;
+            for (int i = 0; i < moving.Count; i++)
             {
-                if (all[i].IsStatic) continue;
-                foreach (var entry in all[i].Colliders)
+                foreach (var entry in moving[i].Colliders)
                     foreach (var other in entry.Shapes)
                         if (!JBoundingBox.Disjoint(other.WorldBoundingBox, box)) Consider(volume, shape, entry, other);
             }
