@@ -40,6 +40,19 @@ public sealed class PngImage
         return hits / (double)(width * height);
     }
 
+    /// <summary>Mean channel value (0 black, 255 white) over a rectangle.</summary>
+    public double Brightness(int x, int y, int width, int height)
+    {
+        long sum = 0;
+        for (int j = y; j < y + height; j++)
+            for (int i = x; i < x + width; i++)
+            {
+                var c = this[i, j];
+                sum += c.R + c.G + c.B;
+            }
+        return sum / (3.0 * width * height);
+    }
+
     /// <summary>Mean absolute channel difference between the same rectangle of two images.</summary>
     public double MeanDifference(PngImage other, int x, int y, int width, int height)
     {

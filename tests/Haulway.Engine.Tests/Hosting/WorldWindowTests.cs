@@ -66,19 +66,12 @@ public sealed class WorldWindowTests : IDisposable
         var sitting = Render(0f, $"contact-{shadows}.png", scene => scene.CreateObject("Foot", null, new Vector3(0, 1, 0)).AddComponent(new ContactShadow { HalfSize = new Vector2(1f, 1f), Ground = -1f, Strength = 0.6f }), shadows);
 
         // Just in front of the box's foot, and well away from it.
-        Assert.True(Brightness(bare, 560, 446, 160, 6) - Brightness(sitting, 560, 446, 160, 6) > 15, "the ground at the box's foot should darken");
+        Assert.True(bare.Brightness(560, 446, 160, 6) - sitting.Brightness(560, 446, 160, 6) > 15, "the ground at the box's foot should darken");
         Assert.True(sitting.MeanDifference(bare, 900, 600, 200, 60) < 1, "the ground away from it should not");
     }
 
     public static TheoryData<ShadowQuality> ContactCases => new() { ShadowQuality.Off, ShadowQuality.High };
 
-    private static double Brightness(PngImage shot, int x, int y, int width, int height)
-    {
-        double sum = 0;
-        for (int j = y; j < y + height; j++)
-            for (int i = x; i < x + width; i++) sum += shot[i, j].R + shot[i, j].G + shot[i, j].B;
-        return sum / (3.0 * width * height);
-    }
 
     private static readonly ParticleStyle Puff = new("Puff", Life: 60f, StartSize: 0.45f, EndSize: 0.45f, new ColorRgba(250, 240, 40)) { FadeIn = 0f };
 

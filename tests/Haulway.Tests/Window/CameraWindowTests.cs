@@ -40,7 +40,7 @@ public sealed class CameraWindowTests : IDisposable
         Assert.Equal(0, exit);
 
         var shot = PngImage.Load(path);
-        CopyForTheRecord(path, "chase-in-front-of-tree.png");
+        KeptShots.Keep(path, "chase-in-front-of-tree.png");
         var tree = director!.Tree!;
         var rig = VehicleRig.Active(runtime.Scenes)!;
         var camera = rig.MainCamera!.Object.Position;
@@ -74,7 +74,7 @@ public sealed class CameraWindowTests : IDisposable
         Assert.InRange(rig.SteerAngle, 3f, 4.5f);
 
         var shot = PngImage.Load(path);
-        CopyForTheRecord(path, "cab-steering-right-truck1.png");
+        KeptShots.Keep(path, "cab-steering-right-truck1.png");
         // The rim's orange top mark, above the driving screen's panel: 45° round to the right of the wheel's middle.
         var mark = new List<(int X, int Y)>();
         for (int x = 0; x < 1280; x++)
@@ -95,18 +95,11 @@ public sealed class CameraWindowTests : IDisposable
                 "--seconds", "3", "--screenshot", path, "--data-dir", _folder }, timeoutMs: 120_000);
             Assert.True(run.ExitCode == 0, $"truck {truck}: exit {run.ExitCode}: {run.Errors}");
             var shot = PngImage.Load(path);
-            CopyForTheRecord(path, $"cab-truck{truck}.png");
+            KeptShots.Keep(path, $"cab-truck{truck}.png");
             Assert.True(shot.Fraction(470, 150, 340, 70, Sky) > 0.8, $"truck {truck}: the sky through the windscreen, is {shot[640, 180]}");
             Assert.True(shot.Fraction(420, 240, 440, 120, Dark) < 0.1, $"truck {truck}: the view ahead is open, not the inside of a box");
             Assert.True(shot.Fraction(340, 420, 600, 140, Dark) > 0.3, $"truck {truck}: the dashboard and the wheel under the windscreen");
         }
-    }
-
-    /// <summary>Keeps the screenshot where the shots of this work are gathered, when that folder is there.</summary>
-    private static void CopyForTheRecord(string path, string name)
-    {
-        string? folder = Environment.GetEnvironmentVariable("HAULWAY_SHOTS");
-        if (folder is not null && Directory.Exists(folder)) File.Copy(path, Path.Combine(folder, name), overwrite: true);
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);

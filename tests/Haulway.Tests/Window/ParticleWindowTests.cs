@@ -21,9 +21,6 @@ public sealed class ParticleWindowTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("haulway-particles-").FullName;
 
-    /// <summary>Where the shots are kept to look at, when set.</summary>
-    private static readonly string? Keep = Environment.GetEnvironmentVariable("HAULWAY_SHOTS");
-
     [WindowFact]
     public void DustRisesBehindTheTruck_OnADirtRoad()
     {
@@ -32,7 +29,7 @@ public sealed class ParticleWindowTests : IDisposable
         // Behind and beside the truck, above the speedometer: lighter, dust-coloured.
         Assert.True(on.MeanDifference(off, 380, 440, 520, 130) > 4, "dust should show behind the truck");
         Assert.True(on.Fraction(380, 440, 520, 130, c => c.R > c.B + 25) > 0.5, "the cloud should be the road's dusty tan");
-        Assert.True(Brightness(on, 380, 440, 520, 130) > Brightness(off, 380, 440, 520, 130), "dust should lighten the road");
+        Assert.True(on.Brightness(380, 440, 520, 130) > off.Brightness(380, 440, 520, 130), "dust should lighten the road");
         Assert.True(on.MeanDifference(off, 0, 180, 1280, 40) < 1, "the far land should look the same");
     }
 
@@ -86,7 +83,7 @@ public sealed class ParticleWindowTests : IDisposable
             string path = Path.Combine(_folder, $"{name}-{(i == 0 ? "on" : "off")}.png");
             HeldShot.Take(runtime, boot, path, () => moment(runtime), maxSeconds, particlesOff: i == 1);
             if (checkMarks && i == 0) Assert.True(ParticleSystem.Of(runtime.Scenes)!.Marks.Count > 10, "the slide should lay marks");
-            if (Keep is { } keep) File.Copy(path, Path.Combine(keep, Path.GetFileName(path)), overwrite: true);
+            KeptShots.Keep(path);
             shots[i] = PngImage.Load(path);
         }
         return (shots[0], shots[1]);
@@ -139,17 +136,6 @@ public sealed class ParticleWindowTests : IDisposable
         return false;
     }
 
-    private static double Brightness(PngImage shot, int x, int y, int width, int height)
-    {
-        double sum = 0;
-        for (int j = y; j < y + height; j++)
-            for (int i = x; i < x + width; i++)
-            {
-                var c = shot[i, j];
-                sum += c.R + c.G + c.B;
-            }
-        return sum / (3.0 * width * height);
-    }
 
     /// <summary>Drives flat out; from <c>Until</c> seconds turns hard on the handbrake; from <c>BackAt</c>
     /// backs up over the marks so the chase camera sees them laid out past the truck.</summary>

@@ -26,7 +26,7 @@ public sealed class ShadowWindowTests : IDisposable
         // The sun stands high behind the camera's right shoulder: the truck's shadow falls on the road
         // to its left and towards the camera.
         var (x, y, w, h) = (470, 400, 330, 130);
-        double darker = Brightness(off, x, y, w, h) - Brightness(on, x, y, w, h);
+        double darker = off.Brightness(x, y, w, h) - on.Brightness(x, y, w, h);
         double shaded = Fraction(off, on, x, y, w, h, 30);
         _output.WriteLine($"around the truck: {darker:0.0} darker on average, {shaded:P1} of it by 30 or more");
         Assert.True(darker > 4, $"the ground around the truck should be darker with shadows on ({darker:0.0})");
@@ -46,14 +46,6 @@ public sealed class ShadowWindowTests : IDisposable
         return PngImage.Load(shot);
     }
 
-    private static double Brightness(PngImage image, int x, int y, int width, int height)
-    {
-        double sum = 0;
-        for (int i = x; i < x + width; i++)
-            for (int j = y; j < y + height; j++)
-                sum += (image[i, j].R + image[i, j].G + image[i, j].B) / 3.0;
-        return sum / (width * height);
-    }
 
     /// <summary>The share of the area that <paramref name="on"/> shows at least <paramref name="by"/> darker than <paramref name="off"/>.</summary>
     private static double Fraction(PngImage off, PngImage on, int x, int y, int width, int height, int by)

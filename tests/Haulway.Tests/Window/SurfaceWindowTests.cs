@@ -83,7 +83,7 @@ public sealed class SurfaceWindowTests : IDisposable
         string path = Path.Combine(_folder, name + ".png");
         var runtime = new EngineRuntime(new SceneCatalog().Add("Truck", scene => TruckScene(scene, eye, target)));
         Assert.Equal(0, WindowHost.Run(runtime, new WindowOptions { Seconds = 0.5, Screenshot = path }, () => runtime.Boot(0)));
-        Keep(path);
+        KeptShots.Keep(path);
         var view = ViewTransform.View(eye, MathUtil.FromEulerDegrees(SceneCamera.Look(target - eye)));
         return new Shot(PngImage.Load(path), view * ViewTransform.Perspective(50f, 1280f / 720f, 0.1f, 500f));
     }
@@ -113,15 +113,10 @@ public sealed class SurfaceWindowTests : IDisposable
         string shot = Path.Combine(_folder, name + ".png");
         var run = GameProcess.Run(arguments.Concat(new[] { "--screenshot", shot, "--data-dir", Path.Combine(_folder, name + "-data") }), timeoutMs: 120_000);
         Assert.True(run.ExitCode == 0, $"{name}: exit {run.ExitCode}: {run.Errors}");
-        Keep(shot);
+        KeptShots.Keep(shot);
         return PngImage.Load(shot);
     }
 
-    private static void Keep(string shot)
-    {
-        if (Environment.GetEnvironmentVariable("HAULWAY_SHOTS") is { } folder && Directory.Exists(folder))
-            File.Copy(shot, Path.Combine(folder, Path.GetFileName(shot)), overwrite: true);
-    }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 }
