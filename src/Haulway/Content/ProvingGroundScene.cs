@@ -78,7 +78,7 @@ public static class ProvingGroundScene
         ground.AddComponent(new MeshRenderer(Shapes.Box(new Vector3(600f, 1f, 600f)), grass));
 
         var road = new Material("Asphalt", Asphalt);
-        Visual(scene, "Track", new Vector3(0f, 0.01f, 140f), new Vector3(12f, 0.02f, 330f), road);
+        Visual(scene, "Track", new Vector3(0f, 0.01f, TrackMiddleZ), new Vector3(TrackWidth, 0.02f, TrackLength), road);
         var paint = new Material("Paint", ColorRgba.White) { Unlit = true };
         for (float z = 5f; z < 300f; z += 10f)
             Visual(scene, "Dash", new Vector3(0f, 0.025f, z), new Vector3(0.25f, 0.01f, 4f), paint);
@@ -87,7 +87,11 @@ public static class ProvingGroundScene
     }
 
     /// <summary>The asphalt straight on the grass.</summary>
-    public static GroundSurface GroundAt(Vector3 p) => MathF.Abs(p.X) <= 6f && p.Z >= -25f && p.Z <= 305f ? GroundSurface.Asphalt : GroundSurface.Grass;
+    public static GroundSurface GroundAt(Vector3 p) =>
+        MathF.Abs(p.X) <= TrackWidth / 2 && MathF.Abs(p.Z - TrackMiddleZ) <= TrackLength / 2 ? GroundSurface.Asphalt : GroundSurface.Grass;
+
+    // The asphalt straight, drawn and felt: along Z, centred on X = 0.
+    private const float TrackMiddleZ = 140f, TrackWidth = 12f, TrackLength = 330f;
 
     /// <summary>Up a slope of <paramref name="degrees"/>, over a flat top, and down the same slope.</summary>
     private static void Hill(Scene scene, string name, float degrees, float x, float length)

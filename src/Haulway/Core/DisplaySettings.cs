@@ -12,9 +12,6 @@ public static class DisplaySettings
     private const int SamplesOff = 1;
     private const int SoftwareRenderer = 1, HardwareRenderer = 2;
 
-    /// <summary>Shadows left unchosen: high, which even a software renderer draws at little cost.</summary>
-    public const ShadowQuality DefaultShadows = ShadowQuality.High;
-
     public static void Load(PrefsStore prefs, PlatformSettings platform)
     {
         platform.VSync = prefs.Get(PrefKeys.SettingsVSync) != Off;
@@ -30,13 +27,10 @@ public static class DisplaySettings
             HardwareRenderer => false,
             _ => null,
         };
-        platform.Shadows = prefs.Get(PrefKeys.SettingsShadows) switch
-        {
-            1 => ShadowQuality.Off,
-            2 => ShadowQuality.Low,
-            3 => ShadowQuality.High,
-            _ => DefaultShadows,
-        };
+        // Saved one up, so 0 is "not chosen"; left unchosen (or unreadable) shadows are high, which even a
+        // software renderer draws at little cost.
+        var saved = (ShadowQuality)(prefs.Get(PrefKeys.SettingsShadows) - 1);
+        platform.Shadows = Enum.IsDefined(saved) ? saved : ShadowQuality.High;
     }
 
     /// <summary>Keeps whether the open window's renderer draws in software, so the next start opens its

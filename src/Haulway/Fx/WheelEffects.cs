@@ -23,6 +23,7 @@ public sealed class WheelEffects : Component
     private VehicleRig? _rig;
     private EmitterClock[] _dust = Array.Empty<EmitterClock>();
     private EmitterClock[] _spray = Array.Empty<EmitterClock>();
+    private EmitterClock[] _smoke = Array.Empty<EmitterClock>();
     /// <summary>A wheel's ground is read again once it has rolled this far, metres (a course's ground is
     /// worked out from its road, too dear to ask every frame for every wheel).</summary>
     private const float SurfaceStep = 0.5f;
@@ -44,6 +45,7 @@ public sealed class WheelEffects : Component
         int wheels = _rig?.Wheels.Count ?? 0;
         _dust = new EmitterClock[wheels];
         _spray = new EmitterClock[wheels];
+        _smoke = new EmitterClock[wheels];
         _markFrom = new Vector3[wheels];
         _surfaceAt = new Vector3[wheels];
         _surface = new GroundSurface[wheels];
@@ -84,7 +86,7 @@ public sealed class WheelEffects : Component
             }
             bool paved = surface is GroundSurface.Asphalt or GroundSurface.Concrete;
             Marks(system, i, w, paved && w.SlipSpeed > MarkSlip);
-            if (paved && w.SlipSpeed > SmokeSlip) Smoke(system, ref _dust[i], w, dt);
+            if (paved && w.SlipSpeed > SmokeSlip) Smoke(system, ref _smoke[i], w, dt);
         }
     }
 
