@@ -11,7 +11,8 @@ public struct Mark
     public Vector3 To;
     public Vector3 Normal;
     public float Width;
-    public float Age;
+    /// <summary>The pool's clock when the piece was laid.</summary>
+    public float Laid;
     /// <summary>Opacity when laid, 0 to 1 (a light slide leaves a faint mark).</summary>
     public float Strength;
     public ColorRgba Color;

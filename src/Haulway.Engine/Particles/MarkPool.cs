@@ -10,6 +10,9 @@ public sealed class MarkPool
 {
     private readonly Mark[] _ring;
     private int _tail;
+    // Seconds the pool has been stepped: a piece's age is this less when it was laid, so stepping never
+    // has to touch the pieces still fading.
+    private float _now;
 
     public MarkPool(int capacity, float fadeSeconds)
     {
@@ -31,7 +34,7 @@ public sealed class MarkPool
     public ref readonly Mark this[int index] => ref _ring[(_tail + index) % _ring.Length];
 
     /// <summary>Opacity of a piece at its age: its strength, fading to nothing at the end.</summary>
-    public float Opacity(in Mark mark) => mark.Strength * (1f - mark.Age / FadeSeconds) * mark.Color.A / 255f;
+    public float Opacity(in Mark mark) => mark.Strength * (1f - (_now - mark.Laid) / FadeSeconds) * mark.Color.A / 255f;
 
     public void Lay(Vector3 from, Vector3 to, Vector3 normal, float width, float strength, ColorRgba color)
     {
@@ -42,15 +45,15 @@ public sealed class MarkPool
             slot = _tail;
             _tail = (_tail + 1) % _ring.Length;
         }
-        _ring[slot] = new Mark { From = from, To = to, Normal = normal, Width = width, Strength = Math.Clamp(strength, 0f, 1f), Color = color };
+        _ring[slot] = new Mark { From = from, To = to, Normal = normal, Width = width, Strength = Math.Clamp(strength, 0f, 1f), Color = color, Laid = _now };
     }
 
     /// <summary>Ages every piece by <paramref name="dt"/> seconds; faded ones end.</summary>
     public void Step(float dt)
     {
         if (dt <= 0f) return;
-        for (int i = 0; i < Count; i++) _ring[(_tail + i) % _ring.Length].Age += dt;
-        while (Count > 0 && _ring[_tail].Age >= FadeSeconds)
+        _now += dt;
+        while (Count > 0 && _now - _ring[_tail].Laid >= FadeSeconds)
         {
             _tail = (_tail + 1) % _ring.Length;
             Count--;
@@ -61,5 +64,6 @@ public sealed class MarkPool
     {
         _tail = 0;
         Count = 0;
+        _now = 0f;
     }
 }
