@@ -20,6 +20,9 @@ public sealed class InputState
     public bool WasPressed(Key key) => _current.KeysPressed.Contains(key) || _current.KeysDown.Contains(key) && !_previous.KeysDown.Contains(key);
     public bool WasReleased(Key key) => !_current.KeysDown.Contains(key) && _previous.KeysDown.Contains(key);
 
+    /// <summary>True when any key was pressed this frame (what <see cref="WasPressed(Key)"/> is true for).</summary>
+    public bool AnyKeyPressed => _current.KeysPressed.Count > 0 || !_current.KeysDown.IsSubsetOf(_previous.KeysDown);
+
     public Vector2 Pointer => _current.Pointer;
     public Vector2 SurfaceSize => _current.SurfaceSize;
     public float Scroll => _current.Scroll;

@@ -74,6 +74,7 @@ public sealed class UiSystem
 
     private bool PressShortcut(InputState input)
     {
+        if (!input.AnyKeyPressed) return false;
         for (int i = Nodes.Count > 0 ? TopLayerStart() : 0; i < Nodes.Count; i++)
         {
             if (Nodes[i].Object.GetComponent<UiButton>() is not { Enabled: true, Shortcuts.Count: > 0 } button) continue;

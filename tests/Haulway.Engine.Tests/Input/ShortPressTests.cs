@@ -12,13 +12,14 @@ public sealed class ShortPressTests
 {
     private readonly List<string> _seen = new();
     private readonly List<string> _clicks = new();
+    private readonly List<bool> _anyPressed = new();
     private readonly TestEngine _engine;
 
     public ShortPressTests()
     {
         _engine = TestEngine.With(scene =>
         {
-            scene.CreateObject("Watcher").AddComponent(new PressWatcher(_seen));
+            scene.CreateObject("Watcher").AddComponent(new PressWatcher(_seen, _anyPressed));
             var canvas = UiFactory.Canvas(scene, "Canvas");
             UiFactory.Button(canvas, "Go", "Go", () => _clicks.Add("Go"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 80));
         });
@@ -62,17 +63,32 @@ public sealed class ShortPressTests
         Assert.Equal(new[] { "pressed+down", "down", "down", "released" }, _seen);
     }
 
+    [Fact]
+    public void AnyKeyPressed_IsTrueOnExactlyTheFramesAKeyWasPressed()
+    {
+        _anyPressed.Clear();
+        _engine.Input.Hold(Key.Space);
+        _engine.Step(2);
+        _engine.Input.TapBetweenFrames(Key.Space);
+        _engine.Step(2);
+        _engine.Input.Release(Key.Space);
+        _engine.Step();
+        Assert.Equal(new[] { true, false, true, false, false }, _anyPressed);
+    }
+
     private sealed class PressWatcher : Component
     {
         private readonly List<string> _seen;
+        private readonly List<bool> _anyPressed;
 
-        public PressWatcher(List<string> seen) => _seen = seen;
+        public PressWatcher(List<string> seen, List<bool> anyPressed) => (_seen, _anyPressed) = (seen, anyPressed);
 
         protected internal override void OnFrame()
         {
             if (Input.WasPressed(Key.Space)) _seen.Add(Input.IsDown(Key.Space) ? "pressed+down" : "pressed");
             else if (Input.IsDown(Key.Space)) _seen.Add("down");
             if (Input.WasReleased(Key.Space)) _seen.Add("released");
+            _anyPressed.Add(Input.AnyKeyPressed);
         }
     }
 }
