@@ -4,5 +4,8 @@ namespace Haulway.Core;
 /// to a negative one.</summary>
 public static class CoinBalance
 {
+    /// <summary>What a finished level pays into "Coin".</summary>
+    public const int LevelReward = 1000;
+
     public static int Add(int balance, int amount) => (int)Math.Clamp((long)balance + amount, 0, int.MaxValue);
 }

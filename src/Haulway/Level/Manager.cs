@@ -18,7 +18,7 @@ public sealed partial class Manager : Component
     public const float TruckDrag = 0.05f;
 
     /// <summary>The reward a finished level pays into "Coin".</summary>
-    public const int Reward = 1000;
+    public const int Reward = CoinBalance.LevelReward;
 
     private int var;
 

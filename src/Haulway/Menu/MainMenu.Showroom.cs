@@ -1,6 +1,5 @@
 using Haulway.Engine.Scenes;
 using Haulway.Engine.Timing;
-using Haulway.Level;
 using Haulway.Menu;
 
 // MainMenu is the run's game state (Core/MainMenu.State.cs) and the menu component at once: one partial class, so one namespace.
@@ -75,7 +74,7 @@ public sealed partial class MainMenu
     }
 
     /// <summary>What the not-enough popup says when <paramref name="missing"/> more coins are needed.</summary>
-    public static string NotEnoughText(int missing) => $"You need {missing} more {(missing == 1 ? "coin" : "coins")}. Every level pays {Manager.Reward}.";
+    public static string NotEnoughText(int missing) => $"You need {missing} more {(missing == 1 ? "coin" : "coins")}. Every level pays {CoinBalance.LevelReward}.";
 
     public IEnumerable<Wait> successLoad() => Popup.Show(successMsg);
 
