@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Haulway.Content.Courses;
 using Haulway.Core;
 using Haulway.Engine;
@@ -12,7 +13,8 @@ namespace Haulway.Bench;
 
 /// <summary>Figures of off-road level 2, then the load of the largest off-road and highway courses and the
 /// headless run of the largest highway one (the same names with _largest_offroad / _largest_highway). gameplay_first_load_ms: the first build of the gameplay scene in
-/// this process and its first frame (where colliders not built during the load would be built);
+/// this process and its first frame (where colliders not built during the load would be built), and the
+/// time the main thread spent compiling code during it (gameplay_first_load_jit_ms);
 /// gameplay_load_ms: the same, the median of a few later builds; level_frames_per_s: headless frames a
 /// second while the autopilot drives the level to its outcome, after its first second, and the same per
 /// second of the process's processor time (steadier on a busy machine); level_run_wall_s:
@@ -52,11 +54,16 @@ internal static class LevelBench
         for (int i = 0; i <= Builds; i++)
         {
             var runtime = Runtime(mode, level);
+            var jit = JitInfo.GetCompilationTime(currentThread: true);
             var watch = Stopwatch.StartNew();
             runtime.Boot(GameScenes.GamePlay);
             runtime.Step(FrameTime);
             watch.Stop();
-            if (i == 0) Report.Line("gameplay_first_load_ms" + suffix, watch.Elapsed.TotalMilliseconds, "ms");
+            if (i == 0)
+            {
+                Report.Line("gameplay_first_load_ms" + suffix, watch.Elapsed.TotalMilliseconds, "ms");
+                Report.Line("gameplay_first_load_jit_ms" + suffix, (JitInfo.GetCompilationTime(currentThread: true) - jit).TotalMilliseconds, "ms");
+            }
             else builds.Add(watch.Elapsed.TotalMilliseconds);
         }
         builds.Sort();

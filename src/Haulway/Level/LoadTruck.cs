@@ -8,11 +8,12 @@ public sealed class LoadTruck : Component
 {
     /// <summary>Switched on 1.5 s after start-up.</summary>
     public SceneObject? SetTruck;
-    public SceneObject? Truck1;
-    public SceneObject? Truck2;
-    public SceneObject? Truck3;
-    public SceneObject? Truck4;
-    public SceneObject? Truck5;
+    /// <summary>Only the chosen one of the five is built: a level shows no other.</summary>
+    [Optional("only the chosen truck is built")] public SceneObject? Truck1;
+    [Optional("only the chosen truck is built")] public SceneObject? Truck2;
+    [Optional("only the chosen truck is built")] public SceneObject? Truck3;
+    [Optional("only the chosen truck is built")] public SceneObject? Truck4;
+    [Optional("only the chosen truck is built")] public SceneObject? Truck5;
 
     protected override void OnStart()
     {

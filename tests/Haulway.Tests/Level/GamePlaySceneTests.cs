@@ -33,7 +33,7 @@ public sealed class GamePlaySceneTests
 
         var off = new[]
         {
-            levels.offRoad, levels.Highway, trucks.Truck1, trucks.Truck2, trucks.Truck3, trucks.Truck4, trucks.Truck5, trucks.SetTruck,
+            levels.offRoad, levels.Highway, trucks.Truck1, trucks.SetTruck,
             handler.pasuePanel, handler.levelCompletePanel, handler.levelFailPanel, handler.CargoLoading, handler.Unloading, handler.Loading,
             handler.AdvertismentLoading, handler.Music, handler.ControlMain is null ? null : handler.Btn2Music, handler.Music2,
             play.UnloadingMsg, play.LoadingSkip, play.UnloadingSkip, play.LoadingMsg, play.SkipButton, crane.Shaskaimg, crane.CranBtn, play.MainRigCam,
@@ -58,14 +58,16 @@ public sealed class GamePlaySceneTests
     }
 
     [Fact]
-    public void EachTruck_IsAVehicleWithItsManagerAndCargo_AndTheSideGateAtChild13()
+    public void TheChosenTruck_AloneIsBuilt_AsAVehicleWithItsManagerAndCargo_AndTheSideGateAtChild13()
     {
-        var game = Level(0, 2);
-        var loader = game.Get<LoadTruck>("LoadTruck");
-        var trucks = new[] { loader.Truck1!, loader.Truck2!, loader.Truck3!, loader.Truck4!, loader.Truck5! };
         var masses = new List<float>();
-        foreach (var truck in trucks)
+        for (int number = 1; number <= 5; number++)
         {
+            var loader = Level(0, 2, number).Get<LoadTruck>("LoadTruck");
+            var built = new[] { loader.Truck1, loader.Truck2, loader.Truck3, loader.Truck4, loader.Truck5 };
+            // Only the chosen truck is built: a level never shows another.
+            Assert.Equal(Enumerable.Range(1, 5).Select(n => n == number), built.Select(t => t is not null));
+            var truck = built[number - 1]!;
             var rig = truck.GetComponent<VehicleRig>()!;
             var manager = truck.GetComponent<Manager>()!;
             Assert.NotNull(truck.GetComponent<RigidBody>());

@@ -15,7 +15,7 @@ using Haulway.Level;
 namespace Haulway.Content.LevelScene;
 
 /// <summary>Builds the "GamePlay" scene: the level controllers (in the order their start-up steps must
-/// run), the driver view and the five trucks, the chosen mode's environment shaped for the level's
+/// run), the driver view and the chosen truck, the chosen mode's environment shaped for the level's
 /// course, the course templates and start markers, the screens, the loading and unloading scenes, the cutscenes
 /// and the music. It reads and checks the course files as it builds; a bad one is reported and its
 /// level plays without its course.</summary>
@@ -47,15 +47,18 @@ public static class GamePlayScene
         view.MainCamera.Enabled = false;
         view.Dashboard.Enabled = false;
         handler.Steer = view.Controls.WheelGroup;
-        var trucks = PlayerTrucks.Build(scene, view);
-
+        // The played course's ground takes longest to work out: it is made on workers while the trucks are built.
         var frames = Enumerable.Range(1, 20).ToDictionary(row => row, row => CourseFrame.Of(row, courses.GetValueOrDefault(row)));
         // Only the course being played shapes the ground, so no course can move the land under another.
         int? played = LevelTable.RowOf(mode, MainMenu.levelNo);
         var course = played is { } p ? courses.GetValueOrDefault(p) : null;
         var frame = played is { } f ? frames[f] : default;
-        var offRoad = mode == 0 ? EnvironmentBuilder.Build(scene, WorldSettings.OffRoad, course, frame, seed: 11) : null;
-        var highway = mode == 1 ? EnvironmentBuilder.Build(scene, WorldSettings.Highway, course, frame, seed: 29) : null;
+        var ground = mode == 0 ? EnvironmentBuilder.Prepare(WorldSettings.OffRoad, course, frame, seed: 11)
+            : mode == 1 ? EnvironmentBuilder.Prepare(WorldSettings.Highway, course, frame, seed: 29) : null;
+        var trucks = PlayerTrucks.Build(scene, view, truck);
+
+        var offRoad = mode == 0 ? EnvironmentBuilder.Build(scene, ground!) : null;
+        var highway = mode == 1 ? EnvironmentBuilder.Build(scene, ground!) : null;
         levels.offRoad = offRoad?.Root ?? EnvironmentBuilder.Unused(scene, WorldSettings.OffRoad);
         levels.Highway = highway?.Root ?? EnvironmentBuilder.Unused(scene, WorldSettings.Highway);
         var shape = (offRoad ?? highway)?.Shape;

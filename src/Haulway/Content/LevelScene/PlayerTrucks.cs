@@ -11,19 +11,27 @@ using Haulway.Level.Records;
 
 namespace Haulway.Content.LevelScene;
 
-/// <summary>The five player trucks under "LoadTruck", all switched off: each is a vehicle on the driving
-/// package with its model, its <see cref="Manager"/>, its checkpoint sound and its 22 cargo objects
-/// (off), and at child 13 the bed's side gate, which the crane of off-road level 1 must not hit.</summary>
+/// <summary>The player's truck under "LoadTruck", switched off: a vehicle on the driving package with its
+/// model, its <see cref="Manager"/>, its checkpoint sound and its 22 cargo objects (off), and at child 13
+/// the bed's side gate, which the crane of off-road level 1 must not hit. A level only ever shows the
+/// truck chosen in the showroom, so the other four are not built (they were a fifth of a load each).</summary>
 public static class PlayerTrucks
 {
     public const string SideGate = "SideGate";
 
-    public static LoadTruck Build(Scene scene, DriverView view)
+    public static LoadTruck Build(Scene scene, DriverView view, int chosen)
     {
         var holder = scene.CreateObject("LoadTruck");
         var loader = holder.AddComponent(new LoadTruck());
-        var trucks = Enumerable.Range(1, TruckCatalog.Count).Select(n => Truck(scene, holder, n, view)).ToArray();
-        (loader.Truck1, loader.Truck2, loader.Truck3, loader.Truck4, loader.Truck5) = (trucks[0], trucks[1], trucks[2], trucks[3], trucks[4]);
+        var truck = Truck(scene, holder, chosen, view);
+        switch (chosen)
+        {
+            case 1: loader.Truck1 = truck; break;
+            case 2: loader.Truck2 = truck; break;
+            case 3: loader.Truck3 = truck; break;
+            case 4: loader.Truck4 = truck; break;
+            default: loader.Truck5 = truck; break;
+        }
         return loader;
     }
 

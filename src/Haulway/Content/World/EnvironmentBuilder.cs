@@ -31,10 +31,41 @@ public static class EnvironmentBuilder
         return new TerrainShape(world, course, frame);
     }
 
-    public static Built Build(Scene scene, WorldSettings baseWorld, Course? course, CourseFrame frame, int seed)
+    /// <summary>An environment's ground being worked out on worker threads: its shape, then its tiles and
+    /// scenery side by side. None of it touches a scene, so the builder can go on with other objects meanwhile
+    /// and the scene it builds is the same as when the ground is worked out in line.</summary>
+    public sealed class Groundwork
     {
-        var near = course is null ? (TerrainTiles.Area?)null : NearArea(course, frame);
-        var shape = ShapeFor(baseWorld, course, frame);
+        internal Groundwork(WorldSettings baseWorld, Course? course, CourseFrame frame, int seed)
+        {
+            Seed = seed;
+            Near = course is null ? null : NearArea(course, frame);
+            var areas = Near is { } n ? new[] { n } : Array.Empty<TerrainTiles.Area>();
+            Shape = Task.Run(async () =>
+            {
+                var shape = ShapeFor(baseWorld, course, frame);
+                await Task.WhenAll(Task.Run(() => TerrainTiles.Make(shape, areas)), Task.Run(() => Scenery.Make(shape, seed)));
+                return shape;
+            });
+        }
+
+        internal int Seed { get; }
+        internal TerrainTiles.Area? Near { get; }
+        internal Task<TerrainShape> Shape { get; }
+    }
+
+    /// <summary>Starts working out the ground of <see cref="Build(Scene, Groundwork)"/> on worker threads.</summary>
+    public static Groundwork Prepare(WorldSettings baseWorld, Course? course, CourseFrame frame, int seed) => new(baseWorld, course, frame, seed);
+
+    public static Built Build(Scene scene, WorldSettings baseWorld, Course? course, CourseFrame frame, int seed) =>
+        Build(scene, Prepare(baseWorld, course, frame, seed));
+
+    /// <summary>Builds the environment once its ground is worked out (waiting for it if need be).</summary>
+    public static Built Build(Scene scene, Groundwork work)
+    {
+        var near = work.Near;
+        int seed = work.Seed;
+        var shape = work.Shape.GetAwaiter().GetResult();
         var world = shape.World;
         var root = scene.CreateObject(world.Name);
         root.SetActive(false);

@@ -25,12 +25,18 @@ public static class Scenery
 
     public static void Build(SceneObject parent, TerrainShape shape, Material material, int seed)
     {
-        var layout = Kept.Get((shape.Key, seed), () => Lay(shape, seed));
+        var layout = LayoutOf(shape, seed);
         var solids = parent.Scene.CreateObject("SceneryColliders", parent);
         foreach (var (at, size, kind) in layout.Solids) Solid(solids, at, size, kind);
         foreach (var (name, mesh) in layout.Squares)
             parent.Scene.CreateObject(name, parent).AddComponent(new MeshRenderer(mesh, material) { MaxDistance = DrawnWithin });
     }
+
+    /// <summary>Works out (and keeps) the scenery of a ground, so a build of the same ground that
+    /// follows finds it ready; safe to call from a worker thread.</summary>
+    public static void Make(TerrainShape shape, int seed) => _ = LayoutOf(shape, seed);
+
+    private static Layout LayoutOf(TerrainShape shape, int seed) => Kept.Get((shape.Key, seed), () => Lay(shape, seed));
 
     private static Layout Lay(TerrainShape shape, int seed)
     {

@@ -42,12 +42,26 @@ public static class TerrainTiles
 
     public static void Build(SceneObject parent, TerrainShape shape, IReadOnlyList<Area> nearAreas, Material material)
     {
+        foreach (var (name, tiles, cell) in Grids(shape, nearAreas)) Place(parent, name, tiles, cell, material);
+    }
+
+    /// <summary>Works out (and keeps) the tiles of every grid of the ground, so a build of the same
+    /// ground that follows finds them ready; safe to call from a worker thread.</summary>
+    public static void Make(TerrainShape shape, IReadOnlyList<Area> nearAreas) => _ = Grids(shape, nearAreas);
+
+    /// <summary>The coarse grid over the whole world, then a fine one over each near area: name, tiles, cell size.</summary>
+    private static List<(string Name, IReadOnlyList<Tile> Tiles, float Cell)> Grids(TerrainShape shape, IReadOnlyList<Area> nearAreas)
+    {
         var world = shape.World;
         var far = new Area(world.MinX, world.MinZ, world.MaxX, world.MaxZ);
         var near = nearAreas.Select(a => Fitted(a, NearCell, Coarsest(NearLods))).ToArray();
-        Place(parent, "Terrain", Tiles(shape, Fitted(far, FarCell, Coarsest(FarLods)), FarCell, FarLods, near, sinkUnderNear: true), FarCell, material);
+        var grids = new List<(string, IReadOnlyList<Tile>, float)>
+        {
+            ("Terrain", Tiles(shape, Fitted(far, FarCell, Coarsest(FarLods)), FarCell, FarLods, near, sinkUnderNear: true), FarCell),
+        };
         for (int i = 0; i < near.Length; i++)
-            Place(parent, $"CourseGround{i + 1}", Tiles(shape, near[i], NearCell, NearLods, near, sinkUnderNear: false), NearCell, material);
+            grids.Add(($"CourseGround{i + 1}", Tiles(shape, near[i], NearCell, NearLods, near, sinkUnderNear: false), NearCell));
+        return grids;
     }
 
     private static int Coarsest(IReadOnlyList<(int Step, float From)> lods) => lods.Count == 0 ? 1 : lods.Max(l => l.Step);
