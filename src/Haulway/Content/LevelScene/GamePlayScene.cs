@@ -47,7 +47,8 @@ public static class GamePlayScene
         view.MainCamera.Enabled = false;
         view.Dashboard.Enabled = false;
         handler.Steer = view.Controls.WheelGroup;
-        // The played course's ground takes longest to work out: it is made on workers while the trucks are built.
+        // The played course's ground takes longest to work out: it is made on workers while the truck and
+        // the loading yard, which stand apart from it, are built.
         var frames = Enumerable.Range(1, 20).ToDictionary(row => row, row => CourseFrame.Of(row, courses.GetValueOrDefault(row)));
         // Only the course being played shapes the ground, so no course can move the land under another.
         int? played = LevelTable.RowOf(mode, MainMenu.levelNo);
@@ -56,6 +57,7 @@ public static class GamePlayScene
         var ground = mode == 0 ? EnvironmentBuilder.Prepare(WorldSettings.OffRoad, course, frame, seed: 11)
             : mode == 1 ? EnvironmentBuilder.Prepare(WorldSettings.Highway, course, frame, seed: 29) : null;
         var trucks = PlayerTrucks.Build(scene, view, truck);
+        CargoYard(scene, play, truck);
 
         var offRoad = mode == 0 ? EnvironmentBuilder.Build(scene, ground!) : null;
         var highway = mode == 1 ? EnvironmentBuilder.Build(scene, ground!) : null;
@@ -73,6 +75,16 @@ public static class GamePlayScene
 
         trucks.SetTruck = LevelScreens.Build(scene, view.RigCanvas, handler, play, crane, highway: mode == 1);
 
+        for (int level = 1; level <= 10; level++)
+            play.CutScenes.Add(Cutscenes.Of(level, courses.GetValueOrDefault(level), frames[level], mode == 0 && level == played ? shape : null));
+        if (mode == 0 && MainMenu.levelNo == 1) LevelOne(scene, levels.offRoad, courses.GetValueOrDefault(1), frames[1], truck)?.Fit(play, crane, trucks);
+
+        Music(scene, handler);
+    }
+
+    /// <summary>The loading and unloading scenes on their yard, far from everything else, all switched off.</summary>
+    private static void CargoYard(Scene scene, GamePlay play, int truck)
+    {
         var yard = scene.CreateObject("CargoYard", null, CargoStage.YardOrigin);
         StageModels.Yard(yard);
         foreach (var row in StageRow.Loadings) play.LoadingScenes.Add(CargoStage.Build(yard, row, truck));
@@ -82,11 +94,6 @@ public static class GamePlayScene
             stage.AddComponent(new UnloadingSkipCue());
             play.UnloadingScenes.Add(stage);
         }
-        for (int level = 1; level <= 10; level++)
-            play.CutScenes.Add(Cutscenes.Of(level, courses.GetValueOrDefault(level), frames[level], mode == 0 && level == played ? shape : null));
-        if (mode == 0 && MainMenu.levelNo == 1) LevelOne(scene, levels.offRoad, courses.GetValueOrDefault(1), frames[1], truck)?.Fit(play, crane, trucks);
-
-        Music(scene, handler);
     }
 
     /// <summary>The 20 truck start markers: each course's start on its land, or, for a row whose course
