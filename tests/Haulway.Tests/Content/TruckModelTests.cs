@@ -4,10 +4,12 @@ using Haulway.Content.Trucks;
 using Haulway.Engine;
 using Haulway.Engine.Rendering;
 using Haulway.Engine.Scenes;
+using Haulway.Engine.Vehicles;
 
 namespace Haulway.Tests.Content;
 
-/// <summary>The five truck models: named parts a driving rig and a level can find, and measurements that hold together.</summary>
+/// <summary>The five truck models: named parts a driving rig and a level can find, measurements that hold
+/// together, and copies that match them.</summary>
 public sealed class TruckModelTests
 {
     public static IEnumerable<object[]> Trucks => Enumerable.Range(1, TruckCatalog.Count).Select(n => new object[] { n });
@@ -18,6 +20,25 @@ public sealed class TruckModelTests
         var runtime = new EngineRuntime(new SceneCatalog().Add("Models", s => model = TruckModels.Build(s.CreateObject("Holder"), number)));
         runtime.Boot(0);
         return model!;
+    }
+
+    [Theory]
+    [MemberData(nameof(Trucks))]
+    public void ACopy_MatchesItsModelObjectForObject_SharingItsMeshes_WithItsCabPartsInsideTheCopy(int number)
+    {
+        var model = Build(number);
+        var copy = TruckModelCopy.Of(model, model.Scene.CreateObject("Elsewhere"));
+
+        static IEnumerable<object> Look(SceneObject root) => root.SelfAndDescendants().Select(o => (object)(
+            o.Name, o.Parent == root.Parent ? "" : o.Parent!.Name, o.LocalPosition, o.LocalRotation, o.LocalScale, o.ActiveSelf, o.Tag,
+            o.GetComponent<MeshRenderer>() is { } r ? (r.Mesh, r.Material, r.CastsShadows, r.Enabled) : default));
+        Assert.Equal(Look(model), Look(copy));
+        Assert.Equal(model.GetComponentsInChildren<MeshRenderer>().Count(), copy.GetComponentsInChildren<MeshRenderer>().Count());
+
+        var (original, copied) = (model.GetComponent<CabParts>()!, copy.GetComponent<CabParts>()!);
+        var inCopy = copy.SelfAndDescendants().ToHashSet();
+        Assert.All(new[] { copied.Interior!, copied.SteeringWheel! }.Concat(copied.HiddenFromCab), o => Assert.Contains(o, inCopy));
+        Assert.Equal((original.Interior!.Name, original.SteeringWheel!.Name, original.HiddenFromCab.Count), (copied.Interior!.Name, copied.SteeringWheel!.Name, copied.HiddenFromCab.Count));
     }
 
     [Theory]

@@ -87,10 +87,18 @@ public static class GamePlayScene
     {
         var yard = scene.CreateObject("CargoYard", null, CargoStage.YardOrigin);
         StageModels.Yard(yard);
-        foreach (var row in StageRow.Loadings) play.LoadingScenes.Add(CargoStage.Build(yard, row, truck));
+        // Every stage shows the same truck: it is built once and copied.
+        SceneObject? model = null;
+        SceneObject Stage(StageRow row)
+        {
+            var stage = CargoStage.Build(yard, row, truck, model);
+            model ??= stage.FindChild(CargoStage.Truck);
+            return stage;
+        }
+        foreach (var row in StageRow.Loadings) play.LoadingScenes.Add(Stage(row));
         foreach (var row in StageRow.Unloadings)
         {
-            var stage = CargoStage.Build(yard, row, truck);
+            var stage = Stage(row);
             stage.AddComponent(new UnloadingSkipCue());
             play.UnloadingScenes.Add(stage);
         }

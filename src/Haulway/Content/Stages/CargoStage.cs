@@ -18,12 +18,16 @@ public static class CargoStage
     public static readonly Vector3 YardOrigin = new(6000f, 0f, 6000f);
     public const float CameraDepth = 10f;
 
-    public static SceneObject Build(SceneObject parent, StageRow row, int truckNumber)
+    public const string Truck = "StageTruck";
+
+    /// <summary>The stage of <paramref name="row"/>; its truck a copy of <paramref name="truckModel"/>
+    /// (another stage's, of the same truck) when given, else built.</summary>
+    public static SceneObject Build(SceneObject parent, StageRow row, int truckNumber, SceneObject? truckModel = null)
     {
         var scene = parent.Scene;
         var stage = scene.CreateObject(row.Name, parent);
         var model = TruckCatalog.Spec(truckNumber);
-        TruckModels.Build(stage, truckNumber).Name = "StageTruck";
+        (truckModel is null ? TruckModels.Build(stage, truckNumber) : TruckModelCopy.Of(truckModel, stage)).Name = Truck;
         var cargo = CargoModels.Build(stage, "Cargo", row.Cargo);
         var foot = CargoModels.Footprint(row.Cargo);
         float fit = MathF.Min(1f, MathF.Min(0.94f * model.BedWidth / foot.X, 0.94f * model.BedLength / foot.Y));
