@@ -29,6 +29,7 @@ public sealed class PhysicsWorld : ISimulationStage, IDisposable
     private readonly PhysicsEvents _events = new();
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
     private readonly DynamicTree.SweepCastFilterPre _sweepFilter;
+    private readonly TriangleSweep _triangles = new();
     private double _accumulator;
     private bool _adopted;
     private RigidBody? _castIgnore;
@@ -48,7 +49,7 @@ public sealed class PhysicsWorld : ISimulationStage, IDisposable
             _contacts.Forget(body);
         };
         _rayFilter = proxy => Accepts(proxy);
-        _sweepFilter = proxy => Accepts(proxy);
+        _sweepFilter = SweepAccepts;
     }
 
     /// <summary>The runtime's physics stage, if it has one.</summary>
@@ -166,13 +167,29 @@ public sealed class PhysicsWorld : ISimulationStage, IDisposable
         var dir = Vector3.Normalize(direction);
         var start = origin.ToJitter();
         var sweep = dir.ToJitter();
+        _triangles.Begin(radius, origin, dir, maxDistance);
         bool found = _world.DynamicTree.SweepCastSphere(radius, start, sweep, maxDistance, _sweepFilter, null,
             out var proxy, out _, out var pointB, out var normal, out var lambda);
         (_castIgnore, _castSight) = (null, false);
+        if (_triangles.Shape is { } triangle && (!found || _triangles.Distance <= lambda) && _bodies.EntryOf(triangle) is { } ground)
+        {
+            hit = new RaycastHit(_triangles.Point, _triangles.Normal, _triangles.Distance, ground.Collider);
+            return true;
+        }
         if (!found || proxy is not RigidBodyShape shape || _bodies.EntryOf(shape) is not { } entry) return false;
         var n = -normal.ToNumerics();
         hit = new RaycastHit(pointB.ToNumerics(), n.LengthSquared() > 1e-8f ? Vector3.Normalize(n) : -dir, lambda, entry.Collider);
         return true;
+    }
+
+    // Mesh triangles are swept here in closed form and kept out of Jitter2's iterative sweep, which
+    // then has only the other shapes left to try.
+    private bool SweepAccepts(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not TriangleShape triangle) return Accepts(proxy);
+        if (_triangles.Nearer(triangle, out float distance, out var point, out var normal) && Accepts(proxy))
+            _triangles.Keep(triangle, distance, point, normal);
+        return false;
     }
 
     public void Dispose() => _world.Dispose();
