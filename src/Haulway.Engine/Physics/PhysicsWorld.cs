@@ -38,10 +38,12 @@ public sealed class PhysicsWorld : ISimulationStage, IDisposable
 
     public PhysicsWorld(DebugLog? log = null)
     {
+        log ??= new DebugLog();
         _world = new World { SolveMode = SolveMode.Deterministic };
-        _bodies = new BodySync(_world, log ?? new DebugLog());
+        _bodies = new BodySync(_world, log);
         _world.BroadPhaseFilter = new RidingFilter(_bodies);
         _world.DynamicTree.Filter = PairsWorthKeeping;
+        if (!PairTable.Shrink(_world.DynamicTree)) log.Warn("Jitter2's pair table could not be made small; every step scans its full size.");
         _bodies.ColliderLeft += entry => _triggers.Forget(entry, _events);
         _bodies.BodyLeft += body =>
         {
@@ -101,6 +103,9 @@ public sealed class PhysicsWorld : ISimulationStage, IDisposable
     }
 
     public int BodyCount => _bodies.Bodies.Count;
+
+    /// <summary>Slots in Jitter2's table of candidate pairs, all of which each step reads.</summary>
+    internal int PairSlots => _world.DynamicTree.HashSetInfo.TotalSize;
 
     /// <summary>Raised at each fixed step with its length, after bodies are brought up to date and
     /// before forces apply: the place for code that pushes bodies every step (vehicles).</summary>
