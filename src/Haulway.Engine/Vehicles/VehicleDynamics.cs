@@ -57,7 +57,8 @@ internal sealed class VehicleDynamics
         foreach (var w in wheels) Suspension(body, spec, w, up, dt);
         AntiRoll(body, spec, wheels, up, dt);
 
-        int driven = wheels.Count(w => w.Grounded && w.Spec.Driven);
+        int driven = 0;
+        foreach (var w in wheels) if (w.Grounded && w.Spec.Driven) driven++;
         float drivePerWheel = driven > 0 ? drive / driven : 0f;
         // Impulses go wheel after wheel; turning the order round every step keeps either side from leading.
         _flip = !_flip;
