@@ -5,6 +5,7 @@ using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Haulway.Engine.Physics;
 
@@ -30,6 +31,7 @@ public sealed class PhysicsWorld : ISimulationStage, IDisposable
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
     private readonly DynamicTree.SweepCastFilterPre _sweepFilter;
     private readonly TriangleSweep _triangles = new();
+    private readonly List<IDynamicTreeProxy> _nearby = new();
     private double _accumulator;
     private bool _adopted;
     private RigidBody? _castIgnore;
@@ -173,8 +175,13 @@ public sealed class PhysicsWorld : ISimulationStage, IDisposable
         var start = origin.ToJitter();
         var sweep = dir.ToJitter();
         _triangles.Begin(radius, origin, dir, maxDistance);
-        bool found = _world.DynamicTree.SweepCastSphere(radius, start, sweep, maxDistance, _sweepFilter, null,
-            out var proxy, out _, out var pointB, out var normal, out var lambda);
+        IDynamicTreeProxy? proxy;
+        JVector pointB, normal;
+        float lambda;
+        bool found = maxDistance <= ShortSweep * radius
+            ? SweepNearby(radius, origin, dir, maxDistance, out proxy, out pointB, out normal, out lambda)
+            : _world.DynamicTree.SweepCastSphere(radius, start, sweep, maxDistance, _sweepFilter, null,
+                out proxy, out _, out pointB, out normal, out lambda);
         (_castIgnore, _castSight) = (null, false);
         if (_triangles.Shape is { } triangle && (!found || _triangles.Distance <= lambda) && _bodies.EntryOf(triangle) is { } ground)
         {
@@ -185,6 +192,32 @@ public sealed class PhysicsWorld : ISimulationStage, IDisposable
         var n = -normal.ToNumerics();
         hit = new RaycastHit(pointB.ToNumerics(), n.LengthSquared() > 1e-8f ? Vector3.Normalize(n) : -dir, lambda, entry.Collider);
         return true;
+    }
+
+    // A sweep no longer than this many radii (a wheel's travel) takes the shapes in its box in one walk
+    // of the tree, which costs less than Jitter2's walk testing the swept ball against every box on the way.
+    private const float ShortSweep = 3f;
+
+    // Every shape whose box meets the swept ball's box is a candidate: triangles go through the same
+    // filter as the long sweep (solved in closed form), the others through Jitter2's exact sweep.
+    private bool SweepNearby(float radius, Vector3 origin, Vector3 dir, float maxDistance,
+        out IDynamicTreeProxy? proxy, out JVector pointB, out JVector normal, out float lambda)
+    {
+        var end = origin + dir * maxDistance;
+        var reach = new Vector3(radius);
+        var box = new JBoundingBox((Vector3.Min(origin, end) - reach).ToJitter(), (Vector3.Max(origin, end) + reach).ToJitter());
+        _nearby.Clear();
+        _world.DynamicTree.Query(_nearby, box);
+        var ball = SupportPrimitives.CreateSphere(radius);
+        var (start, sweep) = (origin.ToJitter(), dir.ToJitter());
+        (proxy, pointB, normal, lambda) = (null, JVector.Zero, JVector.Zero, maxDistance);
+        foreach (var candidate in _nearby)
+        {
+            if (candidate is not ISweepTestable shape || !SweepAccepts(candidate)) continue;
+            if (!shape.Sweep(ball, JQuaternion.Identity, start, sweep, out _, out var b, out var n, out var l) || l > lambda) continue;
+            (proxy, pointB, normal, lambda) = (candidate, b, n, l);
+        }
+        return proxy is not null;
     }
 
     // Mesh triangles are swept here in closed form and kept out of Jitter2's iterative sweep, which

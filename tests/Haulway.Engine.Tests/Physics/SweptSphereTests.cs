@@ -57,9 +57,13 @@ public sealed class SweptSphereTests
         Assert.True(Vector3.Dot(jitterNormal, normal) > 0.999f, $"normal {normal}, Jitter2's {jitterNormal}");
     }
 
-    [Fact]
-    public void AWorldSweep_TakesTheNearerOfATriangleAndAnotherShape()
+    // A wheel's short sweep takes the shapes in its box; a long one walks the tree with Jitter2's sweep.
+    [Theory]
+    [InlineData(3.2f, 1.8f)]
+    [InlineData(6f, 10f)]
+    public void AWorldSweep_TakesTheNearerOfATriangleAndAnotherShape(float height, float reach)
     {
+        const float radius = 0.6f;
         var (engine, physics) = PhysicsScene.Start(scene =>
         {
             var yard = scene.CreateObject("Yard", null, new Vector3(0, 1, 0));
@@ -68,17 +72,19 @@ public sealed class SweptSphereTests
         });
         engine.Step();
 
-        Assert.True(physics.SphereCast(0.5f, new Vector3(0.3f, 6, 0.7f), -Vector3.UnitY, 10, out var hit));
-        Assert.Equal(("Yard", 4.5f), (hit.Object.Name, MathF.Round(hit.Distance, 3)));
+        Assert.True(physics.SphereCast(radius, new Vector3(0.3f, height, 0.7f), -Vector3.UnitY, reach, out var hit));
+        Assert.Equal(("Yard", height - 1 - radius), (hit.Object.Name, MathF.Round(hit.Distance, 3)));
         Assert.True(Vector3.Distance(new Vector3(0.3f, 1, 0.7f), hit.Point) < 1e-4f, $"point {hit.Point}");
         Assert.Equal(Vector3.UnitY, hit.Normal);
-        Assert.True(physics.SphereCast(0.5f, new Vector3(3, 6, 0), -Vector3.UnitY, 10, out hit));
-        Assert.Equal(("Crate", 3.5f), (hit.Object.Name, MathF.Round(hit.Distance, 3)));
-        Assert.True(physics.SphereCast(0.5f, new Vector3(3, 6, 0), -Vector3.UnitY, 10, out hit, ignore: hit.Body));
+        Assert.True(physics.SphereCast(radius, new Vector3(3, height, 0), -Vector3.UnitY, reach, out hit));
+        Assert.Equal(("Crate", height - 2 - radius), (hit.Object.Name, MathF.Round(hit.Distance, 3)));
+        Assert.True(Vector3.Distance(new Vector3(3, 2, 0), hit.Point) < 3e-3f, $"point {hit.Point}"); // Jitter2 iterates to about this
+        Assert.True(physics.SphereCast(radius, new Vector3(3, height, 0), -Vector3.UnitY, reach, out hit, ignore: hit.Body));
         Assert.Equal("Yard", hit.Object.Name);
-        Assert.True(physics.SightCast(0.5f, new Vector3(3, 6, 0), -Vector3.UnitY, 10, out hit), "sight passes the crate");
+        Assert.True(physics.SightCast(radius, new Vector3(3, height, 0), -Vector3.UnitY, reach, out hit), "sight passes the crate");
         Assert.Equal("Yard", hit.Object.Name);
-        Assert.False(physics.SphereCast(0.5f, new Vector3(30, 6, 0), -Vector3.UnitY, 10, out _));
+        Assert.False(physics.SphereCast(radius, new Vector3(30, height, 0), -Vector3.UnitY, reach, out _));
+        Assert.False(physics.SphereCast(radius, new Vector3(0.3f, height, 0.7f), -Vector3.UnitY, height - 1.7f, out _), "short of the yard");
     }
 
     private static bool JitterSweep(Vector3 origin, Vector3 direction, float radius, float reach, out float distance, out Vector3 point, out Vector3 normal)
