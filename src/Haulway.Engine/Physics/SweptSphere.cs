@@ -15,18 +15,46 @@ internal static class SweptSphere
     public static bool Triangle(Vector3 origin, Vector3 direction, float radius, float maxDistance,
         Vector3 a, Vector3 b, Vector3 c, out float distance, out Vector3 point, out Vector3 normal)
     {
-        var closest = ClosestPoint(origin, a, b, c);
-        var away = origin - closest;
-        float gapSquared = away.LengthSquared();
-        if (gapSquared <= radius * radius)
+        var cross = Vector3.Cross(b - a, c - a);
+        float area = cross.Length();
+        var face = area > 1e-12f ? cross / area : Vector3.Zero;
+        float height = Vector3.Dot(origin - a, face);
+        if (height < 0f)
         {
-            distance = 0f;
-            point = closest;
-            normal = gapSquared > 1e-12f ? away / MathF.Sqrt(gapSquared) : FaceTowards(a, b, c, -direction);
-            return true;
+            face = -face;
+            height = -height;
         }
 
-        if (Face(origin, direction, radius, maxDistance, a, b, c, out distance, out point, out normal)) return true;
+        if (height > radius)
+        {
+            // Every touch comes within a radius of the plane: a ball that never gets there misses, which
+            // settles most triangles farther off than the nearest hit so far.
+            float closing = -Vector3.Dot(direction, face);
+            if (closing <= 0f || height - radius > closing * maxDistance)
+            {
+                (distance, point, normal) = (0f, default, default);
+                return false;
+            }
+            // The ball meets the plane one radius off it; that is the first touch when the spot below
+            // the centre then lies inside the triangle.
+            distance = (height - radius) / closing;
+            point = origin + direction * distance - face * radius;
+            normal = face;
+            if (Inside(point, a, b, c, cross)) return true;
+        }
+        else
+        {
+            var closest = ClosestPoint(origin, a, b, c);
+            var away = origin - closest;
+            float gapSquared = away.LengthSquared();
+            if (gapSquared <= radius * radius)
+            {
+                distance = 0f;
+                point = closest;
+                normal = gapSquared > 1e-12f ? away / MathF.Sqrt(gapSquared) : FaceTowards(face, -direction);
+                return true;
+            }
+        }
 
         distance = float.MaxValue;
         point = normal = default;
@@ -39,31 +67,6 @@ internal static class SweptSphere
         if (distance > maxDistance) return false;
         normal = Vector3.Normalize(origin + direction * distance - point);
         return true;
-    }
-
-    // The ball meets the triangle's plane one radius off it; that is the first touch when the spot
-    // below the centre then lies inside the triangle.
-    private static bool Face(Vector3 origin, Vector3 direction, float radius, float maxDistance,
-        Vector3 a, Vector3 b, Vector3 c, out float distance, out Vector3 point, out Vector3 normal)
-    {
-        distance = 0f;
-        point = normal = default;
-        var cross = Vector3.Cross(b - a, c - a);
-        float area = cross.Length();
-        if (area < 1e-12f) return false;
-        normal = cross / area;
-        float height = Vector3.Dot(origin - a, normal);
-        if (height < 0f)
-        {
-            normal = -normal;
-            height = -height;
-        }
-        float closing = -Vector3.Dot(direction, normal);
-        if (height <= radius || closing <= 1e-8f) return false;
-        distance = (height - radius) / closing;
-        if (distance > maxDistance) return false;
-        point = origin + direction * distance - normal * radius;
-        return Inside(point, a, b, c, cross);
     }
 
     // Against the capsule of radius round segment pq: the ray meets the infinite cylinder, and counts
@@ -108,12 +111,11 @@ internal static class SweptSphere
         && Vector3.Dot(Vector3.Cross(c - b, p - b), cross) >= 0f
         && Vector3.Dot(Vector3.Cross(a - c, p - c), cross) >= 0f;
 
-    private static Vector3 FaceTowards(Vector3 a, Vector3 b, Vector3 c, Vector3 side)
+    // A ball centred on the triangle itself leaves by the face on the side it came from.
+    private static Vector3 FaceTowards(Vector3 face, Vector3 side)
     {
-        var n = Vector3.Cross(b - a, c - a);
-        if (n.LengthSquared() < 1e-20f) return side;
-        n = Vector3.Normalize(n);
-        return Vector3.Dot(n, side) < 0f ? -n : n;
+        if (face == Vector3.Zero) return side;
+        return Vector3.Dot(face, side) < 0f ? -face : face;
     }
 
     /// <summary>The point of triangle abc nearest <paramref name="p"/>, by which of its regions (corner,
