@@ -117,9 +117,10 @@ internal sealed class BodySync
         if (body.Jitter.Restitution != restitution) body.Jitter.Restitution = restitution;
     }
 
+    // Forces reach bodies only through their rigid body components: the many static bodies hold none.
     public void FlushForces(float dt)
     {
-        foreach (var body in _bodies) body.FlushForces(dt);
+        foreach (var body in _moving) body.FlushForces(dt);
     }
 
     private void Create(RigidBody rb)
