@@ -93,20 +93,23 @@ internal sealed class BodySync
             if (rb.Body is { } body) ApplySettings(rb, body);
         }
 
-        foreach (var collider in _colliders) SyncCollider(collider);
+        // Every collider here is in a scene of the one runtime this world steps: its version is read once.
+        long scenes = _colliders.Count > 0 ? _colliders[0].Object.Scene.Runtime.Scenes.Version : 0;
+        foreach (var collider in _colliders) SyncCollider(collider, scenes);
 
         for (int i = _bodies.Count - 1; i >= 0; i--)
         {
             var body = _bodies[i];
             if (body.IsStatic && body.Colliders.Count == 0) { Destroy(body); continue; }
             if (body.Component is { } rb && body.MassDirty) UpdateMass(rb, body);
-            ApplyMaterial(body);
+            if (body.MaterialDirty) ApplyMaterial(body);
         }
     }
 
     // Jitter2 keeps one friction and one restitution per body: the first collider's stand for all.
     private static void ApplyMaterial(PhysicsBody body)
     {
+        body.MaterialDirty = false;
         if (body.Colliders.Count == 0) return;
         var first = body.Colliders[0].Collider;
         float friction = Math.Max(0f, first.Friction), restitution = Math.Clamp(first.Bounciness, 0f, 1f);
@@ -114,9 +117,10 @@ internal sealed class BodySync
         if (body.Jitter.Restitution != restitution) body.Jitter.Restitution = restitution;
     }
 
+    // Forces reach bodies only through their rigid body components: the many static bodies hold none.
     public void FlushForces(float dt)
     {
-        foreach (var body in _bodies) body.FlushForces(dt);
+        foreach (var body in _moving) body.FlushForces(dt);
     }
 
     private void Create(RigidBody rb)
@@ -200,10 +204,10 @@ internal sealed class BodySync
         body.MassDirty = false;
     }
 
-    private void SyncCollider(Collider collider)
+    private void SyncCollider(Collider collider, long scenes)
     {
         // Nothing a collider's place in the world hangs on has moved: skip it (most are static ground and scenery).
-        var seen = (collider.Object.Scene.Runtime.Scenes.Version, collider.Object.TransformVersion, collider.ShapeVersion, _epoch);
+        var seen = (scenes, collider.Object.TransformVersion, collider.ShapeVersion, _epoch);
         if (collider.Entry is not null && collider.Synced == seen) return;
         collider.Synced = seen;
         PhysicsBody? target = null;
@@ -229,6 +233,7 @@ internal sealed class BodySync
         var entry = new ColliderEntry(++_nextId, collider, body);
         collider.Entry = entry;
         body.Colliders.Add(entry);
+        body.MaterialDirty = true;
         _entries.Add(entry);
         Build(entry, pose);
     }
@@ -262,6 +267,7 @@ internal sealed class BodySync
         RemoveShapes(entry);
         entry.Body.Colliders.Remove(entry);
         entry.Body.MassDirty = true;
+        entry.Body.MaterialDirty = true;
         _entries.Remove(entry);
         entry.Collider.Entry = null;
         ColliderLeft?.Invoke(entry);

@@ -13,6 +13,8 @@ public abstract class Collider : Component
     private bool _isTrigger;
     private bool _blocksSightOnly;
     private Vector3 _center;
+    private float _friction = 0.6f;
+    private float _bounciness;
 
     /// <summary>A trigger volume: no contacts, only entry and exit callbacks.</summary>
     public bool IsTrigger { get => _isTrigger; set { if (_isTrigger != value) { _isTrigger = value; ShapeChanged(); } } }
@@ -26,10 +28,10 @@ public abstract class Collider : Component
 
     /// <summary>Sliding friction against other solids. Jitter2 keeps one value per body: a body made of
     /// several colliders uses its first one's.</summary>
-    public float Friction { get; set; } = 0.6f;
+    public float Friction { get => _friction; set { if (_friction != value) { _friction = value; MaterialChanged(); } } }
 
     /// <summary>0 (no bounce) to 1 (elastic); like friction, one value per body.</summary>
-    public float Bounciness { get; set; }
+    public float Bounciness { get => _bounciness; set { if (_bounciness != value) { _bounciness = value; MaterialChanged(); } } }
 
     /// <summary>What the surface is made of where no <see cref="SurfaceMap"/> says otherwise.</summary>
     public GroundSurface Surface { get; set; }
@@ -59,6 +61,12 @@ public abstract class Collider : Component
     /// <summary>Builds the Jitter2 shapes of this collider; <paramref name="toBody"/> maps the object's
     /// local space into the frame of the body that carries it.</summary>
     internal abstract void BuildShapes(Matrix4x4 toBody, List<RigidBodyShape> shapes);
+
+    // The world copies a body's material across only when it is marked, not every step for every body.
+    private void MaterialChanged()
+    {
+        if (Entry is { } entry) entry.Body.MaterialDirty = true;
+    }
 
     /// <summary>Call when a figure of the shape changes, so the world rebuilds it.</summary>
     private protected void ShapeChanged() => ShapeVersion++;

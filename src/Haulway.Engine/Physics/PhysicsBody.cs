@@ -30,6 +30,9 @@ internal sealed class PhysicsBody
     public JitterBody Jitter { get; }
     public List<ColliderEntry> Colliders { get; } = new();
 
+    /// <summary>Its colliders or their friction or bounciness changed since the material was copied to Jitter2.</summary>
+    public bool MaterialDirty { get; set; } = true;
+
     /// <summary>Ancestors of the owner; poses are written parents first.</summary>
     public int Depth { get; }
 

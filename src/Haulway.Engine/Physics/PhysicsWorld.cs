@@ -18,7 +18,7 @@ namespace Haulway.Engine.Physics;
 /// rate and exactly the simulated pose when frames are whole steps, as headless runs are; the
 /// simulated pose stays in the body (<see cref="RigidBody.Position"/>). Add the stage to the runtime
 /// before booting a scene.</summary>
-public sealed class PhysicsWorld : ISimulationStage, IDisposable
+public sealed partial class PhysicsWorld : ISimulationStage, IDisposable
 {
     public const float StepSeconds = 1f / 120f;
 
@@ -37,10 +37,12 @@ public sealed class PhysicsWorld : ISimulationStage, IDisposable
 
     public PhysicsWorld(DebugLog? log = null)
     {
+        log ??= new DebugLog();
         _world = new World { SolveMode = SolveMode.Deterministic };
-        _bodies = new BodySync(_world, log ?? new DebugLog());
+        _bodies = new BodySync(_world, log);
         _world.BroadPhaseFilter = new RidingFilter(_bodies);
         _world.DynamicTree.Filter = PairsWorthKeeping;
+        if (!PairTable.Shrink(_world.DynamicTree)) log.Warn("Jitter2's pair table could not be made small; every step scans its full size.");
         _bodies.ColliderLeft += entry => _triggers.Forget(entry, _events);
         _bodies.BodyLeft += body =>
         {
@@ -48,7 +50,7 @@ public sealed class PhysicsWorld : ISimulationStage, IDisposable
             _contacts.Forget(body);
         };
         _rayFilter = proxy => Accepts(proxy);
-        _sweepFilter = proxy => Accepts(proxy);
+        _sweepFilter = SweepAccepts;
     }
 
     /// <summary>The runtime's physics stage, if it has one.</summary>
@@ -101,6 +103,9 @@ public sealed class PhysicsWorld : ISimulationStage, IDisposable
 
     public int BodyCount => _bodies.Bodies.Count;
 
+    /// <summary>Slots in Jitter2's table of candidate pairs, all of which each step reads.</summary>
+    internal int PairSlots => _world.DynamicTree.HashSetInfo.TotalSize;
+
     /// <summary>Raised at each fixed step with its length, after bodies are brought up to date and
     /// before forces apply: the place for code that pushes bodies every step (vehicles).</summary>
     public event Action<float>? BeforeStep;
@@ -140,38 +145,6 @@ public sealed class PhysicsWorld : ISimulationStage, IDisposable
         if (!found || proxy is not RigidBodyShape shape || _bodies.EntryOf(shape) is not { } entry) return false;
         var n = normal.ToNumerics();
         hit = new RaycastHit(origin + dir * lambda, n == Vector3.Zero ? -dir : n, lambda, entry.Collider);
-        return true;
-    }
-
-    /// <summary>Sweeps a ball of <paramref name="radius"/> along a direction and reports the first solid it
-    /// touches; <see cref="RaycastHit.Distance"/> is how far the centre travelled (0 when it starts inside).</summary>
-    public bool SphereCast(float radius, Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, RigidBody? ignore = null)
-    {
-        (_castIgnore, _castTriggers, _castSight) = (ignore, false, false);
-        return Sweep(radius, origin, direction, maxDistance, out hit);
-    }
-
-    /// <summary>Sweeps a ball as a camera's line of sight: it meets the static world only (ground, trees,
-    /// walls, and the shapes that stop nothing but sight), passing every body, moving or held.</summary>
-    public bool SightCast(float radius, Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
-    {
-        (_castIgnore, _castTriggers, _castSight) = (null, false, true);
-        return Sweep(radius, origin, direction, maxDistance, out hit);
-    }
-
-    private bool Sweep(float radius, Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
-    {
-        hit = default;
-        if (direction.LengthSquared() < 1e-12f || maxDistance <= 0 || radius <= 0) return false;
-        var dir = Vector3.Normalize(direction);
-        var start = origin.ToJitter();
-        var sweep = dir.ToJitter();
-        bool found = _world.DynamicTree.SweepCastSphere(radius, start, sweep, maxDistance, _sweepFilter, null,
-            out var proxy, out _, out var pointB, out var normal, out var lambda);
-        (_castIgnore, _castSight) = (null, false);
-        if (!found || proxy is not RigidBodyShape shape || _bodies.EntryOf(shape) is not { } entry) return false;
-        var n = -normal.ToNumerics();
-        hit = new RaycastHit(pointB.ToNumerics(), n.LengthSquared() > 1e-8f ? Vector3.Normalize(n) : -dir, lambda, entry.Collider);
         return true;
     }
 

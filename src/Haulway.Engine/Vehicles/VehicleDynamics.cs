@@ -13,23 +13,31 @@ internal sealed class VehicleDynamics
     private const float HoldSpeed = 0.5f;
 
     private bool _flip;
+    private RaycastHit[] _hits = [];
 
     public void CastWheels(PhysicsWorld physics, RigidBody body, VehicleSpec spec, WheelState[] wheels)
     {
         var rotation = body.Rotation;
         var origin = body.Position;
         var down = -Vector3.Transform(Vector3.UnitY, rotation);
-        foreach (var w in wheels)
+        Span<Vector3> mounts = stackalloc Vector3[wheels.Length];
+        Span<bool> grounded = stackalloc bool[wheels.Length];
+        if (_hits.Length != wheels.Length) _hits = new RaycastHit[wheels.Length];
+        for (int i = 0; i < wheels.Length; i++) mounts[i] = origin + Vector3.Transform(wheels[i].Spec.Mount, rotation);
+        physics.SphereCasts(spec.WheelRadius, mounts, down, spec.SuspensionTravel, grounded, _hits, ignore: body);
+
+        for (int i = 0; i < wheels.Length; i++)
         {
-            var mount = origin + Vector3.Transform(w.Spec.Mount, rotation);
-            if (physics.SphereCast(spec.WheelRadius, mount, down, spec.SuspensionTravel, out var hit, ignore: body))
+            var w = wheels[i];
+            if (grounded[i])
             {
+                var hit = _hits[i];
                 w.Grounded = true;
                 w.Compression = spec.SuspensionTravel - hit.Distance;
                 w.ContactPoint = hit.Point;
                 w.ContactNormal = hit.Normal;
                 w.Ground = hit.Collider;
-                w.Center = mount + down * hit.Distance;
+                w.Center = mounts[i] + down * hit.Distance;
             }
             else
             {
@@ -37,7 +45,7 @@ internal sealed class VehicleDynamics
                 w.Compression = 0f;
                 w.Load = 0f;
                 w.Ground = null;
-                w.Center = mount + down * spec.SuspensionTravel;
+                w.Center = mounts[i] + down * spec.SuspensionTravel;
             }
         }
     }
@@ -57,7 +65,8 @@ internal sealed class VehicleDynamics
         foreach (var w in wheels) Suspension(body, spec, w, up, dt);
         AntiRoll(body, spec, wheels, up, dt);
 
-        int driven = wheels.Count(w => w.Grounded && w.Spec.Driven);
+        int driven = 0;
+        foreach (var w in wheels) if (w.Grounded && w.Spec.Driven) driven++;
         float drivePerWheel = driven > 0 ? drive / driven : 0f;
         // Impulses go wheel after wheel; turning the order round every step keeps either side from leading.
         _flip = !_flip;

@@ -51,6 +51,42 @@ public sealed class QueryTests
         Assert.Equal(0.5f, Vector3.Distance(hit.Point, new Vector3(0, 5 - hit.Distance, 0)), 2);
     }
 
+    // Over a hill, a crate, a body to ignore and nothing at all: swept together (short, like wheels, and
+    // long) each ball finds what it finds swept alone.
+    [Theory]
+    [InlineData(0.5f, 1.2f)]
+    [InlineData(0.5f, 9f)]
+    public void SphereCasts_FindWhatEachSphereCastFinds(float radius, float reach)
+    {
+        var heights = new float[5, 5];
+        for (int r = 0; r < 5; r++) for (int c = 0; c < 5; c++) heights[r, c] = c * 0.5f;
+        SceneObject? crate = null, ridden = null;
+        var (engine, physics) = PhysicsScene.Start(scene =>
+        {
+            scene.CreateObject("Hill", null, Vector3.Zero).AddComponent(new TerrainCollider { Heights = heights, CellSize = 2f });
+            crate = PhysicsScene.Crate(scene, "Crate", new Vector3(-2, 2.5f, -2));
+            ridden = PhysicsScene.Crate(scene, "Ridden", new Vector3(2, 2.5f, 2));
+            crate.GetComponent<RigidBody>()!.IsKinematic = true;
+            ridden.GetComponent<RigidBody>()!.IsKinematic = true;
+        });
+        engine.Step();
+        var origins = new[] { new Vector3(-2, 4, -2), new Vector3(2, 4, 2), new Vector3(1.3f, 4f, -2.7f), new Vector3(30, 4, 0), new Vector3(-3.1f, 2f, 3.3f) };
+        var found = new bool[origins.Length];
+        var hits = new RaycastHit[origins.Length];
+        var ignore = ridden!.GetComponent<RigidBody>();
+
+        physics.SphereCasts(radius, origins, -Vector3.UnitY, reach, found, hits, ignore);
+
+        for (int i = 0; i < origins.Length; i++)
+        {
+            bool alone = physics.SphereCast(radius, origins[i], -Vector3.UnitY, reach, out var hit, ignore);
+            Assert.Equal((alone, alone ? hit : default), (found[i], hits[i]));
+        }
+        Assert.True(found[0] && hits[0].Object == crate, "the first ball lands on the crate");
+        Assert.True(found[3] == false, "the fourth is off the hill");
+        Assert.Throws<ArgumentException>(() => physics.SphereCasts(radius, origins, -Vector3.UnitY, reach, found.AsSpan(1), hits, ignore));
+    }
+
     public static TheoryData<string, Action<SceneObject, TerrainCollider>, float> TerrainChanges => new()
     {
         // Heights rise 0.25 m a metre along X from x = -4; the ball's probe is at x = 2.3.

@@ -8,6 +8,34 @@ namespace Haulway.Engine.Tests.Physics;
 public sealed class RigidBodyTests
 {
     [Fact]
+    public void FrictionAndBounce_ChangedInTheWorld_ReachTheBody_WhoseFirstColliderSpeaksForIt()
+    {
+        SceneObject? crate = null, ground = null;
+        var (engine, _) = PhysicsScene.Start(scene =>
+        {
+            ground = PhysicsScene.Ground(scene);
+            crate = PhysicsScene.Crate(scene, "Crate", new Vector3(0, 3, 0));
+            crate.AddComponent(new SphereCollider { Radius = 0.3f, Center = new Vector3(0, 0.6f, 0), Friction = 0.1f });
+        });
+        engine.Step();
+        var box = crate!.GetComponent<BoxCollider>()!;
+        var floor = ground!.GetComponent<BoxCollider>()!;
+        (float, float) Material(Collider c) => (c.Entry!.Body.Jitter.Friction, c.Entry.Body.Jitter.Restitution);
+        Assert.Equal((0.6f, 0f), Material(box));
+
+        box.Friction = 0.2f;
+        box.Bounciness = 0.5f;
+        floor.Friction = 0.9f;
+        engine.Step();
+        Assert.Equal((0.2f, 0.5f), Material(box));
+        Assert.Equal((0.9f, 0f), Material(floor));
+
+        box.Enabled = false;
+        engine.Step();
+        Assert.Equal((0.1f, 0f), Material(crate.GetComponent<SphereCollider>()!));
+    }
+
+    [Fact]
     public void KinematicBody_IgnoresForcesAndGravity_AndFallsOnceMadeDynamic()
     {
         SceneObject? crate = null;
