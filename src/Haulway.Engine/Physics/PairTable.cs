@@ -6,7 +6,8 @@ namespace Haulway.Engine.Physics;
 /// <summary>Jitter2 keeps the candidate pairs of its broad phase in a table of at least 16,384 slots
 /// and reads every slot each step, although static shapes never pair among themselves here and a
 /// level keeps a few dozen pairs. A new world's empty table is swapped for a small one: the table
-/// hashes into any power-of-two size and grows back to Jitter2's own size by itself when it fills.
+/// hashes into any power-of-two size and grows back to Jitter2's own size by itself when it fills (past 512 pairs),
+/// where it then stays for the world's life.
 /// No public setting reaches the table, so this goes through its private fields; if they are not found
 /// (another Jitter2 release) the table stays as it was, which only costs time.</summary>
 internal static class PairTable

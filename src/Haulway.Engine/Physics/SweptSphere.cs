@@ -17,7 +17,13 @@ internal static class SweptSphere
     {
         var cross = Vector3.Cross(b - a, c - a);
         float area = cross.Length();
-        var face = area > 1e-12f ? cross / area : Vector3.Zero;
+        // Jitter2 drops degenerate triangles from its meshes; one with no area has no face to meet.
+        if (area <= 1e-12f)
+        {
+            (distance, point, normal) = (0f, default, default);
+            return false;
+        }
+        var face = cross / area;
         float height = Vector3.Dot(origin - a, face);
         if (height < 0f)
         {
@@ -49,9 +55,12 @@ internal static class SweptSphere
             float gapSquared = away.LengthSquared();
             if (gapSquared <= radius * radius)
             {
+                // Over the face (above it or sunk below it), the ball leaves by the side it came from: a
+                // wheel pressed into the ground is pushed back up, not down through it.
                 distance = 0f;
                 point = closest;
-                normal = gapSquared > 1e-12f ? away / MathF.Sqrt(gapSquared) : FaceTowards(face, -direction);
+                bool overFace = Inside(origin - face * height, a, b, c, cross);
+                normal = overFace || gapSquared <= 1e-12f ? FaceTowards(face, -direction) : away / MathF.Sqrt(gapSquared);
                 return true;
             }
         }
@@ -111,12 +120,7 @@ internal static class SweptSphere
         && Vector3.Dot(Vector3.Cross(c - b, p - b), cross) >= 0f
         && Vector3.Dot(Vector3.Cross(a - c, p - c), cross) >= 0f;
 
-    // A ball centred on the triangle itself leaves by the face on the side it came from.
-    private static Vector3 FaceTowards(Vector3 face, Vector3 side)
-    {
-        if (face == Vector3.Zero) return side;
-        return Vector3.Dot(face, side) < 0f ? -face : face;
-    }
+    private static Vector3 FaceTowards(Vector3 face, Vector3 side) => Vector3.Dot(face, side) < 0f ? -face : face;
 
     /// <summary>The point of triangle abc nearest <paramref name="p"/>, by which of its regions (corner,
     /// edge, face) p lies over.</summary>

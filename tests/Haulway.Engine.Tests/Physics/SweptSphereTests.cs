@@ -32,6 +32,7 @@ public sealed class SweptSphereTests
         { "moving away", new(1, 3, 1), Vector3.UnitY, 0.5f, 5f },
         { "starting on the face", new(1, 0.2f, 1), -Vector3.UnitY, 0.5f, 5f },
         { "starting over a leg", new(2, 0.1f, -0.3f), -Vector3.UnitY, 0.5f, 5f },
+        { "starting sunk under the face", new(1, -0.2f, 1), -Vector3.UnitY, 0.5f, 5f },
     };
 
     [Theory]
@@ -49,12 +50,22 @@ public sealed class SweptSphereTests
         Assert.Equal(SweptSphere.ClosestPoint(origin + direction * distance, A, B, C), point);
         if (distance == 0f)
         {
-            // Jitter2 leaves a start inside without a normal; ours points from the nearest point to the centre.
-            Assert.True(Vector3.Dot(normal, Vector3.Normalize(origin - point)) > 0.999f, $"normal {normal}");
+            // Jitter2 leaves a start inside without a normal. Ours, over the face, is the face on the side the
+            // ball came from, even when sunk under it; past the face's edge, from the nearest point to the centre.
+            bool overFace = origin.X >= 0 && origin.Z >= 0 && origin.X + origin.Z <= 4;
+            var expectedNormal = overFace ? Vector3.UnitY : Vector3.Normalize(origin - point);
+            Assert.True(Vector3.Dot(normal, expectedNormal) > 0.999f, $"normal {normal}, expected {expectedNormal}");
             return;
         }
         Assert.True(Vector3.Distance(jitterPoint, point) < 2e-3f, $"point {point}, Jitter2's {jitterPoint}");
         Assert.True(Vector3.Dot(jitterNormal, normal) > 0.999f, $"normal {normal}, Jitter2's {jitterNormal}");
+    }
+
+    [Fact]
+    public void ATriangleWithNoArea_IsNeverMet()
+    {
+        Assert.False(SweptSphere.Triangle(new Vector3(2, 3, 2), -Vector3.UnitY, 0.5f, 5f, A, A, B, out _, out _, out _));
+        Assert.False(SweptSphere.Triangle(new Vector3(2, 0.1f, 0), -Vector3.UnitY, 0.5f, 5f, A, B, B * 0.5f, out _, out _, out _));
     }
 
     // A wheel's short sweep takes the shapes in its box; a long one walks the tree with Jitter2's sweep.
