@@ -15,18 +15,24 @@ public sealed class LevelMedalBadge : Component
     public UiLabel? Letter;
     public UiLabel? BestTime;
 
+    // What the badge shows now: its texts are made again only when the saved best changes.
+    private (Medal Medal, float? Best)? _shown;
+
     protected override void OnStart() => Show();
     protected override void OnFrame() => Show();
 
     private void Show()
     {
         var medal = LevelBest.MedalOf(Prefs, Mode, Level);
+        var best = LevelBest.Time(Prefs, Mode, Level);
+        if (_shown == (medal, best)) return;
+        _shown = (medal, best);
         if (Disc is not null)
         {
             Disc.Color = MedalLook.Color(medal);
             Disc.Outline = medal == Medal.None ? ColorRgba.Clear : ColorRgba.White.WithAlpha(220);
         }
         if (Letter is not null) Letter.Text = medal == Medal.None ? "" : MedalLook.Name(medal)[..1];
-        if (BestTime is not null) BestTime.Text = LevelBest.Time(Prefs, Mode, Level) is { } best ? LevelBest.Format(best) : "";
+        if (BestTime is not null) BestTime.Text = best is { } seconds ? LevelBest.Format(seconds) : "";
     }
 }

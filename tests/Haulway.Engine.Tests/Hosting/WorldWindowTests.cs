@@ -4,6 +4,7 @@ using Haulway.Engine.Hosting;
 using Haulway.Engine.Particles;
 using Haulway.Engine.Rendering;
 using Haulway.Engine.Scenes;
+using Haulway.Engine.Ui;
 using Haulway.Testing;
 
 namespace Haulway.Engine.Tests.Hosting;
@@ -71,6 +72,33 @@ public sealed class WorldWindowTests : IDisposable
     }
 
     public static TheoryData<ShadowQuality> ContactCases => new() { ShadowQuality.Off, ShadowQuality.High };
+
+    [WindowFact]
+    public void AScreensDimming_LooksTheSame_WhetherTheWorldTakesItOrItIsBlendedOver()
+    {
+        var veil = new ColorRgba(200, 30, 160, 140);
+        var bare = Render(0f, "undimmed.png", WithParticles);
+        // Alone, the dimming is the first thing the UI draws, and the world's shaders take it in.
+        var taken = Render(0f, "dim-taken.png", scene =>
+        {
+            WithParticles(scene);
+            UiFactory.Screen(UiFactory.Canvas(scene, "Canvas"), "Dim", veil);
+        });
+        // A speck drawn under it first means the dimming must be blended over the finished picture.
+        var blended = Render(0f, "dim-blended.png", scene =>
+        {
+            WithParticles(scene);
+            var canvas = UiFactory.Canvas(scene, "Canvas");
+            UiFactory.Panel(canvas, "Speck", Vector2.Zero, Vector2.Zero, new Vector2(4, 4), ColorRgba.White, radius: 0f);
+            UiFactory.Screen(canvas, "Dim", veil);
+        });
+
+        Assert.True(taken.MeanDifference(bare, 0, 100, 1280, 620) > 40, "the dimming should show over sky, box, puffs and ground");
+        Assert.True(taken.MeanDifference(blended, 0, 100, 1280, 620) < 1.5, "the world taking the dimming should look like blending it");
+        Assert.True(taken.Fraction(0, 680, 1280, 40, c => c.R > c.G) > 0.95, $"the ground should be tinted by the dimming, is {taken[640, 710]}");
+    }
+
+    private static void WithParticles(Scene scene) => FullSystem(scene, "Puffs", 1f);
 
 
     private static readonly ParticleStyle Puff = new("Puff", Life: 60f, StartSize: 0.45f, EndSize: 0.45f, new ColorRgba(250, 240, 40)) { FadeIn = 0f };

@@ -31,6 +31,12 @@ public sealed class MedalListTests
         }
         Assert.Equal(MedalLook.Color(Medal.Gold), menu.Game.Get<UiImage>("OffraodMode/Level1/Medal").Color);
 
+        // A best saved while the list is up shows on the next frame.
+        LevelBest.Offer(menu.Game.Prefs, 0, 3, 90f, Medal.Silver);
+        menu.Game.Step();
+        Assert.Equal("S", menu.Game.Get<UiLabel>("OffraodMode/Level3/Medal/Letter").Text);
+        Assert.Equal("1:30.00", menu.Game.Get<UiLabel>("OffraodMode/Level3/BestTime").Text);
+
         menu.Menu.ModeSelection();
         menu.Menu.Mode2();
         menu.Game.Step();

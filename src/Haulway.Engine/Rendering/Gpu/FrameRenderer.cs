@@ -40,8 +40,9 @@ internal sealed class FrameRenderer : IDisposable
     {
         var surface = Surface;
         _world.Effects.FillBudget = runtime.Platform.SoftwareRenderer ? ParticlePass.SoftwareFillBudget : null;
-        _world.Draw(runtime.Scenes, surface, runtime.Platform.Shadows);
-        _ui.Draw(runtime.Ui.Nodes, surface, runtime.Clock.UnscaledTime);
+        var veil = UiPainter.FindVeil(runtime.Ui.Nodes, surface);
+        _world.Draw(runtime.Scenes, surface, runtime.Platform.Shadows, veil.Veil);
+        _ui.Draw(runtime.Ui.Nodes, surface, runtime.Clock.UnscaledTime, veil.Node);
         bool sceneChanged = runtime.Scenes.Active != _drawnScene;
         _drawnScene = runtime.Scenes.Active;
         _world.EndFrame(sceneChanged);

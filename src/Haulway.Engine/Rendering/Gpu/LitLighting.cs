@@ -12,7 +12,7 @@ internal sealed class LitLighting
     private const int ShadowUnit = (int)MaterialMapIndex.Metalness;
 
     private readonly ShaderProgram _lit;
-    private readonly int _sunDirection, _sunColor, _skyAmbient, _groundAmbient, _fogColor, _fogDensity, _viewPos;
+    private readonly int _sunDirection, _sunColor, _skyAmbient, _groundAmbient, _fogColor, _fogDensity, _veil, _viewPos;
     private readonly int _shadowMatrix, _shadowNormalOffset, _shadowBias, _contactToLocal, _contactShape;
 
     public LitLighting(ShaderProgram lit)
@@ -24,6 +24,7 @@ internal sealed class LitLighting
         _groundAmbient = lit.Location("groundAmbient");
         _fogColor = lit.Location("fogColor");
         _fogDensity = lit.Location("fogDensity");
+        _veil = lit.Location("veil");
         _viewPos = lit.Location("viewPos");
         _shadowMatrix = lit.Location("shadowMatrix");
         _shadowNormalOffset = lit.Location("shadowNormalOffset");
@@ -46,7 +47,7 @@ internal sealed class LitLighting
 
     private static float Luma(Vector3 c) => 0.3f * c.X + 0.59f * c.Y + 0.11f * c.Z;
 
-    public void SetLight(SceneEnvironment env, Vector3 eye)
+    public void SetLight(SceneEnvironment env, Vector3 eye, ScreenVeil veil = default)
     {
         var sun = env.SunRay;
         var (sky, ground) = Hemisphere(env);
@@ -56,6 +57,7 @@ internal sealed class LitLighting
         _lit.Set(_groundAmbient, ground);
         _lit.Set(_fogColor, env.FogColor.ToVector3());
         _lit.Set(_fogDensity, MathF.Max(0f, env.FogDensity));
+        _lit.Set(_veil, veil.Uniform);
         _lit.Set(_viewPos, eye);
     }
 

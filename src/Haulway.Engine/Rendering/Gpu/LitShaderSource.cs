@@ -95,6 +95,7 @@ internal static class LitShaderSource
         uniform vec3 groundAmbient;
         uniform vec3 fogColor;
         uniform float fogDensity;
+        uniform vec4 veil;
         uniform vec3 viewPos;
         uniform float useVertexColor;
         uniform float unlit;
@@ -184,7 +185,7 @@ internal static class LitShaderSource
                 color = rollOff(base.rgb * (ambient + direct) + sunColor * specular * sun * 0.6);
             }
             float fog = exp(-fogDensity * distance);
-            finalColor = vec4(mix(fogColor, color, clamp(fog, 0.0, 1.0)), base.a);
+            finalColor = vec4(mix(mix(fogColor, color, clamp(fog, 0.0, 1.0)), veil.rgb, veil.a), base.a);
         }
         """;
 }

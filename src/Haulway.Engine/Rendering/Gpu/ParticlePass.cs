@@ -22,7 +22,7 @@ internal sealed class ParticlePass : IDisposable
     private readonly ShaderProgram _shader;
     private readonly QuadBatch _particles = new(ParticleSystem.DefaultParticleCap);
     private readonly QuadBatch _marks = new(ParticleSystem.DefaultMarkCap);
-    private readonly int _lightTint, _fogColor, _fogDensity, _viewPos, _roundShape;
+    private readonly int _lightTint, _fogColor, _fogDensity, _veil, _viewPos, _roundShape;
 
     public ParticlePass()
     {
@@ -30,6 +30,7 @@ internal sealed class ParticlePass : IDisposable
         _lightTint = _shader.Location("lightTint");
         _fogColor = _shader.Location("fogColor");
         _fogDensity = _shader.Location("fogDensity");
+        _veil = _shader.Location("veil");
         _viewPos = _shader.Location("viewPos");
         _roundShape = _shader.Location("roundShape");
     }
@@ -37,7 +38,12 @@ internal sealed class ParticlePass : IDisposable
     /// <summary>Draw calls and triangles of the last frame's marks and particles.</summary>
     public FrameStats Stats { get; private set; }
 
-    public void BeginFrame() => Stats = default;
+    /// <summary>Starts a frame's marks and particles, seen through <paramref name="veil"/>.</summary>
+    public void BeginFrame(ScreenVeil veil = default)
+    {
+        Stats = default;
+        _shader.Set(_veil, veil.Uniform);
+    }
 
     public void DrawMarks(SceneManager scenes, SceneEnvironment env, Vector3 eye)
     {

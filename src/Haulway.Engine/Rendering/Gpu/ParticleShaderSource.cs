@@ -16,6 +16,7 @@ internal static class ParticleShaderSource
         uniform vec3 lightTint;
         uniform vec3 fogColor;
         uniform float fogDensity;
+        uniform vec4 veil;
         uniform vec3 viewPos;
 
         out vec2 fragTexCoord;
@@ -25,7 +26,7 @@ internal static class ParticleShaderSource
         {
             float fog = clamp(exp(-fogDensity * length(viewPos - vertexPosition)), 0.0, 1.0);
             fragTexCoord = vertexTexCoord;
-            fragColor = vec4(mix(fogColor, vertexColor.rgb * lightTint, fog), vertexColor.a);
+            fragColor = vec4(mix(mix(fogColor, vertexColor.rgb * lightTint, fog), veil.rgb, veil.a), vertexColor.a);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;

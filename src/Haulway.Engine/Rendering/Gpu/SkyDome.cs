@@ -14,7 +14,7 @@ internal sealed class SkyDome : IDisposable
     private readonly ShaderProgram _shader;
 
     private readonly Texture2D _clouds;
-    private readonly int _zenith, _horizon, _ground, _sunDirection, _sunColor, _rotation;
+    private readonly int _zenith, _horizon, _ground, _sunDirection, _sunColor, _rotation, _veil;
 
     /// <summary>The dome's mesh on the GPU (drawn once a frame).</summary>
     public GpuMesh Sphere { get; }
@@ -32,6 +32,7 @@ internal sealed class SkyDome : IDisposable
         _sunDirection = _shader.Location("sunDirection");
         _sunColor = _shader.Location("sunColor");
         _rotation = _shader.Location("rotation");
+        _veil = _shader.Location("veil");
     }
 
     /// <summary>The colour straight up, at the horizon and below it, for a scene's environment.</summary>
@@ -42,7 +43,7 @@ internal sealed class SkyDome : IDisposable
         return (zenith, horizon, env.FogColor.Scale(0.85f));
     }
 
-    public void Draw(SceneEnvironment env, Vector3 cameraPosition)
+    public void Draw(SceneEnvironment env, Vector3 cameraPosition, ScreenVeil veil = default)
     {
         var (zenith, horizon, ground) = Colors(env);
         _shader.Set(_zenith, zenith.ToVector3());
@@ -51,6 +52,7 @@ internal sealed class SkyDome : IDisposable
         _shader.Set(_sunDirection, env.SunRay);
         _shader.Set(_sunColor, env.SunColor.ToVector3());
         _shader.Set(_rotation, env.Sky.GetFloat(RotationProperty) / 360f);
+        _shader.Set(_veil, veil.Uniform);
         _shader.SetSurface(ColorRgba.White, _clouds);
 
         // Its depth is the far plane's whatever its size, so a unit sphere round the eye will do.

@@ -29,6 +29,7 @@ internal static class SkyShaderSource
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform float rotation;
+        uniform vec4 veil;
 
         out vec4 finalColor;
 
@@ -45,7 +46,7 @@ internal static class SkyShaderSource
             sky = mix(sky, cloud.rgb, cloud.a * smoothstep(0.0, 0.06, h));
             float toSun = max(dot(d, -sunDirection), 0.0);
             sky += sunColor * (pow(toSun, 600.0) * 0.9 + pow(toSun, 12.0) * 0.12);
-            finalColor = vec4(sky, 1.0);
+            finalColor = vec4(mix(sky, veil.rgb, veil.a), 1.0);
         }
         """;
 }

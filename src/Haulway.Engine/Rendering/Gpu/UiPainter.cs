@@ -25,17 +25,39 @@ internal sealed class UiPainter : IDisposable
         _text = text;
     }
 
-    public void Draw(IReadOnlyList<UiNode> nodes, Vector2 surface, double time)
+    /// <summary>A plain see-through rectangle over the whole surface that is the first thing the UI draws
+    /// (a menu screen's dimming): the world can take it in its own shaders and the painter skip it.
+    /// None when anything shows under it, since that would have to be seen through it too.</summary>
+    public static (int Node, ScreenVeil Veil) FindVeil(IReadOnlyList<UiNode> nodes, Vector2 surface)
+    {
+        float scale = Canvas.ScaleFor(surface);
+        for (int i = 0; i < nodes.Count; i++)
+        {
+            var obj = nodes[i].Object;
+            if (!Shows(obj, out float opacity) || DrawsNothing(obj)) continue;
+            var r = nodes[i].Rect;
+            bool covers = r.X * scale <= 0f && r.Y * scale <= 0f
+                && (r.X + r.Width) * scale >= surface.X && (r.Y + r.Height) * scale >= surface.Y;
+            bool plain = obj.GetComponent<UiImage>() is { Enabled: true, Texture: null, Shape: UiShape.Rectangle } image
+                && image.Outline is not { A: > 0 } && image.Color.A > 0
+                && obj.GetComponent<UiButton>() is not { Enabled: true } && obj.GetComponent<UiSlider>() is not { Enabled: true }
+                && obj.GetComponent<UiLabel>() is not { Enabled: true } && ButtonState(obj).Press == 0f;
+            return covers && plain ? (i, ScreenVeil.Of(Faded(obj.GetComponent<UiImage>()!.Color, opacity))) : (-1, ScreenVeil.None);
+        }
+        return (-1, ScreenVeil.None);
+    }
+
+    /// <param name="veilNode">The node the world has taken as its veil (see <see cref="FindVeil"/>), or -1.</param>
+    public void Draw(IReadOnlyList<UiNode> nodes, Vector2 surface, double time, int veilNode)
     {
         float scale = Canvas.ScaleFor(surface);
         float pulse = 0.75f + 0.25f * MathF.Sin((float)(time * 5.0));
         (UiButton Button, RectF Rect)? hinted = null;
-        foreach (var node in nodes)
+        for (int i = 0; i < nodes.Count; i++)
         {
+            var node = nodes[i];
             var obj = node.Object;
-            if (obj.IsDestroyed || !obj.ActiveInHierarchy) continue;
-            float opacity = OpacityOf(obj);
-            if (opacity <= 0.004f) continue;
+            if (i == veilNode || !Shows(obj, out float opacity)) continue;
             var (press, dim) = ButtonState(obj);
             var r = node.Rect;
             var box = new Rectangle(r.X * scale, (r.Y + press) * scale, r.Width * scale, r.Height * scale);
@@ -71,6 +93,19 @@ internal sealed class UiPainter : IDisposable
         FillRounded(plate, 8f * scale, HintFill);
         _text.Draw(hint, plate, scale, HintFontSize, ColorRgba.White, TextAlign.Center, false, false);
     }
+
+    private static bool Shows(SceneObject obj, out float opacity)
+    {
+        opacity = 0f;
+        if (obj.IsDestroyed || !obj.ActiveInHierarchy) return false;
+        opacity = OpacityOf(obj);
+        return opacity > 0.004f;
+    }
+
+    // A group that only places what is under it.
+    private static bool DrawsNothing(SceneObject obj) =>
+        obj.GetComponent<UiImage>() is not { Enabled: true } && obj.GetComponent<UiLabel>() is not { Enabled: true }
+        && obj.GetComponent<UiSlider>() is not { Enabled: true } && obj.GetComponent<UiButton>() is not { Enabled: true };
 
     /// <summary>The product of the fades over an object, itself included.</summary>
     private static float OpacityOf(SceneObject obj)

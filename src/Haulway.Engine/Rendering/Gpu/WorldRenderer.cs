@@ -22,6 +22,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly bool[] _lightSet = new bool[4];
     private SceneEnvironment _env = new();
     private Vector3 _eye;
+    private ScreenVeil _veil;
     private ContactShadow? _contact;
     private (Vector3 Center, float Radius) _contactReach;
     private readonly GpuCache<Mesh, GpuMesh> _meshes = new(GpuMesh.Upload, m => m.Release());
@@ -56,8 +57,8 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Told of every view and mesh drawn, when set.</summary>
     public IDrawRecorder? Recorder { get; set; }
 
-    /// <summary>Draws the world with the sun's shadows at <paramref name="shadows"/>.</summary>
-    public void Draw(SceneManager scenes, Vector2 surface, ShadowQuality shadows)
+    /// <summary>Draws the world with the sun's shadows at <paramref name="shadows"/>, seen through <paramref name="veil"/>.</summary>
+    public void Draw(SceneManager scenes, Vector2 surface, ShadowQuality shadows, ScreenVeil veil)
     {
         _drawCalls = 0;
         _triangles = 0;
@@ -66,7 +67,7 @@ internal sealed class WorldRenderer : IDisposable
         var camera = Camera.Current(scenes);
         if (camera is null)
         {
-            Raylib.ClearBackground(env.Background.ToRaylib());
+            Raylib.ClearBackground(veil.Over(env.Background).ToRaylib());
             return;
         }
         var eye = camera.Object.Position;
@@ -78,11 +79,11 @@ internal sealed class WorldRenderer : IDisposable
         _drawCalls += shadowCalls;
         _triangles += shadowTriangles;
 
-        Raylib.ClearBackground((env.DrawSky ? SkyDome.Colors(env).Horizon : env.Background).ToRaylib());
+        Raylib.ClearBackground(veil.Over(env.DrawSky ? SkyDome.Colors(env).Horizon : env.Background).ToRaylib());
         Begin3D(view, projection);
         Recorder?.View(view, projection, eye, env);
 
-        (_env, _eye) = (env, eye);
+        (_env, _eye, _veil) = (env, eye, veil);
         Array.Clear(_lightSet);
         _contact = LitLighting.Nearest(scenes.FindComponents<ContactShadow>(), eye);
         if (_contact is not null)
@@ -100,10 +101,10 @@ internal sealed class WorldRenderer : IDisposable
         foreach (var item in _under) DrawOne(item);
         if (env.DrawSky)
         {
-            (_sky ??= new SkyDome()).Draw(env, eye);
+            (_sky ??= new SkyDome()).Draw(env, eye, veil);
             Count(_sky.Sphere);
         }
-        _effects.BeginFrame();
+        _effects.BeginFrame(veil);
         _effects.DrawMarks(scenes, env, eye);
         _seeThrough.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
         Rlgl.DisableDepthMask();
@@ -194,7 +195,7 @@ internal sealed class WorldRenderer : IDisposable
         var lit = _builds[at] ??= new LitProgram(shadows, contact);
         if (_lightSet[at]) return lit;
         _lightSet[at] = true;
-        lit.Lighting.SetLight(_env, _eye);
+        lit.Lighting.SetLight(_env, _eye, _veil);
         if (shadows && _shadows.Map is { } map) lit.Lighting.SetShadow(map, _shadows.Box);
         if (contact) lit.Lighting.SetContact(_contact);
         return lit;
