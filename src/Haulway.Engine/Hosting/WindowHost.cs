@@ -50,7 +50,6 @@ public static class WindowHost
         }
 
         var clock = Stopwatch.StartNew();
-        NativeHeapSettings.Apply();
         RaylibLog.Install(runtime.Log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!OpenWindow(runtime.Platform, options, runtime.Log)) return NoWindowExitCode;
