@@ -28,10 +28,13 @@ public sealed class SceneBuiltAheadTests
         engine.Step(3);
         Assert.Equal("First", engine.Scene.Name);
         Assert.Empty(journal);
+        // Held back, it is what the renderer may upload ahead.
+        Assert.Equal("Second", engine.Runtime.Scenes.Upcoming?.Name);
 
         load.AllowActivation = true;
         engine.Step();
         Assert.Equal("Second", engine.Scene.Name);
+        Assert.Null(engine.Runtime.Scenes.Upcoming);
         Assert.True(load.IsDone);
         Assert.Equal(new[] { "create:M" }, journal);
         engine.Step();

@@ -85,6 +85,30 @@ public sealed class SceneIndexTests
     }
 
     [Fact]
+    public void ALeftScene_IsNotKeptAlive_ByTheAnswersItsLookupsGave()
+    {
+        var engine = Fixture();
+        var left = AskedThenLeft(engine);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(left.IsAlive, "the ended scene is still reachable through a remembered lookup");
+        Assert.Null(engine.Runtime.Scenes.FindWithTag(Goal));
+    }
+
+    // Kept apart so no local of this frame holds the scene.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference AskedThenLeft(TestEngine engine)
+    {
+        var scenes = engine.Runtime.Scenes;
+        var left = new WeakReference(engine.Scene);
+        _ = scenes.FindWithTag(Goal);
+        _ = scenes.FindComponents<Marker>();
+        scenes.Load("Elsewhere");
+        engine.Step();
+        return left;
+    }
+
+    [Fact]
     public void ABaseTypeFindsEverySubtype_InTheOrderTheyWereAdded()
     {
         var engine = TestEngine.With(scene =>

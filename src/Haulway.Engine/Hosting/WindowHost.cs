@@ -157,9 +157,11 @@ public static class WindowHost
                 shownScene = runtime.Scenes.Active;
                 runtime.Log.Write($"{SceneShownLine} '{shownScene.Name}' {clock.ElapsedMilliseconds} ms after the window host started.");
                 // The ended scene is garbage now; collecting it here, inside the load's own pause, keeps
-                // the heap from growing load by load until the collector gets round to it. The pause
-                // is the scene's first frame's, so the frame log shows it there.
-                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+                // the heap from growing load by load until the collector gets round to it. Aggressive
+                // also hands the emptied regions back to the system: a forced collection alone leaves
+                // them committed, 20 to 70 MB more resident by a different amount after each load, for
+                // a few ms more of pause. The pause is the scene's first frame's, so the frame log shows it there.
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             }
 
             var stats = renderer.Stats;

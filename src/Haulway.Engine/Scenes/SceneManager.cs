@@ -76,6 +76,15 @@ public sealed class SceneManager
         return load;
     }
 
+    /// <summary>The scene built ahead and held back until it is let in, or null (none, or still building).</summary>
+    internal Scene? Upcoming => _background switch
+    {
+        { AllowActivation: true } => null,
+        { Building: { IsCompletedSuccessfully: true } built } => built.Result,
+        { Prepared: { } prepared } => prepared,
+        _ => null,
+    };
+
     private int? IndexOf(string name)
     {
         int index = Catalog.IndexOf(name);
@@ -230,6 +239,10 @@ public sealed class SceneManager
         Active = next;
         _running = new[] { Persistent, Active };
         Changed();
+        // The remembered answers are stale now; kept, each would hold the ended scene alive through
+        // what it found there until the same lookup is made again (a level's 20 MB, at the menu).
+        _tagged.Clear();
+        _ofType.Clear();
         _runtime.StartScene(next);
         Loaded?.Invoke(next);
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Haulway.Content.Garage;
 using Haulway.Content.Menu;
 using Haulway.Core;
@@ -23,7 +24,8 @@ public static class MenuScene
         menu.ENV = stage.Env;
         menu.myCam = stage.Camera;
         menu.Poses = stage.Stands;
-        menu.Trucks = TruckShowcase.Template();
+        // Built with the scene (ahead, on the splash's worker) rather than when the menu starts, on its first frame.
+        scene.Spawn(TruckShowcase.Template(), MainMenu.ShowcasePosition, Quaternion.Identity);
 
         LoadingPanel.Build(root);
         HomePanel.Build(kit, root, menu);

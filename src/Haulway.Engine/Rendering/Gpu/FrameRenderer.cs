@@ -12,6 +12,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly WorldRenderer _world;
     private readonly UiPainter _ui;
     private readonly FontSet _fonts;
+    private readonly AheadUpload _ahead;
     private Scenes.Scene? _drawnScene;
     private bool _drewOnce;
     private bool _fontsWarm;
@@ -23,6 +24,7 @@ internal sealed class FrameRenderer : IDisposable
         if (!fonts.HasScalableFont) log.Write($"No '{FontLocator.Pattern}' font found through fontconfig; text uses raylib's built-in font.");
         _world = new WorldRenderer(_textures, log);
         _ui = new UiPainter(_textures, new TextPainter(fonts));
+        _ahead = new AheadUpload(_textures, _world.Meshes);
     }
 
     /// <summary>What the last frame drew.</summary>
@@ -45,6 +47,8 @@ internal sealed class FrameRenderer : IDisposable
         _drawnScene = runtime.Scenes.Active;
         _world.EndFrame(sceneChanged);
         _textures.EndFrame(sceneChanged);
+        var upcoming = runtime.Scenes.Upcoming;
+        if (_ahead.Step(upcoming) && upcoming is not null) _world.Ready(upcoming.Environment);
         // The first frame shows as soon as it can; each one after it readies one more text size.
         if (_drewOnce && !_fontsWarm) _fontsWarm = !_fonts.WarmNext();
         _drewOnce = true;

@@ -42,6 +42,9 @@ internal sealed class WorldRenderer : IDisposable
         _shadows = new ShadowPass(log);
     }
 
+    /// <summary>The meshes on the GPU, kept by the mesh each copies.</summary>
+    public GpuCache<Mesh, GpuMesh> Meshes => _meshes;
+
     /// <summary>Meshes on the GPU right now (for tests and figures).</summary>
     public int UploadedMeshes => _meshes.Count;
 
@@ -112,6 +115,13 @@ internal sealed class WorldRenderer : IDisposable
         _triangles += _effects.Stats.Triangles;
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
+    }
+
+    /// <summary>Makes ahead what drawing a scene with <paramref name="env"/> would make on its first frame:
+    /// the sky (its shader and its cloud texture).</summary>
+    public void Ready(SceneEnvironment env)
+    {
+        if (env.DrawSky) _sky ??= new SkyDome();
     }
 
     /// <summary>Called once a frame after drawing, so unused GPU copies age out (at once after a scene change).</summary>
