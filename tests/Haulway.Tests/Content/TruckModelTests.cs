@@ -31,7 +31,7 @@ public sealed class TruckModelTests
 
         static IEnumerable<object> Look(SceneObject root) => root.SelfAndDescendants().Select(o => (object)(
             o.Name, o.Parent == root.Parent ? "" : o.Parent!.Name, o.LocalPosition, o.LocalRotation, o.LocalScale, o.ActiveSelf, o.Tag,
-            o.GetComponent<MeshRenderer>() is { } r ? (r.Mesh, r.Material, r.CastsShadows, r.Enabled) : default));
+            o.GetComponent<MeshRenderer>() is { } r ? (r.Mesh, r.Material, r.CastsShadows, r.Enabled, r.Lods, r.MaxDistance, r.LiesUnder) : default));
         Assert.Equal(Look(model), Look(copy));
         Assert.Equal(model.GetComponentsInChildren<MeshRenderer>().Count(), copy.GetComponentsInChildren<MeshRenderer>().Count());
 

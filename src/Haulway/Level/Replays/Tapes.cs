@@ -6,7 +6,7 @@ namespace Haulway.Level.Replays;
 /// <summary>What recording and playback share: the trucks they tap and how a button is named on the tape.</summary>
 public static class Tapes
 {
-    /// <summary>Every vehicle of the scene, active or not: any of the five trucks may be the one driven.</summary>
+    /// <summary>Every vehicle of the scene, active or not: the player's truck and any other the level drives.</summary>
     public static IEnumerable<VehicleRig> Rigs(Scene scene) => scene.Roots.SelectMany(r => r.GetComponentsInChildren<VehicleRig>());
 
     /// <summary>An object's path of names from its scene root, such as "LevelPanels/PausePanel/Card/ResumeBtn".</summary>
