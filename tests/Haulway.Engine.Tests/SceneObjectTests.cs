@@ -34,6 +34,31 @@ public sealed class SceneObjectTests
     }
 
     [Fact]
+    public void ACopyBuiltAhead_IsTakenByTheNextSpawnOnly_SwitchedOffUntilThen()
+    {
+        var engine = TestEngine.With(_ => { });
+        Counter.Built = 0;
+        var template = new Template("Crate", root =>
+        {
+            root.AddComponent<Counter>();
+            root.Scene.CreateObject("Lid", root).LocalPosition = new Vector3(0, 1, 0);
+        }).BuildAhead(engine.Scene);
+        var ahead = Assert.Single(engine.Scene.Roots, r => r.Name == "Crate(Clone)");
+        Assert.False(ahead.ActiveSelf);
+        Assert.Equal(1, Counter.Built);
+
+        var first = engine.Scene.Spawn(template, new Vector3(5, 0, 0), Quaternion.Identity);
+        Assert.Same(ahead, first);
+        Assert.True(first.ActiveInHierarchy);
+        Assert.Equal(new Vector3(5, 1, 0), first.GetChild(0).Position);
+        Assert.Equal(1, Counter.Built);
+
+        var second = engine.Scene.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        Assert.NotSame(first, second);
+        Assert.Equal(2, Counter.Built);
+    }
+
+    [Fact]
     public void Spawn_WithoutAPose_UsesTheTemplatesOwnStoredPose()
     {
         var engine = TestEngine.With(_ => { });

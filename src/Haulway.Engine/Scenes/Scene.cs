@@ -55,16 +55,24 @@ public sealed class Scene
         return obj;
     }
 
-    /// <summary>Builds a fresh copy of a template at a pose; the copy is named "NAME(Clone)".</summary>
+    /// <summary>Builds a fresh copy of a template at a pose (or takes the one built ahead, see
+    /// <see cref="Template.BuildAhead"/>); the copy is named "NAME(Clone)".</summary>
     public SceneObject Spawn(Template template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
+    {
+        var root = template.TakeAhead(this) ?? Prepare(template);
+        root.Position = position;
+        root.Rotation = rotation;
+        if (parent is not null) root.SetParent(parent);
+        root.SetActive(true);
+        return root;
+    }
+
+    // A copy built and switched off, at the scene's origin until it is placed.
+    internal SceneObject Prepare(Template template)
     {
         var root = CreateObject(template.Name + "(Clone)");
         root.SetActive(false);
-        root.Position = position;
-        root.Rotation = rotation;
         template.Build(root);
-        if (parent is not null) root.SetParent(parent);
-        root.SetActive(true);
         return root;
     }
 

@@ -7,6 +7,7 @@ namespace Haulway.Engine.Scenes;
 public sealed class Template
 {
     private readonly Action<SceneObject> _build;
+    private SceneObject? _ahead;
 
     public Template(string name, Action<SceneObject> build)
     {
@@ -19,6 +20,24 @@ public sealed class Template
     /// <summary>Where a copy goes when the caller gives no pose.</summary>
     public Vector3 Position { get; init; }
     public Quaternion Rotation { get; init; } = Quaternion.Identity;
+
+    /// <summary>Builds the next copy in <paramref name="scene"/> now, switched off, so the spawn there that
+    /// takes it only puts it in place: a scene built ahead on a worker does the template's work there
+    /// rather than on the frame that spawns it.</summary>
+    public Template BuildAhead(Scene scene)
+    {
+        _ahead = scene.Prepare(this);
+        return this;
+    }
+
+    /// <summary>The copy built ahead in <paramref name="scene"/>, once; null when there is none.</summary>
+    internal SceneObject? TakeAhead(Scene scene)
+    {
+        var copy = _ahead;
+        if (copy is null || copy.Scene != scene || copy.IsDestroyed) return null;
+        _ahead = null;
+        return copy;
+    }
 
     internal void Build(SceneObject root) => _build(root);
 }

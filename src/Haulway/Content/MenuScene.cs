@@ -1,4 +1,3 @@
-using System.Numerics;
 using Haulway.Content.Garage;
 using Haulway.Content.Menu;
 using Haulway.Core;
@@ -24,8 +23,8 @@ public static class MenuScene
         menu.ENV = stage.Env;
         menu.myCam = stage.Camera;
         menu.Poses = stage.Stands;
-        // Built with the scene (ahead, on the splash's worker) rather than when the menu starts, on its first frame.
-        scene.Spawn(TruckShowcase.Template(), MainMenu.ShowcasePosition, Quaternion.Identity);
+        // Its copy is built with the scene (ahead, on the splash's worker); the menu's start only puts it in place.
+        menu.Trucks = TruckShowcase.Template().BuildAhead(scene);
 
         LoadingPanel.Build(root);
         HomePanel.Build(kit, root, menu);

@@ -35,6 +35,7 @@ public sealed partial class MainMenu
     public SceneObject? myCam;
     public List<SceneObject> Poses = new();
     public SceneObject? ENV;
+    public Template? Trucks;
     public SceneObject? Adload;
     public UiSlider? SoundSlider;
     public SceneObject? HighwayMode;
@@ -59,6 +60,7 @@ public sealed partial class MainMenu
         Time.TargetFrameRate = 0;
         Platform.SleepTimeout = PlatformSettings.NeverSleep;
         Instance = this;
+        if (Trucks is not null) Scenes.Spawn(Trucks, ShowcasePosition, Quaternion.Identity);
         Platform.CursorVisible = true;
         Platform.CursorLocked = false;
         Time.TimeScale = 1f;
