@@ -30,7 +30,8 @@ public static class PlayerTrucks
             case 2: loader.Truck2 = truck; break;
             case 3: loader.Truck3 = truck; break;
             case 4: loader.Truck4 = truck; break;
-            default: loader.Truck5 = truck; break;
+            case 5: loader.Truck5 = truck; break;
+            default: throw new ArgumentOutOfRangeException(nameof(chosen), chosen, "Trucks are numbered 1 to 5.");
         }
         return loader;
     }
