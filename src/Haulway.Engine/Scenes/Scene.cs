@@ -59,7 +59,7 @@ public sealed class Scene
     /// <see cref="Template.BuildAhead"/>); the copy is named "NAME(Clone)".</summary>
     public SceneObject Spawn(Template template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
     {
-        var root = template.TakeAhead(this) ?? Prepare(template);
+        var root = template.TakeAhead(this) ?? Prepare(template, position, rotation);
         root.Position = position;
         root.Rotation = rotation;
         if (parent is not null) root.SetParent(parent);
@@ -67,11 +67,13 @@ public sealed class Scene
         return root;
     }
 
-    // A copy built and switched off, at the scene's origin until it is placed.
-    internal SceneObject Prepare(Template template)
+    // A copy built and switched off at a pose: builders may place what they make by their root's pose.
+    internal SceneObject Prepare(Template template, Vector3 position, Quaternion rotation)
     {
         var root = CreateObject(template.Name + "(Clone)");
         root.SetActive(false);
+        root.Position = position;
+        root.Rotation = rotation;
         template.Build(root);
         return root;
     }

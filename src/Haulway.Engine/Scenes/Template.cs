@@ -21,12 +21,13 @@ public sealed class Template
     public Vector3 Position { get; init; }
     public Quaternion Rotation { get; init; } = Quaternion.Identity;
 
-    /// <summary>Builds the next copy in <paramref name="scene"/> now, switched off, so the spawn there that
-    /// takes it only puts it in place: a scene built ahead on a worker does the template's work there
-    /// rather than on the frame that spawns it.</summary>
+    /// <summary>Builds the next copy in <paramref name="scene"/> now, switched off, at the template's own
+    /// pose, so the spawn there that takes it only moves it into place: a scene built ahead on a worker
+    /// does the template's work there rather than on the frame that spawns it. Only for templates whose
+    /// build places everything relative to its root.</summary>
     public Template BuildAhead(Scene scene)
     {
-        _ahead = scene.Prepare(this);
+        _ahead = scene.Prepare(this, Position, Rotation);
         return this;
     }
 
