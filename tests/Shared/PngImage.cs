@@ -66,6 +66,19 @@ public sealed class PngImage
         return sum / (3.0 * width * height);
     }
 
+    /// <summary>The largest channel difference between the same rectangle of two images.</summary>
+    public int LargestDifference(PngImage other, int x, int y, int width, int height)
+    {
+        int largest = 0;
+        for (int j = y; j < y + height; j++)
+            for (int i = x; i < x + width; i++)
+            {
+                ColorRgba a = this[i, j], b = other[i, j];
+                largest = Math.Max(largest, Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B))));
+            }
+        return largest;
+    }
+
     public static bool Near(ColorRgba a, ColorRgba b, int tolerance) =>
         Math.Abs(a.R - b.R) <= tolerance && Math.Abs(a.G - b.G) <= tolerance && Math.Abs(a.B - b.B) <= tolerance;
 

@@ -3,9 +3,15 @@ using Haulway.Engine;
 using Haulway.Engine.Hosting;
 using Haulway.Engine.Particles;
 using Haulway.Engine.Rendering;
+using Haulway.Engine.Rendering.Gpu;
 using Haulway.Engine.Scenes;
 using Haulway.Engine.Ui;
 using Haulway.Testing;
+using Camera3D = Raylib_cs.Camera3D;
+using CameraProjection = Raylib_cs.CameraProjection;
+using Color = Raylib_cs.Color;
+using Raylib = Raylib_cs.Raylib;
+using Rlgl = Raylib_cs.Rlgl;
 
 namespace Haulway.Engine.Tests.Hosting;
 
@@ -96,6 +102,80 @@ public sealed class WorldWindowTests : IDisposable
         Assert.True(taken.MeanDifference(bare, 0, 100, 1280, 620) > 40, "the dimming should show over sky, box, puffs and ground");
         Assert.True(taken.MeanDifference(blended, 0, 100, 1280, 620) < 1.5, "the world taking the dimming should look like blending it");
         Assert.True(taken.Fraction(0, 680, 1280, 40, c => c.R > c.G) > 0.95, $"the ground should be tinted by the dimming, is {taken[640, 710]}");
+    }
+
+    public static TheoryData<string> OpaqueLayouts => new() { "card", "card on a dimming", "faded card", "button", "circle" };
+
+    [WindowTheory]
+    [MemberData(nameof(OpaqueLayouts))]
+    public void OpaqueUi_LooksAsIfTheWorldWereDrawnUnderIt(string layout)
+    {
+        // At full alpha the world is left out under the UI; one step less, the UI is blended over it as drawn.
+        var masked = Render(0f, $"{layout}-masked.png", scene => Overlay(scene, layout, 255));
+        var blended = Render(0f, $"{layout}-blended.png", scene => Overlay(scene, layout, 254));
+
+        Assert.Equal(0, masked.Fraction(630, 350, 20, 20, IsRed));
+        int largest = masked.LargestDifference(blended, 0, 0, 1280, 720);
+        Assert.True(largest <= 3, $"the pictures should match to a step of alpha, differ by up to {largest}");
+    }
+
+    [WindowFact]
+    public void TheScreenMask_KeepsTheWorldOffThePixelsItCovers()
+    {
+        Raylib.InitWindow(320, 180, "screen mask");
+        try
+        {
+            using var mask = new ScreenMask();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Blue);
+            mask.Write(() => Raylib.DrawRectangle(0, 0, 160, 180, Color.White));
+            Raylib.BeginMode3D(new Camera3D(new Vector3(0, 0, -5), Vector3.Zero, Vector3.UnitY, 60f, CameraProjection.Perspective));
+            Raylib.DrawCube(Vector3.Zero, 40f, 40f, 1f, Color.Red);
+            Raylib.EndMode3D();
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            var left = Raylib.GetImageColor(image, 80, 90);
+            var right = Raylib.GetImageColor(image, 240, 90);
+            Raylib.UnloadImage(image);
+            Raylib.EndDrawing();
+
+            Assert.Equal((0, 121, 241), (left.R, left.G, left.B));
+            Assert.Equal((230, 41, 55), (right.R, right.G, right.B));
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>Blue UI over the red box, with <paramref name="alpha"/> on its fill.</summary>
+    private static void Overlay(Scene scene, string layout, byte alpha)
+    {
+        var blue = new ColorRgba(40, 60, 200, alpha);
+        var canvas = UiFactory.Canvas(scene, "Canvas");
+        var centre = new Vector2(0.5f, 0.5f);
+        var size = new Vector2(150, 110);
+        switch (layout)
+        {
+            case "card on a dimming":
+                UiFactory.Panel(UiFactory.Screen(canvas, "Dim", new ColorRgba(10, 14, 24, 120)), "Card", centre, Vector2.Zero, size, blue, 20f);
+                break;
+            case "faded card":
+                var fading = UiFactory.Fill(canvas, "Fading");
+                fading.AddComponent(new UiFade { Opacity = 0.5f });
+                UiFactory.Panel(fading, "Card", centre, Vector2.Zero, size, blue, 20f);
+                break;
+            case "button":
+                var button = UiFactory.Button(canvas, "Button", "", null, centre, Vector2.Zero, size, normal: blue);
+                (button.Hover, button.Pressed) = (blue, blue);
+                break;
+            case "circle":
+                UiFactory.Panel(canvas, "Circle", centre, Vector2.Zero, size, blue).GetComponent<UiImage>()!.Shape = UiShape.Circle;
+                break;
+            default:
+                UiFactory.Panel(canvas, "Card", centre, Vector2.Zero, size, blue, 20f);
+                break;
+        }
     }
 
     private static void WithParticles(Scene scene) => FullSystem(scene, "Puffs", 1f);

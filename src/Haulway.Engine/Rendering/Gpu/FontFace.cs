@@ -53,7 +53,9 @@ internal sealed unsafe class FontFace : IGlyphMetrics
     public void DrawRun(string text, int start, int length, Vector2 origin, Color tint)
     {
         float x = origin.X;
-        float pad = _font.GlyphPadding;
+        // One texel of the atlas's blank border is all the filter reads at the sizes text is drawn at (near
+        // its atlas size); the whole border would blend about twice the pixels a glyph covers, for nothing.
+        float pad = MathF.Min(1, _font.GlyphPadding);
         for (int k = start; k < start + length; k++)
         {
             char c = text[k];

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haulway.Engine.Diagnostics;
+using Haulway.Engine.Ui;
 using Raylib_cs;
 
 namespace Haulway.Engine.Rendering.Gpu;
@@ -16,6 +17,10 @@ internal sealed class FrameRenderer : IDisposable
     private Scenes.Scene? _drawnScene;
     private bool _drewOnce;
     private bool _fontsWarm;
+    // This frame's UI, for the world to leave out what its opaque fills hide; the delegate is made once.
+    private IReadOnlyList<UiNode> _nodes = Array.Empty<UiNode>();
+    private Vector2 _surface;
+    private readonly Action _drawOpaqueUi;
 
     public FrameRenderer(DebugLog log)
     {
@@ -25,6 +30,7 @@ internal sealed class FrameRenderer : IDisposable
         _world = new WorldRenderer(_textures, log);
         _ui = new UiPainter(_textures, new TextPainter(fonts));
         _ahead = new AheadUpload(_textures, _world.Meshes);
+        _drawOpaqueUi = () => UiPainter.DrawOpaqueFills(_nodes, _surface);
     }
 
     /// <summary>What the last frame drew.</summary>
@@ -41,7 +47,8 @@ internal sealed class FrameRenderer : IDisposable
         var surface = Surface;
         _world.Effects.FillBudget = runtime.Platform.SoftwareRenderer ? ParticlePass.SoftwareFillBudget : null;
         var veil = UiPainter.FindVeil(runtime.Ui.Nodes, surface);
-        _world.Draw(runtime.Scenes, surface, runtime.Platform.Shadows, veil.Veil);
+        (_nodes, _surface) = (runtime.Ui.Nodes, surface);
+        _world.Draw(runtime.Scenes, surface, runtime.Platform.Shadows, veil.Veil, _drawOpaqueUi);
         _ui.Draw(runtime.Ui.Nodes, surface, runtime.Clock.UnscaledTime, veil.Node);
         bool sceneChanged = runtime.Scenes.Active != _drawnScene;
         _drawnScene = runtime.Scenes.Active;

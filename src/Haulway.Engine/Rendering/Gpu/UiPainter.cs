@@ -47,6 +47,25 @@ internal sealed class UiPainter : IDisposable
         return (-1, ScreenVeil.None);
     }
 
+    /// <summary>Draws the fills that will come out opaque (untextured, unfaded, of full alpha) with the same
+    /// shapes <see cref="Draw"/> paints, for the world to leave out what they hide (see <see cref="ScreenMask"/>).</summary>
+    public static void DrawOpaqueFills(IReadOnlyList<UiNode> nodes, Vector2 surface)
+    {
+        float scale = Canvas.ScaleFor(surface);
+        for (int i = 0; i < nodes.Count; i++)
+        {
+            var obj = nodes[i].Object;
+            if (!Shows(obj, out float opacity) || opacity < 1f || obj.GetComponent<UiImage>() is not { Enabled: true, Texture: null } image) continue;
+            var button = obj.GetComponent<UiButton>() is { Enabled: true } b ? b : null;
+            var color = button?.Face ?? image.Color;
+            if (color.A < 255) continue;
+            float press = ButtonState(obj).Press;
+            var box = BoxOf(nodes[i].Rect, scale, press);
+            if (button is not null) DrawButtonShadow(image, box, color, scale, press);
+            DrawShape(image, box, color, scale);
+        }
+    }
+
     /// <param name="veilNode">The node the world has taken as its veil (see <see cref="FindVeil"/>), or -1.</param>
     public void Draw(IReadOnlyList<UiNode> nodes, Vector2 surface, double time, int veilNode)
     {
@@ -59,11 +78,10 @@ internal sealed class UiPainter : IDisposable
             var obj = node.Object;
             if (i == veilNode || !Shows(obj, out float opacity)) continue;
             var (press, dim) = ButtonState(obj);
-            var r = node.Rect;
-            var box = new Rectangle(r.X * scale, (r.Y + press) * scale, r.Width * scale, r.Height * scale);
+            var box = BoxOf(node.Rect, scale, press);
 
             var button = obj.GetComponent<UiButton>() is { Enabled: true } b ? b : null;
-            if (button is { Hint: not null } && (button.IsHovered || button.IsFocused) && opacity > 0.5f) hinted = (button, r);
+            if (button is { Hint: not null } && (button.IsHovered || button.IsFocused) && opacity > 0.5f) hinted = (button, node.Rect);
             if (obj.GetComponent<UiImage>() is { Enabled: true } image)
             {
                 var color = Faded(button?.Face ?? image.Color, opacity);
@@ -93,6 +111,9 @@ internal sealed class UiPainter : IDisposable
         FillRounded(plate, 8f * scale, HintFill);
         _text.Draw(hint, plate, scale, HintFontSize, ColorRgba.White, TextAlign.Center, false, false);
     }
+
+    /// <summary>A node's rectangle in pixels, moved down by a held button's press.</summary>
+    private static Rectangle BoxOf(RectF r, float scale, float press) => new(r.X * scale, (r.Y + press) * scale, r.Width * scale, r.Height * scale);
 
     private static bool Shows(SceneObject obj, out float opacity)
     {
@@ -148,20 +169,23 @@ internal sealed class UiPainter : IDisposable
             var source = new Rectangle(0, 0, gpu.Width, gpu.Height);
             Raylib.DrawTexturePro(gpu, source, box, Vector2.Zero, 0f, color.ToRaylib());
         }
-        else if (color.A > 0)
-        {
-            switch (image.Shape)
-            {
-                case UiShape.Rectangle: Raylib.DrawRectangleRec(box, color.ToRaylib()); break;
-                case UiShape.Rounded: FillRounded(box, image.CornerRadius * scale, color); break;
-                case UiShape.Circle: Raylib.DrawCircleV(Center(box), Radius(box), color.ToRaylib()); break;
-                default:
-                    var (a, b, c) = Triangle(image.Shape, box);
-                    Raylib.DrawTriangle(a, b, c, color.ToRaylib());
-                    break;
-            }
-        }
+        else DrawShape(image, box, color, scale);
         if (image.Outline is { A: > 0 } outline) DrawOutline(image, box, Faded(outline, opacity), MathF.Max(1f, image.OutlineWidth * scale), scale);
+    }
+
+    private static void DrawShape(UiImage image, Rectangle box, ColorRgba color, float scale)
+    {
+        if (color.A == 0) return;
+        switch (image.Shape)
+        {
+            case UiShape.Rectangle: Raylib.DrawRectangleRec(box, color.ToRaylib()); break;
+            case UiShape.Rounded: FillRounded(box, image.CornerRadius * scale, color); break;
+            case UiShape.Circle: Raylib.DrawCircleV(Center(box), Radius(box), color.ToRaylib()); break;
+            default:
+                var (a, b, c) = Triangle(image.Shape, box);
+                Raylib.DrawTriangle(a, b, c, color.ToRaylib());
+                break;
+        }
     }
 
     private static void DrawOutline(UiImage image, Rectangle box, ColorRgba color, float width, float scale)

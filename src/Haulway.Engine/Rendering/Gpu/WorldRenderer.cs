@@ -32,6 +32,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly List<DrawItem> _seeThrough = new();
     private readonly ShadowPass _shadows;
     private readonly ParticlePass _effects = new();
+    private readonly ScreenMask _mask = new();
     private SkyDome? _sky;
     private int _drawCalls, _triangles;
 
@@ -57,8 +58,9 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Told of every view and mesh drawn, when set.</summary>
     public IDrawRecorder? Recorder { get; set; }
 
-    /// <summary>Draws the world with the sun's shadows at <paramref name="shadows"/>, seen through <paramref name="veil"/>.</summary>
-    public void Draw(SceneManager scenes, Vector2 surface, ShadowQuality shadows, ScreenVeil veil)
+    /// <summary>Draws the world with the sun's shadows at <paramref name="shadows"/>, seen through <paramref name="veil"/>,
+    /// and not where <paramref name="hidden"/> draws (the opaque UI to be painted over it; see <see cref="ScreenMask"/>).</summary>
+    public void Draw(SceneManager scenes, Vector2 surface, ShadowQuality shadows, ScreenVeil veil, Action? hidden = null)
     {
         _drawCalls = 0;
         _triangles = 0;
@@ -80,6 +82,7 @@ internal sealed class WorldRenderer : IDisposable
         _triangles += shadowTriangles;
 
         Raylib.ClearBackground(veil.Over(env.DrawSky ? SkyDome.Colors(env).Horizon : env.Background).ToRaylib());
+        if (hidden is not null) _mask.Write(hidden);
         Begin3D(view, projection);
         Recorder?.View(view, projection, eye, env);
 
@@ -212,6 +215,7 @@ internal sealed class WorldRenderer : IDisposable
         _meshes.Dispose();
         _effects.Dispose();
         _shadows.Dispose();
+        _mask.Dispose();
         _sky?.Dispose();
         foreach (var build in _builds) build?.Dispose();
     }
