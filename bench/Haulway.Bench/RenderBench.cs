@@ -4,7 +4,7 @@ using Haulway.Engine.Hosting;
 namespace Haulway.Bench;
 
 /// <summary><c>render [SCENE...]</c>: each scene in a window of its own process, at the game's own
-/// settings, then the heaviest scene with multisampling off and at 4×, with vsync on, and with shadows
+/// settings (three times, printing the medians), then the heaviest scene with multisampling off and at 4×, with vsync on, and with shadows
 /// off, low and high, then the particle and mark systems at their caps. Each case prints its figures (see
 /// <see cref="RenderCase"/> and <see cref="ParticleBench"/>); after the variants come the shadow variants'
 /// median frame times over the one with shadows off.</summary>
@@ -26,15 +26,43 @@ internal static class RenderBench
             }
         int failures = 0;
         var figures = new Dictionary<string, double>();
-        foreach (var name in scenes) failures += RunCase(name, "default", figures);
+        foreach (var name in scenes) failures += RunScene(name, figures);
         if (args.Length == 0)
         {
             foreach (var variant in RenderVariant.Settings) failures += RunCase(RenderScenes.Heaviest, variant.Name, figures);
             ShadowRatios(figures);
             // The particle and mark systems at their caps, measured in the same sitting.
-            failures += RunChild("particles", figures, "particles");
+            failures += RunChild("particles", figures, echo: true, "particles");
         }
         return failures == 0 ? 0 : 1;
+    }
+
+    /// <summary>Runs of each scene's own case. One run can catch the shared machine busy while the game
+    /// or the bare loop draws, so each figure printed is the median over the runs, and the bare ratio
+    /// has its lowest and highest beside it.</summary>
+    private const int SceneRuns = 3;
+
+    private static int RunScene(string scene, Dictionary<string, double> figures)
+    {
+        var runs = new List<Dictionary<string, double>>();
+        var units = new Dictionary<string, string>();
+        int failures = 0;
+        for (int i = 0; i < SceneRuns; i++)
+        {
+            var run = new Dictionary<string, double>();
+            failures += RunChild($"render_{scene}_default", run, echo: false, units, "render-case", scene, "default");
+            runs.Add(run);
+        }
+        foreach (var name in runs.SelectMany(r => r.Keys).Distinct())
+        {
+            var values = runs.Where(r => r.ContainsKey(name)).Select(r => r[name]).ToList();
+            figures[name] = RenderCase.Median(values);
+            Report.Line(name, figures[name], units[name]);
+            if (!name.EndsWith("_bare_ratio", StringComparison.Ordinal)) continue;
+            Report.Line(name + "_lowest", values.Min(), units[name]);
+            Report.Line(name + "_highest", values.Max(), units[name]);
+        }
+        return failures;
     }
 
     /// <summary>render_SCENE_shadows_low_ratio and _high_ratio: the median frame with shadows over the one without.</summary>
@@ -49,9 +77,14 @@ internal static class RenderBench
 
     /// <summary>Runs one case in a child process (a fresh window and GL state) and passes its lines on.</summary>
     private static int RunCase(string scene, string variant, Dictionary<string, double> figures) =>
-        RunChild($"render_{scene}_{variant}", figures, "render-case", scene, variant);
+        RunChild($"render_{scene}_{variant}", figures, echo: true, "render-case", scene, variant);
 
-    private static int RunChild(string label, Dictionary<string, double> figures, params string[] args)
+    private static int RunChild(string label, Dictionary<string, double> figures, bool echo, params string[] args) =>
+        RunChild(label, figures, echo, new Dictionary<string, string>(), args);
+
+    /// <summary>Runs the bench with <paramref name="args"/> in a child process and reads its figures (and
+    /// their units); its other lines are passed on, and its figure lines too when <paramref name="echo"/>.</summary>
+    private static int RunChild(string label, Dictionary<string, double> figures, bool echo, Dictionary<string, string> units, params string[] args)
     {
         var start = SelfStart(args);
         using var process = Process.Start(start)!;
@@ -59,10 +92,16 @@ internal static class RenderBench
         process.BeginErrorReadLine();
         for (string? line; (line = process.StandardOutput.ReadLine()) is not null;)
         {
-            Console.WriteLine(line);
             var parts = line.Split(':', 2);
-            if (parts.Length == 2 && double.TryParse(parts[1].Trim().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture, out double value))
-                figures[parts[0]] = value;
+            var words = parts.Length == 2 ? parts[1].Trim().Split(' ', 2) : Array.Empty<string>();
+            if (words.Length == 0 || !double.TryParse(words[0], System.Globalization.CultureInfo.InvariantCulture, out double value))
+            {
+                Console.WriteLine(line);
+                continue;
+            }
+            if (echo) Console.WriteLine(line);
+            figures[parts[0]] = value;
+            units[parts[0]] = words.Length > 1 ? words[1] : "";
         }
         process.WaitForExit();
         if (process.ExitCode != 0) Console.WriteLine($"{label}: failed (exit {process.ExitCode})");
