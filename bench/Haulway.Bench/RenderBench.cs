@@ -39,7 +39,7 @@ internal static class RenderBench
 
     /// <summary>Runs of each scene's own case. One run can catch the shared machine busy while the game
     /// or the bare loop draws, so each figure printed is the median over the runs, and the bare ratio
-    /// has its lowest and highest beside it.</summary>
+    /// has its lowest and highest beside it. Only runs that ended well count; render_SCENE_runs says how many.</summary>
     private const int SceneRuns = 3;
 
     private static int RunScene(string scene, Dictionary<string, double> figures)
@@ -50,9 +50,11 @@ internal static class RenderBench
         for (int i = 0; i < SceneRuns; i++)
         {
             var run = new Dictionary<string, double>();
-            failures += RunChild($"render_{scene}_default", run, echo: false, units, "render-case", scene, "default");
-            runs.Add(run);
+            int failed = RunChild($"render_{scene}_default", run, echo: false, units, "render-case", scene, "default");
+            failures += failed;
+            if (failed == 0) runs.Add(run);
         }
+        Report.Line($"render_{scene}_runs", runs.Count, "runs");
         foreach (var name in runs.SelectMany(r => r.Keys).Distinct())
         {
             var values = runs.Where(r => r.ContainsKey(name)).Select(r => r[name]).ToList();

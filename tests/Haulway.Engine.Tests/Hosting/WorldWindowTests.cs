@@ -5,6 +5,7 @@ using Haulway.Engine.Particles;
 using Haulway.Engine.Rendering;
 using Haulway.Engine.Rendering.Gpu;
 using Haulway.Engine.Scenes;
+using Haulway.Engine.Tests.Support;
 using Haulway.Engine.Ui;
 using Haulway.Testing;
 using Camera3D = Raylib_cs.Camera3D;
@@ -114,7 +115,6 @@ public sealed class WorldWindowTests : IDisposable
         var masked = Render(0f, $"{layout}-masked.png", scene => Overlay(scene, layout, 255));
         var blended = Render(0f, $"{layout}-blended.png", scene => Overlay(scene, layout, 254));
 
-        Assert.Equal(0, masked.Fraction(630, 350, 20, 20, IsRed));
         int largest = masked.LargestDifference(blended, 0, 0, 1280, 720);
         Assert.True(largest <= 3, $"the pictures should match to a step of alpha, differ by up to {largest}");
     }
@@ -122,29 +122,95 @@ public sealed class WorldWindowTests : IDisposable
     [WindowFact]
     public void TheScreenMask_KeepsTheWorldOffThePixelsItCovers()
     {
-        Raylib.InitWindow(320, 180, "screen mask");
+        var (left, right) = MaskedCube(() => Raylib.DrawRectangle(0, 0, 640, 720, Color.White), new Vector2(320, 360), new Vector2(960, 360));
+
+        Assert.Equal(Clear, left);
+        Assert.Equal(Cube, right);
+    }
+
+    public static TheoryData<string, bool> FillLayouts => new()
+    {
+        { "card", true },
+        { "held button", true },
+        { "disabled button", true },
+        { "faded card", false },
+        { "card a step see-through", false },
+    };
+
+    [WindowTheory]
+    [MemberData(nameof(FillLayouts))]
+    public void TheUisOpaqueFills_AreWhatTheWorldLeavesOut(string layout, bool masked)
+    {
+        var engine = TestEngine.With(scene => Fill(scene, layout));
+        if (layout == "held button") engine.Input.MovePointer(new Vector2(640, 360)).PointerDown();
+        engine.Step(3);
+        var nodes = engine.Runtime.Ui.Nodes;
+
+        // The fill spans 540 to 740 across and 310 to 410 down; a button's shadow reaches 4 lower, and
+        // a held button sits 3 lower (its shadow 1 below it).
+        var (centre, above) = MaskedCube(() => UiPainter.DrawOpaqueFills(nodes, new Vector2(1280, 720)), new Vector2(640, 360), new Vector2(640, 300));
+        Assert.Equal(masked ? Clear : Cube, centre);
+        Assert.Equal(Cube, above);
+        if (layout.EndsWith("button", StringComparison.Ordinal))
+        {
+            var (topEdge, shadow) = MaskedCube(() => UiPainter.DrawOpaqueFills(nodes, new Vector2(1280, 720)), new Vector2(640, 311), new Vector2(640, 412));
+            Assert.Equal(layout == "held button" ? Cube : Clear, topEdge);
+            Assert.Equal(Clear, shadow);
+        }
+    }
+
+    private static readonly (byte, byte, byte) Clear = (0, 121, 241), Cube = (230, 41, 55);
+
+    /// <summary>In a bare window: the clear colour, then <paramref name="mask"/> written through the screen mask,
+    /// then a red cube over the whole view; the colours at two points.</summary>
+    private static ((byte, byte, byte), (byte, byte, byte)) MaskedCube(Action mask, Vector2 first, Vector2 second)
+    {
+        Raylib.InitWindow(1280, 720, "screen mask");
         try
         {
-            using var mask = new ScreenMask();
+            using var screenMask = new ScreenMask();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Blue);
-            mask.Write(() => Raylib.DrawRectangle(0, 0, 160, 180, Color.White));
+            screenMask.Write(mask);
             Raylib.BeginMode3D(new Camera3D(new Vector3(0, 0, -5), Vector3.Zero, Vector3.UnitY, 60f, CameraProjection.Perspective));
             Raylib.DrawCube(Vector3.Zero, 40f, 40f, 1f, Color.Red);
             Raylib.EndMode3D();
             Rlgl.DrawRenderBatchActive();
             var image = Raylib.LoadImageFromScreen();
-            var left = Raylib.GetImageColor(image, 80, 90);
-            var right = Raylib.GetImageColor(image, 240, 90);
+            var a = Raylib.GetImageColor(image, (int)first.X, (int)first.Y);
+            var b = Raylib.GetImageColor(image, (int)second.X, (int)second.Y);
             Raylib.UnloadImage(image);
             Raylib.EndDrawing();
-
-            Assert.Equal((0, 121, 241), (left.R, left.G, left.B));
-            Assert.Equal((230, 41, 55), (right.R, right.G, right.B));
+            return ((a.R, a.G, a.B), (b.R, b.G, b.B));
         }
         finally
         {
             Raylib.CloseWindow();
+        }
+    }
+
+    private static void Fill(Scene scene, string layout)
+    {
+        var canvas = UiFactory.Canvas(scene, "Canvas");
+        var centre = new Vector2(0.5f, 0.5f);
+        var size = new Vector2(200, 100);
+        var grey = new ColorRgba(90, 95, 105);
+        switch (layout)
+        {
+            case "held button":
+            case "disabled button":
+                var button = UiFactory.Button(canvas, "Button", "", null, centre, Vector2.Zero, size, normal: grey);
+                (button.Hover, button.Pressed, button.Disabled) = (grey, grey, grey);
+                button.Interactable = layout == "held button";
+                break;
+            case "faded card":
+                var fading = UiFactory.Fill(canvas, "Fading");
+                fading.AddComponent(new UiFade { Opacity = 0.5f });
+                UiFactory.Panel(fading, "Card", centre, Vector2.Zero, size, grey, 0f);
+                break;
+            default:
+                UiFactory.Panel(canvas, "Card", centre, Vector2.Zero, size, layout == "card" ? grey : grey.WithAlpha(254), 0f);
+                break;
         }
     }
 

@@ -16,8 +16,8 @@ public sealed class MenuKit
     public static readonly ColorRgba Red = new(204, 62, 54);
     public static readonly ColorRgba Ink = new(20, 22, 30);
     public static readonly ColorRgba Muted = new(170, 182, 202);
-    // Opaque: through a screen's dimming the world showed under a card at under 2%, which no one could see,
-    // and the world is not drawn at all where opaque UI covers it.
+    // Opaque: the world showed through a card at 2 to 3% over a screen's dimming and at 7.5% where there is
+    // none (the showroom's), too little to see, and the world is not drawn at all where opaque UI covers it.
     public static readonly ColorRgba CardFill = new(16, 22, 34);
     public static readonly ColorRgba CardEdge = new(255, 255, 255, 34);
     public static readonly ColorRgba Dim = new(8, 12, 20, 196);
