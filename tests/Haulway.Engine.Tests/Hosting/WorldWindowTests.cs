@@ -112,8 +112,9 @@ public sealed class WorldWindowTests : IDisposable
     public void OpaqueUi_LooksAsIfTheWorldWereDrawnUnderIt(string layout)
     {
         // At full alpha the world is left out under the UI; one step less, the UI is blended over it as drawn.
-        var masked = Render(0f, $"{layout}-masked.png", scene => Overlay(scene, layout, 255));
-        var blended = Render(0f, $"{layout}-blended.png", scene => Overlay(scene, layout, 254));
+        // Blue UI over the red box.
+        var masked = Render(0f, $"{layout}-masked.png", scene => Ui(scene, layout, new ColorRgba(40, 60, 200), new Vector2(150, 110), 20f));
+        var blended = Render(0f, $"{layout}-blended.png", scene => Ui(scene, layout, new ColorRgba(40, 60, 200, 254), new Vector2(150, 110), 20f));
 
         int largest = masked.LargestDifference(blended, 0, 0, 1280, 720);
         Assert.True(largest <= 3, $"the pictures should match to a step of alpha, differ by up to {largest}");
@@ -141,7 +142,8 @@ public sealed class WorldWindowTests : IDisposable
     [MemberData(nameof(FillLayouts))]
     public void TheUisOpaqueFills_AreWhatTheWorldLeavesOut(string layout, bool masked)
     {
-        var engine = TestEngine.With(scene => Fill(scene, layout));
+        var grey = new ColorRgba(90, 95, 105, layout == "card a step see-through" ? (byte)254 : (byte)255);
+        var engine = TestEngine.With(scene => Ui(scene, layout, grey, new Vector2(200, 100), 0f));
         if (layout == "held button") engine.Input.MovePointer(new Vector2(640, 360)).PointerDown();
         engine.Step(3);
         var nodes = engine.Runtime.Ui.Nodes;
@@ -189,57 +191,33 @@ public sealed class WorldWindowTests : IDisposable
         }
     }
 
-    private static void Fill(Scene scene, string layout)
+    /// <summary>One piece of UI of <paramref name="fill"/> at the centre of the screen, laid out as the layout says.</summary>
+    private static void Ui(Scene scene, string layout, ColorRgba fill, Vector2 size, float radius)
     {
         var canvas = UiFactory.Canvas(scene, "Canvas");
         var centre = new Vector2(0.5f, 0.5f);
-        var size = new Vector2(200, 100);
-        var grey = new ColorRgba(90, 95, 105);
-        switch (layout)
-        {
-            case "held button":
-            case "disabled button":
-                var button = UiFactory.Button(canvas, "Button", "", null, centre, Vector2.Zero, size, normal: grey);
-                (button.Hover, button.Pressed, button.Disabled) = (grey, grey, grey);
-                button.Interactable = layout == "held button";
-                break;
-            case "faded card":
-                var fading = UiFactory.Fill(canvas, "Fading");
-                fading.AddComponent(new UiFade { Opacity = 0.5f });
-                UiFactory.Panel(fading, "Card", centre, Vector2.Zero, size, grey, 0f);
-                break;
-            default:
-                UiFactory.Panel(canvas, "Card", centre, Vector2.Zero, size, layout == "card" ? grey : grey.WithAlpha(254), 0f);
-                break;
-        }
-    }
-
-    /// <summary>Blue UI over the red box, with <paramref name="alpha"/> on its fill.</summary>
-    private static void Overlay(Scene scene, string layout, byte alpha)
-    {
-        var blue = new ColorRgba(40, 60, 200, alpha);
-        var canvas = UiFactory.Canvas(scene, "Canvas");
-        var centre = new Vector2(0.5f, 0.5f);
-        var size = new Vector2(150, 110);
         switch (layout)
         {
             case "card on a dimming":
-                UiFactory.Panel(UiFactory.Screen(canvas, "Dim", new ColorRgba(10, 14, 24, 120)), "Card", centre, Vector2.Zero, size, blue, 20f);
+                UiFactory.Panel(UiFactory.Screen(canvas, "Dim", new ColorRgba(10, 14, 24, 120)), "Card", centre, Vector2.Zero, size, fill, radius);
                 break;
             case "faded card":
                 var fading = UiFactory.Fill(canvas, "Fading");
                 fading.AddComponent(new UiFade { Opacity = 0.5f });
-                UiFactory.Panel(fading, "Card", centre, Vector2.Zero, size, blue, 20f);
+                UiFactory.Panel(fading, "Card", centre, Vector2.Zero, size, fill, radius);
                 break;
             case "button":
-                var button = UiFactory.Button(canvas, "Button", "", null, centre, Vector2.Zero, size, normal: blue);
-                (button.Hover, button.Pressed) = (blue, blue);
+            case "held button":
+            case "disabled button":
+                var button = UiFactory.Button(canvas, "Button", "", null, centre, Vector2.Zero, size, normal: fill);
+                (button.Hover, button.Pressed, button.Disabled) = (fill, fill, fill);
+                button.Interactable = layout != "disabled button";
                 break;
             case "circle":
-                UiFactory.Panel(canvas, "Circle", centre, Vector2.Zero, size, blue).GetComponent<UiImage>()!.Shape = UiShape.Circle;
+                UiFactory.Panel(canvas, "Circle", centre, Vector2.Zero, size, fill).GetComponent<UiImage>()!.Shape = UiShape.Circle;
                 break;
             default:
-                UiFactory.Panel(canvas, "Card", centre, Vector2.Zero, size, blue, 20f);
+                UiFactory.Panel(canvas, "Card", centre, Vector2.Zero, size, fill, radius);
                 break;
         }
     }
