@@ -21,7 +21,7 @@ public sealed class TerrainTilesTests
         var frame = CourseFrame.Of(row, course);
         SceneObject? root = null;
         var runtime = new EngineRuntime(new SceneCatalog().Add("Ground", scene =>
-            root = EnvironmentBuilder.Build(scene, row <= 10 ? WorldSettings.OffRoad : WorldSettings.Highway, course, frame, seed: 11).Root));
+            root = EnvironmentBuilder.Build(scene, EnvironmentBuilder.Prepare(row <= 10 ? WorldSettings.OffRoad : WorldSettings.Highway, course, frame, seed: 11)).Root));
         runtime.Boot(0);
         return root!.SelfAndDescendants().Where(o => o.GetComponent<TerrainCollider>() is not null).ToList();
     }

@@ -57,9 +57,6 @@ public static class EnvironmentBuilder
     /// <summary>Starts working out the ground of <see cref="Build(Scene, Groundwork)"/> on worker threads.</summary>
     public static Groundwork Prepare(WorldSettings baseWorld, Course? course, CourseFrame frame, int seed) => new(baseWorld, course, frame, seed);
 
-    public static Built Build(Scene scene, WorldSettings baseWorld, Course? course, CourseFrame frame, int seed) =>
-        Build(scene, Prepare(baseWorld, course, frame, seed));
-
     /// <summary>Builds the environment once its ground is worked out (waiting for it if need be).</summary>
     public static Built Build(Scene scene, Groundwork work)
     {
