@@ -10,7 +10,8 @@ namespace Haulway.Bench;
 
 /// <summary><c>render-case SCENE VARIANT</c>, one process: the game draws the scene in its window (a
 /// level with the autopilot driving) while its frames are timed and its world draws recorded; then the
-/// bare loop draws the same frames in a fresh window with the same flags. Figures, for render_SCENE_
+/// bare loop draws the same frames in a fresh window with the same flags (and, in the same process, the
+/// same C-heap setting the window host made). Figures, for render_SCENE_
 /// (and the variant's name): median_ms, p99_ms, update_ms and draw_ms (medians), draw_calls and
 /// triangles (a mean frame), bare_median_ms, bare_ratio (engine median over bare median), and for
 /// levels rss_peak_mb and bare_rss_peak_mb.</summary>

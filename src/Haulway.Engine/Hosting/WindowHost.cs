@@ -30,6 +30,9 @@ public static class WindowHost
     /// <summary>The debug-log line, followed by the reason, when the buttons are read at each frame instead.</summary>
     public const string QuickClicksMissedLine = "Input: a click shorter than a frame may be missed:";
 
+    /// <summary>The debug-log line when the C heap's free top cannot be kept between frames (not glibc).</summary>
+    public const string HeapTrimmedLine = "Window: the C heap gives its free top back as it likes; frames may fault memory in.";
+
     /// <summary>The exit code of a run whose window cannot open.</summary>
     public const int NoWindowExitCode = 1;
 
@@ -51,6 +54,7 @@ public static class WindowHost
 
         var clock = Stopwatch.StartNew();
         RaylibLog.Install(runtime.Log);
+        if (!NativeHeap.KeepFreedTop()) runtime.Log.Write(HeapTrimmedLine);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!OpenWindow(runtime.Platform, options, runtime.Log)) return NoWindowExitCode;
 
