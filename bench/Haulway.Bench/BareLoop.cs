@@ -11,8 +11,8 @@ using Texture = Haulway.Engine.Rendering.Texture;
 namespace Haulway.Bench;
 
 /// <summary>The floor a frame of the engine is measured against: a plain raylib loop, in its own window
-/// with the same flags, that draws the recorded frames (the same meshes, materials, shadow casters and
-/// camera path) with the engine's shaders and nothing else: no scene, no game step, no UI.</summary>
+/// with the same flags, that draws the recorded frames (the same meshes, materials, shadow casters, contact
+/// shadow and camera path) with the engine's shaders and nothing else: no scene, no game step, no UI.</summary>
 internal static unsafe class BareLoop
 {
     /// <summary>Draws every recorded frame once after a warm-up pass; the frame times in ms.</summary>
@@ -23,9 +23,9 @@ internal static unsafe class BareLoop
         Raylib.SetTargetFPS(0);
         var meshes = new Dictionary<Mesh, GpuMesh>(ReferenceEqualityComparer.Instance);
         var textures = new Dictionary<Texture, Texture2D>(ReferenceEqualityComparer.Instance);
-        // The bare loop draws no contact shadow, so the builds without it.
-        var plain = new LitProgram(shadows: false, contact: false);
-        var shadowed = new LitProgram(shadows: true, contact: false);
+        // The lit shader's builds as the engine numbers them: with the sun's shadows (2), with the contact shadow (1).
+        var builds = new LitProgram[4];
+        for (int i = 0; i < builds.Length; i++) builds[i] = new LitProgram(shadows: i >= 2, contact: (i & 1) == 1);
         var depth = ShadowPass.DepthShader();
         var maps = new Dictionary<int, ShadowMap>();
         var sky = new SkyDome();
@@ -53,7 +53,7 @@ internal static unsafe class BareLoop
                 if (frame.HasView)
                 {
                     var map = frame.Shadow is { } shadow ? DrawShadow(shadow, recording, maps[shadow.Size], depth, meshes) : null;
-                    DrawWorld(frame, looks[frame.Look], recording, map is null ? plain : shadowed, map, sky, meshes, textures);
+                    DrawWorld(frame, looks[frame.Look], recording, builds, map, sky, meshes, textures);
                 }
                 else Raylib.ClearBackground(Color.Black);
                 Raylib.EndDrawing();
@@ -65,8 +65,7 @@ internal static unsafe class BareLoop
         foreach (var m in maps.Values) m.Dispose();
         sky.Dispose();
         depth.Dispose();
-        plain.Dispose();
-        shadowed.Dispose();
+        foreach (var build in builds) build.Dispose();
         Raylib.CloseWindow();
         return times;
     }
@@ -95,7 +94,7 @@ internal static unsafe class BareLoop
 
     /// <summary>The world as the engine draws it: the solid meshes (recorded first), the sky where they
     /// left the depth clear, then the see-through ones.</summary>
-    private static void DrawWorld(DrawRecording.Frame frame, SceneEnvironment env, DrawRecording recording, LitProgram lit, ShadowMap? map,
+    private static void DrawWorld(DrawRecording.Frame frame, SceneEnvironment env, DrawRecording recording, LitProgram[] builds, ShadowMap? map,
         SkyDome sky, Dictionary<Mesh, GpuMesh> meshes, Dictionary<Texture, Texture2D> textures)
     {
         Raylib.ClearBackground((env.DrawSky ? SkyDome.Colors(env).Horizon : env.Background).ToRaylib());
@@ -109,8 +108,8 @@ internal static unsafe class BareLoop
         Rlgl.MultMatrixf(frame.View.ToRaylib());
         Rlgl.EnableDepthTest();
 
-        lit.Lighting.SetLight(env, frame.Eye);
-        if (map is not null) lit.Lighting.SetShadow(map, frame.Shadow!.Value.Box);
+        // Each build used gets the frame's light on first use, as in the engine.
+        int lightSet = 0;
         Rlgl.SetCullFace(0);
         bool skyDrawn = !env.DrawSky;
         for (int i = frame.First; i < frame.First + frame.Count; i++)
@@ -124,6 +123,15 @@ internal static unsafe class BareLoop
                 skyDrawn = true;
             }
             if (seeThrough) Rlgl.DisableDepthMask();
+            int at = (map is null ? 0 : 2) + (item.Contact ? 1 : 0);
+            var lit = builds[at];
+            if ((lightSet & (1 << at)) == 0)
+            {
+                lightSet |= 1 << at;
+                lit.Lighting.SetLight(env, frame.Eye);
+                if (map is not null) lit.Lighting.SetShadow(map, frame.Shadow!.Value.Box);
+                if (item.Contact) lit.Lighting.SetContact(frame.Contact);
+            }
             lit.SetMaterial(m, m.Texture is { } t ? textures[t] : lit.Shader.DefaultTexture);
             lit.Shader.Draw(meshes[item.Mesh], item.World);
             if (seeThrough) Rlgl.EnableDepthMask();

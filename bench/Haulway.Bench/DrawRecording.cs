@@ -4,14 +4,14 @@ using Haulway.Engine.Scenes;
 
 namespace Haulway.Bench;
 
-/// <summary>The world draws of a run, frame by frame: the view, the look of the scene and every mesh
-/// drawn, so the bare loop can draw exactly the same frames.</summary>
+/// <summary>The world draws of a run, frame by frame: the view, the look of the scene, the contact shadow
+/// and every mesh drawn, so the bare loop can draw exactly the same frames.</summary>
 internal sealed class DrawRecording : IDrawRecorder
 {
     public readonly record struct Look(bool DrawSky, ColorRgba SkyColor, float SkyRotation, ColorRgba Background, ColorRgba FogColor,
         float FogDensity, Vector3 SunDirection, ColorRgba SunColor, ColorRgba Ambient);
 
-    public readonly record struct Item(Mesh Mesh, Material Material, Matrix4x4 World);
+    public readonly record struct Item(Mesh Mesh, Material Material, Matrix4x4 World, bool Contact);
 
     public readonly record struct CasterItem(Mesh Mesh, Matrix4x4 World);
 
@@ -27,6 +27,7 @@ internal sealed class DrawRecording : IDrawRecorder
         public Look Look { get; set; }
         public int Count { get; set; }
         public ShadowDraw? Shadow { get; set; }
+        public ContactShade Contact { get; set; }
     }
 
     public List<Frame> Frames { get; } = new();
@@ -66,10 +67,15 @@ internal sealed class DrawRecording : IDrawRecorder
         frame.Shadow = frame.Shadow!.Value with { Count = frame.Shadow.Value.Count + 1 };
     }
 
-    public void Draw(Mesh mesh, Material material, Matrix4x4 world)
+    public void Contact(ContactShade shade)
+    {
+        if (Recording) Frames[^1].Contact = shade;
+    }
+
+    public void Draw(Mesh mesh, Material material, Matrix4x4 world, bool contact)
     {
         if (!Recording) return;
-        Items.Add(new Item(mesh, material, world));
+        Items.Add(new Item(mesh, material, world, contact));
         Frames[^1].Count++;
     }
 }

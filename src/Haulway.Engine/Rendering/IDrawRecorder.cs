@@ -13,8 +13,12 @@ public interface IDrawRecorder
     /// <summary>The view of this frame, before its meshes.</summary>
     void View(Matrix4x4 view, Matrix4x4 projection, Vector3 eye, SceneEnvironment environment);
 
-    /// <summary>One mesh drawn with a material at a world transform, in draw order.</summary>
-    void Draw(Mesh mesh, Material material, Matrix4x4 world);
+    /// <summary>The frame's contact shadow, after its view, when it has one.</summary>
+    void Contact(ContactShade shade);
+
+    /// <summary>One mesh drawn with a material at a world transform, in draw order, and whether it is
+    /// drawn with the contact shadow (it is within the shadow's reach).</summary>
+    void Draw(Mesh mesh, Material material, Matrix4x4 world, bool contact);
 
     /// <summary>The frame draws a shadow map of <paramref name="size"/> texels square over <paramref name="box"/>, before its view.</summary>
     void Shadow(ShadowBox box, int size);

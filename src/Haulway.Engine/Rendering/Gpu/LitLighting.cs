@@ -93,15 +93,10 @@ internal sealed class LitLighting
         return (center, (shadow.HalfSize + new Vector2(0.35f)).Length() + 1f);
     }
 
-    /// <summary>Darkens the ground under <paramref name="nearest"/>, or nowhere (the build with the contact shadow only).</summary>
-    public void SetContact(ContactShadow? nearest)
+    /// <summary>Darkens the ground under <paramref name="shade"/>'s footprint, or nowhere (the build with the contact shadow only).</summary>
+    public void SetContact(ContactShade shade)
     {
-        if (nearest is null || !Matrix4x4.Invert(nearest.Object.WorldMatrix, out var toLocal))
-        {
-            _lit.Set(_contactShape, Vector4.Zero);
-            return;
-        }
-        _lit.Set(_contactToLocal, toLocal * Matrix4x4.CreateTranslation(-nearest.Center.X, 0f, -nearest.Center.Y));
-        _lit.Set(_contactShape, new Vector4(nearest.HalfSize, nearest.Ground, Math.Clamp(nearest.Strength, 0f, 1f)));
+        _lit.Set(_contactToLocal, shade.WorldToFootprint);
+        _lit.Set(_contactShape, shade.Shape);
     }
 }

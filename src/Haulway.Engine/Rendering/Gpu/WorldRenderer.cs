@@ -24,6 +24,7 @@ internal sealed class WorldRenderer : IDisposable
     private Vector3 _eye;
     private ScreenVeil _veil;
     private ContactShadow? _contact;
+    private ContactShade _contactShade;
     private (Vector3 Center, float Radius) _contactReach;
     private readonly GpuCache<Mesh, GpuMesh> _meshes = new(GpuMesh.Upload, m => m.Release());
     private readonly GpuCache<Texture, Texture2D> _textures;
@@ -89,10 +90,12 @@ internal sealed class WorldRenderer : IDisposable
         (_env, _eye, _veil) = (env, eye, veil);
         Array.Clear(_lightSet);
         _contact = LitLighting.Nearest(scenes.FindComponents<ContactShadow>(), eye);
+        _contactShade = ContactShade.Of(_contact);
         if (_contact is not null)
         {
             var (center, radius) = LitLighting.Reach(_contact);
             _contactReach = (center, radius * MaxScale(_contact.Object.WorldMatrix));
+            Recorder?.Contact(_contactShade);
         }
         // The view's mirror turns our outward (counter-clockwise) faces clockwise on screen.
         Rlgl.SetCullFace(CullFront);
@@ -179,12 +182,13 @@ internal sealed class WorldRenderer : IDisposable
     private void DrawOne(DrawItem item)
     {
         var material = item.Material;
-        var lit = Build(_shadows.Map is not null, InContactReach(item));
+        bool contact = InContactReach(item);
+        var lit = Build(_shadows.Map is not null, contact);
         lit.SetMaterial(material, material.Texture is { } t ? _textures.Get(t) : lit.Shader.DefaultTexture);
         var gpu = _meshes.Get(item.Mesh);
         lit.Shader.Draw(gpu, item.World);
         Count(gpu);
-        Recorder?.Draw(item.Mesh, material, item.World);
+        Recorder?.Draw(item.Mesh, material, item.World, contact);
     }
 
     private bool InContactReach(DrawItem item) =>
@@ -200,7 +204,7 @@ internal sealed class WorldRenderer : IDisposable
         _lightSet[at] = true;
         lit.Lighting.SetLight(_env, _eye, _veil);
         if (shadows && _shadows.Map is { } map) lit.Lighting.SetShadow(map, _shadows.Box);
-        if (contact) lit.Lighting.SetContact(_contact);
+        if (contact) lit.Lighting.SetContact(_contactShade);
         return lit;
     }
 
