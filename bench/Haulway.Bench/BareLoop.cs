@@ -23,9 +23,7 @@ internal static unsafe class BareLoop
         Raylib.SetTargetFPS(0);
         var meshes = new Dictionary<Mesh, GpuMesh>(ReferenceEqualityComparer.Instance);
         var textures = new Dictionary<Texture, Texture2D>(ReferenceEqualityComparer.Instance);
-        // The lit shader's builds as the engine numbers them: with the sun's shadows (2), with the contact shadow (1).
-        var builds = new LitProgram[4];
-        for (int i = 0; i < builds.Length; i++) builds[i] = new LitProgram(shadows: i >= 2, contact: (i & 1) == 1);
+        var builds = new LitBuilds();
         var depth = ShadowPass.DepthShader();
         var maps = new Dictionary<int, ShadowMap>();
         var sky = new SkyDome();
@@ -65,7 +63,7 @@ internal static unsafe class BareLoop
         foreach (var m in maps.Values) m.Dispose();
         sky.Dispose();
         depth.Dispose();
-        foreach (var build in builds) build.Dispose();
+        builds.Dispose();
         Raylib.CloseWindow();
         return times;
     }
@@ -94,7 +92,7 @@ internal static unsafe class BareLoop
 
     /// <summary>The world as the engine draws it: the solid meshes (recorded first), the sky where they
     /// left the depth clear, then the see-through ones.</summary>
-    private static void DrawWorld(DrawRecording.Frame frame, SceneEnvironment env, DrawRecording recording, LitProgram[] builds, ShadowMap? map,
+    private static void DrawWorld(DrawRecording.Frame frame, SceneEnvironment env, DrawRecording recording, LitBuilds builds, ShadowMap? map,
         SkyDome sky, Dictionary<Mesh, GpuMesh> meshes, Dictionary<Texture, Texture2D> textures)
     {
         Raylib.ClearBackground((env.DrawSky ? SkyDome.Colors(env).Horizon : env.Background).ToRaylib());
@@ -108,8 +106,7 @@ internal static unsafe class BareLoop
         Rlgl.MultMatrixf(frame.View.ToRaylib());
         Rlgl.EnableDepthTest();
 
-        // Each build used gets the frame's light on first use, as in the engine.
-        int lightSet = 0;
+        builds.BeginFrame(env, frame.Eye, default, map, frame.Shadow?.Box ?? default, frame.Contact);
         Rlgl.SetCullFace(0);
         bool skyDrawn = !env.DrawSky;
         for (int i = frame.First; i < frame.First + frame.Count; i++)
@@ -123,15 +120,7 @@ internal static unsafe class BareLoop
                 skyDrawn = true;
             }
             if (seeThrough) Rlgl.DisableDepthMask();
-            int at = (map is null ? 0 : 2) + (item.Contact ? 1 : 0);
-            var lit = builds[at];
-            if ((lightSet & (1 << at)) == 0)
-            {
-                lightSet |= 1 << at;
-                lit.Lighting.SetLight(env, frame.Eye);
-                if (map is not null) lit.Lighting.SetShadow(map, frame.Shadow!.Value.Box);
-                if (item.Contact) lit.Lighting.SetContact(frame.Contact);
-            }
+            var lit = builds.For(item.Contact);
             lit.SetMaterial(m, m.Texture is { } t ? textures[t] : lit.Shader.DefaultTexture);
             lit.Shader.Draw(meshes[item.Mesh], item.World);
             if (seeThrough) Rlgl.EnableDepthMask();

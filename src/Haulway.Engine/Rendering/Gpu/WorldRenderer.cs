@@ -16,15 +16,8 @@ internal sealed class WorldRenderer : IDisposable
     private const float SmallestAngle = 0.0007f;
     private static readonly Material FallbackMaterial = new("Default", new ColorRgba(200, 200, 200));
 
-    // The lit shader's builds, with and without shadows (2) and the contact shadow (1), made on first use;
-    // and whether each has this frame's light yet.
-    private readonly LitProgram?[] _builds = new LitProgram?[4];
-    private readonly bool[] _lightSet = new bool[4];
-    private SceneEnvironment _env = new();
-    private Vector3 _eye;
-    private ScreenVeil _veil;
+    private readonly LitBuilds _lit = new();
     private ContactShadow? _contact;
-    private ContactShade _contactShade;
     private (Vector3 Center, float Radius) _contactReach;
     private readonly GpuCache<Mesh, GpuMesh> _meshes = new(GpuMesh.Upload, m => m.Release());
     private readonly GpuCache<Texture, Texture2D> _textures;
@@ -40,7 +33,7 @@ internal sealed class WorldRenderer : IDisposable
     public WorldRenderer(GpuCache<Texture, Texture2D> textures, DebugLog log)
     {
         _textures = textures;
-        Build(shadows: false, contact: false);
+        _lit.For(contact: false);
         _shadows = new ShadowPass(log);
     }
 
@@ -87,15 +80,14 @@ internal sealed class WorldRenderer : IDisposable
         Begin3D(view, projection);
         Recorder?.View(view, projection, eye, env);
 
-        (_env, _eye, _veil) = (env, eye, veil);
-        Array.Clear(_lightSet);
         _contact = LitLighting.Nearest(scenes.FindComponents<ContactShadow>(), eye);
-        _contactShade = ContactShade.Of(_contact);
+        var contactShade = ContactShade.Of(_contact);
+        _lit.BeginFrame(env, eye, veil, _shadows.Map, _shadows.Box, contactShade);
         if (_contact is not null)
         {
             var (center, radius) = LitLighting.Reach(_contact);
             _contactReach = (center, radius * MaxScale(_contact.Object.WorldMatrix));
-            Recorder?.Contact(_contactShade);
+            Recorder?.Contact(contactShade);
         }
         // The view's mirror turns our outward (counter-clockwise) faces clockwise on screen.
         Rlgl.SetCullFace(CullFront);
@@ -183,7 +175,7 @@ internal sealed class WorldRenderer : IDisposable
     {
         var material = item.Material;
         bool contact = InContactReach(item);
-        var lit = Build(_shadows.Map is not null, contact);
+        var lit = _lit.For(contact);
         lit.SetMaterial(material, material.Texture is { } t ? _textures.Get(t) : lit.Shader.DefaultTexture);
         var gpu = _meshes.Get(item.Mesh);
         lit.Shader.Draw(gpu, item.World);
@@ -194,19 +186,6 @@ internal sealed class WorldRenderer : IDisposable
     private bool InContactReach(DrawItem item) =>
         _contact is not null && !item.Material.Unlit
         && Vector3.Distance(item.Center, _contactReach.Center) < item.Radius + _contactReach.Radius;
-
-    /// <summary>The lit shader's build, with this frame's light set on it.</summary>
-    private LitProgram Build(bool shadows, bool contact)
-    {
-        int at = (shadows ? 2 : 0) + (contact ? 1 : 0);
-        var lit = _builds[at] ??= new LitProgram(shadows, contact);
-        if (_lightSet[at]) return lit;
-        _lightSet[at] = true;
-        lit.Lighting.SetLight(_env, _eye, _veil);
-        if (shadows && _shadows.Map is { } map) lit.Lighting.SetShadow(map, _shadows.Box);
-        if (contact) lit.Lighting.SetContact(_contactShade);
-        return lit;
-    }
 
     private void Count(GpuMesh mesh)
     {
@@ -221,7 +200,7 @@ internal sealed class WorldRenderer : IDisposable
         _shadows.Dispose();
         _mask.Dispose();
         _sky?.Dispose();
-        foreach (var build in _builds) build?.Dispose();
+        _lit.Dispose();
     }
 
     /// <summary>One mesh to draw; <see cref="Order"/> is its place in the scene, so equally far meshes keep
