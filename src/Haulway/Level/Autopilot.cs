@@ -59,7 +59,9 @@ public sealed class Autopilot : Component, IVehicleInput
         _craneButtonUpFor += Time.DeltaTime;
         if (_craneButtonUpFor < ReactionSeconds) return;
         _craneButtonUpFor = 0f;
-        button.Click();
+        // Pressed where a player's click lands, at the next frame's UI step, so a recording of the run
+        // puts the press back at the same point of the same frame.
+        Runtime.Ui.ClickNextFrame(button);
     }
 
     protected override void OnEnd()

@@ -14,6 +14,8 @@ public sealed class TapeRecorder : Component, IVehicleCommandTap
 {
     private RunTape? _tape;
     private bool _wasPausing, _pausePanel, _clickedThisFrame;
+    /// <summary>The engine's count of the scene's first frame.</summary>
+    private long _firstFrame;
 
     /// <summary>The tape so far; closed (with its end) once the outcome shows.</summary>
     public RunTape? Tape => _tape;
@@ -31,6 +33,7 @@ public sealed class TapeRecorder : Component, IVehicleCommandTap
             StartCoins = runtime.Prefs.Get(PrefKeys.Coin), StartTime = runtime.Clock.Time,
             Leftover = PhysicsWorld.Of(runtime)?.Leftover ?? 0f, TimeScale = runtime.Clock.TimeScale,
         };
+        recorder._firstFrame = runtime.Clock.FrameCount + 1;
         foreach (var rig in Tapes.Rigs(scene)) rig.Tap = recorder;
         runtime.Ui.Clicked += recorder.NoteClick;
         return recorder;
@@ -47,9 +50,13 @@ public sealed class TapeRecorder : Component, IVehicleCommandTap
     private void NoteClick(UiButton button)
     {
         if (_tape is not { End: null } tape || button.Object.Scene != Object.Scene) return;
-        tape.Events.Add(new TapeEvent(tape.Frames.Count, Tapes.PathOf(button.Object)));
+        tape.Events.Add(new TapeEvent(FrameNow, Tapes.PathOf(button.Object)));
         _clickedThisFrame = true;
     }
+
+    // The frame being stepped, whether this recorder's own frame step has run yet or not: a click made
+    // in another component's frame step belongs to the same frame as one made at the UI step.
+    private int FrameNow => (int)(Time.FrameCount - _firstFrame);
 
     protected override void OnFrame()
     {
@@ -62,7 +69,7 @@ public sealed class TapeRecorder : Component, IVehicleCommandTap
         if (_tape is not { End: null } tape || GamePlayHandlerCity.Instance is not { } handler) return;
         bool pausing = handler.Outcome == LevelOutcome.Playing && handler.AdvertismentLoading is { ActiveSelf: true };
         bool panel = handler.pasuePanel is { ActiveSelf: true };
-        int frame = tape.Frames.Count - 1;
+        int frame = FrameNow;
         if (pausing && !_wasPausing && !panel && !_clickedThisFrame) tape.Events.Add(new TapeEvent(frame, TapeEvent.Pause));
         if (_pausePanel && !panel && !_clickedThisFrame) tape.Events.Add(new TapeEvent(frame, TapeEvent.Resume));
         (_wasPausing, _pausePanel, _clickedThisFrame) = (pausing, panel, false);
