@@ -55,6 +55,7 @@ public static class GameLauncher
         DisplaySettings.Load(prefs, runtime.Platform);
         LevelTable.Check(LevelTable.Records, log);
         LevelRecordCheck.Check(LevelTable.Records, CourseLibrary.Default.ReadAll(log), log);
+        BestRuns.SettlePending(prefs, log);
         runtime.Scenes.Loaded += scene => Wiring.Check(scene);
         return runtime;
     }

@@ -4,14 +4,16 @@ using Haulway.Engine.Hosting;
 using Haulway.Engine.Physics;
 using Haulway.Level;
 using Haulway.Menu;
+using Haulway.Replays;
 using Haulway.Testing;
 
 namespace Haulway.SaveChurn;
 
 /// <summary>The game as the launcher builds it on a data folder, headless, running one operation after
 /// another: a purchase in the menu's showroom or the test drive's, or a level's end in the gameplay
-/// scene (an off-road level by its unloading, a highway level by its finish). Before each it prints
-/// "op …", after its save "done …" with the progress, so the killer knows what was on its way.</summary>
+/// scene (an off-road level by its unloading, a highway level by its finish, up to its complete panel,
+/// where a new best run's replay and time are kept). Before each it prints "op …", as a level's panel
+/// comes up "panel", after its saves "done …" with the progress, so the killer knows what was on its way.</summary>
 internal sealed class Churn
 {
     private const double LevelEndLimit = 60;
@@ -24,6 +26,13 @@ internal sealed class Churn
         _runtime = GameLauncher.CreateRuntime(new LaunchOptions { Headless = true, DataDir = folder });
         _host = new HeadlessHost(_runtime);
         if (_runtime.Prefs.SaveProblem is { } problem) throw new InvalidOperationException(problem);
+        // Said before the run's replay is kept: its handler is told before the recorder's.
+        _runtime.Scenes.Loaded += scene =>
+        {
+            foreach (var handler in scene.Roots.SelectMany(r => r.GetComponentsInChildren<GamePlayHandlerCity>()))
+                handler.OutcomeShowing += _ => Console.WriteLine(ChurnProtocol.Panel);
+        };
+        BestRuns.RecordLevels(_runtime);
     }
 
     public void Run()
@@ -96,7 +105,7 @@ internal sealed class Churn
         var runner = scene.CreateObject("ChurnRunner").AddComponent<ChurnRunner>();
         Announce(op);
         runner.Run(Manager.Instance!.Checkpoint(volume));
-        if (!_host.RunUntil(() => GamePlayHandlerCity.Instance?.Outcome == LevelOutcome.Completed, LevelEndLimit))
+        if (!_host.RunUntil(() => GamePlayHandlerCity.Instance?.OutcomeShown == LevelOutcome.Completed, LevelEndLimit))
             throw new InvalidOperationException($"mode {mode} level {level} did not end");
     }
 

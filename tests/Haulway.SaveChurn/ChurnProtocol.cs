@@ -18,6 +18,8 @@ public static class ChurnProtocol
     public const string Ready = "ready";
     public const string OpPrefix = "op ";
     public const string DonePrefix = "done ";
+    /// <summary>A level's outcome panel is coming up: a new best run's replay and time are kept next.</summary>
+    public const string Panel = "panel";
 
     /// <summary>The next operation for a state: buy the cheapest truck not yet owned once the coins cover
     /// it, else finish the next open off-road level, then the next highway level, then take the test

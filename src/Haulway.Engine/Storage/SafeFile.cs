@@ -66,6 +66,9 @@ public static class SafeFile
         }
     }
 
+    /// <summary>What stands at a path, through links, without opening it.</summary>
+    public static FileKind KindOf(string path) => NativeFiles.KindOf(path);
+
     /// <summary>Makes the renames done in a folder durable.</summary>
     public static void FlushFolder(string folder) => NativeFiles.FlushFolder(folder);
 

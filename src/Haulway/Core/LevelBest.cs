@@ -35,13 +35,18 @@ public static class LevelBest
     /// one save.</summary>
     public static bool Offer(PrefsStore prefs, int mode, int level, float seconds, Medal medal)
     {
-        int ms = Math.Max(1, (int)MathF.Round(seconds * 1000f));
-        int stored = prefs.Get(TimeKey(mode, level));
-        bool better = stored <= 0 || ms < stored;
-        if (better) prefs.Set(TimeKey(mode, level), ms);
+        bool better = Beats(prefs, mode, level, seconds);
+        if (better) prefs.Set(TimeKey(mode, level), Milliseconds(seconds));
         if (medal > MedalOf(prefs, mode, level)) prefs.Set(MedalKey(mode, level), (int)medal);
         return better;
     }
+
+    /// <summary>Whether a driving time would be a new best, changing nothing.</summary>
+    public static bool Beats(PrefsStore prefs, int mode, int level, float seconds) =>
+        prefs.Get(TimeKey(mode, level)) is var stored && (stored <= 0 || Milliseconds(seconds) < stored);
+
+    /// <summary>A driving time as the save keeps it: whole milliseconds, at least 1.</summary>
+    public static int Milliseconds(float seconds) => Math.Max(1, (int)MathF.Round(seconds * 1000f));
 
     /// <summary>How many medals of at least <paramref name="atLeast"/> the player holds over both modes' ten levels.</summary>
     public static int Count(PrefsStore prefs, Medal atLeast = Medal.Bronze)

@@ -6,7 +6,8 @@ namespace Haulway.Level;
 
 public sealed partial class GamePlayHandlerCity
 {
-    /// <summary>Records the unlock and shows the complete panel one frame and 2 s later. Every call runs
+    /// <summary>Records the unlock, judges the run, and shows the complete panel (keeping the run's records)
+    /// one frame and 2 s later. Every call runs
     /// in full, unless the level has already failed: then nothing is recorded or shown. A pause on its
     /// way or up gives way to it.</summary>
     public void LevelComplete()
@@ -30,8 +31,7 @@ public sealed partial class GamePlayHandlerCity
         AdvertismentLoading.Show();
         yield return Wait.For(2f);
         AdvertismentLoading.Hide();
-        levelCompletePanel.Show();
-        PanelAdverts();
+        ShowOutcome(LevelOutcome.Completed);
     }
 
     /// <summary>Fails the level: the first call starts the 4-s road to the fail panel, later calls only hide
@@ -64,8 +64,7 @@ public sealed partial class GamePlayHandlerCity
         AdvertismentLoading.Show();
         yield return Wait.For(2f);
         AdvertismentLoading.Hide();
-        levelFailPanel.Show();
-        PanelAdverts();
+        ShowOutcome(LevelOutcome.Failed);
     }
 
     /// <summary>Mutes the level, hides the driving screen and shows the pause panel after the advert

@@ -20,10 +20,33 @@ public sealed partial class GamePlayHandlerCity
     /// and its playback is checked against it.</summary>
     public float SecondsDriven => Result?.Seconds ?? DrivingSeconds();
 
+    private bool _recordsKept;
+
+    /// <summary>Raised as an outcome's panel comes up, before the run's records are kept: what belongs with
+    /// them (the run's replay) is written here, so that a kill leaves the new pair or the old one.</summary>
+    public event Action<LevelOutcome>? OutcomeShowing;
+
+    /// <summary>Keeps the finished run's best time and medal; once, however often it is called. A keeper of
+    /// the run's replay calls it after the replay is safe; otherwise the complete panel does.</summary>
+    public void KeepRecords()
+    {
+        if (Result is not { } result || _recordsKept) return;
+        _recordsKept = true;
+        RunRecords.Keep(Prefs, MainMenu.CurrentMode, MainMenu.levelNo, result);
+    }
+
+    private void ShowOutcome(LevelOutcome outcome)
+    {
+        (outcome == LevelOutcome.Completed ? levelCompletePanel : levelFailPanel).Show();
+        PanelAdverts();
+        OutcomeShowing?.Invoke(outcome);
+        KeepRecords();
+    }
+
     private void RecordResult()
     {
         bool untouched = VehicleLink.FindActive(Scenes)?.GetComponent<CargoWatch>() is not { Untouched: false };
-        Result = RunRecords.Finish(Prefs, MainMenu.CurrentMode, MainMenu.levelNo, DrivingSeconds(), untouched);
+        Result = RunRecords.Judge(Prefs, MainMenu.CurrentMode, MainMenu.levelNo, DrivingSeconds(), untouched);
         ResultView?.Show(Result);
         Log.Write(string.Create(CultureInfo.InvariantCulture, $"Run result: {Result.Seconds:0.00} s, {Result.Medal}, cargo {(untouched ? "untouched" : "knocked")}"));
     }

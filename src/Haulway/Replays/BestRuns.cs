@@ -1,16 +1,24 @@
 using Haulway.Content.LevelScene;
 using Haulway.Core;
 using Haulway.Engine;
+using Haulway.Engine.Diagnostics;
 using Haulway.Engine.Scenes;
+using Haulway.Engine.Storage;
 using Haulway.Level;
 using Haulway.Level.Replays;
 
 namespace Haulway.Replays;
 
 /// <summary>Records every level played and keeps the run that sets a level's best time in the data
-/// folder's "replays" folder, replacing the one it beat.</summary>
+/// folder's "replays" folder, replacing the one it beat. A best time and its replay are kept in two
+/// steps, so that a kill at any moment leaves the new pair or the old one: the replay is written beside
+/// the kept one as pending, then the save takes the best time, then the pending replay is renamed into
+/// place. A pending replay found at the next start is put in place if the save has its time, and
+/// dropped if not.</summary>
 public static class BestRuns
 {
+    public const string PendingSuffix = ".pending";
+
     /// <summary>The last closed tape of this run of the game.</summary>
     public static RunTape? Last { get; private set; }
 
@@ -51,17 +59,51 @@ public static class BestRuns
     private static void Keep(EngineRuntime runtime, RunTape tape, string? folder)
     {
         Last = tape;
-        if (tape.End?.Outcome != LevelOutcome.Completed || GamePlayHandlerCity.Instance?.Result is not { NewBest: true }) return;
+        if (tape.End?.Outcome != LevelOutcome.Completed || GamePlayHandlerCity.Instance is not { Result.NewBest: true } handler) return;
         if (folder is null) return;
-        string path = ReplayFile.BestPath(folder, tape.Mode, tape.Level);
-        try
-        {
-            ReplayFile.Write(path, tape);
-            runtime.Log.Write($"Best run kept as {path}.");
-        }
+        string path = ReplayFile.BestPath(folder, tape.Mode, tape.Level), pending = path + PendingSuffix;
+        try { ReplayFile.Write(pending, tape); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // The best time is the player's whatever becomes of its replay.
             runtime.Log.Warn($"Could not keep the best run as {path}: {e.Message}");
+            return;
         }
+        handler.KeepRecords();
+        if (runtime.Prefs.SaveProblem is null && Settle(pending, path)) runtime.Log.Write($"Best run kept as {path}.");
+    }
+
+    /// <summary>Puts in place, or drops, the pending replays an interrupted <see cref="Keep"/> left: a
+    /// pending replay whose driving time is the level's saved best is the best run's. Only a game that
+    /// holds the data folder may do this; another copy may be keeping a run right now.</summary>
+    public static void SettlePending(PrefsStore prefs, DebugLog log)
+    {
+        if (prefs.Folder is not { } folder || prefs.SaveProblem is not null) return;
+        for (int mode = 0; mode <= 1; mode++)
+            for (int level = 1; level <= MainMenu.LevelCount; level++)
+            {
+                string path = ReplayFile.BestPath(folder, mode, level), pending = path + PendingSuffix;
+                if (SafeFile.KindOf(pending) == FileKind.Missing) continue;
+                bool saved;
+                try { saved = ReplayFile.Read(pending).End is { } end && prefs.Get(LevelBest.TimeKey(mode, level)) == LevelBest.Milliseconds(end.DrivingSeconds); }
+                catch (ReplayFault) { saved = false; }
+                if (saved ? Settle(pending, path) : Drop(pending))
+                    log.Write(saved ? $"Best run kept as {path}, where a stop had left it pending." : $"Dropped {pending}: its run's time was never saved.");
+            }
+    }
+
+    private static bool Settle(string pending, string path) => Try(() => File.Move(pending, path, overwrite: true), path);
+
+    private static bool Drop(string pending) => Try(() => File.Delete(pending), pending);
+
+    private static bool Try(Action change, string path)
+    {
+        try
+        {
+            change();
+            SafeFile.FlushFolder(Path.GetDirectoryName(path)!);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
     }
 }

@@ -47,7 +47,7 @@ public sealed class SavedProgressTests
     [InlineData(1, 2, "FinishVolume", 2, 3)]
     [InlineData(0, 4, "UnloadVolume", 4, 5)]
     [InlineData(0, 1, "UnloadVolume", 0, 2)]
-    public void ALevelEnd_PaysUnlocksAndKeepsItsBestsInOneSave(int mode, int level, string volume, int storedLevels, int unlocked)
+    public void ALevelEnd_PaysAndUnlocksInOneSave_AndKeepsItsBestsInAnotherAsItsPanelComesUp(int mode, int level, string volume, int storedLevels, int unlocked)
     {
         var f = LevelStage.Start(mode, level).Settled();
         string levelsKey = PrefKeys.LevelsKeyOf(mode)!;
@@ -59,6 +59,10 @@ public sealed class SavedProgressTests
 
         Assert.Equal(saves + 1, f.Prefs.Saves);
         Assert.Equal((1250, unlocked), (f.Prefs.Get(PrefKeys.Coin), f.Prefs.Get(levelsKey)));
+        // The bests wait for the panel, where the run's replay is kept first.
+        Assert.Null(LevelBest.Time(f.Prefs, mode, level));
+        Assert.NotEqual(-1, f.FramesUntil(() => f.Component<GamePlayHandlerCity>().OutcomeShown == LevelOutcome.Completed, 5));
+        Assert.Equal(saves + 2, f.Prefs.Saves);
         Assert.NotEqual(Medal.None, LevelBest.MedalOf(f.Prefs, mode, level));
         Assert.NotNull(LevelBest.Time(f.Prefs, mode, level));
     }

@@ -1,8 +1,10 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Text.Json;
+using Haulway.Core;
 using Haulway.Engine.Diagnostics;
 using Haulway.Engine.Storage;
+using Haulway.Replays;
 
 namespace Haulway.Testing;
 
@@ -11,8 +13,9 @@ namespace Haulway.Testing;
 /// microseconds to milliseconds after it announced an operation, otherwise anywhere in its first
 /// seconds. After each kill the store and its backup must both read, the store must hold the
 /// progress of the last whole operation or that of the one on its way (never a mix), the backup one
-/// the child had reached before, and the next start must read them without a word. Seeded: a run can
-/// be repeated, kill moments aside.</summary>
+/// the child had reached before, and the next start must read them without a word. Every level's best
+/// time and its kept replay must agree after the next start: both there, of the same run, or neither.
+/// Seeded: a run can be repeated, kill moments aside.</summary>
 public sealed class SaveKillTest
 {
     public const string ChildName = "Haulway.SaveChurn";
@@ -71,7 +74,10 @@ public sealed class SaveKillTest
         var reported = new List<Dictionary<string, int>>();
         string? pending = null;
         bool aligned = random.NextDouble() < 0.7;
-        int opsToSee = random.Next(1, 5);
+        // Most aligned kills follow an operation's start; some follow a level's panel, where a best run's
+        // replay and time are being kept.
+        string mark = random.NextDouble() < 0.4 ? ChurnProtocol.Panel : ChurnProtocol.OpPrefix;
+        int opsToSee = random.Next(1, mark == ChurnProtocol.Panel ? 3 : 5);
         var clock = Stopwatch.StartNew();
         var lifetime = TimeSpan.FromMilliseconds(random.Next(0, 2500));
         bool ready = false;
@@ -81,7 +87,7 @@ public sealed class SaveKillTest
             if (wait <= TimeSpan.Zero || !lines.TryTake(out var line, wait)) break;
             Track(line, reported, ref pending);
             if (line == ChurnProtocol.Ready) { ready = true; clock.Restart(); }
-            if (aligned && line.StartsWith(ChurnProtocol.OpPrefix) && --opsToSee == 0)
+            if (aligned && line.StartsWith(mark) && --opsToSee == 0)
             {
                 SpinFor(TimeSpan.FromTicks(random.Next(0, 30_000))); // 0 to 3 ms
                 break;
@@ -133,6 +139,30 @@ public sealed class SaveKillTest
         var read = next.Snapshot();
         if (read.Count != store.Count || store.Any(kv => read.GetValueOrDefault(kv.Key, int.MinValue) != kv.Value))
             return "the next start read other values than the store holds";
+        return KeptRunFault(next);
+    }
+
+    /// <summary>Where a level's best time and its kept replay disagree once the next start has settled
+    /// what a kill left pending, or null.</summary>
+    private static string? KeptRunFault(PrefsStore next)
+    {
+        BestRuns.SettlePending(next, new DebugLog { Console = TextWriter.Null });
+        for (int mode = 0; mode <= 1; mode++)
+            for (int level = 1; level <= MainMenu.LevelCount; level++)
+            {
+                int best = next.Get(LevelBest.TimeKey(mode, level));
+                string path = ReplayFile.BestPath(next.Folder!, mode, level);
+                if (File.Exists(path + BestRuns.PendingSuffix)) return $"mode {mode} level {level}'s pending replay was left after the next start";
+                if (!File.Exists(path))
+                {
+                    if (best > 0) return $"mode {mode} level {level} has a best time of {best} ms and no replay";
+                    continue;
+                }
+                int kept;
+                try { kept = LevelBest.Milliseconds(ReplayFile.Read(path).End!.DrivingSeconds); }
+                catch (ReplayFault fault) { return fault.Message; }
+                if (kept != best) return $"mode {mode} level {level}'s best time is {best} ms, its replay's {kept} ms";
+            }
         return null;
     }
 

@@ -10,13 +10,21 @@ public static class RunRecords
     public static Medal Award(int mode, int level, float seconds) =>
         LevelTable.Of(mode, level)?.Medals?.Award(seconds) ?? Medal.Bronze;
 
-    /// <summary>Awards the run its medal and keeps the level's best time and medal. Called inside the
-    /// level end's save, so the bests are written with the payment and the unlock.</summary>
-    public static RunResult Finish(PrefsStore prefs, int mode, int level, float seconds, bool cargoUntouched)
+    /// <summary>Awards the run its medal and weighs it against the level's kept bests, writing nothing:
+    /// the bests are kept by <see cref="Keep"/> once whatever belongs with them (the run's replay) is safe.</summary>
+    public static RunResult Judge(PrefsStore prefs, int mode, int level, float seconds, bool cargoUntouched)
     {
         var medal = Award(mode, level, seconds);
-        bool newBest = LevelBest.Offer(prefs, mode, level, seconds, medal);
-        return new RunResult(seconds, cargoUntouched, medal, newBest,
-            LevelBest.Time(prefs, mode, level) ?? seconds, LevelBest.MedalOf(prefs, mode, level));
+        bool newBest = LevelBest.Beats(prefs, mode, level, seconds);
+        float best = newBest ? LevelBest.Milliseconds(seconds) / 1000f : LevelBest.Time(prefs, mode, level) ?? seconds;
+        var bestMedal = (Medal)Math.Max((int)medal, (int)LevelBest.MedalOf(prefs, mode, level));
+        return new RunResult(seconds, cargoUntouched, medal, newBest, best, bestMedal);
+    }
+
+    /// <summary>Keeps a judged run's time and medal where they beat the stored ones, as one save.</summary>
+    public static void Keep(PrefsStore prefs, int mode, int level, RunResult result)
+    {
+        using var save = prefs.Batch();
+        LevelBest.Offer(prefs, mode, level, result.Seconds, result.Medal);
     }
 }

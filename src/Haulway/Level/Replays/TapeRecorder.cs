@@ -16,11 +16,12 @@ public sealed class TapeRecorder : Component, IVehicleCommandTap
     private bool _wasPausing, _pausePanel, _clickedThisFrame;
     /// <summary>The engine's count of the scene's first frame.</summary>
     private long _firstFrame;
+    private GamePlayHandlerCity? _handler;
 
     /// <summary>The tape so far; closed (with its end) once the outcome shows.</summary>
     public RunTape? Tape => _tape;
 
-    /// <summary>Raised once, as the tape closes at the outcome.</summary>
+    /// <summary>Raised once, as the tape closes at the outcome, before the run's records are kept.</summary>
     public event Action<RunTape>? Closed;
 
     /// <summary>Starts the tape on a scene that has just loaded, before its first frame.</summary>
@@ -36,6 +37,8 @@ public sealed class TapeRecorder : Component, IVehicleCommandTap
         recorder._firstFrame = runtime.Clock.FrameCount + 1;
         foreach (var rig in Tapes.Rigs(scene)) rig.Tap = recorder;
         runtime.Ui.Clicked += recorder.NoteClick;
+        recorder._handler = scene.Roots.SelectMany(r => r.GetComponentsInChildren<GamePlayHandlerCity>()).FirstOrDefault();
+        if (recorder._handler is { } handler) handler.OutcomeShowing += recorder.Close;
         return recorder;
     }
 
@@ -77,17 +80,18 @@ public sealed class TapeRecorder : Component, IVehicleCommandTap
         if (VehicleLink.FindActive(Scenes) is { } driven && (float)(Time.Time - tape.StartTime) is var at
             && (tape.Ghost.Count == 0 || at >= tape.Ghost[^1].Time + RunTape.GhostStep - 1e-4f))
             tape.Ghost.Add(new RunTape.GhostPose(at, driven.Position, driven.Rotation));
+    }
 
-        if (handler.OutcomeShown is { } outcome && VehicleLink.FindActive(Scenes) is { } truck)
-        {
-            tape.End = new RunTape.RunEnd(outcome, Time.Time, handler.SecondsDriven,
-                Prefs.Get(PrefKeys.Coin), truck.Position, truck.Rotation);
-            Closed?.Invoke(tape);
-        }
+    private void Close(LevelOutcome outcome)
+    {
+        if (_tape is not { End: null } tape || VehicleLink.FindActive(Scenes) is not { } truck) return;
+        tape.End = new RunTape.RunEnd(outcome, Time.Time, _handler!.SecondsDriven, Prefs.Get(PrefKeys.Coin), truck.Position, truck.Rotation);
+        Closed?.Invoke(tape);
     }
 
     protected override void OnEnd()
     {
+        if (_handler is { } handler) handler.OutcomeShowing -= Close;
         Runtime.Ui.Clicked -= NoteClick;
         foreach (var rig in Tapes.Rigs(Object.Scene)) if (rig.Tap == this) rig.Tap = null;
     }
