@@ -63,6 +63,30 @@ public sealed class ReplayPlaybackTests
         Assert.Equal(line + Environment.NewLine, output);
     }
 
+    /// <summary>Off-road 1's crane worked by the player's pointer rather than the autopilot: the press is
+    /// recorded like any click, and the playback works the crane on the same frame.</summary>
+    [Fact]
+    public void TheCraneWorkedWithThePointer_PlaysBackToTheSameEnd()
+    {
+        var game = new GameHarness();
+        BestRuns.RecordLevels(game.Runtime);
+        game.Runtime.Scenes.Loaded += scene => scene.CreateObject("Autopilot").AddComponent(new Autopilot { ReactionSeconds = float.PositiveInfinity });
+        new LevelStart(0, 1).Apply();
+        game.Boot(GameScenes.GamePlay);
+        var crane = game.Find("CranBtn");
+        do game.Step(); while (!crane.ActiveInHierarchy && game.Runtime.Clock.Time < 120);
+        game.RunFor(1.5);
+        game.Click(crane);
+        Assert.False(crane.ActiveSelf);
+        do game.Step(); while (LevelRun.Shown(game.Runtime) is null && game.Runtime.Clock.Time < 240);
+        var tape = BestRuns.Last!;
+        Assert.Contains(tape.Events, e => e.What.EndsWith("/CranBtn", StringComparison.Ordinal));
+
+        var (code, output, played) = Play(ReplayFile.Decode(ReplayFile.Encode(tape)));
+        Assert.True(code == 0, output);
+        Assert.InRange(Vector3.Distance(tape.End!.Position, played), 0f, 0.001f);
+    }
+
     [Fact]
     public void APlaybackThatDrivesOtherwise_SaysItNoLongerMatches()
     {
