@@ -87,6 +87,37 @@ public sealed class UiSystemTests
         Assert.Equal(new[] { "Right", "Left", "Back" }, _clicks);
     }
 
+    /// <summary>A driving screen's buttons over a menu that has none: the arrows and Enter never reach them,
+    /// Tab does, and once Tab has chosen one the arrows (the driving keys) leave the focus on it.</summary>
+    [Fact]
+    public void ATabOnlyCanvas_IsReachedByTabAlone_AndItsArrowsDoNotMoveTheFocus()
+    {
+        var engine = TestEngine.With(scene =>
+        {
+            var driving = UiFactory.Canvas(scene, "Driving");
+            driving.GetComponent<Canvas>()!.TabOnly = true;
+            UiFactory.Button(driving, "Pause", "Pause", () => _clicks.Add("Pause"), new Vector2(1, 0), new Vector2(-60, 110), new Vector2(72, 72));
+            UiFactory.Button(driving, "Music", "Music", () => _clicks.Add("Music"), new Vector2(1, 0), new Vector2(-60, 200), new Vector2(72, 72));
+        });
+        engine.Step();
+        void Tap(Key key) { engine.Input.Tap(key); engine.Step(2); }
+        foreach (var key in new[] { Key.Up, Key.Left, Key.Right, Key.Down, Key.Enter, Key.Enter })
+        {
+            Tap(key);
+            Assert.Null(engine.Runtime.Ui.Focus);
+        }
+        Assert.Empty(_clicks);
+
+        Tap(Key.Tab);
+        var chosen = engine.Runtime.Ui.Focus;
+        Assert.NotNull(chosen);
+        Tap(Key.Down);
+        Tap(Key.Left);
+        Assert.Same(chosen, engine.Runtime.Ui.Focus);
+        Tap(Key.Enter);
+        Assert.Equal(new[] { chosen!.Object.Name }, _clicks);
+    }
+
     [Fact]
     public void HeldButton_ReportsHeldWhilePressedOverIt()
     {

@@ -12,6 +12,11 @@ public sealed class Canvas : Component
     /// <summary>Higher orders draw later, on top, and get the pointer first.</summary>
     public int SortOrder { get; set; }
 
+    /// <summary>Whether the arrows, the d-pad and Enter reach this canvas's controls. A driving screen's
+    /// are reached by Tab alone, so the driving keys drive and nothing else: Enter presses one of its
+    /// buttons only once Tab has put the focus on it.</summary>
+    public bool TabOnly { get; set; }
+
     /// <summary>Reference units to pixels for a surface.</summary>
     public static float ScaleFor(Vector2 surface) => MathF.Max(0.01f, MathF.Min(surface.X / ReferenceSize.X, surface.Y / ReferenceSize.Y));
 

@@ -17,6 +17,10 @@ public sealed class UiButton : Component
     /// <summary>Esc (or the pad's back button) presses the topmost visible cancel button.</summary>
     public bool IsCancel { get; set; }
 
+    /// <summary>Where the keyboard focus starts in its layer: a question's safe answer, so that Enter
+    /// pressed at once does no harm.</summary>
+    public bool IsDefault { get; set; }
+
     /// <summary>A short label shown by the button while the pointer rests on it or the keyboard focus is
     /// on it; a button that shows an icon rather than words says what it does here.</summary>
     public string? Hint { get; set; }

@@ -13,6 +13,8 @@ public sealed class UiSystem
     private UiSlider? _dragging;
     private Component? _focus;
     private bool _keyboardMode;
+    /// <summary>Tab chose the focus: a tab-only canvas's controls may then have it.</summary>
+    private bool _tabbed;
 
     private readonly List<UiNode> _nodes = new();
     private readonly List<Canvas> _canvases = new();
@@ -29,6 +31,10 @@ public sealed class UiSystem
 
     public Component? Focus => _keyboardMode ? _focus : null;
 
+    /// <summary>This frame's Esc (or the pad's back button) pressed a cancel button, so it is spent: what
+    /// else listens to the key (the level's pause) leaves it alone.</summary>
+    public bool CancelTaken { get; private set; }
+
     private readonly Queue<UiButton> _queued = new();
 
     /// <summary>Raised as a button is clicked, by any means, before its action runs.</summary>
@@ -41,6 +47,7 @@ public sealed class UiSystem
 
     internal void Update(SceneManager scenes, InputState input)
     {
+        CancelTaken = false;
         while (_queued.TryDequeue(out var queued)) queued.Click();
         UiLayout.Collect(scenes, input.SurfaceSize, _nodes, _canvases);
         var pointer = input.Pointer / Canvas.ScaleFor(input.SurfaceSize);
@@ -51,7 +58,7 @@ public sealed class UiSystem
 
         if (input.WasPressed(PointerButton.Left))
         {
-            _keyboardMode = false;
+            _keyboardMode = _tabbed = false;
             if (target is UiButton { Interactable: true } button) { _pressed = button; button.IsPressed = true; }
             else if (target is UiButton { Interactable: false, OnRefused: { } refused }) refused();
             if (target is UiSlider { Interactable: true } slider) _dragging = slider;
@@ -101,6 +108,7 @@ public sealed class UiSystem
         return null;
     }
 
+    /// <summary>The controls of the topmost layer that keys can reach.</summary>
     private List<Component> Focusable()
     {
         var list = new List<Component>();
@@ -112,6 +120,13 @@ public sealed class UiSystem
             else if (o.GetComponent<UiSlider>() is { Enabled: true, Interactable: true } s) list.Add(s);
         }
         return list;
+    }
+
+    private static bool IsTabOnly(SceneObject obj)
+    {
+        for (var at = obj; at is not null; at = at.Parent)
+            if (at.GetComponent<Canvas>() is { } canvas) return canvas.TabOnly;
+        return false;
     }
 
     // Keyboard focus stays inside the topmost full-screen panel, so a popup holds the focus.
@@ -140,20 +155,35 @@ public sealed class UiSystem
         if (cancel)
         {
             for (int i = Nodes.Count - 1; i >= 0; i--)
-                if (Nodes[i].Object.GetComponent<UiButton>() is { IsCancel: true, Interactable: true, Enabled: true } back) { back.Click(); break; }
+                if (Nodes[i].Object.GetComponent<UiButton>() is { IsCancel: true, Interactable: true, Enabled: true } back)
+                {
+                    CancelTaken = true;
+                    back.Click();
+                    break;
+                }
             return;
         }
 
         if (!(up || down || left || right || submit || tab)) return;
-        var candidates = Focusable();
+        var reachable = Focusable();
+        // Tab-only controls count while Tab has chosen one of them and it is still there, or Tab is pressed now.
+        _tabbed = tab || (_tabbed && _keyboardMode && _focus is not null && reachable.Contains(_focus));
+        var candidates = _tabbed ? reachable : reachable.FindAll(c => !IsTabOnly(c.Object));
+        if (_focus is not null) SetFocused(_focus, false);
         foreach (var c in candidates) SetFocused(c, false);
         if (candidates.Count == 0) { _focus = null; return; }
         if (_focus is null || !candidates.Contains(_focus) || !_keyboardMode)
         {
             _keyboardMode = true;
-            _focus = candidates[0];
+            _focus = candidates.Find(c => c is UiButton { IsDefault: true }) ?? candidates[0];
             SetFocused(_focus, true);
             if (!submit) return;
+        }
+        // On a tab-only canvas the arrows are the driving keys: they leave the focus where Tab put it.
+        if (!tab && (up || down || left || right) && IsTabOnly(_focus.Object))
+        {
+            SetFocused(_focus, true);
+            return;
         }
 
         if (tab)

@@ -59,6 +59,7 @@ public static class VehicleRigBuilder
         cab.SetActive(false);
 
         var canvas = UiFactory.Canvas(scene, "RigCanvas", sortOrder: 5);
+        canvas.GetComponent<Canvas>()!.TabOnly = true;
         var dashboard = VehicleDashboard.Build(canvas);
         var controls = VehicleTouchControls.Build(canvas);
         return new DriverView(rigCamera, cab, canvas, chase, dashboard, controls);

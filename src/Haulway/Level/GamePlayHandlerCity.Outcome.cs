@@ -84,7 +84,8 @@ public sealed partial class GamePlayHandlerCity
 
     private IEnumerable<Wait> DelayPause()
     {
-        // The overlay's 2 s must pass, whatever slowed time before the press.
+        // The overlay's 2 s must pass, whatever slowed time before the press; the level's pace comes back with the resume.
+        _paceAfterPause = Time.TimeScale;
         Time.TimeScale = 1f;
         AdvertismentLoading.Show();
         yield return Wait.For(2f);
@@ -103,7 +104,7 @@ public sealed partial class GamePlayHandlerCity
         _pause?.Stop();
         _pause = null;
         HoldWorld(false);
-        Time.TimeScale = 1f;
+        Time.TimeScale = _paceAfterPause;
         Audio.ListenerVolume = 1f;
         CanvasMain.Show();
         pasuePanel.Hide();
@@ -111,6 +112,15 @@ public sealed partial class GamePlayHandlerCity
         ControlMain.Show();
         Adverts?.hideBannerTopRight();
         Adverts?.hideBottomLeft();
+    }
+
+    /// <summary>Sets the pace of game time the level runs at (a slow-motion volume's 0.5, and 1 again). While a
+    /// pause is on its way or up the pace waits for the resume, so nothing pending can run time behind the
+    /// pause panel.</summary>
+    public void SetPace(float pace)
+    {
+        if (_pause is null) Time.TimeScale = pace;
+        else _paceAfterPause = pace;
     }
 
     /// <summary>An outcome that comes while the pause is on its way or up ends the pause, so that it plays

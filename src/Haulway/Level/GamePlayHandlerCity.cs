@@ -45,6 +45,9 @@ public sealed partial class GamePlayHandlerCity : Component
     /// <summary>The pause on its way or up, until resumed or closed by an outcome.</summary>
     private TimedSequence? _pause;
 
+    /// <summary>The pace to take up again when the pause ends.</summary>
+    private float _paceAfterPause = 1f;
+
     /// <summary>The time scale a completion left; a failure refused after it puts it back.</summary>
     private float _completedTimeScale = 1f;
 

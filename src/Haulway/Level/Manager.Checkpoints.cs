@@ -22,7 +22,7 @@ public sealed partial class Manager
                 ScheduleCall(nameof(fails), 1f);
                 break;
             case CourseTags.Slowmo:
-                Time.TimeScale = 0.5f;
+                SetPace(0.5f);
                 ScheduleCall(nameof(offSlowmo), 2f);
                 break;
             case CourseTags.Load:

@@ -39,7 +39,13 @@ public sealed partial class Manager
         Handler?.LevelFail();
     }
 
-    public void offSlowmo() => Time.TimeScale = 1f;
+    public void offSlowmo() => SetPace(1f);
+
+    private void SetPace(float pace)
+    {
+        if (Handler is { } handler) handler.SetPace(pace);
+        else Time.TimeScale = pace;
+    }
 
     public void skpBtn() => Play?.LoadingSkip.Show();
 

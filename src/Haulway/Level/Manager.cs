@@ -59,7 +59,7 @@ public sealed partial class Manager : Component
 
     protected override void OnTriggerExit(SceneObject other)
     {
-        if (other.Tag == CourseTags.Slowmo) Time.TimeScale = 1f;
+        if (other.Tag == CourseTags.Slowmo) SetPace(1f);
     }
 
     private SceneObject? FindAudio() => Scenes.Find(CourseTags.AllAudioSources);

@@ -15,7 +15,8 @@ public sealed class PauseWatcher : Component
         if (Handler is not { } h) return;
         bool lostFocus = _hadFocus && !Platform.HasFocus;
         _hadFocus = Platform.HasFocus;
-        bool pressed = Input.WasPressed(Key.Escape) || Input.WasPressed(PadButton.Start);
+        // An Esc that closed something on screen (the pause's advert card) has done its work.
+        bool pressed = Input.WasPressed(Key.Escape) && !Runtime.Ui.CancelTaken || Input.WasPressed(PadButton.Start);
 
         if (pressed && h.pasuePanel is { ActiveSelf: true }) h.ResumeBtn();
         else if ((pressed || lostFocus) && IsDriving(h)) h.PasueBtn();

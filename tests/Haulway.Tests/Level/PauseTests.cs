@@ -1,7 +1,9 @@
 using System.Numerics;
+using Haulway.Content;
 using Haulway.Core;
 using Haulway.Engine.Input;
 using Haulway.Engine.Physics;
+using Haulway.Engine.Services;
 using Haulway.Engine.Ui;
 using Haulway.Level;
 using Haulway.Tests.Support;
@@ -153,5 +155,59 @@ public sealed class PauseTests
         typeof(GamePlayHandlerCity).GetMethod(button)!.Invoke(Handler(f), null);
         f.Step();
         Assert.False(PhysicsWorld.Of(f.Runtime)!.IsHeld);
+    }
+
+    /// <summary>A slow-motion volume's pending end (its scheduled call, or the truck leaving the volume) that
+    /// comes while the pause is on its way or up leaves game time held; the pace it set is taken up at the resume.</summary>
+    [Theory]
+    [InlineData(0.5)]
+    [InlineData(3.0)]
+    public void ASlowMotionsEndWhilePaused_HoldsGameTime_AndTheResumeTakesUpItsPace(double pausedFor)
+    {
+        var f = LevelStage.Start(0, 2).Settled();
+        var manager = f.Component<Manager>();
+        f.Enter("SlowmoVolume");
+        Assert.Equal(0.5f, f.Clock.TimeScale);
+        Handler(f).PasueBtn();
+        f.RunFor(pausedFor);
+        manager.offSlowmo();
+        f.RunFor(2.5);
+        Assert.True(f.Shown("PausePanel"));
+        double held = f.Clock.Time;
+        f.RunFor(5);
+        Assert.Equal(held, f.Clock.Time);
+
+        Handler(f).ResumeBtn();
+        Assert.Equal(1f, f.Clock.TimeScale);
+    }
+
+    /// <summary>Esc on the advert card that comes with the pause does what the card's Close does: the card
+    /// goes and the pause panel shows, with the level still paused; a second Esc resumes.</summary>
+    [Fact]
+    public void EscOnThePausesAdvertCard_ClosesTheCard_AndLeavesThePausePanelUp()
+    {
+        var game = new GameHarness();
+        var ads = new HouseAdService(game.Runtime, draw: true, HouseAdverts.Campaign);
+        game.Runtime.SetService<IAdService>(ads);
+        new LevelStart(0, 2).Apply();
+        game.Boot(GameScenes.GamePlay);
+        ads.showInterstitial(); // an advert is prepared ahead, as the menu's calls do
+        Assert.True(game.Host.RunUntil(() => Engine.Vehicles.VehicleRig.Active(game.Runtime.Scenes) is { ControlEnabled: true, Body.IsKinematic: false }, 30));
+        game.RunFor(HouseAdService.PrepareSeconds);
+        game.Press(Key.Escape);
+        var handler = GamePlayHandlerCity.Instance!;
+        Assert.True(game.Host.RunUntil(() => handler.pasuePanel!.ActiveSelf, 3), "the pause panel comes up");
+        game.Step();
+        var close = game.Runtime.Scenes.Find("CloseAdvert");
+        Assert.True(close is { ActiveInHierarchy: true }, "the advert card shows with the pause");
+
+        game.Press(Key.Escape);
+        Assert.False(close!.ActiveInHierarchy);
+        Assert.True(handler.pasuePanel!.ActiveSelf);
+        Assert.Equal(0f, game.Runtime.Clock.TimeScale);
+
+        game.Press(Key.Escape);
+        Assert.False(handler.pasuePanel.ActiveSelf);
+        Assert.Equal(1f, game.Runtime.Clock.TimeScale);
     }
 }

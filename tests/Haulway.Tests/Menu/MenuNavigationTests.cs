@@ -1,3 +1,4 @@
+using Haulway.Content.Menu;
 using Haulway.Core;
 using Haulway.Engine.Input;
 using Haulway.Engine.Ui;
@@ -48,6 +49,19 @@ public sealed class MenuNavigationTests
         Assert.Equal("5", menu.Shown());
         menu.Game.Press(PadButton.East);
         Assert.Equal("1", menu.Shown());
+    }
+
+    /// <summary>The exit question's keyboard focus starts on its safe answer, which also has the main look.</summary>
+    [Fact]
+    public void EnterPressedAtOnceOnTheExitQuestion_Stays()
+    {
+        var menu = new MenuFixture();
+        menu.Game.Click("Home/ExitButton");
+        Assert.Equal("3", menu.Shown());
+        menu.Game.Press(Key.Enter);
+        Assert.False(menu.Game.Runtime.Platform.QuitRequested);
+        Assert.Equal("1", menu.Shown());
+        Assert.Equal(MenuKit.FaceOf(ButtonLook.Primary), menu.Game.Get<UiButton>("ExitConfirm/No").Normal);
     }
 
     public static IEnumerable<object[]> Screens => new[]

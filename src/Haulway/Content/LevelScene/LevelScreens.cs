@@ -42,6 +42,7 @@ public static class LevelScreens
         handler.Btn2Music = MusicButton(strip, "Btn2Music", "Music 2", handler.Music22, active: false);
 
         var messages = UiFactory.Canvas(scene, "LevelMessages", 20);
+        messages.GetComponent<Canvas>()!.TabOnly = true; // over the road while it is driven
         play.LoadingMsg = LevelLook.Banner(messages, "LoadingMsg", LoadingMessage, LevelLook.Accent);
         play.UnloadingMsg = LevelLook.Banner(messages, "UnloadingMsg", highway ? CargoLoadedHighway : CargoLoadedOffRoad, new ColorRgba(140, 230, 150));
         handler.CargoLoading = LevelLook.Banner(messages, "CargoLoading", "Loading cargo...", ColorRgba.White, 240f);

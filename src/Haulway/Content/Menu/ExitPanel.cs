@@ -15,7 +15,8 @@ public static class ExitPanel
         MenuKit.Text(card, "Title", "LEAVE HAULWAY?", Spot.TopCenter(0, 36), new Vector2(520, 50), 40f);
         MenuKit.Text(card, "Line", "Your trucks, coins and open levels are saved.", Spot.TopCenter(0, 104), new Vector2(520, 60), 22f, MenuKit.Muted);
         kit.Button(card, "Yes", "Yes, quit", () => menu.MenuSelection("yes"), Spot.BottomLeft(40, 36), new Vector2(230, 68), ButtonLook.Danger);
-        kit.Button(card, "No", "No, stay", () => menu.MenuSelection("no"), Spot.BottomRight(40, 36), new Vector2(230, 68), ButtonLook.Primary).IsCancel = true;
+        var stay = kit.Button(card, "No", "No, stay", () => menu.MenuSelection("no"), Spot.BottomRight(40, 36), new Vector2(230, 68), ButtonLook.Primary);
+        stay.IsCancel = stay.IsDefault = true;
         panel.SetActive(false);
         return panel;
     }
