@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Haulway.Engine.Diagnostics;
+using Haulway.Engine.Hosting;
 using Haulway.Engine.Scenes;
 using Haulway.Engine.Storage;
 using Haulway.Engine.Tests.Support;
@@ -111,22 +112,17 @@ public sealed class DataFolderTests : IDisposable
         var first = PrefsStore.Open(_folder.Path, new DebugLog());
         first.Set("Coin", 300);
         var second = PrefsStore.Open(_folder.Path, _log);
-        var catalog = new SceneCatalog();
-        catalog.Add("Menu", _ => { });
-        catalog.Add("Level", _ => { });
-        var runtime = new EngineRuntime(catalog, new EngineOptions { Log = _log, Prefs = second });
-        var host = new Haulway.Engine.Hosting.HeadlessHost(runtime);
-        runtime.Boot(0);
+        var (runtime, host) = Booted(second);
         second.Set("Coin", 1300);
 
-        runtime.Scenes.Load("Level");
+        runtime.Scenes.Load("Two");
         host.Step();
         Assert.Equal(300, OnDisk()["Coin"]); // the first still holds the folder
         Assert.Equal(second.SaveProblem, runtime.Notices.Showing);
         Assert.Equal(NoticeBoard.CardColor, runtime.Scenes.Find(NoticeBoardName)!.GetComponent<UiImage>()!.Color);
 
         first.Dispose();
-        runtime.Scenes.Load("Menu");
+        runtime.Scenes.Load("One");
         host.Step();
         Assert.Equal(1300, OnDisk()["Coin"]);
         Assert.Equal($"Progress is saved again in {second.FilePath}.", runtime.Notices.Showing);
@@ -166,12 +162,7 @@ public sealed class DataFolderTests : IDisposable
     {
         string folder = _folder["saves"];
         var store = PrefsStore.Open(folder, _log);
-        var catalog = new SceneCatalog();
-        catalog.Add("One", _ => { });
-        catalog.Add("Two", _ => { });
-        var runtime = new EngineRuntime(catalog, new EngineOptions { Log = _log, Prefs = store });
-        var host = new Haulway.Engine.Hosting.HeadlessHost(runtime);
-        runtime.Boot(0);
+        var (runtime, host) = Booted(store);
         Assert.Null(runtime.Notices.Showing);
 
         Directory.Delete(folder, recursive: true);
@@ -198,4 +189,16 @@ public sealed class DataFolderTests : IDisposable
     }
 
     private const string NoticeBoardName = NoticeBoard.CardName;
+
+    /// <summary>A runtime of two empty scenes, "One" and "Two", on the store, with "One" up.</summary>
+    private (EngineRuntime Runtime, HeadlessHost Host) Booted(PrefsStore store)
+    {
+        var catalog = new SceneCatalog();
+        catalog.Add("One", _ => { });
+        catalog.Add("Two", _ => { });
+        var runtime = new EngineRuntime(catalog, new EngineOptions { Log = _log, Prefs = store });
+        var host = new HeadlessHost(runtime);
+        runtime.Boot(0);
+        return (runtime, host);
+    }
 }
