@@ -33,6 +33,10 @@ public sealed class EngineRuntime
         Notices = new NoticeBoard(this);
         if (Prefs.SaveProblem is { } problem) Notices.Show(problem);
         Prefs.SavingStopped += Notices.Show;
+        Prefs.SavingResumed += Notices.ShowResolved;
+        // A copy that could not take its data folder tries again as each scene comes in, so a folder
+        // that came free is saved to without waiting for the next change (the saves, not a watched run's copy).
+        Scenes.Loaded += _ => (_savedPrefs ?? Prefs).RetrySaving();
     }
 
     public Clock Clock { get { BuildThread.Refuse("clock"); return field; } }

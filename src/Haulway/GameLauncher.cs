@@ -22,14 +22,19 @@ namespace Haulway;
 /// that knows every layer.</summary>
 public static class GameLauncher
 {
-    /// <summary>The build list: the boot scene at position 0, then the scenes loaded by name, each with its builder.</summary>
-    public static SceneCatalog Catalog() => new SceneCatalog()
-        .Add(GameScenes.Boot, BootScene.Build)
-        .Add(GameScenes.MainMenu, MenuScene.Build)
-        .Add(GameScenes.GamePlay, GamePlayScene.Build)
-        .Add(GameScenes.VehicleSelection, VehicleSelectionScene.Build)
-        .Add(GameScenes.LevelSelection, LevelSelectionScene.Build)
-        .Add(GameScenes.ProvingGround, ProvingGroundScene.Build);
+    /// <summary>The build list: the boot scene at position 0, then the scenes loaded by name, each with its
+    /// builder; the gameplay scene reads its courses from <paramref name="courses"/> (the shipped ones by default).</summary>
+    public static SceneCatalog Catalog(CourseLibrary? courses = null)
+    {
+        var library = courses ?? CourseLibrary.Default;
+        return new SceneCatalog()
+            .Add(GameScenes.Boot, BootScene.Build)
+            .Add(GameScenes.MainMenu, MenuScene.Build)
+            .Add(GameScenes.GamePlay, scene => GamePlayScene.Build(scene, library))
+            .Add(GameScenes.VehicleSelection, VehicleSelectionScene.Build)
+            .Add(GameScenes.LevelSelection, LevelSelectionScene.Build)
+            .Add(GameScenes.ProvingGround, ProvingGroundScene.Build);
+    }
 
     /// <summary>The engine with the game's build list, saves and services, not yet booted.</summary>
     public static EngineRuntime CreateRuntime(LaunchOptions options, EngineOptions? overrides = null)
@@ -38,7 +43,9 @@ public static class GameLauncher
         var folder = DataFolder.Resolve(options.DataDir);
         var prefs = overrides?.Prefs ?? PrefsStore.Open(folder, log);
         SavedRanges.Hold(prefs, log);
-        var runtime = new EngineRuntime(Catalog(), new EngineOptions
+        // One library for the run, so a bad course file is said once, not at every level load.
+        var courses = CourseLibrary.Default;
+        var runtime = new EngineRuntime(Catalog(courses), new EngineOptions
         {
             Log = log,
             Prefs = prefs,
@@ -54,7 +61,7 @@ public static class GameLauncher
         PlayerAudioSettings.Load(prefs, runtime.Audio);
         DisplaySettings.Load(prefs, runtime.Platform);
         LevelTable.Check(LevelTable.Records, log);
-        LevelRecordCheck.Check(LevelTable.Records, CourseLibrary.Default.ReadAll(log), log);
+        LevelRecordCheck.Check(LevelTable.Records, courses.ReadAll(log), log);
         BestRuns.SettlePending(prefs, log);
         runtime.Scenes.Loaded += scene => Wiring.Check(scene);
         return runtime;

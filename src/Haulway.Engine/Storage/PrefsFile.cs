@@ -20,7 +20,8 @@ internal static class PrefsFile
         return buffer.ToArray();
     }
 
-    /// <summary>The values of a save's text, or why the text as a whole is no save.</summary>
+    /// <summary>The values of a save's text, or why the text as a whole is no save. A key given more than
+    /// once takes its last value, and is listed among the repeated keys.</summary>
     public static PrefsRead Parse(string text)
     {
         JsonDocument document;
@@ -29,24 +30,33 @@ internal static class PrefsFile
         using (document)
         {
             if (document.RootElement.ValueKind != JsonValueKind.Object) return PrefsRead.Damaged("it does not hold one object of values");
-            var values = new Dictionary<string, int>(StringComparer.Ordinal);
-            var bad = new List<BadValue>();
+            var last = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+            var repeated = new List<string>();
+            var seenTwice = new HashSet<string>(StringComparer.Ordinal);
             foreach (var property in document.RootElement.EnumerateObject())
             {
-                if (WhyNotAWholeNumber(property.Value) is { } why) bad.Add(new BadValue(property.Name, property.Value.GetRawText(), why));
-                else values[property.Name] = property.Value.GetInt32();
+                if (last.ContainsKey(property.Name) && seenTwice.Add(property.Name)) repeated.Add(property.Name);
+                last[property.Name] = property.Value;
             }
-            return new PrefsRead(values, bad, null);
+            var values = new Dictionary<string, int>(StringComparer.Ordinal);
+            var bad = new List<BadValue>();
+            foreach (var (key, value) in last)
+            {
+                if (WhyNotAWholeNumber(value, out int number) is { } why) bad.Add(new BadValue(key, value.GetRawText(), why));
+                else values[key] = number;
+            }
+            return new PrefsRead(values, bad, null) { Repeated = repeated };
         }
     }
 
-    private static string? WhyNotAWholeNumber(JsonElement value) => value.ValueKind switch
+    private static string? WhyNotAWholeNumber(JsonElement value, out int number)
     {
-        JsonValueKind.Number when value.TryGetInt32(out _) => null,
-        JsonValueKind.Number when value.TryGetInt64(out _) || value.GetRawText().All(c => char.IsAsciiDigit(c) || c == '-')
-            => "is too large for a saved value",
-        JsonValueKind.Number => "is not a whole number",
-        JsonValueKind.String => "is text, not a number",
-        _ => "is not a number",
-    };
+        number = 0;
+        return value.ValueKind switch
+        {
+            JsonValueKind.Number => WholeNumberText.WhyNot(value.GetRawText(), out number),
+            JsonValueKind.String => "is text, not a number",
+            _ => "is not a number",
+        };
+    }
 }

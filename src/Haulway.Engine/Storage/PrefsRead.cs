@@ -7,4 +7,7 @@ internal sealed record PrefsRead(IReadOnlyDictionary<string, int> Values, IReadO
     public static PrefsRead Damaged(string why) => new(new Dictionary<string, int>(), Array.Empty<BadValue>(), why);
 
     public bool IsDamaged => Damage is not null;
+
+    /// <summary>Keys the text gives more than once, in the order they first repeat; the last value of each is read.</summary>
+    public IReadOnlyList<string> Repeated { get; init; } = Array.Empty<string>();
 }

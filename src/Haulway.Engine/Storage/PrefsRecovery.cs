@@ -22,6 +22,7 @@ internal sealed class PrefsRecovery
         }
 
         var backup = Read(backupPath);
+        ReportRepeats($"The backup {backupPath}", backup);
         if (backup is { IsDamaged: true })
         {
             _log.Warn($"The backup {backupPath} could not be read ({backup.Damage}); {SetAside(backupPath)}.");
@@ -29,6 +30,7 @@ internal sealed class PrefsRecovery
         }
 
         var store = Read(storePath);
+        ReportRepeats($"Saved progress {storePath}", store);
         if (store is null)
         {
             if (backup is { Values.Count: > 0 })
@@ -57,9 +59,9 @@ internal sealed class PrefsRecovery
                 if (backup?.Values.TryGetValue(bad.Key, out var kept) == true)
                 {
                     values[bad.Key] = kept;
-                    _log.Warn($"Saved progress {storePath}: key '{bad.Key}' {bad.Why} ({bad.Text}); using {kept} from the backup.");
+                    _log.Warn($"Saved progress {storePath}: key '{EchoText.Of(bad.Key)}' {bad.Why} ({EchoText.Of(bad.Text)}); using {kept} from the backup.");
                 }
-                else _log.Warn($"Saved progress {storePath}: key '{bad.Key}' {bad.Why} ({bad.Text}); it reads 0.");
+                else _log.Warn($"Saved progress {storePath}: key '{EchoText.Of(bad.Key)}' {bad.Why} ({EchoText.Of(bad.Text)}); it reads 0.");
             }
             _log.Warn($"Saved progress {storePath} has values that do not read; {SetAside(storePath, copy: true)}, and its other values are kept.");
             Values = values;
@@ -85,6 +87,13 @@ internal sealed class PrefsRecovery
         var file = SafeFile.ReadText(path);
         if (file.IsMissing) return null;
         return file.Problem is { } problem ? PrefsRead.Damaged(problem) : PrefsFile.Parse(file.Text!);
+    }
+
+    private void ReportRepeats(string file, PrefsRead? read)
+    {
+        if (read is not { Repeated.Count: > 0 } repeats) return;
+        string keys = repeats.Repeated.Count == 1 ? "the key" : "the keys";
+        _log.Warn($"{file} gives {keys} {EchoText.Names(repeats.Repeated)} more than once; the last value of each is used.");
     }
 
     /// <summary>Sets the file aside (moved, or copied when its good values stay in use) and says where.</summary>

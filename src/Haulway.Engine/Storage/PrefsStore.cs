@@ -8,7 +8,8 @@ namespace Haulway.Engine.Storage;
 /// store and a backup that both read. Values that do not read are reported by key and taken from the
 /// backup; a damaged file is set aside under a name of its own. The store holds its data folder for
 /// the life of the process; when it cannot save (no usable folder, another copy of the game on it, a
-/// failing disk) it keeps the run's progress in memory and says so in <see cref="SaveProblem"/>.</summary>
+/// failing disk) it keeps the run's progress in memory and says so in <see cref="SaveProblem"/>. A
+/// folder it could not take is tried again before every save and at <see cref="RetrySaving"/>.</summary>
 public sealed class PrefsStore : IDisposable
 {
     public const string FileName = "prefs.json";
@@ -17,6 +18,10 @@ public sealed class PrefsStore : IDisposable
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly DebugLog _log;
     private FolderLock? _lock;
+    /// <summary>The keys this run has set while it did not hold its folder: its own progress, laid over
+    /// the file as it stands once the folder is won.</summary>
+    private readonly HashSet<string> _setWithoutFolder = new(StringComparer.Ordinal);
+    private bool _released;
     /// <summary>What the store file holds while it is a good file: the next save's backup.</summary>
     private Dictionary<string, int>? _onDisk;
     private int _batchDepth;
@@ -47,6 +52,9 @@ public sealed class PrefsStore : IDisposable
     /// <summary>Raised when saving stops working, with <see cref="SaveProblem"/>.</summary>
     public event Action<string>? SavingStopped;
 
+    /// <summary>Raised with one line for the player when a save works again after a problem.</summary>
+    public event Action<string>? SavingResumed;
+
     /// <summary>A store that keeps nothing between runs (tests and benchmarks).</summary>
     public static PrefsStore InMemory(DebugLog log) => new(null, log, null);
 
@@ -64,23 +72,23 @@ public sealed class PrefsStore : IDisposable
             return NotKept($"the data folder {folder} cannot be made ({Reason(e)})", log);
         }
 
-        var folderLock = FolderLock.TryTake(folder, out var lockProblem, out bool inUse);
-        if (folderLock is null)
+        var store = new PrefsStore(folder, log, null);
+        store._lock = FolderLock.TryTake(folder, log, out var lockProblem, out bool inUse);
+        if (store._lock is null)
         {
-            var readOnly = NotKept(inUse
-                ? $"another copy of the game is using the data folder {folder}"
-                : $"the data folder {folder} cannot be written ({lockProblem?.TrimEnd('.')})", log, folder);
-            readOnly.Recover(canRepair: false);
-            return readOnly;
+            store.SaveProblem = inUse
+                ? $"Progress is not saved while another copy of the game uses the data folder {folder}; it is kept for this run and saved once that copy quits."
+                : $"Progress cannot be saved in {folder} ({lockProblem?.TrimEnd('.', ' ')}); it is kept for this run.";
+            log.Warn(store.SaveProblem);
+            store.Recover(canRepair: false);
         }
-        var store = new PrefsStore(folder, log, null) { _lock = folderLock };
-        store.Recover(canRepair: true);
+        else if (store.Recover(canRepair: true)) store.Save();
         return store;
     }
 
-    private static PrefsStore NotKept(string reason, DebugLog log, string? folder = null)
+    private static PrefsStore NotKept(string reason, DebugLog log)
     {
-        var store = new PrefsStore(folder, log, $"Progress will not be kept: {reason}.");
+        var store = new PrefsStore(null, log, $"Progress will not be kept: {reason}.");
         log.Warn(store.SaveProblem!);
         return store;
     }
@@ -92,6 +100,7 @@ public sealed class PrefsStore : IDisposable
     {
         if (_values.TryGetValue(key, out var old) && old == value) return;
         _values[key] = value;
+        if (_lock is null && Folder is not null) _setWithoutFolder.Add(key);
         _unsaved = true;
         if (_batchDepth == 0) Save();
     }
@@ -110,43 +119,80 @@ public sealed class PrefsStore : IDisposable
 
     public IReadOnlyDictionary<string, int> Snapshot() => new Dictionary<string, int>(_values);
 
+    /// <summary>Tries again to take a data folder the store could not take (another copy held it, or it
+    /// could not be written), and saves once it is won; nothing happens while saves work or a batch is open.
+    /// The game calls it at each scene change, so a run whose folder came free saves without waiting for
+    /// its next change.</summary>
+    public void RetrySaving()
+    {
+        if (_lock is null && _batchDepth == 0 && TryWinFolder()) Write();
+    }
+
     /// <summary>Lets the data folder go; the store keeps its values but saves no more.</summary>
     public void Dispose()
     {
         _lock?.Dispose();
         _lock = null;
+        _released = true;
     }
 
-    private void Recover(bool canRepair)
+    /// <summary>Reads the store and its backup into the values; true when the file should be written again.</summary>
+    private bool Recover(bool canRepair)
     {
         var recovery = new PrefsRecovery(FilePath!, BackupPath!, _log, canRepair);
         foreach (var (key, value) in recovery.Values) _values[key] = value;
         _onDisk = recovery.StoreIsGood ? new Dictionary<string, int>(_values) : null;
-        if (recovery.NeedsRewrite) { _unsaved = true; Save(); }
+        _unsaved |= recovery.NeedsRewrite;
+        return recovery.NeedsRewrite;
+    }
+
+    private bool TryWinFolder()
+    {
+        if (_released || Folder is null) return false;
+        _lock = FolderLock.TryTake(Folder, _log, out _, out _);
+        if (_lock is null) return false;
+        // The file is the truth for what the copy that held the folder saved meanwhile, and the keys
+        // this run set are its own progress: so the file is read as it now stands and this run's values
+        // of those keys are laid over it. A key both copies changed keeps this run's value, the later one.
+        var own = _setWithoutFolder.ToDictionary(key => key, key => _values[key], StringComparer.Ordinal);
+        _setWithoutFolder.Clear();
+        _values.Clear();
+        Recover(canRepair: true);
+        foreach (var (key, value) in own) _values[key] = value;
+        return true;
     }
 
     private void Save()
     {
         Saves++;
-        if (_lock is null || Folder is null) { _unsaved = false; return; } // kept in memory, which is all there is
+        if (_lock is null && !TryWinFolder()) { _unsaved = false; return; } // kept in memory until the folder can be had
+        Write();
+    }
+
+    /// <summary>Writes the values; only while the folder is held, so there is one.</summary>
+    private void Write()
+    {
+        string folder = Folder!;
         try
         {
-            Directory.CreateDirectory(Folder);
+            Directory.CreateDirectory(folder);
             if (_onDisk is not null) SaveBackup(_onDisk);
             SafeFile.Replace(FilePath!, PrefsFile.Serialize(_values));
-            SafeFile.FlushFolder(Folder);
+            SafeFile.FlushFolder(folder);
             _onDisk = new Dictionary<string, int>(_values);
             _unsaved = false;
             if (SaveProblem is not null)
             {
                 SaveProblem = null;
-                _log.Warn($"Progress is saved again in {FilePath}.");
+                string resumed = $"Progress is saved again in {FilePath}.";
+                _log.Warn(resumed);
+                SavingResumed?.Invoke(resumed);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             if (SaveProblem is not null) return; // said once; every later save tries again quietly
-            SaveProblem = $"Progress cannot be saved in {Folder} ({Reason(e)}); it is kept for this run.";
+            SaveProblem = $"Progress cannot be saved in {folder} ({Reason(e)}); it is kept for this run.";
             _log.Warn(SaveProblem);
             SavingStopped?.Invoke(SaveProblem);
         }

@@ -5,9 +5,9 @@ using Haulway.Engine.Scenes;
 namespace Haulway.Engine.Ui;
 
 /// <summary>Short notices the player must see whatever scene is up, such as progress that cannot be
-/// saved: a card across the top of the screen, over everything, for <see cref="ShowSeconds"/> of real
-/// time (a paused level does not keep it up). It lives among the objects kept across loads and lets
-/// every click through.</summary>
+/// saved, and that it is saved again: a card across the top of the screen, over everything, for
+/// <see cref="ShowSeconds"/> of real time (a paused level does not keep it up), red for a problem and
+/// green once it has gone. It lives among the objects kept across loads and lets every click through.</summary>
 public sealed class NoticeBoard
 {
     public const float ShowSeconds = 8f;
@@ -15,9 +15,11 @@ public sealed class NoticeBoard
     public const string CardName = "Notice";
 
     public static readonly ColorRgba CardColor = new(150, 36, 30, 235);
+    public static readonly ColorRgba ResolvedColor = new(34, 110, 52, 235);
 
     private readonly EngineRuntime _runtime;
     private SceneObject? _card;
+    private UiImage? _plate;
     private UiLabel? _text;
     private NoticeTimer? _timer;
 
@@ -26,9 +28,16 @@ public sealed class NoticeBoard
     /// <summary>The notice on screen now, or null.</summary>
     public string? Showing => _card is { ActiveSelf: true } ? _text!.Text : null;
 
-    public void Show(string text)
+    /// <summary>Shows a problem, such as progress that cannot be saved.</summary>
+    public void Show(string text) => Put(text, CardColor);
+
+    /// <summary>Shows that a problem shown before has gone, such as progress saved again.</summary>
+    public void ShowResolved(string text) => Put(text, ResolvedColor);
+
+    private void Put(string text, ColorRgba color)
     {
         if (_card is null) Build();
+        _plate!.Color = color;
         _text!.Text = text;
         _timer!.Until = _runtime.Clock.UnscaledTime + ShowSeconds;
         _card!.SetActive(true);
@@ -38,7 +47,7 @@ public sealed class NoticeBoard
     {
         var canvas = UiFactory.Canvas(_runtime.Scenes.Persistent, "Notices", SortOrder);
         _card = UiFactory.Group(canvas, CardName, new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(940, 96));
-        _card.AddComponent(new UiImage { Color = CardColor, CornerRadius = 12f, BlocksPointer = false });
+        _plate = _card.AddComponent(new UiImage { Color = CardColor, CornerRadius = 12f, BlocksPointer = false });
         _text = UiFactory.Label(_card, "Text", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 84), 21f);
         _timer = _card.AddComponent(new NoticeTimer());
     }

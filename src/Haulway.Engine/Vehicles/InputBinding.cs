@@ -1,4 +1,5 @@
 using Haulway.Engine.Input;
+using Haulway.Engine.Storage;
 
 namespace Haulway.Engine.Vehicles;
 
@@ -28,16 +29,16 @@ public readonly record struct InputBinding
     {
         var t = text.Trim();
         if (t.StartsWith("Pad.", StringComparison.OrdinalIgnoreCase))
-            return Enum.TryParse<PadButton>(t[4..], true, out var b) && Enum.IsDefined(b) ? Of(b) : throw new FormatException($"unknown pad button '{text}'");
+            return Enum.TryParse<PadButton>(t[4..], true, out var b) && Enum.IsDefined(b) ? Of(b) : throw new FormatException($"unknown pad button '{EchoText.Of(text)}'");
         if (t.StartsWith("Axis.", StringComparison.OrdinalIgnoreCase))
         {
             var name = t[5..];
             bool negative = name.StartsWith('-');
             name = name.TrimStart('-', '+');
-            return Enum.TryParse<PadAxis>(name, true, out var a) && Enum.IsDefined(a) ? Of(a, negative) : throw new FormatException($"unknown pad axis '{text}'");
+            return Enum.TryParse<PadAxis>(name, true, out var a) && Enum.IsDefined(a) ? Of(a, negative) : throw new FormatException($"unknown pad axis '{EchoText.Of(text)}'");
         }
         return Enum.TryParse<Key>(t, true, out var k) && Enum.IsDefined(k) && k != Key.None && !int.TryParse(t, out _)
-            ? Of(k) : throw new FormatException($"unknown key '{text}'");
+            ? Of(k) : throw new FormatException($"unknown key '{EchoText.Of(text)}'");
     }
 
     public float Read(InputState input) => _source switch

@@ -26,19 +26,39 @@ internal static class VehicleBindingsFile
         {
             if (document.RootElement.ValueKind != JsonValueKind.Object) return Refused(log, name, "the file must hold one object of actions");
             var changes = new Dictionary<VehicleAction, InputBinding[]>();
-            foreach (var entry in document.RootElement.EnumerateObject())
+            foreach (var entry in LastEntryOfEachAction(document.RootElement, name, log))
             {
-                if (ActionNamed(entry.Name) is not { } action)
-                    log.Warn($"Controls file '{name}': unknown action '{entry.Name}' ignored (actions: {string.Join(", ", Enum.GetNames<VehicleAction>())}).");
-                else if (entry.Value.ValueKind != JsonValueKind.Array)
-                    log.Warn($"Controls file '{name}': '{entry.Name}' must list its controls; it keeps its default controls.");
-                else if (Controls(entry, name, log) is { Length: > 0 } controls)
-                    changes[action] = controls;
+                if (entry.Value.Value.ValueKind != JsonValueKind.Array)
+                    log.Warn($"Controls file '{name}': '{EchoText.Of(entry.Value.Name)}' must list its controls; it keeps its default controls.");
+                else if (Controls(entry.Value, name, log) is { Length: > 0 } controls)
+                    changes[entry.Key] = controls;
                 else
-                    log.Warn($"Controls file '{name}': '{entry.Name}' lists no control that can be used; it keeps its default controls.");
+                    log.Warn($"Controls file '{name}': '{EchoText.Of(entry.Value.Name)}' lists no control that can be used; it keeps its default controls.");
             }
             return VehicleBindings.With(changes);
         }
+    }
+
+    /// <summary>The entry that counts for each action the file names: the last one, as with any JSON
+    /// reader, so an action given twice is said in one line rather than settled silently. Unknown
+    /// actions are reported here.</summary>
+    private static List<KeyValuePair<VehicleAction, JsonProperty>> LastEntryOfEachAction(JsonElement root, string name, DebugLog log)
+    {
+        var last = new Dictionary<VehicleAction, JsonProperty>();
+        var repeated = new List<string>();
+        foreach (var entry in root.EnumerateObject())
+        {
+            if (ActionNamed(entry.Name) is not { } action)
+            {
+                log.Warn($"Controls file '{name}': unknown action '{EchoText.Of(entry.Name)}' ignored (actions: {string.Join(", ", Enum.GetNames<VehicleAction>())}).");
+                continue;
+            }
+            if (last.ContainsKey(action) && !repeated.Contains(action.ToString())) repeated.Add(action.ToString());
+            last[action] = entry;
+        }
+        if (repeated.Count > 0)
+            log.Warn($"Controls file '{name}': {EchoText.Names(repeated)} {(repeated.Count == 1 ? "is" : "are")} given more than once; the last entry of each is used.");
+        return last.ToList();
     }
 
     // Exact names only: an enum parse would also take "Throttle, Brake" as a combination of flags.
@@ -52,11 +72,11 @@ internal static class VehicleBindingsFile
         {
             if (item.ValueKind != JsonValueKind.String)
             {
-                log.Warn($"Controls file '{name}': '{entry.Name}' must list controls as text, not {item.GetRawText()}; that one is ignored.");
+                log.Warn($"Controls file '{name}': '{EchoText.Of(entry.Name)}' must list controls as text, not {EchoText.Of(item.GetRawText())}; that one is ignored.");
                 continue;
             }
             try { controls.Add(InputBinding.Parse(item.GetString()!)); }
-            catch (FormatException e) { log.Warn($"Controls file '{name}': '{entry.Name}' has an {e.Message}; that one is ignored."); }
+            catch (FormatException e) { log.Warn($"Controls file '{name}': '{EchoText.Of(entry.Name)}' has an {e.Message}; that one is ignored."); }
         }
         return controls.ToArray();
     }

@@ -59,13 +59,13 @@ public static class GameLinksFile
                 if (!document.RootElement.TryGetProperty(field, out var value))
                     log.Warn($"{name}: field '{field}' is missing; using {get(GameLinks.Defaults)}.");
                 else if (value.ValueKind != JsonValueKind.String || !LinkOpener.IsWebAddress(value.GetString()))
-                    log.Warn($"{name}: field '{field}' is not an http or https address ({value.GetRawText()}); using {get(GameLinks.Defaults)}.");
+                    log.Warn($"{name}: field '{field}' is not an http or https address ({EchoText.Of(value.GetRawText())}); using {get(GameLinks.Defaults)}.");
                 else
                     links = set(links, value.GetString()!.Trim());
             }
             foreach (var property in document.RootElement.EnumerateObject())
                 if (!Fields.Any(f => f.Field == property.Name))
-                    log.Warn($"{name}: unknown field '{property.Name}' ignored.");
+                    log.Warn($"{name}: unknown field '{EchoText.Of(property.Name)}' ignored.");
             return links;
         }
     }

@@ -61,6 +61,9 @@ public static class BestRuns
         Last = tape;
         if (tape.End?.Outcome != LevelOutcome.Completed || GamePlayHandlerCity.Instance is not { Result.NewBest: true } handler) return;
         if (folder is null) return;
+        // A copy that cannot save (another holds the folder) writes no replay into a folder it does not hold.
+        if (runtime.Prefs.SaveProblem is not null) runtime.Prefs.RetrySaving();
+        if (runtime.Prefs.SaveProblem is not null) return;
         string path = ReplayFile.BestPath(folder, tape.Mode, tape.Level), pending = path + PendingSuffix;
         try { ReplayFile.Write(pending, tape); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -70,7 +73,9 @@ public static class BestRuns
             return;
         }
         handler.KeepRecords();
-        if (runtime.Prefs.SaveProblem is null && Settle(pending, path)) runtime.Log.Write($"Best run kept as {path}.");
+        if (runtime.Prefs.SaveProblem is not null) Drop(pending); // the save did not take the time
+        else if (Settle(pending, path)) runtime.Log.Write($"Best run kept as {path}.");
+        else runtime.Log.Warn($"Could not put the best run in place as {path}; the next start tries again.");
     }
 
     /// <summary>Puts in place, or drops, the pending replays an interrupted <see cref="Keep"/> left: a

@@ -87,6 +87,12 @@ public sealed class DamagedSaveTests : IDisposable
     [InlineData("null", "is not a number")]
     [InlineData("2147483648", "is too large for a saved value")]
     [InlineData("-99999999999999999999999", "is too large for a saved value")]
+    [InlineData("5.5e0", "is not a whole number")]
+    [InlineData("5e-1", "is not a whole number")]
+    [InlineData("2147483647.00000000000000000000001", "is not a whole number")] // a double or a decimal rounds it whole
+    [InlineData("1e10", "is too large for a saved value")]
+    [InlineData("-2147483649", "is too large for a saved value")]
+    [InlineData("1e999999999999999999", "is too large for a saved value")]
     public void OneBadValue_CostsOnlyItself_AndIsTakenFromTheBackup(string badCoin, string reason)
     {
         TwoSaves();
@@ -100,6 +106,53 @@ public sealed class DamagedSaveTests : IDisposable
         Assert.Contains(StorePath, _log.Lines[0]);
         Assert.Contains("is kept as", _log.Lines[1]);
         Assert.Contains(badCoin, File.ReadAllText(Assert.Single(Aside())));
+    }
+
+    [Theory]
+    [InlineData("5e3", 5000)]
+    [InlineData("5E+3", 5000)]
+    [InlineData("5000.0", 5000)]
+    [InlineData("50000e-1", 5000)]
+    [InlineData("0.5e4", 5000)]
+    [InlineData("-0.0", 0)]
+    [InlineData("0e999999999999999999", 0)]
+    [InlineData("2.147483647e9", int.MaxValue)]
+    [InlineData("-2147483648.000", int.MinValue)]
+    public void AWholeNumberInAnotherForm_ReadsAsTheNumberItIs(string coin, int value)
+    {
+        File.WriteAllText(StorePath, $"{{ \"Coin\": {coin}, \"levels1\": 3 }}");
+        var store = Reopen();
+        Assert.Equal((value, 3), (store.Get("Coin"), store.Get("levels1")));
+        Assert.Empty(_log.Lines);
+        Assert.Empty(Aside());
+    }
+
+    [Fact]
+    public void KeysGivenMoreThanOnce_AreNamedInOneLine_AndTheLastValueOfEachIsUsed()
+    {
+        TwoSaves();
+        File.WriteAllText(StorePath, """{ "Coin": 100, "levels1": 2, "Coin": 300, "car1": 1, "levels1": 5, "Coin": "lots" }""");
+
+        var store = Reopen();
+
+        Assert.Equal((1000, 5, 1), (store.Get("Coin"), store.Get("levels1"), store.Get("car1"))); // the last Coin is bad: the backup's
+        Assert.Contains(_log.Lines, l => l == $"Saved progress {StorePath} gives the keys 'Coin', 'levels1' more than once; the last value of each is used.");
+        Assert.Contains(_log.Lines, l => l.Contains("key 'Coin' is text, not a number (\"lots\")"));
+    }
+
+    [Fact]
+    public void AHugeKeyOrValue_IsEchoedCut_SoEachFaultStaysOneShortLine()
+    {
+        string key = new('k', 1_000_000), text = new('v', 1_000_000);
+        File.WriteAllText(StorePath, $"{{ \"{key}\": 1, \"{key}\": \"{text}\", \"line\\nbreak\": true }}"); // JSON's \n: a real line break in the key
+
+        var store = Reopen();
+
+        Assert.Equal(0, store.Get(key));
+        Assert.All(_log.Lines, l => Assert.True(l.Length < 400, $"a line of {l.Length} characters"));
+        Assert.Contains(_log.Lines, l => l.Contains($"gives the key '{new string('k', EchoText.Longest)}… (1000000 characters)' more than once"));
+        Assert.Contains(_log.Lines, l => l.Contains($"(\"{new string('v', EchoText.Longest - 1)}… (1000002 characters))"));
+        Assert.Contains(_log.Lines, l => l.Contains(@"key 'line\nbreak' is not a number (true)"));
     }
 
     [Fact]

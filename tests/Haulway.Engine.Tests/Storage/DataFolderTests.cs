@@ -1,13 +1,18 @@
+using System.Text.Json;
 using Haulway.Engine.Diagnostics;
+using Haulway.Engine.Hosting;
 using Haulway.Engine.Scenes;
 using Haulway.Engine.Storage;
 using Haulway.Engine.Tests.Support;
+using Haulway.Engine.Ui;
+using Haulway.Testing;
 
 namespace Haulway.Engine.Tests.Storage;
 
-/// <summary>Data folders that cannot hold saves, a folder that stops working during a run, and a
-/// second copy of the game on the same folder: the game plays on with its saves in memory, says so in
-/// one line and on screen, and never harms what is on disk.</summary>
+/// <summary>Data folders that cannot hold saves, a folder that stops working during a run, an odd thing
+/// at the lock's name and a second copy of the game on the same folder: the game plays on with its saves
+/// in memory, says so in one line and on screen, never harms what is on disk, and saves again, over what
+/// the other copy saved, once it can.</summary>
 public sealed class DataFolderTests : IDisposable
 {
     private readonly TempFolder _folder = new();
@@ -73,36 +78,91 @@ public sealed class DataFolderTests : IDisposable
         Assert.Equal((3, 2), (reopened.Get("Coin"), reopened.Get("levels1")));
     }
 
+    private Dictionary<string, int> OnDisk(string name = PrefsStore.FileName) =>
+        JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(_folder[name]))!;
+
     [Fact]
-    public void ASecondStoreOnAHeldFolder_ReadsTheProgress_ButNeverWrites_UntilTheFirstLetsGo()
+    public void ASecondStoreOnAHeldFolder_KeepsItsChangesInMemory_AndLaysThemOverTheFirstOnesSavesOnceItLetsGo()
     {
-        using var first = PrefsStore.Open(_folder.Path, new DebugLog());
-        first.Set("Coin", 4000);
-
-        var second = PrefsStore.Open(_folder.Path, _log);
+        var first = PrefsStore.Open(_folder.Path, new DebugLog());
+        using (first.Batch()) { first.Set("Coin", 4000); first.Set("levels1", 2); }
+        var resumed = new List<string>();
+        using var second = PrefsStore.Open(_folder.Path, _log);
+        second.SavingResumed += resumed.Add;
         Assert.Equal(4000, second.Get("Coin"));
-        Assert.Contains("another copy of the game is using the data folder", second.SaveProblem);
-        second.Set("Coin", 0);
-        second.Set("car1", 1);
+        Assert.Contains("another copy of the game uses the data folder", second.SaveProblem);
 
-        first.Set("car2", 1);
+        using (second.Batch()) { second.Set("Coin", 5000); second.Set("levels1", 3); } // a level it finished
+        Assert.Equal(new Dictionary<string, int> { ["Coin"] = 4000, ["levels1"] = 2 }, OnDisk());
+        using (first.Batch()) { first.Set("car2", 1); first.Set("levels2", 4); } // what the first did meanwhile
         first.Dispose();
-        using var third = PrefsStore.Open(_folder.Path, new DebugLog());
-        Assert.Equal((4000, 0, 1), (third.Get("Coin"), third.Get("car1"), third.Get("car2")));
-        Assert.Null(third.SaveProblem);
+        second.Set("settings.volume", 80);
+
+        var expected = new Dictionary<string, int> { ["Coin"] = 5000, ["levels1"] = 3, ["car2"] = 1, ["levels2"] = 4, ["settings.volume"] = 80 };
+        Assert.Equal(expected, OnDisk());
+        Assert.Equal(new Dictionary<string, int> { ["Coin"] = 4000, ["levels1"] = 2, ["car2"] = 1, ["levels2"] = 4 }, OnDisk(PrefsStore.BackupName));
+        Assert.Equal(expected, second.Snapshot());
+        Assert.Null(second.SaveProblem);
+        Assert.Equal($"Progress is saved again in {second.FilePath}.", Assert.Single(resumed));
     }
+
+    [Fact]
+    public void ACopyRefusedAtStart_SavesAtTheNextSceneChange_OnceTheFolderIsFree_AndTheNoticeSaysWhich()
+    {
+        var first = PrefsStore.Open(_folder.Path, new DebugLog());
+        first.Set("Coin", 300);
+        var second = PrefsStore.Open(_folder.Path, _log);
+        var (runtime, host) = Booted(second);
+        second.Set("Coin", 1300);
+
+        runtime.Scenes.Load("Two");
+        host.Step();
+        Assert.Equal(300, OnDisk()["Coin"]); // the first still holds the folder
+        Assert.Equal(second.SaveProblem, runtime.Notices.Showing);
+        Assert.Equal(NoticeBoard.CardColor, runtime.Scenes.Find(NoticeBoardName)!.GetComponent<UiImage>()!.Color);
+
+        first.Dispose();
+        runtime.Scenes.Load("One");
+        host.Step();
+        Assert.Equal(1300, OnDisk()["Coin"]);
+        Assert.Equal($"Progress is saved again in {second.FilePath}.", runtime.Notices.Showing);
+        Assert.Equal(NoticeBoard.ResolvedColor, runtime.Scenes.Find(NoticeBoardName)!.GetComponent<UiImage>()!.Color);
+        second.Dispose();
+    }
+
+    [Theory]
+    [InlineData("folder", "was a folder")]
+    [InlineData("pipe", "was a pipe or a device")]
+    [InlineData("zero", "was a link to /dev/zero")]
+    public void AnOddThingWhereTheLockShouldBe_IsSetAside_AndTheFolderIsTaken(string kind, string said)
+    {
+        string lockPath = _folder[LockName];
+        OddFiles.Plant(lockPath, kind);
+
+        using (var store = PrefsStore.Open(_folder.Path, _log))
+        {
+            store.Set("Coin", 10);
+            Assert.Null(store.SaveProblem);
+            var refused = PrefsStore.Open(_folder.Path, new DebugLog()); // the lock taken is a real one
+            Assert.Contains("another copy", refused.SaveProblem);
+        }
+
+        var line = Assert.Single(_log.Lines);
+        Assert.Contains(said, line);
+        string aside = Assert.Single(Directory.GetFileSystemEntries(_folder.Path, LockName + ".odd-*"));
+        Assert.Contains($"kept as {aside}", line);
+        Assert.Equal(NativeFiles.KindOf(aside), kind == "folder" ? FileKind.Directory : FileKind.Special);
+        Assert.Equal(10, OnDisk()["Coin"]);
+    }
+
+    private const string LockName = "haulway.lock";
 
     [Fact]
     public void WhenProgressCannotBeKept_TheNoticeShowsOverEveryScene_ForItsTimeInRealTime()
     {
         string folder = _folder["saves"];
         var store = PrefsStore.Open(folder, _log);
-        var catalog = new SceneCatalog();
-        catalog.Add("One", _ => { });
-        catalog.Add("Two", _ => { });
-        var runtime = new EngineRuntime(catalog, new EngineOptions { Log = _log, Prefs = store });
-        var host = new Haulway.Engine.Hosting.HeadlessHost(runtime);
-        runtime.Boot(0);
+        var (runtime, host) = Booted(store);
         Assert.Null(runtime.Notices.Showing);
 
         Directory.Delete(folder, recursive: true);
@@ -115,7 +175,7 @@ public sealed class DataFolderTests : IDisposable
         Assert.Equal(store.SaveProblem, runtime.Notices.Showing);
         Assert.NotNull(runtime.Ui.RectOf(runtime.Scenes.Find(NoticeBoardName)!));
 
-        host.Step((int)(Haulway.Engine.Ui.NoticeBoard.ShowSeconds * 60) - 60 + 1);
+        host.Step((int)(NoticeBoard.ShowSeconds * 60) - 60 + 1);
         Assert.Null(runtime.Notices.Showing);
         store.Dispose();
     }
@@ -128,5 +188,17 @@ public sealed class DataFolderTests : IDisposable
         Assert.StartsWith("Progress will not be kept", runtime.Notices.Showing);
     }
 
-    private const string NoticeBoardName = Haulway.Engine.Ui.NoticeBoard.CardName;
+    private const string NoticeBoardName = NoticeBoard.CardName;
+
+    /// <summary>A runtime of two empty scenes, "One" and "Two", on the store, with "One" up.</summary>
+    private (EngineRuntime Runtime, HeadlessHost Host) Booted(PrefsStore store)
+    {
+        var catalog = new SceneCatalog();
+        catalog.Add("One", _ => { });
+        catalog.Add("Two", _ => { });
+        var runtime = new EngineRuntime(catalog, new EngineOptions { Log = _log, Prefs = store });
+        var host = new HeadlessHost(runtime);
+        runtime.Boot(0);
+        return (runtime, host);
+    }
 }

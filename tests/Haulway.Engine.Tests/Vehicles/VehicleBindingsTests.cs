@@ -82,6 +82,31 @@ public sealed class VehicleBindingsTests : IDisposable
         Assert.Contains(reason, line);
     }
 
+    // the entries after Handbrake, the controls Brake ends with, and the line that says which was used
+    [Theory]
+    [InlineData("\"Brake\": [\"B\"], \"brake\": [\"N\"]", "N", "'Brake' is given more than once; the last entry of each is used.")]
+    [InlineData("\"Brake\": [\"B\"], \"Brake\": []", null, "'Brake' is given more than once; the last entry of each is used.")]
+    [InlineData("\"Brake\": [\"B\"], \"Throttle\": [\"T\"], \"Brake\": [\"N\"], \"Throttle\": [\"U\"]", "N", "'Brake', 'Throttle' are given more than once; the last entry of each is used.")]
+    public void AnActionGivenMoreThanOnce_IsSaidInOneLine_AndItsLastEntryIsUsed(string entries, string? brake, string said)
+    {
+        var bindings = VehicleBindings.Load(Write($"{{ \"Handbrake\": [\"H\"], {entries} }}"), _log);
+        var expected = brake is null ? VehicleBindings.Default.For(VehicleAction.Brake).Select(b => b.ToString()) : new[] { brake };
+        Assert.Equal(expected, bindings.For(VehicleAction.Brake).Select(b => b.ToString()));
+        Assert.Equal(new[] { "H" }, bindings.For(VehicleAction.Handbrake).Select(b => b.ToString()));
+        Assert.Contains(_log.Lines, l => l == $"Controls file '{VehicleBindings.FileName}': {said}");
+    }
+
+    [Theory]
+    [InlineData("\"{0}\": [\"W\"]", "unknown action '", 1048576)]
+    [InlineData("\"Brake\": [\"{0}\"]", "unknown key '", 1048576)]
+    [InlineData("\"Brake\": [\"Pad.{0}\"]", "unknown pad button 'Pad.", 1048580)]
+    public void AHugeNameInTheFile_IsEchoedCut_WithItsLength(string entry, string said, int length)
+    {
+        VehicleBindings.Load(Write("{ " + string.Format(entry, new string('x', 1 << 20)) + " }"), _log);
+        Assert.All(_log.Lines, l => Assert.True(l.Length < 400, $"a line of {l.Length} characters"));
+        Assert.Contains(_log.Lines, l => l.Contains(said) && l.Contains($"x… ({length} characters)'"));
+    }
+
     [Fact]
     public void ABadControlInAList_CostsOnlyItself()
     {

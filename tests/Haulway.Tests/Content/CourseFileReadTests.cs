@@ -39,6 +39,45 @@ public sealed class CourseFileReadTests : IDisposable
     }
 
     [Fact]
+    public void ALibrary_ReportsEachFaultOnce_HoweverOftenTheLevelsLoad_AndAgainWhenTheFaultChanges()
+    {
+        string file = Path.Combine(_folder, CourseFile.NameOf(2));
+        File.WriteAllText(file, "{ not json");
+        var library = new CourseLibrary(_folder);
+        string[] Said(DebugLog log) => log.Lines.Where(l => l.Contains("offroad-02.json")).ToArray();
+
+        for (int load = 0; load < 3; load++)
+        {
+            library.ReadAll(_log);
+            Assert.Null(library.Read(2, _log));
+        }
+        Assert.Contains("not valid JSON", Assert.Single(Said(_log)));
+
+        File.Delete(file);
+        OddFiles.Plant(file, "folder");
+        var later = new DebugLog { Console = TextWriter.Null };
+        library.ReadAll(later);
+        library.ReadAll(later);
+        Assert.Contains("it is a folder", Assert.Single(Said(later)));
+
+        var anotherRun = new DebugLog { Console = TextWriter.Null };
+        new CourseLibrary(_folder).ReadAll(anotherRun);
+        Assert.Contains("it is a folder", Assert.Single(Said(anotherRun)));
+    }
+
+    [Fact]
+    public void AHugeWordInACourseFile_IsEchoedCut()
+    {
+        var text = File.ReadAllText(Path.Combine(CourseLibrary.Default.Folder, CourseFile.NameOf(2)));
+        string word = new('w', 1 << 20);
+        File.WriteAllText(Path.Combine(_folder, CourseFile.NameOf(2)), text.Replace("\"surface\": \"dirt\"", $"\"surface\": \"{word}\""));
+        Assert.Null(new CourseLibrary(_folder).Read(2, _log));
+        var line = Assert.Single(_log.Lines);
+        Assert.Contains($"field 'road.surface' has the unknown word '{new string('w', 80)}… (1048576 characters)'", line);
+        Assert.True(line.Length < 400, $"a line of {line.Length} characters");
+    }
+
+    [Fact]
     public void ReadingEveryCourse_KeepsTheGoodOnes_AndReportsTheRestInRowOrder()
     {
         var shipped = CourseLibrary.Default;

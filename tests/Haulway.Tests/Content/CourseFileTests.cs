@@ -48,6 +48,8 @@ public sealed class CourseFileTests : IDisposable
     [Theory]
     [InlineData("\"size\": [9, 4, 8]", "\"size\": [9, -4, 8]", "loading.size")]
     [InlineData("\"width\": 7", "\"width\": \"wide\"", "road.width")]
+    [InlineData("\"width\": 7", "\"width\": 1e9", "road.width")]
+    [InlineData("\"width\": 7", "\"width\": 2", "road.width")]
     [InlineData("\"surface\": \"dirt\"", "\"surface\": \"gravel\"", "road.surface")]
     [InlineData("\"surface\": \"dirt\"", "\"surface\": \"dirt\", \"look\": \"icy\"", "road.look")]
     [InlineData("\"surface\": \"dirt\"", "\"surface\": \"dirt\", \"look\": \"wet\"", "road.look")]
@@ -84,7 +86,7 @@ public sealed class CourseFileTests : IDisposable
         var f = new GameFixture(new (string, Action<Engine.Scenes.Scene>)[] { (GameScenes.GamePlay, s => GamePlayScene.Build(s, new CourseLibrary(_folder))) },
             GameScenes.GamePlay, _ => new LevelStart(0, 2).Apply());
         f.RunFor(1);
-        Assert.Contains(f.Log.Lines, l => l == "Course file 'offroad-02.json': field 'road.width' must be more than 0. The level plays without its course.");
+        Assert.Contains(f.Log.Lines, l => l == "Course file 'offroad-02.json': field 'road.width' must lie from 3 to 24. The level plays without its course.");
         Assert.DoesNotContain(f.Scene.AllObjects(), o => o.Name == "level2(Clone)");
         Assert.True(f.Object("offRoad").ActiveSelf);
         Assert.NotNull(VehicleRig.Active(f.Runtime.Scenes));

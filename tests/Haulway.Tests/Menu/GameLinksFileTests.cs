@@ -63,6 +63,18 @@ public sealed class GameLinksFileTests : IDisposable
     }
 
     [Theory]
+    [InlineData("\"policy\": \"http://a.example/p\"", "\"policy\": \"ftp://{0}\"", "field 'policy' is not an http or https address (\"ftp://", 2097160)]
+    [InlineData("\"policy\": \"http://a.example/p\"", "\"policy\": \"http://a.example/p\", \"{0}\": 1", "unknown field '", 2097152)]
+    public void AHugeLinkOrFieldName_IsEchoedCut_WithItsLength(string good, string bad, string message, int length)
+    {
+        Load(Good.Replace(good, string.Format(bad, new string('x', 2 << 20))));
+        var line = Assert.Single(_log.Lines);
+        Assert.Contains(message, line);
+        Assert.Contains($"x… ({length} characters)", line);
+        Assert.True(line.Length < 400, $"a line of {line.Length} characters");
+    }
+
+    [Theory]
     [InlineData("{ \"more\": ", "not valid JSON at line 1, column 11")]
     [InlineData("{\n  \"more\": \"https://a.example/m\"\n  \"policy\": 1\n}", "not valid JSON at line 3, column 3")]
     [InlineData("[1, 2]", "expected an object of addresses")]

@@ -63,7 +63,7 @@ public sealed class DataFolderRunTests : IDisposable
 
             Assert.Equal(0, code);
             Assert.Contains("scene: MainMenu", output);
-            Assert.Contains($"Progress will not be kept: another copy of the game is using the data folder {folder}", error);
+            Assert.Contains($"Progress is not saved while another copy of the game uses the data folder {folder}", error);
             Assert.Equal(before, File.ReadAllBytes(Path.Combine(folder, PrefsStore.FileName)));
         }
         finally

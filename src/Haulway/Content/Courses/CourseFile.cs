@@ -35,7 +35,7 @@ public static class CourseFile
                 Title = root.Text("title"),
                 Start = PoseOf(root.Object("start")),
                 StoredPose = root.Has("storedPose") ? PoseOf(root.Object("storedPose")) : null,
-                RoadWidth = root.Object("road").Positive("width"),
+                RoadWidth = root.Object("road").Between("width", NarrowestRoad, WidestRoad),
                 Surface = root.Object("road").Word<RoadSurface>("surface"),
                 RoadSpeed = root.Object("road").Within("speed", 4f, 40f),
                 RoadLook = root.Object("road").Word<RoadLook>("look", RoadLook.Plain),
@@ -60,6 +60,10 @@ public static class CourseFile
     public const float Reach = 3000f;
     public const float LargestPiece = 600f;
     public const int MostRoutePoints = 400;
+    /// <summary>The road's width: the shipped tracks and highways run from 4.5 to 12 m; a truck needs
+    /// about 3, and the ground and yards are shaped for a road, not a plain.</summary>
+    public const float NarrowestRoad = 3f;
+    public const float WidestRoad = 24f;
     /// <summary>How far a loading or unloading volume may lie from the route the truck drives.</summary>
     public const float PointOffRoute = 12f;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Haulway.Engine.Rendering;
+using Haulway.Engine.Storage;
 
 namespace Haulway.Content.Courses;
 
@@ -96,9 +97,11 @@ internal readonly struct CourseJson
     }
 
     /// <summary>An optional number within a range.</summary>
-    public float? Within(string name, float min, float max)
+    public float? Within(string name, float min, float max) => Has(name) ? Between(name, min, max) : null;
+
+    /// <summary>A number that must be given, within a range.</summary>
+    public float Between(string name, float min, float max)
     {
-        if (!Has(name)) return null;
         float value = Number(name);
         return value >= min && value <= max ? value : throw new CourseFault(Child(name), $"must lie from {min} to {max}");
     }
@@ -116,6 +119,6 @@ internal readonly struct CourseJson
         string word = Text(name);
         foreach (var value in Enum.GetValues<T>())
             if (string.Equals(value.ToString(), word, StringComparison.OrdinalIgnoreCase)) return value;
-        throw new CourseFault(path, $"has the unknown word '{word}' (known: {string.Join(", ", Enum.GetNames<T>().Select(n => n.ToLowerInvariant()))})");
+        throw new CourseFault(path, $"has the unknown word '{EchoText.Of(word)}' (known: {string.Join(", ", Enum.GetNames<T>().Select(n => n.ToLowerInvariant()))})");
     }
 }

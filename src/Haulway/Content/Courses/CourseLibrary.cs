@@ -4,13 +4,17 @@ using Haulway.Engine.Storage;
 namespace Haulway.Content.Courses;
 
 /// <summary>The course files of the build, read and checked each time the gameplay scene is built.
-/// A missing or bad file is reported with its name (and the field at fault), and its row gets no course.</summary>
+/// A missing or bad file is reported with its name (and the field at fault), once for the library:
+/// every level load reads all twenty files, and the same fault said again at each would bury the
+/// rest of the log. Its row gets no course, each time.</summary>
 public sealed class CourseLibrary
 {
+    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+
     public CourseLibrary(string folder) => Folder = folder;
 
-    /// <summary>The courses copied next to the game.</summary>
-    public static CourseLibrary Default { get; } = new(Path.Combine(AppContext.BaseDirectory, "Content", "Courses"));
+    /// <summary>A fresh library of the courses copied next to the game; a run keeps one, so each fault is said once a run.</summary>
+    public static CourseLibrary Default => new(Path.Combine(AppContext.BaseDirectory, "Content", "Courses"));
 
     public string Folder { get; }
 
@@ -23,7 +27,7 @@ public sealed class CourseLibrary
         var courses = new Dictionary<int, Course>();
         for (int i = 0; i < read.Length; i++)
         {
-            if (read[i].Problem is { } problem) log.Warn(problem);
+            if (read[i].Problem is { } problem) Report(problem, log);
             if (read[i].Course is { } course) courses[i + 1] = course;
         }
         return courses;
@@ -32,8 +36,16 @@ public sealed class CourseLibrary
     public Course? Read(int row, DebugLog log)
     {
         var (course, problem) = Load(row);
-        if (problem is not null) log.Warn(problem);
+        if (problem is not null) Report(problem, log);
         return course;
+    }
+
+    // A file that changes to another fault is reported again: that is news. Levels may be built on a worker.
+    private void Report(string problem, DebugLog log)
+    {
+        bool first;
+        lock (_reported) first = _reported.Add(problem);
+        if (first) log.Warn(problem);
     }
 
     private (Course? Course, string? Problem) Load(int row)

@@ -21,8 +21,6 @@ namespace Haulway.Content.LevelScene;
 /// level plays without its course.</summary>
 public static class GamePlayScene
 {
-    public static void Build(Scene scene) => Build(scene, CourseLibrary.Default);
-
     public static void Build(Scene scene, CourseLibrary library)
     {
         var courses = library.ReadAll(scene.Runtime.Log);
