@@ -37,7 +37,7 @@ public sealed partial class GamePlayHandlerCity
     /// <summary>Fails the level: the first call starts the 4-s road to the fail panel, later calls only hide
     /// the dashboard and the controls again. After a completion it is refused, and leaves time at the
     /// pace the completion left, whatever its caller did to it (the expired timer slows time first).</summary>
-    public void LevelFail()
+    public void LevelFail(FailReason why)
     {
         if (Outcome == LevelOutcome.Completed)
         {
@@ -47,6 +47,7 @@ public sealed partial class GamePlayHandlerCity
         if (!faily)
         {
             faily = true;
+            if (FailWhy is { } label) label.Text = Sentence(why);
             ClosePause();
             Outcome = LevelOutcome.Failed;
             StartSequence(FailDelay());
@@ -57,6 +58,13 @@ public sealed partial class GamePlayHandlerCity
         VehicleLink.EnableDashboard(CanvasMain, false);
         ControlMain.Hide();
     }
+
+    public static string Sentence(FailReason why) => why switch
+    {
+        FailReason.Water => "The truck went into the water.",
+        FailReason.CargoLost => "The cargo was lost.",
+        _ => "The time ran out.",
+    };
 
     private IEnumerable<Wait> FailDelay()
     {

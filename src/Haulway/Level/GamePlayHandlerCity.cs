@@ -3,6 +3,7 @@ using Haulway.Engine.Audio;
 using Haulway.Engine.Scenes;
 using Haulway.Engine.Services;
 using Haulway.Engine.Timing;
+using Haulway.Engine.Ui;
 
 namespace Haulway.Level;
 
@@ -17,6 +18,8 @@ public sealed partial class GamePlayHandlerCity : Component
     public SceneObject? pasuePanel;
     public SceneObject? levelCompletePanel;
     public SceneObject? levelFailPanel;
+    /// <summary>The fail panel's line that says why the level failed.</summary>
+    public UiLabel? FailWhy;
     /// <summary>The loading message panel that the loading sequences and the loading skip switch.</summary>
     public SceneObject? CargoLoading;
     /// <summary>The driving screen; it carries the dashboard display, enabled apart from the object.</summary>

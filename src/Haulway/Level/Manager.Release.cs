@@ -36,7 +36,7 @@ public sealed partial class Manager
     public void fails()
     {
         VehicleLink.SetKinematic(Object, true);
-        Handler?.LevelFail();
+        Handler?.LevelFail(FailReason.Water);
     }
 
     public void offSlowmo() => SetPace(1f);

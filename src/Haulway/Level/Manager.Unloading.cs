@@ -93,6 +93,7 @@ public sealed partial class Manager
     /// <summary>The end of every unloading: the reward, then the level's completion, as one save.</summary>
     private void Finish()
     {
+        Play?.UnloadingSkip.Hide(); // nothing is left to skip once the level is complete
         using var save = Prefs.Batch();
         LevelFinish();
         Handler?.LevelComplete();

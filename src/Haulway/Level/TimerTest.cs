@@ -72,6 +72,6 @@ public sealed class TimerTest : Component
         }
         if (timer > 0f) return;
         Time.TimeScale = 0.1f;
-        GamePlayHandlerCity.Instance?.LevelFail();
+        GamePlayHandlerCity.Instance?.LevelFail(FailReason.TimeUp);
     }
 }

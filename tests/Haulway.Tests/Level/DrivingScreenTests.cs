@@ -33,7 +33,7 @@ public sealed class DrivingScreenTests
         game.Boot(GameScenes.GamePlay);
         game.RunFor(1);
         var timer = game.Get<TimerTest>("RigCanvas/TimerPanel");
-        GamePlayHandlerCity.Instance!.LevelFail();
+        GamePlayHandlerCity.Instance!.LevelFail(FailReason.Water);
         float stopped = timer.timer;
         game.RunFor(2);
         Assert.Equal(stopped, timer.timer);
@@ -58,5 +58,46 @@ public sealed class DrivingScreenTests
         var counter = panel.GetComponentsInChildren<coinCounter>().Single();
         Assert.Equal($" {2500 + Manager.Reward}", counter.CoinText!.Text);
         Assert.True(counter.CoinText.Object.ActiveInHierarchy);
+    }
+
+    /// <summary>The fail panel says why the level failed, whichever way it did.</summary>
+    [Theory]
+    [InlineData("water", "The truck went into the water.")]
+    [InlineData("time", "The time ran out.")]
+    public void TheFailPanel_SaysWhyTheLevelFailed(string cause, string line)
+    {
+        var game = new GameHarness();
+        new LevelStart(0, 5).Apply();
+        game.Boot(GameScenes.GamePlay);
+        game.RunFor(1);
+        if (cause == "water") VehicleLink.Place(VehicleLink.FindActive(game.Runtime.Scenes)!, game.Runtime.Scenes.FindWithTag(CourseTags.Water)!);
+        else TimerTest.Instance!.timer = 0.05f;
+        var panel = GamePlayHandlerCity.Instance!.levelFailPanel!;
+        Assert.True(game.Host.RunUntil(() => panel.ActiveInHierarchy, 12), "the fail panel shows");
+        Assert.Equal(line, game.Get<UiLabel>("LevelFailPanel/Card/Why").Text);
+    }
+
+    /// <summary>The driving help names both ways to steer, and keeps off everything else that shows with it
+    /// (the route plate, the loading message, the dashboard, the buttons on the right) and off the road
+    /// ahead, where the route arrow floats, at every window shape.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void TheDrivingHelp_NamesEveryDrivingKey_AndCoversNothingThatShowsWithIt(int width, int height)
+    {
+        var game = new GameHarness();
+        new LevelStart(0, 1).Apply();
+        game.Boot(GameScenes.GamePlay);
+        game.Input.SetSurface(new System.Numerics.Vector2(width, height));
+        foreach (var shown in new[] { "Controls", "RouteGuide", "LoadingMsg", "ControlMain", "Dashboard" }) game.Find(shown).SetActive(true);
+        game.Step();
+        var help = game.Runtime.Ui.RectOf(game.Find("Controls"))!.Value;
+        foreach (var other in new[] { "RouteGuide", "LoadingMsg", "ControlMain", "Dashboard", "PasueBtn" })
+            Assert.False(help.Overlaps(game.Runtime.Ui.RectOf(game.Find(other))!.Value), $"the driving help covers {other} at {width}x{height}");
+        var screen = Engine.Ui.Canvas.SizeFor(game.Runtime.Input.SurfaceSize);
+        Assert.True(help.Y > screen.Y / 2, "the driving help sits over the road ahead");
+        foreach (var key in new[] { "W or Up", "S or Down", "A D or Left Right", "Space", "Esc" })
+            Assert.Contains(key, game.Get<UiLabel>("Controls/Keys").Text);
     }
 }

@@ -61,7 +61,7 @@ public sealed class LeavingTests
         f.Component<GamePlay>().Skipyyy = false;
         f.Runtime.Audio.ListenerVolume = 0f;
         f.Clock.TimeScale = 0.1f;
-        Handler(f).LevelFail();
+        Handler(f).LevelFail(FailReason.Water);
         f.Adverts.Calls.Clear();
         Handler(f).LevelRetry();
         Assert.Equal(new[] { "hideBottomLeft", "hideBannerTopRight" }, f.Adverts.Calls);

@@ -117,9 +117,9 @@ public sealed class OutcomeTests
     public void TwoFailures_StartOneFailSequence_WithThePanel4sAfterTheFirst()
     {
         var f = LevelStage.Start(0, 2).Settled();
-        Handler(f).LevelFail();
+        Handler(f).LevelFail(FailReason.Water);
         f.RunFor(1);
-        Handler(f).LevelFail();
+        Handler(f).LevelFail(FailReason.Water);
         var frames = f.FirstFrames(5, ("panel", () => f.Shown("LevelFailPanel")));
         Assert.Equal(GameFixture.Frames(3), frames["panel"]);
         Assert.Equal(1, f.Adverts.Calls.Count(c => c == "showInterstitial"));
@@ -130,7 +130,7 @@ public sealed class OutcomeTests
     public void AFailure_DecidesTheLevel_NothingLaterPaysUnlocksOrShowsTheCompletePanel()
     {
         var f = LevelStage.Start(1, 2).Settled();
-        Handler(f).LevelFail();
+        Handler(f).LevelFail(FailReason.Water);
         f.Enter("FinishVolume");
         Handler(f).LevelComplete();
         f.RunFor(6);
@@ -147,7 +147,7 @@ public sealed class OutcomeTests
         var f = LevelStage.Start(0, 2).Settled();
         Handler(f).LevelComplete();
         f.RunFor(1);
-        Handler(f).LevelFail();
+        Handler(f).LevelFail(FailReason.Water);
         f.RunFor(6);
         Assert.True(f.Shown("LevelCompletePanel"));
         Assert.False(f.Shown("LevelFailPanel"));

@@ -25,7 +25,7 @@ public sealed class PauseTests
         }
         else
         {
-            Handler(f).LevelFail();
+            Handler(f).LevelFail(FailReason.Water);
             (panel, panelAfter) = ("LevelFailPanel", GameFixture.Frames(4));
         }
     }
@@ -84,7 +84,7 @@ public sealed class PauseTests
         game.RunFor(1);
         var handler = GamePlayHandlerCity.Instance!;
         if (pauseFirst) handler.PasueBtn();
-        handler.LevelFail();
+        handler.LevelFail(FailReason.Water);
         if (!pauseFirst) handler.PasueBtn();
 
         game.RunFor(4.1);

@@ -43,6 +43,7 @@ public sealed class WholeRunTests
         Assert.True(drovePastLoading, "the truck should drive on after its loading");
         Assert.True(heldStillWhileFrozen, "the autopilot should keep its hands off a frozen truck");
         Assert.Equal(mode == 0, offeredUnloadingSkip);
+        Assert.False(GamePlay.Instance!.UnloadingSkip!.ActiveSelf, "a skip button is left beside the complete panel");
         var cargo = mode == 0 ? Manager.Instance!.Drum2 : Manager.Instance!.Dumper;
         Assert.Equal(mode == 1, cargo!.ActiveSelf);
         Assert.True(game.Find("LevelCompletePanel").ActiveSelf);

@@ -38,8 +38,9 @@ public static class LevelScreens
         handler.ControlMain = strip;
         UiFactory.Button(strip, "ControlChange", "Steering", handler.ControlChange, new Vector2(1, 0), new Vector2(0, 0), new Vector2(180, 56), 22f, LevelLook.Neutral)
             .Object.GetComponent<UiRect>()!.Pivot = new Vector2(1, 0);
-        handler.Btn1Music = MusicButton(strip, "Btn1Music", "Music 1", handler.Music11, active: true);
-        handler.Btn2Music = MusicButton(strip, "Btn2Music", "Music 2", handler.Music22, active: false);
+        // Each shows while its track plays and switches to the other one.
+        handler.Btn1Music = MusicButton(strip, "Btn1Music", "Play track 2", handler.Music11, active: true);
+        handler.Btn2Music = MusicButton(strip, "Btn2Music", "Play track 1", handler.Music22, active: false);
 
         var messages = UiFactory.Canvas(scene, "LevelMessages", 20);
         messages.GetComponent<Canvas>()!.TabOnly = true; // over the road while it is driven
@@ -79,6 +80,8 @@ public static class LevelScreens
 
         handler.levelFailPanel = LevelLook.Panel(panels, "LevelFailPanel", "Level failed", new ColorRgba(250, 120, 100), new Vector2(640, 360));
         ResultCard.WatchButton(handler.levelFailPanel);
+        handler.FailWhy = UiFactory.Label(handler.levelFailPanel.FindChild("Card")!, "Why", "", new Vector2(0.5f, 0f), new Vector2(0, 160),
+            new Vector2(600, 50), 30f, ColorRgba.White);
         LevelLook.ButtonRow(handler.levelFailPanel, ("RetryBtn", "Retry", LevelLook.Go, handler.LevelRetry), ("MenuBtn", "Menu", LevelLook.Neutral, handler.MainMenuButton));
 
         var cover = UiFactory.Canvas(scene, "LevelCover", 50);
@@ -125,15 +128,20 @@ public static class LevelScreens
     /// <summary>The driving help shown as level 1's cutscene ends and when a cutscene is skipped.</summary>
     private static SceneObject ControlsHint(SceneObject canvas)
     {
-        // Narrow enough to clear the control-style buttons on the right, which show with it.
-        var card = UiFactory.Panel(canvas, "Controls", new Vector2(0.5f, 0f), new Vector2(-20, 236), new Vector2(680, 64), LevelLook.Message, 14f);
+        // Low on the left, clear of the road ahead and its arrow, of the dashboard and of the buttons on the right.
+        var card = UiFactory.Panel(canvas, "Controls", new Vector2(0f, 1f), new Vector2(20, -20), new Vector2(430, 128), LevelLook.Message, 14f);
+        card.GetComponent<UiRect>()!.Pivot = new Vector2(0f, 1f);
         card.GetComponent<UiImage>()!.BlocksPointer = false;
         card.AddComponent(new HideAfter { Seconds = 8f });
         card.SetActive(false);
-        UiFactory.Label(card, "Keys", "W / Up: drive    S / Down: brake    A D: steer    Space: handbrake    Esc: pause",
-            new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(660, 50), 18f, ColorRgba.White);
+        UiFactory.Label(card, "Keys", DrivingKeys, new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(400, 112), 18f, ColorRgba.White, TextAlign.Left)
+            .Object.GetComponent<UiRect>()!.Pivot = new Vector2(0f, 0.5f);
         return card;
     }
+
+    public const string DrivingKeys = "Drive: W or Up        Brake, reverse: S or Down\n"
+        + "Steer: A D or Left Right        Handbrake: Space\n"
+        + "Camera: C        Cab view: V        Pause: Esc";
 
     /// <summary>A flat arrow pointing along +Z, drawn from above and below, with a darker rim seen from above.</summary>
     private static Mesh FlatArrow()
