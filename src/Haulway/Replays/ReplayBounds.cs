@@ -61,7 +61,7 @@ public static class ReplayBounds
 
     /// <summary>The unpacked body of the largest run the bounds allow: its heading, then each list at its
     /// most, each entry at its longest (a frame and a command 4 bytes, an event 4 and its name with a
-    /// 2-byte length, a ghost pose four 5-byte whole numbers and three 2-byte ones). About 15 MB.</summary>
+    /// 2-byte length, a ghost pose four 5-byte whole numbers and three 2-byte ones). About 14 MB.</summary>
     public const int MostBodyBytes = 256 + 4 + 4 * MostFrames + 4 + 4 * MostCommands
         + 4 + MostEvents * (4 + 2 + LongestEventName) + 4 + MostGhostPoses * (4 * 5 + 3 * 2);
 

@@ -51,11 +51,10 @@ public static class ReplayFile
     {
         if (bytes.Length < HeadBytes || !bytes.AsSpan(0, Magic.Length).SequenceEqual(Magic)) throw new ReplayFault("it is not a replay file");
         if (bytes[Magic.Length] != Version) throw new ReplayFault($"it is a replay of format {bytes[Magic.Length]}, this game reads format {Version}");
-        var packed = bytes.AsMemory(HeadBytes);
-        if (!SHA256.HashData(packed.Span).AsSpan().SequenceEqual(bytes.AsSpan(Magic.Length + 1, ChecksumBytes))) throw new ReplayFault("it is damaged (its checksum does not match)");
+        if (!SHA256.HashData(bytes.AsSpan(HeadBytes)).AsSpan().SequenceEqual(bytes.AsSpan(Magic.Length + 1, ChecksumBytes))) throw new ReplayFault("it is damaged (its checksum does not match)");
         try
         {
-            using var inflate = new DeflateStream(new MemoryStream(packed.ToArray(), writable: false), CompressionMode.Decompress);
+            using var inflate = new DeflateStream(new MemoryStream(bytes, HeadBytes, bytes.Length - HeadBytes, writable: false), CompressionMode.Decompress);
             var body = new MemoryStream();
             var chunk = new byte[64 * 1024];
             int read;

@@ -38,7 +38,8 @@ public sealed class ReplayWriteTests : IDisposable
         ["a link to an endless device at the replay's name"] = (t => t.Plant(t.Kept, "zero"), null),
         ["a pipe at the replay's name"] = (t => t.Plant(t.Kept, "pipe"), null),
         ["a link at the temporary name an older game wrote through"] = (t => t.Link(t.Kept + ".tmp", t.Victim), null),
-        ["a link at the name of an interrupted write's leftover"] = (t => t.Link(t.Kept + ".0123456789abcdef0123456789abcdef.tmp", t.Victim), null),
+        ["an interrupted write's leftover"] = (t => t.Leftover(), null),
+        ["a link at the name of an interrupted write's leftover"] = (t => t.Link(t.LeftoverName, t.Victim), null),
         ["a folder at the replay's name"] = (t => t.Plant(t.Kept, "folder"), "a folder stands at its name"),
         ["the replays folder a link to a folder outside"] = (t => File.CreateSymbolicLink(t.Replays, t.Outside), "{replays} is a link to {outside}, and best runs are kept only inside the data folder"),
         ["the replays folder a link to a file outside"] = (t => File.CreateSymbolicLink(t.Replays, t.Victim), "{replays} is a link to"),
@@ -46,6 +47,14 @@ public sealed class ReplayWriteTests : IDisposable
         ["the replays folder a file"] = (t => File.WriteAllText(t.Replays, "x"), "{replays} is not a folder"),
         ["the replays folder a pipe"] = (t => OddFiles.Plant(t.Replays, "pipe"), "{replays} is not a folder"),
     };
+
+    private string LeftoverName => Kept + ".0123456789abcdef0123456789abcdef.tmp";
+
+    private void Leftover()
+    {
+        Directory.CreateDirectory(Replays);
+        File.WriteAllText(LeftoverName, "half a replay");
+    }
 
     private void Link(string at, string to)
     {
