@@ -29,8 +29,8 @@ public static class ReplayFile
     {
         var body = Unpack(bytes);
         try { return ReplayBody.Read(new ReplayReader(body)); }
-        catch (EndOfStreamException) { throw new ReplayFault("it is damaged (its content ends early)"); }
-        catch (FormatException e) { throw new ReplayFault("it is damaged (" + e.Message.TrimEnd('.') + ")"); }
+        catch (EndOfStreamException) { throw Damaged("its content ends early"); }
+        catch (FormatException e) { throw Damaged(e.Message.TrimEnd('.')); }
     }
 
     /// <summary>A file of the body: heading, checksum and the body packed.</summary>
@@ -40,7 +40,7 @@ public static class ReplayFile
         using (var deflate = new DeflateStream(packed, CompressionLevel.SmallestSize, leaveOpen: true)) deflate.Write(body);
         var file = new MemoryStream();
         file.Write(Magic); file.WriteByte(Version);
-        file.Write(SHA256.HashData(packed.ToArray()));
+        file.Write(SHA256.HashData(packed.GetBuffer().AsSpan(0, (int)packed.Length)));
         packed.WriteTo(file);
         return file.ToArray();
     }
@@ -51,7 +51,7 @@ public static class ReplayFile
     {
         if (bytes.Length < HeadBytes || !bytes.AsSpan(0, Magic.Length).SequenceEqual(Magic)) throw new ReplayFault("it is not a replay file");
         if (bytes[Magic.Length] != Version) throw new ReplayFault($"it is a replay of format {bytes[Magic.Length]}, this game reads format {Version}");
-        if (!SHA256.HashData(bytes.AsSpan(HeadBytes)).AsSpan().SequenceEqual(bytes.AsSpan(Magic.Length + 1, ChecksumBytes))) throw new ReplayFault("it is damaged (its checksum does not match)");
+        if (!SHA256.HashData(bytes.AsSpan(HeadBytes)).AsSpan().SequenceEqual(bytes.AsSpan(Magic.Length + 1, ChecksumBytes))) throw Damaged("its checksum does not match");
         try
         {
             using var inflate = new DeflateStream(new MemoryStream(bytes, HeadBytes, bytes.Length - HeadBytes, writable: false), CompressionMode.Decompress);
@@ -66,8 +66,10 @@ public static class ReplayFile
             }
             return body.ToArray();
         }
-        catch (InvalidDataException e) { throw new ReplayFault("it is damaged (" + e.Message.TrimEnd('.') + ")"); }
+        catch (InvalidDataException e) { throw Damaged(e.Message.TrimEnd('.')); }
     }
+
+    private static ReplayFault Damaged(string why) => new($"it is damaged ({why})");
 
     /// <summary>Reads a file and checks it is for the game as it stands; a fault names the file and says why.</summary>
     public static RunTape Read(string path) =>

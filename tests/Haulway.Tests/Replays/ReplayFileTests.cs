@@ -99,6 +99,7 @@ public sealed class ReplayFileTests : IDisposable
         ["no frames"] = (() => Edited(t => t.Frames.Clear()), "it holds no frames."),
         ["a frame that is no number"] = (() => Edited(t => t.Frames[3] = float.NaN), "its frame length (NaN) is outside 0 to 0.05."),
         ["a frame longer than a host gives"] = (() => Edited(t => t.Frames[3] = 2f), "its frame length (2) is outside 0 to 0.05."),
+        ["frames longer together than any run"] = (() => Edited(t => t.Frames.AddRange(Enumerable.Repeat(0.05f, 150_000))), "its frames' total length (7510.29) is outside 0 to 7200."),
         ["more commands than its physics steps"] = (() => Edited(t => t.Commands.AddRange(t.Commands)), "its command count (2400) is outside 0 to 1236."),
         ["a pedal past full"] = (() => Edited(t => t.Commands[5] = new TapeCommand(255, 0, 0, false)), "its throttle (255) is outside 0 to 254."),
         ["events out of order"] = (() => Edited(t => t.Events.Add(new TapeEvent(10, TapeEvent.Resume))), "its event frame (10) is outside 400 to 599."),
