@@ -8,8 +8,8 @@ namespace Haulway.Testing;
 public static class OddFiles
 {
     /// <summary>"folder", "pipe" (a named pipe: opening it to read waits for a writer that never comes),
-    /// "zero" (a link to an endless device), "huge" (a file past the size limit) or "empty".</summary>
-    public static void Plant(string path, string kind)
+    /// "zero" (a link to an endless device), "huge" (a file one byte past <paramref name="limit"/>) or "empty".</summary>
+    public static void Plant(string path, string kind, long limit = SafeFile.DefaultLimit)
     {
         switch (kind)
         {
@@ -17,7 +17,7 @@ public static class OddFiles
             case "pipe": MakePipe(path); break;
             case "zero": File.CreateSymbolicLink(path, "/dev/zero"); break;
             case "huge":
-                using (var f = File.Create(path)) f.SetLength(SafeFile.DefaultLimit + 1);
+                using (var f = File.Create(path)) f.SetLength(limit + 1);
                 break;
             case "empty": File.WriteAllText(path, ""); break;
             default: throw new ArgumentException($"no odd file '{kind}'", nameof(kind));

@@ -17,11 +17,18 @@ public static class SafeFile
     /// <summary>The text of a regular file of at most <paramref name="limit"/> bytes. Never throws.</summary>
     public static FileRead ReadText(string path, long limit = DefaultLimit)
     {
+        var read = ReadBytes(path, limit);
+        return read.Bytes is { } bytes ? new FileRead(Decode(bytes), null) : new FileRead(null, read.Problem);
+    }
+
+    /// <summary>The bytes of a regular file of at most <paramref name="limit"/> bytes. Never throws.</summary>
+    public static FileBytes ReadBytes(string path, long limit = DefaultLimit)
+    {
         switch (NativeFiles.KindOf(path))
         {
-            case FileKind.Missing: return FileRead.Missing;
-            case FileKind.Directory: return new FileRead(null, "it is a folder, not a file");
-            case FileKind.Special: return new FileRead(null, "it is a pipe or a device, not a regular file");
+            case FileKind.Missing: return FileBytes.Missing;
+            case FileKind.Directory: return new FileBytes(null, "it is a folder, not a file");
+            case FileKind.Special: return new FileBytes(null, "it is a pipe or a device, not a regular file");
         }
         try
         {
@@ -31,14 +38,14 @@ public static class SafeFile
             int read;
             while ((read = stream.Read(chunk, 0, chunk.Length)) > 0)
             {
-                if (buffer.Length + read > limit) return new FileRead(null, $"it is larger than {Megabytes(limit)}");
+                if (buffer.Length + read > limit) return new FileBytes(null, $"it is larger than {Megabytes(limit)}");
                 buffer.Write(chunk, 0, read);
             }
-            return new FileRead(Decode(buffer), null);
+            return new FileBytes(buffer.ToArray(), null);
         }
-        catch (FileNotFoundException) { return FileRead.Missing; }
-        catch (DirectoryNotFoundException) { return FileRead.Missing; }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return new FileRead(null, e.Message); }
+        catch (FileNotFoundException) { return FileBytes.Missing; }
+        catch (DirectoryNotFoundException) { return FileBytes.Missing; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return new FileBytes(null, e.Message); }
     }
 
     /// <summary>Replaces <paramref name="path"/> with <paramref name="bytes"/> in one atomic rename.
@@ -97,9 +104,8 @@ public static class SafeFile
 
     private static bool Exists(string path) => File.Exists(path) || Directory.Exists(path) || new FileInfo(path).LinkTarget is not null;
 
-    private static string Decode(MemoryStream buffer)
+    private static string Decode(ReadOnlySpan<byte> bytes)
     {
-        var bytes = buffer.GetBuffer().AsSpan(0, (int)buffer.Length);
         if (bytes.StartsWith(Encoding.UTF8.Preamble)) bytes = bytes[Encoding.UTF8.Preamble.Length..];
         return Encoding.UTF8.GetString(bytes);
     }

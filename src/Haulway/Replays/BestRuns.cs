@@ -38,17 +38,15 @@ public static class BestRuns
         };
     }
 
-    /// <summary>The level's kept best run as a ghost, unless the player turned ghosts off. A kept run the
-    /// game can no longer play (a changed course) is left out with one line in the log.</summary>
+    /// <summary>The level's kept best run as a ghost, unless the player turned ghosts off. Whatever stands at
+    /// its name that the game cannot play (a changed course, another level's run, a damaged file, a folder,
+    /// a pipe) is left out with one line in the log, and the level plays on without it.</summary>
     private static void SpawnGhost(Scene scene, EngineRuntime runtime, string? folder, (int Mode, int Level, string Stamp) level)
     {
         if (!GhostSetting.IsOn(runtime.Prefs) || folder is null) return;
-        string path = ReplayFile.BestPath(folder, level.Mode, level.Level);
-        if (!File.Exists(path)) return;
         try
         {
-            var best = ReplayFile.Read(path, level);
-            if (best.Ghost.Count > 0) GhostTruck.Spawn(scene, best);
+            if (ReplayFile.ReadKept(ReplayFile.BestPath(folder, level.Mode, level.Level), level) is { Ghost.Count: > 0 } best) GhostTruck.Spawn(scene, best);
         }
         catch (ReplayFault fault)
         {

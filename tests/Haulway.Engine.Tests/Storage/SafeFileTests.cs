@@ -22,6 +22,9 @@ public sealed class SafeFileTests : IDisposable
         var read = SafeFile.ReadText(path);
         Assert.Null(read.Text);
         Assert.Contains(reason, read.Problem);
+        var bytes = SafeFile.ReadBytes(path);
+        Assert.Null(bytes.Bytes);
+        Assert.Equal(read.Problem, bytes.Problem);
     }
 
     [Fact]
@@ -32,6 +35,9 @@ public sealed class SafeFileTests : IDisposable
         Assert.Equal("{ \"a\": 1 }", SafeFile.ReadText(_folder["link.json"]).Text);
         Assert.True(SafeFile.ReadText(_folder["none.json"]).IsMissing);
         Assert.True(SafeFile.ReadText(_folder["no-folder/none.json"]).IsMissing);
+        // Bytes come as they are on disk, the mark of UTF-8 included.
+        Assert.Equal(File.ReadAllBytes(_folder["real.json"]), SafeFile.ReadBytes(_folder["link.json"]).Bytes);
+        Assert.True(SafeFile.ReadBytes(_folder["none.json"]).IsMissing);
     }
 
     [Fact]
