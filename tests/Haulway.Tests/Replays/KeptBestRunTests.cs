@@ -24,8 +24,9 @@ public sealed class KeptBestRunTests : IDisposable
     private static RunTape Run(float drivingSeconds)
     {
         var tape = new RunTape { Mode = Mode, Level = Level, Truck = 1, Stamp = ReplayStamp.Of(Mode, Level) };
-        for (int i = 0; i < 120; i++) tape.Frames.Add(1 / 60f);
-        tape.End = new RunTape.RunEnd(LevelOutcome.Completed, 2.0, drivingSeconds, 1000, new Vector3(1, 2, 3), Quaternion.Identity);
+        int frames = (int)(drivingSeconds + 10) * 20;
+        for (int i = 0; i < frames; i++) tape.Frames.Add(1 / 20f);
+        tape.End = new RunTape.RunEnd(LevelOutcome.Completed, frames / 20.0, drivingSeconds, 1000, new Vector3(1, 2, 3), Quaternion.Identity);
         return tape;
     }
 
