@@ -69,6 +69,11 @@ public static class WindowHost
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(320, 180);
             renderer = new FrameRenderer(runtime.Log) { Recorder = options.Recorder };
+            if (renderer.FontNotice is { } notice)
+            {
+                runtime.Log.Warn(notice);
+                runtime.Notices.Show(notice);
+            }
             audio = RaylibAudioDevice.Open();
             if (audio is null) runtime.Log.Warn("No audio device: playing silently.");
             runtime.Audio.Device = audio ?? (IAudioDevice)new SilentAudioDevice();
