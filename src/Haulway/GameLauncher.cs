@@ -60,6 +60,7 @@ public static class GameLauncher
         runtime.SetService(GameLinksFile.Load(options.LinksFile ?? GameLinksFile.DefaultPath, log));
         PlayerAudioSettings.Load(prefs, runtime.Audio);
         DisplaySettings.Load(prefs, runtime.Platform);
+        if (options.Fullscreen is { } fullscreen) runtime.Platform.Fullscreen = fullscreen;
         LevelTable.Check(LevelTable.Records, log);
         LevelRecordCheck.Check(LevelTable.Records, courses.ReadAll(log), log);
         BestRuns.SettlePending(prefs, log);
@@ -67,13 +68,9 @@ public static class GameLauncher
         return runtime;
     }
 
+    /// <summary>Runs what a checked command line asks for (see <see cref="LaunchCommand"/>).</summary>
     public static int Run(LaunchOptions options)
     {
-        if (options.Scene is { } s && Catalog().IndexOf(s) < 0)
-        {
-            Console.Error.WriteLine($"Unknown scene '{s}'.");
-            return 2;
-        }
         if (options.Replay is { } file) return PlayReplay(options, file);
         return options.Headless ? RunHeadless(options) : RunWindow(options);
     }
@@ -102,8 +99,13 @@ public static class GameLauncher
         return WindowHost.Run(runtime, Window(options, "Haulway replay", controls.Frame), replay.Boot);
     }
 
+    /// <summary>Said as a headless run with no end of its own starts, so it is not taken for one that hangs.</summary>
+    public const string EndlessHeadlessLine =
+        "Running without a window until Ctrl+C: a headless run ends by itself after --seconds N, or at the level's outcome with --mode M --level N --autoplay.";
+
     private static int RunHeadless(LaunchOptions options)
     {
+        if (options.Seconds is null && !options.Autoplay) Console.Error.WriteLine(EndlessHeadlessLine);
         var runtime = CreateRuntime(options);
         runtime.Scenes.Loaded += scene => Console.WriteLine($"scene: {scene.Name} at {runtime.Clock.Time:0.00} s");
         var host = new HeadlessHost(runtime);

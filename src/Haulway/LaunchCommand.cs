@@ -11,26 +11,31 @@ public sealed class LaunchCommand
 {
     public const int BadUsage = 2;
 
-    private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window (no display, renderer or sound needed)." };
-    private readonly Option<double?> _seconds = new("--seconds") { Description = "Stop after N seconds of game time.", CustomParser = Seconds };
-    private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save a PNG of the window after --seconds (default 3) and exit." };
-    private readonly Option<string?> _dataDir = new("--data-dir") { Description = "Keep saved progress in DIR instead of the user data folder." };
+    private static readonly string[] SceneNames = Names(GameLauncher.Catalog());
+
+    private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window, display, renderer or sound, for tests and servers: nothing is driven by hand, and the run goes on until --seconds N or, with --autoplay, the level's outcome." };
+    private readonly Option<double?> _seconds = new("--seconds") { Description = "Stop after N seconds of game time.", HelpName = "N", CustomParser = Seconds };
+    private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save a PNG of the window to FILE after --seconds (default 3) and exit.", HelpName = "FILE" };
+    private readonly Option<string?> _dataDir = new("--data-dir") { Description = "Keep saved progress in DIR instead of the user data folder.", HelpName = "DIR" };
     private readonly Option<bool> _log = new("--log") { Description = "Print the debug log to the console." };
-    private readonly Option<string?> _scene = new("--scene") { Description = "Start in the named scene instead of the boot scene." };
-    private readonly Option<int?> _mode = new("--mode") { Description = "Start straight in a level of mode M: 0 off-road, 1 highway (with --level).", CustomParser = WholeNumber };
-    private readonly Option<int?> _level = new("--level") { Description = "The level N (1 to 10) to start in (with --mode).", CustomParser = WholeNumber };
-    private readonly Option<int?> _truck = new("--truck") { Description = "The truck T (1 to 5) to drive; truck 1 unless told.", CustomParser = WholeNumber };
+    private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Open the window full screen, for this run only (full screen is never saved; F11 toggles it)." };
+    private readonly Option<bool> _windowed = new("--windowed") { Description = "Open the window as a window, as the game always starts, for this run only." };
+    private readonly Option<string?> _scene = new("--scene") { Description = $"Start in scene NAME instead of the boot scene: {OneOf(SceneNames)}.", HelpName = "NAME" };
+    private readonly Option<int?> _mode = new("--mode") { Description = "Start straight in a level of mode M: 0 off-road, 1 highway (with --level).", HelpName = "M", CustomParser = WholeNumber };
+    private readonly Option<int?> _level = new("--level") { Description = "The level N (1 to 10) to start in (with --mode).", HelpName = "N", CustomParser = WholeNumber };
+    private readonly Option<int?> _truck = new("--truck") { Description = "The truck T (1 to 5) to drive; truck 1 unless told.", HelpName = "T", CustomParser = WholeNumber };
     private readonly Option<bool> _autoplay = new("--autoplay") { Description = "Let the autopilot drive; headless, the run ends at the level's outcome (exit 0 complete, 3 failed)." };
-    private readonly Option<string?> _replay = new("--replay") { Description = "Play the replay FILE; with --headless, check it and print the outcome it reproduces." };
-    private readonly Option<string?> _frameLog = new("--frame-log") { Description = "Write one line per window frame to FILE: frame, frame ms, update ms, draw ms, draw calls, triangles." };
-    private readonly Option<string?> _menuSteps = new("--menu-steps") { Description = "Press these menu buttons when the menu is up (for screenshots).", Hidden = true };
-    private readonly Option<string?> _levelSteps = new("--level-steps") { Description = "Press these level buttons as the level starts (for screenshots).", Hidden = true };
+    private readonly Option<string?> _replay = new("--replay") { Description = "Play the replay FILE; with --headless, check it and print the outcome it reproduces.", HelpName = "FILE" };
+    private readonly Option<string?> _frameLog = new("--frame-log") { Description = "Write one line per window frame to FILE: frame, frame ms, update ms, draw ms, draw calls, triangles.", HelpName = "FILE" };
+    private readonly Option<string?> _menuSteps = new("--menu-steps") { Description = "Press these menu buttons when the menu is up (for screenshots).", HelpName = "STEPS", Hidden = true };
+    private readonly Option<string?> _levelSteps = new("--level-steps") { Description = "Press these level buttons as the level starts (for screenshots).", HelpName = "STEPS", Hidden = true };
 
     public LaunchCommand()
     {
         Root = new RootCommand("Haulway: a cargo-truck driving game.")
         {
-            _headless, _seconds, _screenshot, _dataDir, _log, _scene, _mode, _level, _truck, _autoplay, _replay, _frameLog, _menuSteps, _levelSteps,
+            _headless, _seconds, _screenshot, _dataDir, _log, _fullscreen, _windowed, _scene, _mode, _level, _truck, _autoplay, _replay, _frameLog,
+            _menuSteps, _levelSteps,
         };
         Root.SetAction(result => GameLauncher.Run(Options(result)));
     }
@@ -56,12 +61,17 @@ public sealed class LaunchCommand
         if (parsed.Errors.Count > 0) return parsed.Errors[0].Message;
         bool hasMode = parsed.GetValue(_mode) is not null, hasLevel = parsed.GetValue(_level) is not null;
         if (hasMode != hasLevel) return "--mode and --level go together.";
-        if (!hasMode && (parsed.GetValue(_truck) is not null || parsed.GetValue(_autoplay))) return "--truck and --autoplay need --mode and --level.";
+        if (!hasMode && Given(parsed, _truck, _autoplay) is { Length: > 0 } alone)
+            return $"{string.Join(" and ", alone)} {(alone.Length == 1 ? "needs" : "need")} --mode and --level.";
         if (hasMode && parsed.GetValue(_scene) is not null) return "--scene cannot be used with --mode and --level.";
+        if (parsed.GetValue(_scene) is { } scene && !SceneNames.Contains(scene)) return $"Unknown scene '{scene}': --scene takes {OneOf(SceneNames)}.";
         if (parsed.GetResult(_replay) is not null && (hasMode || parsed.GetValue(_scene) is not null)) return "--replay plays its own level: it cannot be used with --mode, --level or --scene.";
         if (parsed.GetResult(_replay) is not null && string.IsNullOrWhiteSpace(parsed.GetValue(_replay))) return "--replay needs a file name.";
         if (parsed.GetValue(_headless) && parsed.GetValue(_screenshot) is not null) return "--screenshot needs a window; it cannot be used with --headless.";
         if (parsed.GetValue(_headless) && parsed.GetValue(_frameLog) is not null) return "--frame-log needs a window; it cannot be used with --headless.";
+        if (parsed.GetValue(_fullscreen) && parsed.GetValue(_windowed)) return "--fullscreen and --windowed cannot be used together.";
+        if (parsed.GetValue(_headless) && Given(parsed, _fullscreen, _windowed) is { Length: > 0 } window)
+            return $"{window[0]} needs a window; it cannot be used with --headless.";
         if (parsed.GetResult(_frameLog) is not null && string.IsNullOrWhiteSpace(parsed.GetValue(_frameLog))) return "--frame-log needs a file name.";
         if (parsed.GetResult(_dataDir) is not null && string.IsNullOrWhiteSpace(parsed.GetValue(_dataDir))) return "--data-dir needs a folder.";
         if (parsed.GetResult(_screenshot) is not null && string.IsNullOrWhiteSpace(parsed.GetValue(_screenshot))) return "--screenshot needs a file name.";
@@ -75,6 +85,7 @@ public sealed class LaunchCommand
         Screenshot = parsed.GetValue(_screenshot),
         DataDir = parsed.GetValue(_dataDir),
         EchoLog = parsed.GetValue(_log),
+        Fullscreen = parsed.GetValue(_fullscreen) ? true : parsed.GetValue(_windowed) ? false : null,
         Scene = parsed.GetValue(_scene),
         Level = parsed.GetValue(_mode) is { } m && parsed.GetValue(_level) is { } n ? new LevelStart(m, n, parsed.GetValue(_truck) ?? 1) : null,
         Autoplay = parsed.GetValue(_autoplay),
@@ -83,6 +94,14 @@ public sealed class LaunchCommand
         MenuSteps = parsed.GetValue(_menuSteps),
         LevelSteps = parsed.GetValue(_levelSteps),
     };
+
+    // The names of the options among these that the command line gives, in the order they are listed.
+    private static string[] Given(ParseResult parsed, params Option[] options) =>
+        options.Where(o => parsed.GetResult(o) is { Implicit: false }).Select(o => o.Name).ToArray();
+
+    private static string[] Names(Engine.Scenes.SceneCatalog catalog) => Enumerable.Range(0, catalog.Count).Select(catalog.NameAt).ToArray();
+
+    private static string OneOf(string[] names) => string.Join(", ", names[..^1]) + " or " + names[^1];
 
     private static int? WholeNumber(ArgumentResult result)
     {

@@ -11,6 +11,9 @@ public sealed record LaunchOptions
     /// <summary>Write one line per window frame here.</summary>
     public string? FrameLog { get; init; }
     public bool EchoLog { get; init; }
+    /// <summary>Open the window full screen (true) or as a window (false) for this run, whatever the
+    /// game would do; null leaves it to the game. Never saved.</summary>
+    public bool? Fullscreen { get; init; }
     /// <summary>The link settings file; null for the one shipped beside the game.</summary>
     public string? LinksFile { get; init; }
     /// <summary>Menu buttons to press whenever the menu comes up (see <see cref="Menu.MenuSteps"/>).</summary>

@@ -39,10 +39,12 @@ public static class LevelRun
         return outcome == LevelOutcome.Completed ? 0 : FailedExitCode;
     }
 
-    /// <summary>The one line a headless run ends with.</summary>
+    /// <summary>The one line a headless run ends with. A countdown that ran out has run past 0 by part of
+    /// a frame; it reads 0.0, never "-0.0".</summary>
     public static string Line(LevelOutcome? outcome, int mode, int level, double time, int coins, float timeLeft)
     {
-        string line = string.Create(CultureInfo.InvariantCulture, $"mode {mode} level {level} at {time:0.00} s, coins {coins}, time left {timeLeft:0.0} s");
+        float left = timeLeft > 0f ? timeLeft : 0f;
+        string line = string.Create(CultureInfo.InvariantCulture, $"mode {mode} level {level} at {time:0.00} s, coins {coins}, time left {left:0.0} s");
         return outcome == LevelOutcome.Completed ? "level complete: " + line : "level failed: " + line + (outcome is null ? " (no outcome)" : "");
     }
 }

@@ -1,19 +1,17 @@
 using System.Diagnostics;
+using System.Text.RegularExpressions;
+using Haulway.Engine.Storage;
 
 namespace Haulway.Tests;
 
 /// <summary>Runs the built game as a player would start it.</summary>
-public sealed class CommandLineTests
+public sealed partial class CommandLineTests
 {
     private static (int Code, string Out, string Err) Run(params string[] args) => RunWith(null, args);
 
     internal static (int Code, string Out, string Err) RunWith(Action<ProcessStartInfo>? tweak, params string[] args)
     {
-        var dll = Path.Combine(AppContext.BaseDirectory, "Haulway.dll");
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.ArgumentList.Add(dll);
-        foreach (var a in args) info.ArgumentList.Add(a);
-        info.Environment["HAULWAY_DATA_DIR"] = Path.Combine(Path.GetTempPath(), "haulway-cli-" + Guid.NewGuid().ToString("N"));
+        var info = StartInfo(args);
         tweak?.Invoke(info);
         using var p = Process.Start(info)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
@@ -22,14 +20,81 @@ public sealed class CommandLineTests
         return (p.ExitCode, stdout.Result, stderr.Result);
     }
 
+    private static ProcessStartInfo StartInfo(string[] args)
+    {
+        var dll = Path.Combine(AppContext.BaseDirectory, "Haulway.dll");
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(dll);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        info.Environment["HAULWAY_DATA_DIR"] = Path.Combine(Path.GetTempPath(), "haulway-cli-" + Guid.NewGuid().ToString("N"));
+        return info;
+    }
+
     [Fact]
     public void Headless_PrintsEachSceneLoad_AndStopsAfterTheGivenSeconds()
     {
-        var (code, output, _) = Run("--headless", "--seconds", "1");
+        var (code, output, error) = Run("--headless", "--seconds", "1");
         Assert.Equal(0, code);
         var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         Assert.Equal("scene: Boot at 0.00 s", lines[0]);
         Assert.StartsWith("scene: MainMenu at 0.5", lines[1]);
+        Assert.DoesNotContain(GameLauncher.EndlessHeadlessLine, error);
+    }
+
+    [Fact]
+    public async Task Headless_WithNoEndOfItsOwn_SaysSoFirst()
+    {
+        using var p = Process.Start(StartInfo(new[] { "--headless" }))!;
+        try
+        {
+            string? first = await p.StandardError.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(60));
+            Assert.Equal(GameLauncher.EndlessHeadlessLine, first);
+        }
+        finally
+        {
+            p.Kill(entireProcessTree: true);
+        }
+    }
+
+    [Fact]
+    public void TheHelp_NamesEachValueAsItsDescriptionDoes_AndListsTheScenes()
+    {
+        var (code, output, _) = Run("--help");
+        Assert.Equal(0, code);
+        var options = output.Split('\n').Where(l => l.TrimStart().StartsWith("--", StringComparison.Ordinal)).ToArray();
+        foreach (var line in options)
+            if (Placeholder().Match(line) is { Success: true } value)
+            {
+                // The descriptions name values in capitals (N, FILE, DIR), so the placeholder must be the same word.
+                string name = value.Groups[1].Value;
+                Assert.True(name.All(char.IsAsciiLetterUpper), $"'{line.Trim()}' should name its value in capitals");
+                Assert.Matches($@"\b{name}\b", line[(value.Index + value.Length)..]);
+            }
+        Assert.Contains(options, l => l.Contains("--fullscreen", StringComparison.Ordinal));
+        string scene = Assert.Single(options, l => l.TrimStart().StartsWith("--scene", StringComparison.Ordinal));
+        foreach (var name in new[] { "Boot", "MainMenu", "GamePlay", "VehicleSelection", "LevelSelection", "ProvingGround" })
+            Assert.Contains(name, scene);
+    }
+
+    [GeneratedRegex(@"^\s*--[a-z-]+ <([^>]+)>")]
+    private static partial Regex Placeholder();
+
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("--fullscreen", true)]
+    [InlineData("--windowed", false)]
+    public void TheWindowFlags_HoldForTheRun_AndLeaveTheSavesAsTheyWere(string flag, bool fullscreen)
+    {
+        var command = new LaunchCommand();
+        var log = new Engine.Diagnostics.DebugLog();
+        var prefs = PrefsStore.InMemory(log);
+        var options = command.Options(command.Root.Parse(flag.Length == 0 ? Array.Empty<string>() : new[] { flag }));
+
+        var runtime = GameLauncher.CreateRuntime(options, new Engine.EngineOptions { Log = log, Prefs = prefs });
+
+        Assert.Equal(fullscreen, runtime.Platform.Fullscreen);
+        var next = GameLauncher.CreateRuntime(new LaunchOptions(), new Engine.EngineOptions { Log = log, Prefs = prefs });
+        Assert.False(next.Platform.Fullscreen, "the next start opens as the game would");
     }
 
     [Theory]
@@ -39,6 +104,8 @@ public sealed class CommandLineTests
     [InlineData("--mode", "0", "--level", "1.5")]
     [InlineData("--mode")]
     [InlineData("--headless", "--screenshot", "shot.png")]
+    [InlineData("--scene", "Bogus")]
+    [InlineData("--fullscreen", "--windowed")]
     public void BadOptions_PrintOneClearLineAndTheUsage_WithExitCode2(params string[] args)
     {
         var (code, output, error) = Run(args);
@@ -67,7 +134,13 @@ public sealed class CommandLineTests
     [InlineData("--level must be 1 to 10, not 11.", "--mode", "0", "--level", "11")]
     [InlineData("--truck must be 1 to 5, not 6.", "--mode", "0", "--level", "3", "--truck", "6")]
     [InlineData("--mode and --level go together.", "--mode", "0")]
-    [InlineData("--truck and --autoplay need --mode and --level.", "--autoplay")]
+    [InlineData("--autoplay needs --mode and --level.", "--headless", "--autoplay")]
+    [InlineData("--truck needs --mode and --level.", "--truck", "2")]
+    [InlineData("--truck and --autoplay need --mode and --level.", "--autoplay", "--truck", "2")]
+    [InlineData("Unknown scene 'Bogus': --scene takes Boot, MainMenu, GamePlay, VehicleSelection, LevelSelection or ProvingGround.", "--scene", "Bogus")]
+    [InlineData("--fullscreen and --windowed cannot be used together.", "--windowed", "--fullscreen")]
+    [InlineData("--fullscreen needs a window; it cannot be used with --headless.", "--headless", "--fullscreen")]
+    [InlineData("--windowed needs a window; it cannot be used with --headless.", "--windowed", "--headless")]
     [InlineData("--scene cannot be used with --mode and --level.", "--mode", "0", "--level", "1", "--scene", "MainMenu")]
     [InlineData("--screenshot needs a window; it cannot be used with --headless.", "--headless", "--screenshot", "shot.png")]
     [InlineData("--data-dir needs a folder.", "--data-dir", " ")]
@@ -81,6 +154,8 @@ public sealed class CommandLineTests
     [InlineData("--headless --seconds 2.5")]
     [InlineData("--headless --seconds 1e1 --mode 1 --level 10 --truck 5 --autoplay")]
     [InlineData("--seconds 0 --screenshot shot.png --data-dir somewhere")]
+    [InlineData("--fullscreen --scene ProvingGround")]
+    [InlineData("--windowed --mode 0 --level 2 --autoplay")]
     public void GoodCommandLines_HaveNoProblem(string line)
     {
         var command = new LaunchCommand();
@@ -102,6 +177,17 @@ public sealed class CommandLineTests
         var (code, output, _) = Run("--headless", "--mode", "0", "--level", "5", "--truck", "2", "--autoplay", "--seconds", "3");
         Assert.Equal(3, code);
         Assert.Contains("level failed: mode 0 level 5 at 3.00 s, coins 0", output);
+    }
+
+    [Theory]
+    [InlineData(-0f)]
+    [InlineData(-0.04f)]
+    [InlineData(-2.5f)]
+    [InlineData(0.04f)]
+    public void AFailedLevelsLine_NeverShowsTimeBelowZero(float timeLeft)
+    {
+        string line = LevelRun.Line(Haulway.Level.LevelOutcome.Failed, 0, 4, 120.5, 0, timeLeft);
+        Assert.EndsWith(", time left 0.0 s", line);
     }
 
 }

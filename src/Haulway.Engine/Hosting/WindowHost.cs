@@ -42,13 +42,14 @@ public static class WindowHost
 
     /// <summary>Opens the window, sets the runtime's input and sound to the real devices, calls
     /// <paramref name="boot"/> and runs until the window closes, the game quits or the timed run ends.
-    /// Returns the process exit code: 0, or 1 with a one-line message when no window can open (when the
-    /// display cannot be reached while the window opens, the process ends there with that line and code).</summary>
+    /// Returns the process exit code: 0, or 1 with a one-line message of what is missing and how to get it
+    /// when no window can open (when the display or its OpenGL fails while the window opens, the process
+    /// ends there with that line and code).</summary>
     public static int Run(EngineRuntime runtime, WindowOptions options, Action boot)
     {
-        if (DisplayCheck.Problem() is { } problem)
+        if ((DisplayCheck.Problem() ?? GlLibraryCheck.Problem()) is { } problem)
         {
-            Console.Error.WriteLine($"{problem}: run with --headless to play without a window.");
+            Console.Error.WriteLine(problem);
             return NoWindowExitCode;
         }
 
@@ -68,6 +69,11 @@ public static class WindowHost
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(320, 180);
             renderer = new FrameRenderer(runtime.Log) { Recorder = options.Recorder };
+            if (renderer.FontNotice is { } notice)
+            {
+                runtime.Log.Warn(notice);
+                runtime.Notices.Show(notice);
+            }
             audio = RaylibAudioDevice.Open();
             if (audio is null) runtime.Log.Warn("No audio device: playing silently.");
             runtime.Audio.Device = audio ?? (IAudioDevice)new SilentAudioDevice();
@@ -120,7 +126,7 @@ public static class WindowHost
         platform.WindowMultisampling = samples;
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("Could not open a window on this display: run with --headless to play without a window.");
+            Console.Error.WriteLine($"Could not open a window on this display: {WindowAdvice.Display}.");
             return false;
         }
         platform.Renderer = GlRenderer.Name();

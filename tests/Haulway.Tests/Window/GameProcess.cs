@@ -11,10 +11,12 @@ internal static class GameProcess
     /// <param name="environment">Variables to set in the child's environment; a null value removes one.</param>
     /// <param name="onLine">Called with each line the game prints (on either stream, one line at a time), as it
     /// prints it, so a test can act at a moment of the run.</param>
+    /// <param name="wrap">Changes how the game is started, such as inside another program.</param>
     public static Result Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null, int timeoutMs = 60_000,
-        Action<string>? onLine = null)
+        Action<string>? onLine = null, Action<ProcessStartInfo>? wrap = null)
     {
         var start = GameExecutable.StartInfo(arguments);
+        wrap?.Invoke(start);
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
             if (value is null) start.Environment.Remove(name);
             else start.Environment[name] = value;

@@ -3,16 +3,16 @@ using Raylib_cs;
 namespace Haulway.Engine.Rendering.Gpu;
 
 /// <summary>The UI font rasterised at a ladder of sizes, each loaded the first time text of about that
-/// size is drawn, so text is drawn near its atlas size and stays crisp. Without a font file, raylib's
-/// built-in font stands in.</summary>
+/// size is drawn, so text is drawn near its atlas size and stays crisp. Without a font file, or where a
+/// size cannot be rasterised, the <see cref="PixelFont"/> stands in.</summary>
 internal sealed unsafe class FontSet : IDisposable
 {
     private static readonly int[] Sizes = { 14, 20, 28, 40, 56, 80, 112, 160, 224 };
-    private static readonly int[] Codepoints = BuildCodepoints();
+    private static readonly int[] Codepoints = TextGlyphs.Codepoints.ToArray();
 
     private readonly byte[]? _ttf;
     private readonly FontFace?[] _faces = new FontFace?[Sizes.Length];
-    private FontFace? _builtIn;
+    private FontFace? _pixel;
 
     public FontSet(string? fontPath)
     {
@@ -28,7 +28,7 @@ internal sealed unsafe class FontSet : IDisposable
     /// least about as big, so glyphs are only ever shrunk or barely stretched.</summary>
     public FontFace Pick(float pixelSize)
     {
-        if (_ttf is null) return _builtIn ??= FontFace.From(Raylib.GetFontDefault(), owned: false);
+        if (_ttf is null) return Pixel();
         int i = 0;
         while (i < Sizes.Length - 1 && Sizes[i] < pixelSize * 0.92f) i++;
         return Face(i);
@@ -49,8 +49,10 @@ internal sealed unsafe class FontSet : IDisposable
         return false;
     }
 
-    // The ladder's size i, loaded on first use; the built-in font where it cannot be.
-    private FontFace Face(int i) => _faces[i] ??= Load(Sizes[i]) ?? (_builtIn ??= FontFace.From(Raylib.GetFontDefault(), owned: false));
+    // The ladder's size i, loaded on first use; the pixel font where it cannot be.
+    private FontFace Face(int i) => _faces[i] ??= Load(Sizes[i]) ?? Pixel();
+
+    private FontFace Pixel() => _pixel ??= FontFace.From(PixelFont.Build(), owned: true);
 
     /// <summary>The largest size warmed ahead: the menu's and the HUD's text at 1280×720 and a little above.</summary>
     private const int WarmUpTo = 112;
@@ -68,19 +70,12 @@ internal sealed unsafe class FontSet : IDisposable
         return FontFace.From(font, owned: true);
     }
 
-    private static int[] BuildCodepoints()
-    {
-        var list = new List<int>();
-        for (int c = 32; c < 127; c++) list.Add(c);
-        for (int c = 160; c < 256; c++) list.Add(c);
-        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122,
-            0x2190, 0x2191, 0x2192, 0x2193, 0x25B2, 0x25B6, 0x25BC, 0x25C0, 0x2605, 0x2713, 0x2715 });
-        return list.ToArray();
-    }
-
     public void Dispose()
     {
-        foreach (var face in _faces) face?.Release();
+        foreach (var face in _faces)
+            if (face != _pixel) face?.Release();
         Array.Clear(_faces);
+        _pixel?.Release();
+        _pixel = null;
     }
 }

@@ -24,14 +24,19 @@ internal sealed class FrameRenderer : IDisposable
 
     public FrameRenderer(DebugLog log)
     {
-        var fontPath = FontLocator.Find();
+        var fontPath = FontLocator.Find(out var fontProblem);
         var fonts = _fonts = new FontSet(fontPath);
-        if (!fonts.HasScalableFont) log.Write($"No '{FontLocator.Pattern}' font found through fontconfig; text uses raylib's built-in font.");
+        if (!fonts.HasScalableFont)
+            FontNotice = $"Text is drawn in the built-in pixel font: {fontProblem ?? $"the font file '{fontPath}' could not be read"}. "
+                + "For smooth text, install fontconfig and the DejaVu fonts (fonts-dejavu-core).";
         _world = new WorldRenderer(_textures, log);
         _ui = new UiPainter(_textures, new TextPainter(fonts));
         _ahead = new AheadUpload(_textures, _world.Meshes);
         _drawOpaqueUi = () => UiPainter.DrawOpaqueFills(_nodes, _surface);
     }
+
+    /// <summary>What to tell the player when no scalable font was found, or null when text has one.</summary>
+    public string? FontNotice { get; }
 
     /// <summary>What the last frame drew.</summary>
     public FrameStats Stats => _world.Stats;
