@@ -71,7 +71,7 @@ public sealed record LevelGrid(SceneObject List, List<SceneObject> Buttons, List
         image.BlocksPointer = false;
         var letter = MenuKit.Text(disc, "Letter", "", Spot.Center(), new Vector2(38, 38), 20f, MenuKit.Ink);
         letter.Shadow = false;
-        var best = MenuKit.Text(button, "BestTime", "", Spot.BottomCenter(0, 12), new Vector2(Inner, 24), 19f, MenuKit.Amber);
+        var best = MenuKit.Text(button, "BestTime", "", Spot.BottomCenter(0, 12), new Vector2(Inner, 24), 19f);
         button.AddComponent(new LevelMedalBadge { Mode = mode, Level = level, Disc = image, Letter = letter, BestTime = best });
     }
 }
