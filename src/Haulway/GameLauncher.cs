@@ -23,16 +23,17 @@ namespace Haulway;
 public static class GameLauncher
 {
     /// <summary>The build list: the boot scene at position 0, then the scenes loaded by name, each with its
-    /// builder; the gameplay scene reads its courses from <paramref name="courses"/> (the shipped ones by default).</summary>
+    /// builder; the gameplay scene reads its courses, and the level lists their names, from <paramref name="courses"/>
+    /// (the shipped ones by default).</summary>
     public static SceneCatalog Catalog(CourseLibrary? courses = null)
     {
         var library = courses ?? CourseLibrary.Default;
         return new SceneCatalog()
             .Add(GameScenes.Boot, BootScene.Build)
-            .Add(GameScenes.MainMenu, MenuScene.Build)
+            .Add(GameScenes.MainMenu, scene => MenuScene.Build(scene, library))
             .Add(GameScenes.GamePlay, scene => GamePlayScene.Build(scene, library))
             .Add(GameScenes.VehicleSelection, VehicleSelectionScene.Build)
-            .Add(GameScenes.LevelSelection, LevelSelectionScene.Build)
+            .Add(GameScenes.LevelSelection, scene => LevelSelectionScene.Build(scene, library))
             .Add(GameScenes.ProvingGround, ProvingGroundScene.Build);
     }
 

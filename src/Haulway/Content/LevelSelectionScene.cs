@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haulway.Content.Courses;
 using Haulway.Content.Menu;
 using Haulway.Core;
 using Haulway.Engine.Rendering;
@@ -8,11 +9,14 @@ using Haulway.Menu;
 
 namespace Haulway.Content;
 
-/// <summary>The "LevelSelection" scene of the test drive: the current mode's ten levels, locked as
-/// progress says, each loading the level behind the <see cref="LevelHandlerImpossible.mainloadings"/> overlay.</summary>
+/// <summary>The "LevelSelection" scene of the test drive: a tab for each course set, opening on the one
+/// last chosen, and that set's ten levels, locked as progress says, each loading the level behind the
+/// <see cref="LevelHandlerImpossible.mainloadings"/> overlay.</summary>
 public static class LevelSelectionScene
 {
-    public static void Build(Scene scene)
+    private static readonly Vector2 TabSize = new(200, 54);
+
+    public static void Build(Scene scene, CourseLibrary courses)
     {
         scene.Environment.DrawSky = false;
         scene.Environment.Background = new ColorRgba(18, 24, 36);
@@ -30,15 +34,25 @@ public static class LevelSelectionScene
         var levels = new Action[] { handler.Level1, handler.Level2, handler.Level3, handler.Level4, handler.Level5,
             handler.Level6, handler.Level7, handler.Level8, handler.Level9, handler.Level10 };
         var area = UiFactory.Group(screen, "Levels", new Vector2(0.5f, 0.5f), new Vector2(0, 50), new Vector2(LevelGrid.Width, 440));
-        var offroad = LevelGrid.Build(kit, area, "OffraodMode", 0, n => levels[n - 1]());
-        var highway = LevelGrid.Build(kit, area, "HighwayMode", 1, n => levels[n - 1]());
+        var names = CourseNames.Read(courses, scene.Runtime.Log);
+        var offroad = LevelGrid.Build(kit, area, "OffraodMode", 0, names, n => levels[n - 1]());
+        var highway = LevelGrid.Build(kit, area, "HighwayMode", 1, names, n => levels[n - 1]());
         offroad.List.SetActive(MainMenu.CurrentMode != 1);
         highway.List.SetActive(MainMenu.CurrentMode == 1);
-        screen.AddComponent(new LevelLockImages
+        handler.OffroadList = offroad.List;
+        handler.HighwayList = highway.List;
+        handler.Locks = screen.AddComponent(new LevelLockImages
         {
             LevelBtns = offroad.Buttons, LockImage = offroad.Locks,
             LevelBtns1 = highway.Buttons, LockImage1 = highway.Locks,
         });
+        for (int mode = 0; mode <= 1; mode++)
+        {
+            int set = mode;
+            var tab = kit.Button(screen, mode == 1 ? "HighwayTab" : "OffroadTab", LevelGrid.ModeName(mode), () => handler.ChooseSet(set),
+                Spot.TopRight(24 + (1 - mode) * (TabSize.X + 12), 76), TabSize, fontSize: 24f);
+            tab.Object.AddComponent(new LiveTint { IsChosen = () => MainMenu.CurrentMode == set, Chosen = MenuKit.Teal, Other = MenuKit.Slate });
+        }
         handler.mainloadings = LoadingPanel.Build(canvas, "mainloadings", 0.5f,
             () => $"{LevelGrid.ModeName(MainMenu.CurrentMode)}  ·  Level {LevelHandlerImpossible.levelNo1}");
     }

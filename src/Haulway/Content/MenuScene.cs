@@ -1,3 +1,4 @@
+using Haulway.Content.Courses;
 using Haulway.Content.Garage;
 using Haulway.Content.Menu;
 using Haulway.Core;
@@ -14,7 +15,8 @@ public static class MenuScene
 {
     public const string RootName = "MenuCanvas";
 
-    public static void Build(Scene scene)
+    /// <summary>Builds the menu; its level cards name the courses of <paramref name="courses"/>.</summary>
+    public static void Build(Scene scene, CourseLibrary courses)
     {
         var stage = GarageStage.Build(scene);
         var kit = new MenuKit(Sounds(scene));
@@ -28,7 +30,7 @@ public static class MenuScene
 
         LoadingPanel.Build(root);
         HomePanel.Build(kit, root, menu);
-        LevelListPanel.Build(kit, root, menu);
+        LevelListPanel.Build(kit, root, menu, CourseNames.Read(courses, scene.Runtime.Log));
         ExitPanel.Build(kit, root, menu);
         SettingsPanel.Build(kit, root, menu);
         ShowroomPanel.Build(kit, root, menu);

@@ -1,13 +1,28 @@
 using Haulway.Engine.Scenes;
+using Haulway.Menu;
 
 // LevelHandlerImpossible is game state (Core/LevelHandlerImpossible.State.cs) and the level chooser at once: one partial class, so one namespace.
 namespace Haulway.Core;
 
 /// <summary>The level chooser of the test drive's own scene: each level button loads the level in the
-/// background behind <see cref="mainloadings"/>.</summary>
+/// background behind <see cref="mainloadings"/>; the set tabs switch between the off-road and highway lists.</summary>
 public sealed partial class LevelHandlerImpossible
 {
     public SceneObject? mainloadings;
+    public SceneObject? OffroadList;
+    public SceneObject? HighwayList;
+    public LevelLockImages? Locks;
+
+    /// <summary>A set tab: 0 off-road, 1 highway, any other number does nothing. The choice is the run's
+    /// course set, so the level is played in it and the test drive opens on it again until the game closes.</summary>
+    public void ChooseSet(int mode)
+    {
+        if (mode is not (0 or 1)) return;
+        MainMenu.CurrentMode = mode;
+        OffroadList?.SetActive(mode == 0);
+        HighwayList?.SetActive(mode == 1);
+        Locks?.ShowProgress();
+    }
 
     public void Level1() => PlayLevel(1);
     public void Level2() => PlayLevel(2);

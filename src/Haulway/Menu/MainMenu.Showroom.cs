@@ -121,5 +121,6 @@ public sealed partial class MainMenu
         if (ProceedButton is not null) ProceedButton.Interactable = owned;
         if (GuideProceedButton is not null) GuideProceedButton.Interactable = owned;
         ProceedHint?.SetActive(!owned);
+        GuideNotOwned?.SetActive(!owned);
     }
 }

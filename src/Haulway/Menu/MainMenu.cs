@@ -47,6 +47,8 @@ public sealed partial class MainMenu
     public UiButton? ProceedButton;
     /// <summary>The job guide's way on to the course sets, open with <see cref="ProceedButton"/>.</summary>
     public UiButton? GuideProceedButton;
+    /// <summary>The job guide's note over its closed way on: why it is closed, and the way back to buy the truck.</summary>
+    public SceneObject? GuideNotOwned;
     /// <summary>Says why the way on is closed.</summary>
     public SceneObject? ProceedHint;
     /// <summary>The price tag around <see cref="CoinsCars"/>, shown while a buy button is.</summary>

@@ -135,19 +135,30 @@ public sealed class SettingsTests
         Assert.Equal("4", menu.Shown());
     }
 
-    [Fact]
-    public void FullScreenAndVSync_Toggle()
+    /// <summary>Each switch flips its setting and its words say which way it now stands, on and off again.</summary>
+    [Theory]
+    [InlineData("Fullscreen", "Full screen")]
+    [InlineData("VSync", "VSync")]
+    [InlineData("Ghost", "Best run")]
+    public void TheDisplayAndGhostSwitches_Toggle_AndSayOnOrOff(string button, string words)
     {
         var menu = new MenuFixture();
         var platform = menu.Game.Runtime.Platform;
+        Func<bool> isOn = button switch
+        {
+            "Fullscreen" => () => platform.Fullscreen,
+            "VSync" => () => platform.VSync,
+            _ => () => GhostSetting.IsOn(menu.Game.Prefs),
+        };
         menu.Menu.MenuSelection("setting");
-        bool vsync = platform.VSync;
-        menu.Game.Click("Settings/Fullscreen");
-        menu.Game.Click("Settings/VSync");
-        Assert.True(platform.Fullscreen);
-        Assert.Equal(!vsync, platform.VSync);
-        menu.Game.Click("Settings/Fullscreen");
-        Assert.False(platform.Fullscreen);
+        var label = menu.Game.Find("Settings/" + button).GetComponentInChildren<UiLabel>()!;
+        bool before = isOn();
+        foreach (bool expected in new[] { !before, before })
+        {
+            menu.Game.Click("Settings/" + button);
+            Assert.Equal(expected, isOn());
+            Assert.Equal(words + (expected ? ": On" : ": Off"), label.Text);
+        }
     }
 
     [Fact]

@@ -205,6 +205,32 @@ public sealed class ShowroomTests
         }
     }
 
+    /// <summary>With a truck on show that is not bought, the job guide says so, with its price, and its button
+    /// leads to the showroom on that truck, where buying it opens the guide's way on.</summary>
+    [Fact]
+    public void TheJobGuide_SaysWhyItsWayOnIsClosed_AndLeadsToTheShowroomToBuyTheTruck()
+    {
+        var menu = Showroom(p => p.Set(PrefKeys.Coin, 3500));
+        var game = menu.Game;
+        var note = game.Find("PickDrop/NotOwned");
+        menu.Menu.CarNumberIncrease();
+        menu.Menu.CarNumberIncrease();
+        game.Click("Showroom/JobGuide");
+        Assert.Equal("9", menu.Shown());
+        Assert.True(note.ActiveInHierarchy);
+        Assert.Equal("The Forester is not yours yet: it costs 3000 coins in the showroom.", game.Get<UiLabel>("NotOwned/Reason").Text);
+        Assert.False(game.Get<UiButton>("PickDrop/ChooseMode").Interactable);
+
+        game.Click("NotOwned/ToShowroom");
+        Assert.Equal("5", menu.Shown());
+        Assert.Equal(3, MainMenu.carNumber);
+        game.Click("TruckCard/Purchase2");
+        game.Click("Showroom/JobGuide");
+        Assert.Equal("9", menu.Shown());
+        Assert.False(note.ActiveSelf);
+        Assert.True(game.Get<UiButton>("PickDrop/ChooseMode").Interactable);
+    }
+
     [Fact]
     public void AnOwnedTruck_GoesOnThroughTheJobGuide_ToItsLevel()
     {

@@ -62,6 +62,32 @@ public sealed class TestDriveTests
         Assert.Equal(mode == 0 ? 3 : 6, open);
     }
 
+    /// <summary>The tabs switch the list and its locks; the set chosen is the one played, and the test drive
+    /// opens on it again later in the run.</summary>
+    [Fact]
+    public void TheSetTabs_SwitchTheList_PlayTheChosenSet_AndHoldForTheRun()
+    {
+        var game = new Support.GameHarness(p => { p.Set(PrefKeys.StartPanel, 1); p.Set(PrefKeys.Levels1, 2); p.Set(PrefKeys.Levels2, 4); });
+        game.Boot(GameScenes.LevelSelection);
+        game.Step(2);
+        Assert.Equal((true, false), (game.Find("OffraodMode").ActiveSelf, game.Find("HighwayMode").ActiveSelf));
+
+        game.Click("Screen/HighwayTab");
+        Assert.Equal((false, true, 1), (game.Find("OffraodMode").ActiveSelf, game.Find("HighwayMode").ActiveSelf, MainMenu.CurrentMode));
+        Assert.True(game.Get<Engine.Ui.UiButton>("HighwayMode/Level4").Interactable);
+        Assert.False(game.Get<Engine.Ui.UiButton>("HighwayMode/Level5").Interactable);
+
+        game.Click("Screen/Back");
+        game.Click("Home/TestDriveButton");
+        game.Click("TruckCard/Select");
+        Assert.Equal(GameScenes.LevelSelection, game.Scene.Name);
+        Assert.Equal((false, true), (game.Find("OffraodMode").ActiveSelf, game.Find("HighwayMode").ActiveSelf));
+
+        game.Click("HighwayMode/Level4");
+        Assert.True(game.Host.RunUntil(() => game.Scene.Name == GameScenes.GamePlay, 0.2));
+        Assert.Equal((1, 4), (MainMenu.CurrentMode, MainMenu.levelNo));
+    }
+
     [Fact]
     public void Back_FromTheLevelScene_ReturnsToTheMenu_AtFullSpeed()
     {

@@ -11,7 +11,7 @@ namespace Haulway.Content.Menu;
 /// whose content (its child 0) slides in and holds both modes' lists.</summary>
 public static class LevelListPanel
 {
-    public static SceneObject Build(MenuKit kit, SceneObject root, MainMenu menu)
+    public static SceneObject Build(MenuKit kit, SceneObject root, MainMenu menu, CourseNames names)
     {
         var panel = MenuKit.Screen(root, "LevelList", MenuKit.Dim);
         var header = UiFactory.Fill(panel, "Header");
@@ -22,8 +22,8 @@ public static class LevelListPanel
         var content = UiFactory.Group(view, "Content", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(LevelGrid.Width, 440));
         content.AddComponent(new SlideTween { From = new Vector2(480, 0), To = Vector2.Zero, Duration = 0.45f, Enabled = false });
 
-        var offroad = LevelGrid.Build(kit, content, "OffraodMode", 0, n => menu.MenuSelection("level" + n));
-        var highway = LevelGrid.Build(kit, content, "HighwayMode", 1, n => menu.MenuSelection("level" + n));
+        var offroad = LevelGrid.Build(kit, content, "OffraodMode", 0, names, n => menu.MenuSelection("level" + n));
+        var highway = LevelGrid.Build(kit, content, "HighwayMode", 1, names, n => menu.MenuSelection("level" + n));
         highway.List.SetActive(false);
         menu.OffraodMode = offroad.List;
         menu.HighwayMode = highway.List;

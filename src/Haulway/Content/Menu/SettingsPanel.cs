@@ -3,6 +3,7 @@ using Haulway.Core;
 using Haulway.Engine.Hosting;
 using Haulway.Engine.Rendering;
 using Haulway.Engine.Scenes;
+using Haulway.Engine.Services;
 using Haulway.Engine.Ui;
 using Haulway.Engine.Vehicles;
 using Haulway.Menu;
@@ -10,16 +11,19 @@ using Haulway.Menu;
 namespace Haulway.Content.Menu;
 
 /// <summary>Panel 4, settings: volume, sound, music, on-screen driving controls, display, shadows, ghost and privacy.
-/// The card stands right of centre so the bottom-left advert slot stays clear.</summary>
+/// The card stands right of centre so the bottom-left advert slot stays clear, and below the banners.</summary>
 public static class SettingsPanel
 {
-    private const float LabelX = 40f, ControlX = 250f, RowHeight = 54f, FirstRow = 84f, Gap = 16f;
-    private static readonly Vector2 Toggle = new(170, 48);
+    private const float LabelX = 40f, ControlX = 250f, RowHeight = 52f, FirstRow = 82f, Gap = 16f;
+    private static readonly Vector2 Toggle = new(170, 46);
+    /// <summary>As tall as the screen's height leaves under the banners at 1280×720, and centred there.</summary>
+    private static readonly Vector2 CardSize = new(640, 640);
+    private static readonly float BelowBanners = (HouseAdCards.PanelInsets.Min.Y - HouseAdCards.PanelInsets.Max.Y) / 2;
 
     public static SceneObject Build(MenuKit kit, SceneObject root, MainMenu menu)
     {
         var panel = MenuKit.Screen(root, "Settings", MenuKit.Dim);
-        var card = MenuKit.Card(panel, "Card", Spot.Center(80, 16), new Vector2(640, 666));
+        var card = MenuKit.Card(panel, "Card", Spot.Center(80, BelowBanners), CardSize);
         MenuKit.Text(card, "Title", "SETTINGS", Spot.TopCenter(0, 26), new Vector2(560, 50), 40f);
 
         Row(card, 0, "Volume");
@@ -41,8 +45,8 @@ public static class SettingsPanel
             () => menu.Runtime.Service<DrivingControls>()?.MobileControlStyle == DrivingControls.TouchButtons);
 
         Row(card, 4, "Display");
-        Choice(kit, card, "Fullscreen", "Full screen", 4, 0, () => menu.Platform.Fullscreen = !menu.Platform.Fullscreen, () => menu.Platform.Fullscreen);
-        Choice(kit, card, "VSync", "VSync", 4, 1, () => DisplaySettings.ToggleVSync(menu.Prefs, menu.Platform), () => menu.Platform.VSync);
+        Switch(kit, card, "Fullscreen", "Full screen", 4, 0, () => menu.Platform.Fullscreen = !menu.Platform.Fullscreen, () => menu.Platform.Fullscreen);
+        Switch(kit, card, "VSync", "VSync", 4, 1, () => DisplaySettings.ToggleVSync(menu.Prefs, menu.Platform), () => menu.Platform.VSync);
 
         MenuKit.Text(card, "SmoothingLabel", "Smoothing", Spot.TopLeft(LabelX, RowY(5) - 6), new Vector2(190, 40), 26f, ColorRgba.White, TextAlign.Left);
         MenuKit.Text(card, "SmoothingNote", "from the next start", Spot.TopLeft(LabelX, RowY(5) + 28), new Vector2(200, 22), 15f, MenuKit.Amber, TextAlign.Left);
@@ -56,12 +60,12 @@ public static class SettingsPanel
                 () => menu.Platform.Shadows == quality, columns: 3);
 
         Row(card, 7, "Ghost");
-        Choice(kit, card, "Ghost", "Best run", 7, 0, () => GhostSetting.Switch(menu.Prefs), () => GhostSetting.IsOn(menu.Prefs));
+        Switch(kit, card, "Ghost", "Best run", 7, 0, () => GhostSetting.Switch(menu.Prefs), () => GhostSetting.IsOn(menu.Prefs));
 
         Row(card, 8, "Privacy");
         kit.Button(card, "Policy", "Privacy policy  →", () => menu.MenuSelection("policy"), Spot.TopLeft(ControlX, RowY(8)), new Vector2(RowWidth, Toggle.Y), fontSize: 22f);
 
-        kit.Button(card, "Done", "DONE", () => menu.MenuSelection("cont"), Spot.BottomCenter(0, 24), new Vector2(300, 64), ButtonLook.Primary, 30f).IsCancel = true;
+        kit.Button(card, "Done", "DONE", () => menu.MenuSelection("cont"), Spot.BottomCenter(0, 20), new Vector2(300, 64), ButtonLook.Primary, 30f).IsCancel = true;
         panel.SetActive(false);
         return panel;
     }
@@ -83,11 +87,22 @@ public static class SettingsPanel
         return (on.Object, off.Object);
     }
 
+    /// <summary>A switch in a row's column: lit while on, and its words say which ("Full screen: On"), so
+    /// the state reads without knowing what the colours mean.</summary>
+    private static void Switch(MenuKit kit, SceneObject card, string name, string text, int row, int column, Action toggle, Func<bool> isOn)
+    {
+        var button = Choice(kit, card, name, text, row, column, toggle, isOn);
+        button.Object.GetComponentInChildren<UiLabel>()!.Object.AddComponent(new LiveText { Source = () => SwitchText(text, isOn()) });
+    }
+
+    public static string SwitchText(string text, bool on) => text + (on ? ": On" : ": Off");
+
     /// <summary>One of <paramref name="columns"/> choices sharing a row, lit while it is the one in force.</summary>
-    private static void Choice(MenuKit kit, SceneObject card, string name, string text, int row, int column, Action choose, Func<bool> chosen, int columns = 2)
+    private static UiButton Choice(MenuKit kit, SceneObject card, string name, string text, int row, int column, Action choose, Func<bool> chosen, int columns = 2)
     {
         float width = (RowWidth - (columns - 1) * Gap) / columns;
         var button = kit.Button(card, name, text, choose, Spot.TopLeft(ControlX + column * (width + Gap), RowY(row)), new Vector2(width, Toggle.Y), fontSize: 22f);
         button.Object.AddComponent(new LiveTint { IsChosen = chosen, Chosen = MenuKit.Teal, Other = MenuKit.Slate });
+        return button;
     }
 }
