@@ -76,9 +76,10 @@ public static class VehicleLink
     /// <summary>Whether a control bound to the recover action was pressed this frame.</summary>
     public static bool RecoverPressed(EngineRuntime runtime, InputState input) => VehicleBindings.Of(runtime).WasPressed(input, VehicleAction.Recover);
 
-    /// <summary>The name of the first key bound to the recover action, as the driving screen shows it ("R").</summary>
+    /// <summary>The name of the recover action's first key ("R"), or of its first control when only pad
+    /// controls are bound to it, as the driving screen shows it.</summary>
     public static string RecoverKeyName(EngineRuntime runtime) =>
-        VehicleBindings.Of(runtime).For(VehicleAction.Recover).Select(b => b.ToString()).FirstOrDefault(n => !n.Contains('.')) ?? "Recover";
+        VehicleBindings.Of(runtime).For(VehicleAction.Recover).Select(b => b.ToString()).OrderBy(n => n.Contains('.')).First();
 
     /// <summary>Hands the active truck to a driver (the autopilot) or back to the player's devices (null).</summary>
     public static void SetDriver(SceneObject? truck, IVehicleInput? driver)

@@ -7,8 +7,8 @@ using Haulway.Level;
 
 namespace Haulway.Content.Hud;
 
-/// <summary>The way back onto the road on the driving screen: the button that offers it under the route
-/// guide (named after the key that does the same), the cost beside the countdown, and the recovery and its
+/// <summary>The way back onto the road on the driving screen: the button that offers it on the right
+/// (named after the key that does the same), the cost beside the countdown, and the recovery and its
 /// key on an object of their own, so they keep watching the truck while the screen is hidden.</summary>
 public static class RecoveryHint
 {
@@ -21,8 +21,10 @@ public static class RecoveryHint
         holder.AddComponent(new RecoverKey { Recovery = recovery });
 
         string key = VehicleLink.RecoverKeyName(scene.Runtime);
-        var button = UiFactory.Button(drivingScreen, "RecoverBtn", $"{key}: {Words}", recovery.Click, new Vector2(0.5f, 0f), new Vector2(0f, 122f),
-            new Vector2(380f, 60f), 28f, LevelLook.Accent);
+        // Where the level's other calls to act (the skips) come up, clear of the arrow over the truck and of the pedals.
+        var button = UiFactory.Button(drivingScreen, "RecoverBtn", $"{key}: {Words}", recovery.Click, new Vector2(1f, 0.5f), new Vector2(-40f, 44f),
+            new Vector2(330f, 64f), 28f, LevelLook.Accent);
+        button.Object.GetComponent<UiRect>()!.Pivot = new Vector2(1f, 0.5f);
         button.Hint = $"Back on the road at the last point passed ({key}), {RoadRecovery.CostSeconds:0} s off the clock";
         button.Object.SetActive(false);
         recovery.Offer = button.Object;
