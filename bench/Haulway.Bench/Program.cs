@@ -13,6 +13,7 @@ var verbs = new Dictionary<string, Func<string[], int>>(StringComparer.OrdinalIg
     ["soak"] = _ => SoakBench.Run(),
     ["saves"] = _ => SavesBench.Run(),
     ["random-play"] = _ => RandomPlayBench.Run(),
+    ["human-hands"] = _ => HumanHandsBench.Run(),
 };
 
 if (args.Length == 0 || !verbs.TryGetValue(args[0], out var run))

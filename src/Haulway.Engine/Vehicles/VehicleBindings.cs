@@ -23,6 +23,7 @@ public sealed class VehicleBindings
         [VehicleAction.Handbrake] = new[] { InputBinding.Of(Key.Space), InputBinding.Of(PadButton.West) },
         [VehicleAction.CameraCycle] = new[] { InputBinding.Of(Key.C), InputBinding.Of(PadButton.North) },
         [VehicleAction.CabView] = new[] { InputBinding.Of(Key.V), InputBinding.Of(PadButton.RightBumper) },
+        [VehicleAction.Recover] = new[] { InputBinding.Of(Key.R), InputBinding.Of(PadButton.Select) },
     });
 
     public IReadOnlyList<InputBinding> For(VehicleAction action) => _map.TryGetValue(action, out var b) ? b : Array.Empty<InputBinding>();

@@ -10,7 +10,7 @@ namespace Haulway.Level;
 /// each point in turn, in place of the player's devices. It keeps its hands off while the truck is
 /// frozen or its camera is off (a cutscene or a loading scene), eases off for bends, and backs out
 /// when it gets stuck. It works the crane as a player would: it presses the crane button a moment
-/// after the button comes up.</summary>
+/// after the button comes up. With <see cref="HumanHands"/> it drives as a person at the keyboard would.</summary>
 public sealed class Autopilot : Component, IVehicleInput
 {
     /// <summary>The speed on straight road where the road gives none of its own.</summary>
@@ -18,6 +18,9 @@ public sealed class Autopilot : Component, IVehicleInput
     public float BendSpeed = 6f;
     /// <summary>Seconds from the crane button coming up to the press.</summary>
     public float ReactionSeconds = 1f;
+    /// <summary>Drive through <see cref="KeyboardHands"/> (keys full or nothing, acted on 0.2 s late), and
+    /// take the way back onto the road when it is offered, or when backing out did not get the truck going.</summary>
+    public bool HumanHands;
     private const float LookAheadMin = 7f;
     private const float StuckSeconds = 2.5f;
     private const float ReverseSeconds = 2f;
@@ -30,6 +33,10 @@ public sealed class Autopilot : Component, IVehicleInput
     private float _reverseFor;
     private float _reverseSteer;
     private float _craneButtonUpFor;
+    private readonly KeyboardHands _hands = new();
+    private float _offerUpFor;
+    private bool _stuckAgain, _backedOut;
+    private int _recoveriesSeen;
 
     /// <summary>The route point the truck has got to.</summary>
     public int Progress => _progress;
@@ -47,6 +54,24 @@ public sealed class Autopilot : Component, IVehicleInput
             _progress = 0;
         }
         WorkTheCrane();
+        if (HumanHands) TakeTheWayBack();
+    }
+
+    /// <summary>The recover key, pressed a reaction after the offer shows or once backing out has failed;
+    /// after a recovery the drive goes on from the point the truck was put back on.</summary>
+    private void TakeTheWayBack()
+    {
+        if (Scenes.FindComponent<RoadRecovery>() is not { } recovery) return;
+        if (recovery.Recoveries != _recoveriesSeen)
+        {
+            _recoveriesSeen = recovery.Recoveries;
+            _progress = recovery.Passed;
+            (_stuckFor, _reverseFor, _backedOut, _stuckAgain) = (0f, 0f, false, false);
+        }
+        _offerUpFor = recovery.Offered ? _offerUpFor + Time.DeltaTime : 0f;
+        if (_offerUpFor < KeyboardHands.ReactionSeconds && !_stuckAgain) return;
+        (_offerUpFor, _stuckAgain) = (0f, false);
+        recovery.PressKey();
     }
 
     private void WorkTheCrane()
@@ -71,9 +96,15 @@ public sealed class Autopilot : Component, IVehicleInput
 
     public VehicleCommand Read(VehicleRig vehicle)
     {
-        if (_route is not { Count: >= 2 } route || !MayDrive(vehicle)) return VehicleCommand.Released;
+        if (_route is not { Count: >= 2 } route || !MayDrive(vehicle))
+        {
+            _hands.Reset();
+            return VehicleCommand.Released;
+        }
         var truck = vehicle.Object;
         var at = truck.Position;
+        var heading = truck.Forward;
+        if (HumanHands) (at, heading) = Foreseen(vehicle, at, heading);
         _progress = Nearest(route, at, _progress);
         float dt = PhysicsWorld.StepSeconds;
         float speed = vehicle.ForwardSpeed;
@@ -81,12 +112,12 @@ public sealed class Autopilot : Component, IVehicleInput
         if (_reverseFor > 0f)
         {
             _reverseFor -= dt;
-            return new VehicleCommand(0f, 1f, _reverseSteer, false);
+            return Hands(new VehicleCommand(0f, 1f, _reverseSteer, false));
         }
 
         float lookAhead = MathF.Max(LookAheadMin, MathF.Abs(speed) * 0.9f);
         var target = PointAhead(route, _progress, lookAhead);
-        float steerAngle = SignedAngle(truck.Forward, target - at);
+        float steerAngle = SignedAngle(heading, target - at);
         float steer = Math.Clamp(steerAngle / 0.45f, -1f, 1f);
 
         float wanted = MathUtil.Lerp(_cruise, BendSpeed, Math.Clamp(Bend(route, _progress) / 0.9f, 0f, 1f));
@@ -98,11 +129,24 @@ public sealed class Autopilot : Component, IVehicleInput
         if (_stuckFor > StuckSeconds)
         {
             _stuckFor = 0f;
-            _reverseFor = ReverseSeconds;
-            _reverseSteer = -MathF.Sign(steer);
+            // Stuck again right after backing out: a person would take the way back instead.
+            if (HumanHands && _backedOut) (_stuckAgain, _backedOut) = (true, false);
+            else (_reverseFor, _reverseSteer, _backedOut) = (ReverseSeconds, -MathF.Sign(steer), true);
         }
-        return new VehicleCommand(throttle, brake, steer, false);
+        else if (speed > 3f) _backedOut = false;
+        return Hands(new VehicleCommand(throttle, brake, steer, false));
     }
+
+    /// <summary>Where the truck will be, and where it will head, by the time the hands act: a person drives
+    /// ahead of the reaction that holds them back.</summary>
+    private static (Vector3 At, Vector3 Heading) Foreseen(VehicleRig vehicle, Vector3 at, Vector3 heading)
+    {
+        const float ahead = KeyboardHands.ReactionSeconds;
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, vehicle.Body.AngularVelocity.Y * ahead);
+        return (at + vehicle.Body.Velocity * ahead, Vector3.Transform(heading, turn));
+    }
+
+    private VehicleCommand Hands(VehicleCommand wanted) => HumanHands ? _hands.Pass(wanted) : wanted;
 
     /// <summary>Not while the truck is frozen, under someone else's control, or out of its own camera's view.</summary>
     private static bool MayDrive(VehicleRig vehicle) =>

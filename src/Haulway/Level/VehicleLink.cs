@@ -1,4 +1,5 @@
 using Haulway.Engine;
+using Haulway.Engine.Input;
 using Haulway.Engine.Physics;
 using Haulway.Engine.Rendering;
 using Haulway.Engine.Scenes;
@@ -71,6 +72,14 @@ public static class VehicleLink
     /// <summary>The top of the truck's body above its origin (the ground under it), in metres.</summary>
     public static float Height(SceneObject truck) =>
         truck.GetComponent<VehicleRig>()?.Spec.BodyBoxes.Max(b => b.Center.Y + b.Size.Y / 2) ?? 3f;
+
+    /// <summary>Whether a control bound to the recover action was pressed this frame.</summary>
+    public static bool RecoverPressed(EngineRuntime runtime, InputState input) => VehicleBindings.Of(runtime).WasPressed(input, VehicleAction.Recover);
+
+    /// <summary>The name of the recover action's first key ("R"), or of its first control when only pad
+    /// controls are bound to it, as the driving screen shows it.</summary>
+    public static string RecoverKeyName(EngineRuntime runtime) =>
+        VehicleBindings.Of(runtime).For(VehicleAction.Recover).Select(b => b.ToString()).OrderBy(n => n.Contains('.')).First();
 
     /// <summary>Hands the active truck to a driver (the autopilot) or back to the player's devices (null).</summary>
     public static void SetDriver(SceneObject? truck, IVehicleInput? driver)

@@ -28,6 +28,7 @@ public static class LevelScreens
         var guide = RouteGuideOf(scene, driving);
         LevelTimerPanel.Build(driving);
         CoinPanel.Build(driving);
+        RecoveryHint.Build(scene, driving);
         var pause = UiFactory.Button(driving, "PasueBtn", "", handler.PasueBtn, new Vector2(1, 0), new Vector2(-60, 110), new Vector2(72, 72), 34f, LevelLook.Neutral);
         pause.Object.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 0.5f);
         pause.Hint = "Pause (Esc)";

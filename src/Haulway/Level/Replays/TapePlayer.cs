@@ -8,7 +8,7 @@ namespace Haulway.Level.Replays;
 
 /// <summary>Plays a <see cref="RunTape"/> back in a gameplay scene that has just loaded: the trucks get the
 /// recorded commands step by step, the recorded clicks land at their frames' UI step, and the recorded
-/// pause-key presses at their frames; the player's own pause key is left out. The one who steps the
+/// pause-key and recover-key presses at their frames; the player's own pause and recover keys are left out. The one who steps the
 /// engine calls <see cref="BeforeFrame"/> and gives each frame its recorded length.</summary>
 public sealed class TapePlayer : Component, IVehicleCommandTap
 {
@@ -32,6 +32,7 @@ public sealed class TapePlayer : Component, IVehicleCommandTap
         runtime.Clock.TimeScale = tape.TimeScale;
         foreach (var rig in Tapes.Rigs(scene)) rig.Tap = player;
         foreach (var watcher in scene.Roots.SelectMany(r => r.GetComponentsInChildren<PauseWatcher>())) watcher.Enabled = false;
+        foreach (var key in scene.Roots.SelectMany(r => r.GetComponentsInChildren<RecoverKey>())) key.Enabled = false;
         return player;
     }
 
@@ -50,7 +51,7 @@ public sealed class TapePlayer : Component, IVehicleCommandTap
         return VehicleCommand.Released;
     }
 
-    // Clicks went out at the UI step; the pause key's presses are made here, in the frame step where the key is read.
+    // Clicks went out at the UI step; the pause and recover keys' presses are made here, in the frame step where the keys are read.
     protected override void OnFrame()
     {
         if (Finished) return;
@@ -59,6 +60,7 @@ public sealed class TapePlayer : Component, IVehicleCommandTap
             var what = _tape.Events[_event].What;
             if (what == TapeEvent.Pause) GamePlayHandlerCity.Instance?.PasueBtn();
             else if (what == TapeEvent.Resume) GamePlayHandlerCity.Instance?.ResumeBtn();
+            else if (what == TapeEvent.Recover) Scenes.FindComponent<RoadRecovery>()?.PressKey();
         }
         _frame++;
     }

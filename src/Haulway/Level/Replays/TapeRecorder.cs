@@ -8,8 +8,8 @@ using Haulway.Engine.Vehicles;
 namespace Haulway.Level.Replays;
 
 /// <summary>Records the level being played onto a <see cref="RunTape"/>: added as the gameplay scene
-/// loads, it taps every truck's commands, notes each frame's length and the level's button clicks and
-/// pause-key presses, and closes the tape when the outcome panel comes up.</summary>
+/// loads, it taps every truck's commands, notes each frame's length and the level's button clicks,
+/// pause-key and recover-key presses, and closes the tape when the outcome panel comes up.</summary>
 public sealed class TapeRecorder : Component, IVehicleCommandTap
 {
     private RunTape? _tape;
@@ -17,6 +17,7 @@ public sealed class TapeRecorder : Component, IVehicleCommandTap
     /// <summary>The engine's count of the scene's first frame.</summary>
     private long _firstFrame;
     private GamePlayHandlerCity? _handler;
+    private RoadRecovery? _recovery;
 
     /// <summary>The tape so far; closed (with its end) once the outcome shows.</summary>
     public RunTape? Tape => _tape;
@@ -39,6 +40,8 @@ public sealed class TapeRecorder : Component, IVehicleCommandTap
         runtime.Ui.Clicked += recorder.NoteClick;
         recorder._handler = scene.Roots.SelectMany(r => r.GetComponentsInChildren<GamePlayHandlerCity>()).FirstOrDefault();
         if (recorder._handler is { } handler) handler.OutcomeShowing += recorder.Close;
+        recorder._recovery = scene.Roots.SelectMany(r => r.GetComponentsInChildren<RoadRecovery>()).FirstOrDefault();
+        if (recorder._recovery is { } recovery) recovery.KeyPressed += recorder.NoteRecoverKey;
         return recorder;
     }
 
@@ -55,6 +58,11 @@ public sealed class TapeRecorder : Component, IVehicleCommandTap
         if (_tape is not { End: null } tape || button.Object.Scene != Object.Scene) return;
         tape.Events.Add(new TapeEvent(FrameNow, Tapes.PathOf(button.Object)));
         _clickedThisFrame = true;
+    }
+
+    private void NoteRecoverKey()
+    {
+        if (_tape is { End: null } tape) tape.Events.Add(new TapeEvent(FrameNow, TapeEvent.Recover));
     }
 
     // The frame being stepped, whether this recorder's own frame step has run yet or not: a click made
@@ -92,6 +100,7 @@ public sealed class TapeRecorder : Component, IVehicleCommandTap
     protected override void OnEnd()
     {
         if (_handler is { } handler) handler.OutcomeShowing -= Close;
+        if (_recovery is { } recovery) recovery.KeyPressed -= NoteRecoverKey;
         Runtime.Ui.Clicked -= NoteClick;
         foreach (var rig in Tapes.Rigs(Object.Scene)) if (rig.Tap == this) rig.Tap = null;
     }
