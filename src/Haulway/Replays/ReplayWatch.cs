@@ -16,8 +16,9 @@ public sealed class ReplayWatch : ILastRunWatcher
     private readonly EngineRuntime _runtime;
     private ReplayRun? _run;
     private ReplayControls? _controls;
-    // The result the run's own panel showed: the playback's, worked out on the copy, no longer finds a new best.
-    private RunResult? _result;
+    // The result the run's own panel showed, kept while its recording is the one watched: the playback's,
+    // worked out on the copy, no longer finds a new best, and after a first watch the panel is the playback's.
+    private (RunTape Tape, RunResult? Result)? _shown;
 
     public ReplayWatch(EngineRuntime runtime) => _runtime = runtime;
 
@@ -35,7 +36,7 @@ public sealed class ReplayWatch : ILastRunWatcher
     {
         if (!CanWatch) return;
         var tape = BestRuns.Last!;
-        _result = GamePlayHandlerCity.Instance?.Result;
+        if (_shown?.Tape != tape) _shown = (tape, GamePlayHandlerCity.Instance?.Result);
         var copy = PrefsStore.InMemory(_runtime.Log);
         using (copy.Batch())
             foreach (var (key, value) in _runtime.Prefs.Snapshot()) copy.Set(key, value);
@@ -57,7 +58,7 @@ public sealed class ReplayWatch : ILastRunWatcher
         _runtime.RestorePrefs();
         if (endedAsRecorded)
         {
-            if (_result is { } result) handler!.ResultView?.Show(result);
+            if (_shown?.Result is { } result) handler!.ResultView?.Show(result);
             return;
         }
         // The game no longer plays the run as it was driven: there is no panel of that run to go back to.

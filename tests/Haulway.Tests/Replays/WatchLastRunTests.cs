@@ -45,6 +45,7 @@ public sealed class WatchLastRunTests
         ["mid-run"] = run => run.Drawn(300),
         ["after the end"] = run => { run.Press(Key.Digit4); run.DrawToTheEnd(); run.Drawn(30); },
         ["held, in the cab"] = run => { run.Drawn(200); run.Press(Key.Space); run.Press(Key.V); },
+        ["on a second watch"] = run => { run.Drawn(200); run.Press(Key.Escape); run.Watch(); run.Drawn(200); },
         // Left in the same frame as the Esc: the step back's scene is still to come in.
         ["during a step back"] = run => { run.Drawn(900); run.Game.Input.Tap(Key.Left); },
     };
@@ -53,6 +54,7 @@ public sealed class WatchLastRunTests
     [InlineData("mid-run", "NextBtn", 2)]
     [InlineData("after the end", "RetryBtn", 1)]
     [InlineData("held, in the cab", "NextBtn", 2)]
+    [InlineData("on a second watch", "NextBtn", 2)]
     [InlineData("during a step back", "RetryBtn", 1)]
     public void LeavingTheReplay_ReturnsToTheRunsOwnCompletePanel_WithItsSaves_AndItsButtonsWork(string when, string button, int level)
     {
