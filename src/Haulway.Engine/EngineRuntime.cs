@@ -99,14 +99,34 @@ public sealed class EngineRuntime
         Scenes.LoadFirst(index);
     }
 
-    /// <summary>A held frame: reads the input and nothing else, so the game stands exactly where it was
-    /// while something outside its frames (a paused replay's controls) still sees the keys and pointer.</summary>
-    public void Hold() => Input.Update();
+    /// <summary>A held frame: reads the input and lays the screens out, and nothing else, so the game stands
+    /// exactly where it was while something outside its frames (a replay's controls) sees the keys and the
+    /// pointer, and where this frame puts its buttons.</summary>
+    public void Hold()
+    {
+        Input.Update();
+        Ui.Layout(Scenes, Input.SurfaceSize);
+    }
 
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds.</summary>
     public void Step(float unscaledDelta)
     {
         Input.Update();
+        Advance(unscaledDelta);
+    }
+
+    /// <summary>Runs one frame with nobody at the controls, for a recording that drives itself: the frame
+    /// sees nothing held or pressed (the pointer stays where it was), and the input read last by
+    /// <see cref="Step"/> or <see cref="Hold"/> is left as it was, so no press is spent on it.</summary>
+    public void StepUnattended(float unscaledDelta)
+    {
+        Input.Unattend();
+        try { Advance(unscaledDelta); }
+        finally { Input.Attend(); }
+    }
+
+    private void Advance(float unscaledDelta)
+    {
         Clock.Advance(unscaledDelta);
         Ui.Update(Scenes, Input);
         foreach (var stage in _stages) stage.Step(this);

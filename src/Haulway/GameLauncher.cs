@@ -152,15 +152,16 @@ public static class GameLauncher
             Content.Hud.FpsCounter.Build(scene);
         };
         BestRuns.RecordLevels(runtime);
+        // A run watched again is driven by its recording alone.
         if (options.Autoplay)
             runtime.Scenes.Loaded += scene =>
             {
-                if (scene.Name == GameScenes.GamePlay) scene.CreateObject("Autopilot").AddComponent(new Autopilot());
+                if (scene.Name == GameScenes.GamePlay && !ReplayWatch.IsWatching(runtime)) scene.CreateObject("Autopilot").AddComponent(new Autopilot());
             };
         if (options.LevelSteps is { } levelSteps)
             runtime.Scenes.Loaded += scene =>
             {
-                if (scene.Name == GameScenes.GamePlay) scene.CreateObject("LevelSteps").AddComponent(new LevelSteps { Steps = levelSteps });
+                if (scene.Name == GameScenes.GamePlay && !ReplayWatch.IsWatching(runtime)) scene.CreateObject("LevelSteps").AddComponent(new LevelSteps { Steps = levelSteps });
             };
         if (options.MenuSteps is { } steps)
             runtime.Scenes.Loaded += scene =>

@@ -132,4 +132,30 @@ public sealed class UiSystemTests
         _engine.Step();
         Assert.Empty(_clicks);
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f, 640f, 610f, 720f)]
+    [InlineData(0f, 0f, 0f, 180f, 640f, 430f, 540f)]
+    [InlineData(300f, 60f, 0f, 180f, 790f, 430f, 540f)]
+    public void ACanvasWithInsets_LaysItsChildrenOutInWhatIsLeft_AndHitsFollow(float left, float top, float right, float bottom, float x, float barTop, float fillBottom)
+    {
+        var clicks = new List<string>();
+        var engine = TestEngine.With(scene =>
+        {
+            var canvas = UiFactory.Canvas(scene, "Hud");
+            canvas.GetComponent<Canvas>()!.Insets = (new Vector2(left, top), new Vector2(right, bottom));
+            UiFactory.Button(canvas, "Bar", "Go", () => clicks.Add("Bar"), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(160, 110));
+            UiFactory.Fill(canvas, "Fill");
+        });
+        engine.Step();
+        var bar = engine.Runtime.Ui.RectOf(engine.Runtime.Scenes.Find("Bar")!)!.Value;
+        var fill = engine.Runtime.Ui.RectOf(engine.Runtime.Scenes.Find("Fill")!)!.Value;
+        Assert.Equal((x, barTop), (bar.Center.X, bar.Y));
+        Assert.Equal((left, top, fillBottom), (fill.X, fill.Y, fill.Y + fill.Height));
+        engine.Input.MovePointer(bar.Center).PointerDown();
+        engine.Step();
+        engine.Input.PointerUp();
+        engine.Step();
+        Assert.Equal(new[] { "Bar" }, clicks);
+    }
 }

@@ -8,11 +8,18 @@ namespace Haulway.Engine.Input;
 /// frame began, so a quick tap on a slow frame is never lost; its release shows on the next frame.</summary>
 public sealed class InputState
 {
-    private readonly InputFrame _current = new();
-    private readonly InputFrame _previous = new();
+    private readonly InputFrame _live = new();
+    private readonly InputFrame _livePrevious = new();
+    private readonly InputFrame _rest = new();
+    // What readers see: the live frames, or the frame at rest while nobody is at the controls.
+    private InputFrame _current, _previous;
     private IInputSource _source;
 
-    internal InputState(IInputSource source) => _source = source;
+    internal InputState(IInputSource source)
+    {
+        _source = source;
+        (_current, _previous) = (_live, _livePrevious);
+    }
 
     public IInputSource Source { get => _source; set => _source = value; }
 
@@ -42,12 +49,23 @@ public sealed class InputState
 
     internal void Update()
     {
-        _current.CopyTo(_previous);
-        _current.KeysPressed.Clear();
-        _current.PointerPressed.Clear();
-        _source.Poll(_current);
+        _live.CopyTo(_livePrevious);
+        _live.KeysPressed.Clear();
+        _live.PointerPressed.Clear();
+        _source.Poll(_live);
         // Latched presses are held for this one frame, so readers of the held state see them too.
-        _current.KeysDown.UnionWith(_current.KeysPressed);
-        _current.PointerDown.UnionWith(_current.PointerPressed);
+        _live.KeysDown.UnionWith(_live.KeysPressed);
+        _live.PointerDown.UnionWith(_live.PointerPressed);
     }
+
+    /// <summary>Until <see cref="Attend"/>, readers see nobody at the controls: nothing held or pressed, no
+    /// scroll, the pointer where it last was. The frame read from the devices is kept as it was.</summary>
+    internal void Unattend()
+    {
+        _rest.Pointer = _live.Pointer;
+        _rest.SurfaceSize = _live.SurfaceSize;
+        (_current, _previous) = (_rest, _rest);
+    }
+
+    internal void Attend() => (_current, _previous) = (_live, _livePrevious);
 }

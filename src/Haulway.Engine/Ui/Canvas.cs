@@ -17,6 +17,10 @@ public sealed class Canvas : Component
     /// buttons only once Tab has put the focus on it.</summary>
     public bool TabOnly { get; set; }
 
+    /// <summary>Reference units kept clear along the left and top (Min) and the right and bottom (Max): the
+    /// children are laid out in what is left, so a band that another screen keeps for itself stays clear.</summary>
+    public (Vector2 Min, Vector2 Max) Insets { get; set; }
+
     /// <summary>Reference units to pixels for a surface.</summary>
     public static float ScaleFor(Vector2 surface) => MathF.Max(0.01f, MathF.Min(surface.X / ReferenceSize.X, surface.Y / ReferenceSize.Y));
 

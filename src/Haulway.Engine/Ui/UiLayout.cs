@@ -31,7 +31,13 @@ public static class UiLayout
             canvases.Insert(at, canvas);
         }
         nodes.Clear();
-        foreach (var canvas in canvases) Walk(canvas.Object, root, canvas.SortOrder, nodes);
+        foreach (var canvas in canvases) Walk(canvas.Object, Inside(root, canvas.Insets), canvas.SortOrder, nodes);
+    }
+
+    private static RectF Inside(RectF root, (Vector2 Min, Vector2 Max) insets)
+    {
+        var (min, max) = insets;
+        return new RectF(root.X + min.X, root.Y + min.Y, MathF.Max(0f, root.Width - min.X - max.X), MathF.Max(0f, root.Height - min.Y - max.Y));
     }
 
     private static void Walk(SceneObject obj, RectF parentRect, int order, List<UiNode> nodes)

@@ -45,11 +45,14 @@ public sealed class UiSystem
 
     internal void NoteClick(UiButton button) => Clicked?.Invoke(button);
 
+    /// <summary>Lays every visible screen out for a surface, with no input handled.</summary>
+    internal void Layout(SceneManager scenes, Vector2 surface) => UiLayout.Collect(scenes, surface, _nodes, _canvases);
+
     internal void Update(SceneManager scenes, InputState input)
     {
         CancelTaken = false;
         while (_queued.TryDequeue(out var queued)) queued.Click();
-        UiLayout.Collect(scenes, input.SurfaceSize, _nodes, _canvases);
+        Layout(scenes, input.SurfaceSize);
         var pointer = input.Pointer / Canvas.ScaleFor(input.SurfaceSize);
         var target = TopmostAt(pointer);
 

@@ -13,9 +13,13 @@ public sealed class CabCamera : Component
     public float Tilt { get; set; } = 6f;
 
     // Placed as soon as it is switched on, so its first frame already looks out of the cab.
-    protected internal override void OnCreate() => OnLateFrame();
+    protected internal override void OnCreate() => Place();
 
-    protected internal override void OnLateFrame()
+    protected internal override void OnLateFrame() => Place();
+
+    /// <summary>Puts the camera at the driver's eye now, as each late step does: for a view switched on
+    /// while no frame runs (a held replay).</summary>
+    public void Place()
     {
         var rig = Target ?? VehicleRig.Active(Scenes);
         if (rig is null) return;

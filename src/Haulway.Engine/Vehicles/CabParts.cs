@@ -34,7 +34,11 @@ public sealed class CabParts : Component
         Show(false);
     }
 
-    protected internal override void OnLateFrame()
+    protected internal override void OnLateFrame() => Refresh();
+
+    /// <summary>Shows the parts for the camera that draws now, as each late step does: for a view changed
+    /// while no frame runs (a held replay).</summary>
+    public void Refresh()
     {
         if (_rig is null) return;
         bool fromCab = _rig.CabCamera is { } cab && Camera.Current(Scenes) == cab;

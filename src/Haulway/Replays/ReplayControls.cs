@@ -3,6 +3,7 @@ using System.Numerics;
 using Haulway.Core;
 using Haulway.Engine;
 using Haulway.Engine.Input;
+using Haulway.Engine.Rendering;
 using Haulway.Engine.Scenes;
 using Haulway.Engine.Ui;
 using Haulway.Engine.Vehicles;
@@ -10,25 +11,34 @@ using Haulway.Level;
 
 namespace Haulway.Replays;
 
-/// <summary>Runs a replay in the window: each drawn frame it answers the replay's controls (outside the
-/// game's own frames, so a held replay still answers), steps the recording at its speed, places the
-/// orbit camera and fills in the readout. Keys: Space plays and holds, 1 to 4 pick 0.5× to 4×, Left and
-/// Right go 5 s back and on, C, V and O pick the chase, cab and orbit camera, Esc leaves.</summary>
+/// <summary>Runs a replay in the window. Each drawn frame it reads the player's input once and answers it
+/// before anything else, then steps the recording at its speed with nobody at the controls (the recording
+/// drives itself, so none of the player's presses is spent on its frames, however many a drawn frame
+/// steps), puts the chosen camera on the truck and fills in the readout. Keys: Space plays and holds, 1 to
+/// 4 pick 0.5× to 4×, Left and Right go 5 s back and on, C, V and O pick the chase, cab and orbit camera,
+/// Esc leaves. From the moment it is made no advert shows (<see cref="HeldAdverts"/>), and in each
+/// playback's scene the level's own screens stand aside (<see cref="LevelScreensAside"/>).</summary>
 public sealed class ReplayControls
 {
     private static readonly float[] Speeds = { 0.5f, 1f, 2f, 4f };
+    private const float SeekSeconds = 5f;
     private readonly EngineRuntime _runtime;
     private readonly ReplayRun _run;
+    private readonly HeldAdverts? _adverts;
     private ReplayScreen? _screen;
+    private LevelScreensAside? _aside;
     private string _camera = "chase";
     private float _orbitYaw = 0.6f, _orbitPitch = 0.35f, _orbitDistance = 16f;
-    private bool _dragging, _scrubbing;
+    private bool _dragging, _scrubbing, _closed;
     private Vector2 _lastPointer;
+    // The truck's cab camera and the depth it had before the replay raised it over the level's cutscenes.
+    private (Camera Camera, float Depth)? _cab;
+    // Whether the cab view and its parts suit the chosen camera; a frame that steps nothing settles them itself.
+    private bool _viewSettled;
 
     private readonly Action _leave;
-    private bool _inputRead;
-    // Game seconds recorded before each frame, the whole run's at the end: the readout and the scrub bar
-    // ask every drawn frame, and the recording does not change while it plays.
+    // Game seconds recorded before each frame, the whole run's at the end: the readout, the seeks and the
+    // scrub bar go by them, and the recording does not change while it plays.
     private readonly double[] _elapsed;
 
     /// <param name="leave">What the Exit button and Esc do.</param>
@@ -38,7 +48,13 @@ public sealed class ReplayControls
         _run = run;
         _leave = leave;
         _elapsed = Elapsed(run.Tape.Frames);
-        run.SceneStarted += scene => _screen = ReplayScreen.Build(scene, title);
+        _adverts = HeldAdverts.Hold(runtime);
+        run.SceneStarted += scene =>
+        {
+            _screen = ReplayScreen.Build(scene, title);
+            _aside = LevelScreensAside.Apply(scene, _screen.Canvas, ReplayScreen.Band);
+            (_cab, _viewSettled) = (null, false);
+        };
     }
 
     public ReplayScreen? Screen => _screen;
@@ -48,19 +64,33 @@ public sealed class ReplayControls
     /// <summary>One drawn frame of <paramref name="seconds"/>.</summary>
     public void Frame(float seconds)
     {
-        // A start or a step back waits for its scene, which the end of an engine frame brings in.
+        _runtime.Hold();
+        Answer(seconds);
+        if (_closed) return;
         if (_run.Player is null)
         {
-            _runtime.Step(0f);
-            _inputRead = true;
+            // A start or a step back waits for its scene, which the end of an engine frame brings in.
+            _runtime.StepUnattended(0f);
             return;
         }
-        // The input is read once a drawn frame: by the recorded frames stepped, or else here.
-        if (!_inputRead) _runtime.Hold();
-        Answer(seconds);
-        _run.CatchUp();
-        _inputRead = !_run.Paused && _run.Playing && _run.StepFor(seconds) > 0;
+        PickCamera();
+        int stepped = _run.CatchUp() + (_run.Paused ? 0 : _run.StepFor(seconds));
+        if (stepped > 0) _viewSettled = true;
+        else SettleView();
+        PickCamera();
         Show();
+    }
+
+    /// <summary>Takes the replay off the scene it leaves to the player: its screen and cameras go, the
+    /// level's screens and the cab view's depth come back, and the advert cards the level asked for meanwhile
+    /// show. Its frames do nothing after.</summary>
+    public void Close()
+    {
+        _closed = true;
+        _screen?.Remove(_runtime.Scenes);
+        _aside?.Restore();
+        if (_cab is var (cab, depth)) cab.Depth = depth;
+        _adverts?.Release();
     }
 
     private void Answer(float seconds)
@@ -71,25 +101,27 @@ public sealed class ReplayControls
         if (input.WasPressed(Key.C)) Do("chase");
         if (input.WasPressed(Key.V)) Do("cab");
         if (input.WasPressed(Key.O)) Do("orbit");
+        if (input.WasPressed(Key.Left)) SeekBy(-SeekSeconds);
+        if (input.WasPressed(Key.Right)) SeekBy(SeekSeconds);
+        // Last, so that nothing else of this frame acts on a replay already left.
         if (input.WasPressed(Key.Escape)) Do("exit");
-        if (input.WasPressed(Key.Left)) _run.Seek(_run.Frame - FramesIn(5f));
-        if (input.WasPressed(Key.Right)) _run.Seek(_run.Frame + FramesIn(5f));
-        if (_screen is not { } screen) return;
+        if (_closed || _screen is not { } screen) return;
 
         var pointer = input.Pointer / Canvas.ScaleFor(input.SurfaceSize);
         if (input.WasPressed(PointerButton.Left))
         {
             foreach (var (button, action) in screen.Buttons)
-                if (_runtime.Ui.RectOf(button.Object) is { } rect && rect.Contains(pointer)) Do(action);
+                if (!_closed && _runtime.Ui.RectOf(button.Object) is { } rect && rect.Contains(pointer)) Do(action);
+            if (_closed) return;
             _scrubbing = _runtime.Ui.RectOf(screen.Scrub.Object) is { } bar && bar.Contains(pointer);
-            _dragging = !_scrubbing && pointer.Y < 560;
+            _dragging = !_scrubbing && pointer.Y < Canvas.SizeFor(input.SurfaceSize).Y - ReplayScreen.Band;
         }
         if (!input.IsDown(PointerButton.Left)) _dragging = _scrubbing = false;
-        if (_scrubbing && _runtime.Ui.RectOf(screen.Scrub.Object) is { } track && input.WasReleased(PointerButton.Left) is false)
+        if (_scrubbing && _runtime.Ui.RectOf(screen.Scrub.Object) is { } track)
         {
-            float at = Math.Clamp((pointer.X - track.X) / track.Width, 0f, 1f);
-            int frame = (int)(at * (_run.FrameCount - 1));
-            if (Math.Abs(frame - _run.Frame) > FramesIn(0.5f)) _run.Seek(frame);
+            float along = Math.Clamp((pointer.X - track.X) / track.Width, 0f, 1f);
+            int frame = FrameAt(along * _elapsed[^1]);
+            if (Math.Abs(_elapsed[frame] - _elapsed[Math.Min(_run.Target, _run.FrameCount)]) > 0.5) _run.Seek(frame);
         }
         if (_dragging && _camera == "orbit")
         {
@@ -102,7 +134,16 @@ public sealed class ReplayControls
         _lastPointer = pointer;
     }
 
-    private int FramesIn(float seconds) => (int)(seconds / Math.Max(1e-3, _run.FrameCount > 0 ? _elapsed[^1] / _run.FrameCount : 1 / 60.0));
+    /// <summary>Goes <paramref name="seconds"/> of the recording on (or back, below 0) from where playback
+    /// is or is on its way to, so each press moves it by the same time.</summary>
+    private void SeekBy(float seconds) => _run.Seek(FrameAt(_elapsed[Math.Min(_run.Target, _run.FrameCount)] + seconds));
+
+    /// <summary>The first recorded frame that starts at or after <paramref name="seconds"/> into the recording.</summary>
+    private int FrameAt(double seconds)
+    {
+        int at = Array.BinarySearch(_elapsed, seconds);
+        return Math.Min(at >= 0 ? at : ~at, _elapsed.Length - 1);
+    }
 
     private static double[] Elapsed(IReadOnlyList<float> frames)
     {
@@ -111,26 +152,54 @@ public sealed class ReplayControls
         return elapsed;
     }
 
-    /// <summary>Does what a replay button says.</summary>
+    /// <summary>Does what a replay button says; a word it does not know is named in the log and changes nothing.</summary>
     public void Do(string action)
     {
         switch (action)
         {
-            case "play":
-                if (!_run.Playing) _run.Seek(0);
-                _run.Paused = !_run.Paused && _run.Playing;
+            case "play" when _run.AtEnd:
+                _run.Seek(0);
+                _run.Paused = false;
                 break;
-            case "chase" or "cab" or "orbit": _camera = action; break;
+            case "play": _run.Paused = !_run.Paused; break;
+            case "chase" or "cab" or "orbit":
+                _camera = action;
+                _viewSettled = false;
+                break;
             case "exit": _leave(); break;
-            default: _run.Speed = float.Parse(action, CultureInfo.InvariantCulture); break;
+            default:
+                if (float.TryParse(action, NumberStyles.Float, CultureInfo.InvariantCulture, out var speed) && Speeds.Contains(speed)) _run.Speed = speed;
+                else _runtime.Log.Warn($"The replay has no control '{action}'; it takes play, 0.5, 1, 2, 4, chase, cab, orbit and exit.");
+                break;
         }
+    }
+
+    /// <summary>Lets the chosen camera draw: the replay's own chase or orbit camera, or the truck's cab view
+    /// raised over the level's cameras, whatever the level switches meanwhile.</summary>
+    private void PickCamera()
+    {
+        if (_screen is not { } screen) return;
+        if (screen.Chase.Enabled != (_camera == "chase")) screen.Chase.Enabled = _camera == "chase";
+        if (screen.Orbit.Enabled != (_camera == "orbit")) screen.Orbit.Enabled = _camera == "orbit";
+        if (VehicleRig.Active(_runtime.Scenes)?.CabCamera is not { } cab) return;
+        _cab ??= (cab, cab.Depth);
+        cab.Depth = ReplayScreen.ViewDepth;
+        if (cab.Object.ActiveSelf != (_camera == "cab")) cab.Object.SetActive(_camera == "cab");
+    }
+
+    /// <summary>For a frame that steps nothing (held, at the end, or between recorded frames at 0.5×): puts the
+    /// cab view at the driver's eye and the cab's parts as the camera now drawing wants them, as a step would.</summary>
+    private void SettleView()
+    {
+        if (_viewSettled || VehicleRig.Active(_runtime.Scenes) is not { } rig) return;
+        rig.CabCamera?.Object.GetComponent<CabCamera>()?.Place();
+        foreach (var parts in rig.Object.GetComponentsInChildren<CabParts>()) parts.Refresh();
+        _viewSettled = true;
     }
 
     private void Show()
     {
         if (_screen is not { } screen || VehicleRig.Active(_runtime.Scenes) is not { } rig) return;
-        if (rig.CabCamera is { } cab && cab.Object.ActiveSelf != (_camera == "cab")) cab.Object.SetActive(_camera == "cab");
-        screen.Orbit.Enabled = _camera == "orbit";
         if (_camera == "orbit")
         {
             var target = rig.Object.Position + Vector3.UnitY * 1.5f;
@@ -147,7 +216,7 @@ public sealed class ReplayControls
             bool chosen = action == _camera || float.TryParse(action, CultureInfo.InvariantCulture, out var speed) && speed == _run.Speed;
             button.Normal = chosen ? ReplayScreen.Chosen : ReplayScreen.Plain;
             if (action == "play" && button.Object.GetComponentsInChildren<UiLabel>().FirstOrDefault() is { } label)
-                label.Text = _run.Paused || !_run.Playing ? "Play" : "Pause";
+                label.Text = _run.Paused || _run.AtEnd ? "Play" : "Pause";
         }
     }
 

@@ -54,10 +54,12 @@ public sealed class ReplayRun
         _runtime.Scenes.Load(GameScenes.GamePlay);
     }
 
-    /// <summary>Ends the playback; scenes loaded after it are the game's own again.</summary>
+    /// <summary>Ends the playback and hands its scene back to the player; scenes loaded after it are the
+    /// game's own again.</summary>
     public void Stop()
     {
         _runtime.Scenes.Loaded -= OnLoaded;
+        if (Player is { Ended: false } player) player.Release();
         Player = null;
         _seekTo = null;
     }
@@ -81,6 +83,8 @@ public sealed class ReplayRun
 
     public bool Playing => Player is { Ended: false, Finished: false };
 
+    /// <summary>Played to the recording's last frame.</summary>
+    public bool AtEnd => Player is { Ended: false, Finished: true };
 
     /// <summary>Held: the window keeps drawing the same moment.</summary>
     public bool Paused { get; set; }
@@ -91,13 +95,18 @@ public sealed class ReplayRun
     /// <summary>The recorded frame playback has reached.</summary>
     public int Frame => Player?.Frame ?? 0;
 
+    /// <summary>The recorded frame playback is at, or on its way to after a <see cref="Seek"/>: where the
+    /// next seek counts from, so quick presses add up even while a step back loads its scene.</summary>
+    public int Target => _seekTo ?? Frame;
+
     private int? _seekTo;
 
     /// <summary>Goes to a recorded frame: ahead by playing on at once, back by starting the scene again
     /// and playing up to it (the simulation only runs forwards).</summary>
     public void Seek(int frame)
     {
-        frame = Math.Clamp(frame, 0, FrameCount - 1);
+        if (FrameCount == 0) return;
+        frame = Math.Clamp(frame, 0, FrameCount);
         _seekTo = frame;
         if (frame >= Frame) return;
         Prepare();
@@ -105,24 +114,43 @@ public sealed class ReplayRun
     }
 
     /// <summary>Plays on, all at once, to the frame a <see cref="Seek"/> asked for.</summary>
-    public void CatchUp()
+    /// <returns>How many recorded frames it stepped.</returns>
+    public int CatchUp()
     {
-        if (_seekTo is not { } target || Player is null) return;
+        if (_seekTo is not { } target || Player is null) return 0;
+        int from = Frame;
         while (Playing && Frame < target) StepFrame();
+        _seekTo = null;
+        return Frame - from;
+    }
+
+    /// <summary>Plays the rest of the recording at once, bringing in first the scene a step back waits for.</summary>
+    public void PlayOut()
+    {
+        if (Player is null) _runtime.StepUnattended(0f);
+        while (Playing) StepFrame();
         _seekTo = null;
     }
 
-    /// <summary>Steps one recorded frame.</summary>
+    /// <summary>Steps one recorded frame. The recording drives it alone: the player's input is left for
+    /// the replay's controls, which read it once a drawn frame.</summary>
     public void StepFrame()
     {
         if (Player is not { } player || !Playing) return;
-        _runtime.Step(player.BeforeFrame());
+        _runtime.StepUnattended(player.BeforeFrame());
     }
 
-    /// <summary>A drawn frame of <paramref name="seconds"/>: as many recorded frames as the speed owes.</summary>
-    /// <returns>How many recorded frames it stepped.</returns>
+    /// <summary>A drawn frame of <paramref name="seconds"/>: as many recorded frames as the speed owes. Past the
+    /// recording's last frame the scene runs on at the drawn frame's pace, with nobody at the controls, as the
+    /// game ran on behind its outcome panel.</summary>
+    /// <returns>How many frames it stepped.</returns>
     public int StepFor(float seconds)
     {
+        if (AtEnd)
+        {
+            _runtime.StepUnattended(seconds);
+            return 1;
+        }
         _owed += seconds * Speed;
         int stepped = 0;
         while (Playing && stepped < 32 && Player!.Tape.Frames[Player.Frame] <= _owed + 1e-6)

@@ -36,6 +36,15 @@ public sealed class TapePlayer : Component, IVehicleCommandTap
         return player;
     }
 
+    /// <summary>Hands the scene back to the player: the trucks to their own drivers, the pause key back, and
+    /// the player gone at the end of the frame.</summary>
+    public void Release()
+    {
+        foreach (var rig in Tapes.Rigs(Object.Scene)) if (rig.Tap == this) rig.Tap = null;
+        foreach (var watcher in Object.Scene.Roots.SelectMany(r => r.GetComponentsInChildren<PauseWatcher>())) watcher.Enabled = true;
+        Scenes.Destroy(Object);
+    }
+
     /// <summary>The length of the next recorded frame, its clicks queued for its UI step.</summary>
     public float BeforeFrame()
     {
