@@ -37,6 +37,10 @@ public sealed class UiSystem
 
     private readonly Queue<UiButton> _queued = new();
 
+    /// <summary>A component listening for a control to bind takes every key and pad button while it is
+    /// active: they neither move the focus, press buttons nor cancel. The pointer still works.</summary>
+    public Component? KeysHeldBy { get; set; }
+
     /// <summary>Raised as a button is clicked, by any means, before its action runs.</summary>
     public event Action<UiButton>? Clicked;
 
@@ -76,6 +80,7 @@ public sealed class UiSystem
         }
         if (_pressed is { Ended: true }) _pressed = null;
 
+        if (KeysHeldBy is { IsActiveAndEnabled: true }) return;
         if (!PressShortcut(input)) Navigate(input);
     }
 
