@@ -22,6 +22,8 @@ public sealed class ControlsScreen : Component
 
     private readonly ControlListener _listener = new();
     private ControlsEditor? _editor;
+    /// <summary>The bindings the editor started from or last put in force.</summary>
+    private VehicleBindings? _inForce;
     private ControlCell? _listening;
     private long _listenFrame;
     private (ControlCell Cell, InputBinding Control)? _asked;
@@ -35,7 +37,7 @@ public sealed class ControlsScreen : Component
         get
         {
             var live = VehicleBindings.Of(Runtime);
-            if (_editor is null || !ReferenceEquals(_editor.Bindings, live)) _editor = new ControlsEditor(live);
+            if (_editor is null || !ReferenceEquals(_inForce, live)) (_editor, _inForce) = (new ControlsEditor(live), live);
             return _editor;
         }
     }
@@ -53,6 +55,7 @@ public sealed class ControlsScreen : Component
         string name = ControlsEditor.ActionName(cell.Action);
         PromptLine!.Text = cell.IsPad ? $"Press a pad button, or move a stick or trigger, for {name}" : $"Press a key for {name}";
         Prompt!.SetActive(true);
+        Log.Write($"Controls: {cell.Action} listens for a {(cell.IsPad ? "pad control" : "key")}.");
     }
 
     public void StopListening()
@@ -124,7 +127,9 @@ public sealed class ControlsScreen : Component
     private void Apply(string line)
     {
         var editor = Editor;
+        _inForce = editor.Bindings;
         Runtime.SetService(editor.Bindings);
         Note!.Text = Runtime.Service<VehicleBindingsStore>()?.Save(editor.Bindings, editor.Touched) ?? line;
+        Log.Write($"Controls: {line}");
     }
 }

@@ -16,14 +16,15 @@ namespace Haulway.Tests.Support;
 /// before any process starts. Resets the run's game state, so every test starts like a fresh launch.</summary>
 public sealed class GameHarness
 {
-    public GameHarness(Action<PrefsStore>? saved = null)
+    /// <param name="dataDir">The data folder for the files beside the saves (controls); the player's own when null.</param>
+    public GameHarness(Action<PrefsStore>? saved = null, string? dataDir = null)
     {
         MainMenu.ResetRunState();
         Log = new DebugLog();
         Prefs = PrefsStore.InMemory(Log);
         saved?.Invoke(Prefs);
         Input = new ScriptedInput();
-        Runtime = GameLauncher.CreateRuntime(new LaunchOptions { Headless = true }, new EngineOptions
+        Runtime = GameLauncher.CreateRuntime(new LaunchOptions { Headless = true, DataDir = dataDir }, new EngineOptions
         {
             Log = Log,
             Prefs = Prefs,
