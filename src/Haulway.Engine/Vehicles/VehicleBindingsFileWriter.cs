@@ -55,7 +55,7 @@ internal static class VehicleBindingsFileWriter
         {
             string gap = Encoding.UTF8.GetString(old, open, close - open).Contains('\n') ? "\n  " : " ";
             string text = entries.Count == 0
-                ? gap + string.Join("," + gap, added) + (gap == " " ? " " : "\n")
+                ? gap + string.Join("," + gap, added) + (gap == " " ? " " : "")
                 : "," + gap + string.Join("," + gap, added);
             int at = entries.Count == 0 ? open + 1 : entries[^1].ValueEnd;
             edits.Add(new Edit(at, at, text));
