@@ -1,4 +1,7 @@
+using System.Numerics;
+using Haulway.Content;
 using Haulway.Core;
+using Haulway.Engine.Services;
 using Haulway.Engine.Input;
 using Haulway.Engine.Ui;
 using Haulway.Engine.Vehicles;
@@ -236,6 +239,45 @@ public sealed class ControlsScreenTests : IDisposable
         game.Input.Hold(held);
         game.Step(120);
         Assert.True(drives ? rig.SpeedKmh > 5f : MathF.Abs(rig.SpeedKmh) < 0.5f, $"{held} held for 2 s: {rig.SpeedKmh:0.0} km/h");
+    }
+
+    /// <summary>At each common window size every row, cell and button of the screen stands on the screen,
+    /// clear of the banners and of each other.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void TheScreen_FitsTheWindow_ClearOfTheBanners(int width, int height)
+    {
+        var menu = Open();
+        var game = menu.Game;
+        var ads = new HouseAdService(game.Runtime, draw: true, HouseAdverts.Campaign);
+        game.Runtime.SetService<IAdService>(ads);
+        ads.showBannerTopLeft();
+        ads.showBannerTopRight();
+        game.Input.SetSurface(new Vector2(width, height));
+        game.Step();
+
+        var canvas = Canvas.SizeFor(new Vector2(width, height));
+        var banners = HouseAdCards.SlotRects(canvas).Take(2).ToList();
+        var panel = menu.Menu.ControlsPanel!;
+        var shown = game.Runtime.Ui.Nodes.Where(n => n.Object != panel && n.Object.ActiveInHierarchy && IsUnder(n.Object, panel)).ToList();
+        var controls = shown.Where(n => n.Object.GetComponent<UiButton>() is not null || n.Object.Name is "Name" or "Title" or "Note" or "Hint").ToList();
+        Assert.Contains(controls, n => n.Object.Name == "Cell2" && n.Object.Parent!.Name == Enum.GetValues<VehicleAction>()[^1].ToString());
+        foreach (var item in controls)
+        {
+            string name = $"{item.Object.Parent!.Name}/{item.Object.Name} {item.Rect}";
+            Assert.True(item.Rect.X >= 0 && item.Rect.Y >= 0 && item.Rect.X + item.Rect.Width <= canvas.X && item.Rect.Y + item.Rect.Height <= canvas.Y,
+                $"{name} runs off the {canvas} screen at {width}x{height}");
+            Assert.DoesNotContain(banners, b => b.Overlaps(item.Rect));
+            Assert.DoesNotContain(controls, other => other != item && other.Rect.Overlaps(item.Rect));
+        }
+    }
+
+    private static bool IsUnder(Engine.Scenes.SceneObject obj, Engine.Scenes.SceneObject root)
+    {
+        for (var at = obj; at is not null; at = at.Parent) if (at == root) return true;
+        return false;
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
