@@ -31,6 +31,16 @@ public sealed class UiSystem
 
     public Component? Focus => _keyboardMode ? _focus : null;
 
+    /// <summary>Puts the keyboard focus on <paramref name="control"/>, as the arrows would: a popup that
+    /// closes hands it back to what opened it rather than leaving it on a hidden button.</summary>
+    public void FocusOn(Component control)
+    {
+        if (_focus is not null) SetFocused(_focus, false);
+        _focus = control;
+        _keyboardMode = true;
+        SetFocused(control, true);
+    }
+
     /// <summary>This frame's Esc (or the pad's back button) pressed a cancel button, so it is spent: what
     /// else listens to the key (the level's pause) leaves it alone.</summary>
     public bool CancelTaken { get; private set; }

@@ -25,6 +25,8 @@ public sealed class ControlsScreen : Component
     /// <summary>The bindings the editor started from or last put in force.</summary>
     private VehicleBindings? _inForce;
     private ControlCell? _listening;
+    /// <summary>The button of the cell that listens or is asked about, for the focus to come back to.</summary>
+    private UiButton? _picked;
     private long _listenFrame;
     private (ControlCell Cell, InputBinding Control)? _asked;
 
@@ -46,9 +48,10 @@ public sealed class ControlsScreen : Component
 
     public string UnshownText(VehicleAction action) => Editor.Unshown(action) is > 0 and var n ? $"+{n}" : "";
 
-    public void Listen(ControlCell cell)
+    public void Listen(ControlCell cell, UiButton button)
     {
         _listening = cell;
+        _picked = button;
         _listenFrame = Time.FrameCount;
         _listener.Begin(Input);
         Runtime.Ui.KeysHeldBy = this;
@@ -122,6 +125,7 @@ public sealed class ControlsScreen : Component
     {
         _asked = null;
         Question!.SetActive(false);
+        if (Runtime.Ui.Focus is not null && _picked is not null) Runtime.Ui.FocusOn(_picked);
     }
 
     private void Apply(string line)

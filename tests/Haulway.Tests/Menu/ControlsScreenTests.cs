@@ -151,6 +151,8 @@ public sealed class ControlsScreenTests : IDisposable
 
         Assert.False(screen.Question.ActiveSelf);
         Assert.Equal("C", menu.Shown());
+        // A key answered, so the keys carry on from the cell asked about, not from the hidden answer.
+        Assert.Same(answer == Key.Enter ? menu.Game.Get<UiButton>("Controls/Throttle/Cell0") : null, menu.Game.Runtime.Ui.Focus);
         Assert.Equal(new[] { throttle, "Up", "Axis.RightTrigger" }, Live(menu, VehicleAction.Throttle));
         Assert.Equal(new[] { brake, "Down" }, Live(menu, VehicleAction.Brake));
         if (throttle == "S")

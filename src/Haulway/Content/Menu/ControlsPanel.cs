@@ -66,7 +66,8 @@ public static class ControlsPanel
         for (int c = 0; c < ControlCell.Columns; c++)
         {
             var cell = new ControlCell(action, c);
-            var button = kit.Button(row, "Cell" + c, "—", () => screen.Listen(cell), Spot.MiddleLeft(CellX(c)), new Vector2(CellWidths[c], cellHeight), fontSize: 22f);
+            UiButton? button = null;
+            button = kit.Button(row, "Cell" + c, "—", () => screen.Listen(cell, button!), Spot.MiddleLeft(CellX(c)), new Vector2(CellWidths[c], cellHeight), fontSize: 22f);
             button.Object.GetComponentInChildren<UiLabel>()!.Object.AddComponent(new LiveText { Source = () => screen.CellText(cell) });
         }
         MenuKit.Text(row, "Unshown", "", Spot.MiddleLeft(CellX(ControlCell.Columns)), new Vector2(ExtraWidth, cellHeight), 18f, MenuKit.Muted, TextAlign.Left)
