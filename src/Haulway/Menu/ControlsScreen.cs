@@ -20,6 +20,8 @@ public sealed class ControlsScreen : Component
     /// <summary>What the last change did, or why it did nothing or was not saved.</summary>
     public UiLabel? Note;
 
+    public const string FirstLine = "Pick a control to change it.";
+
     private readonly ControlListener _listener = new();
     private ControlsEditor? _editor;
     /// <summary>The bindings the editor started from or last put in force.</summary>
@@ -60,6 +62,9 @@ public sealed class ControlsScreen : Component
         Prompt!.SetActive(true);
         Log.Write($"Controls: {cell.Action} listens for a {(cell.IsPad ? "pad control" : "key")}.");
     }
+
+    /// <summary>The screen comes up: last visit's line is old news.</summary>
+    public void Opened() => Note!.Text = FirstLine;
 
     public void StopListening()
     {

@@ -19,6 +19,7 @@ public sealed partial class MainMenu
             _controlsOpenedFrom = PanelShown(MenuPanel.Settings) ? MenuPanel.Settings : MenuPanel.Home;
             SetPanel(_controlsOpenedFrom, false);
             ControlsPanel?.SetActive(true);
+            ControlsPanel?.GetComponent<ControlsScreen>()?.Opened();
             // The screen needs the whole width; the settings' corner advert comes back with them.
             Ads?.hideBottomLeft();
         };

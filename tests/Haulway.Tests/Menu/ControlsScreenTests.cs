@@ -94,6 +94,9 @@ public sealed class ControlsScreenTests : IDisposable
 
         menu.Game.Press(Key.Escape);
         Assert.Equal(from == "settings" ? "4" : "1", menu.Shown());
+        menu.Game.Click(from == "settings" ? "Settings/Keys" : "ControlsButton");
+        Assert.Equal(ControlsScreen.FirstLine, Note(menu));
+        Assert.Equal("I", Cell(menu, VehicleAction.Throttle, 0));
     }
 
     /// <summary>While a cell listens, the menu's own keys go to it too: Esc calls it off rather than

@@ -30,7 +30,7 @@ public static class ControlsPanel
         var card = MenuKit.Card(panel, "Card", Spot.TopCenter(0, 76), new Vector2(CardWidth, FirstRow + actions.Length * rowHeight + NoteHeight));
         Header(card);
         for (int row = 0; row < actions.Length; row++) Row(kit, card, screen, actions[row], FirstRow + row * rowHeight, rowHeight);
-        screen.Note = MenuKit.Text(card, "Note", "Pick a control to change it.", Spot.BottomCenter(0, 10), new Vector2(CardWidth - 40, 30), 19f, MenuKit.Amber);
+        screen.Note = MenuKit.Text(card, "Note", ControlsScreen.FirstLine, Spot.BottomCenter(0, 10), new Vector2(CardWidth - 40, 30), 19f, MenuKit.Amber);
 
         float below = 76 + FirstRow + actions.Length * rowHeight + NoteHeight + 16;
         kit.Button(panel, "Reset", "RESET TO DEFAULTS", screen.ResetToDefaults, Spot.TopCenter(-230, below), new Vector2(420, 56), ButtonLook.Danger, 24f);
