@@ -1,8 +1,8 @@
 using System.Numerics;
 using Haulway.Content;
 using Haulway.Core;
-using Haulway.Engine.Services;
 using Haulway.Engine.Input;
+using Haulway.Engine.Services;
 using Haulway.Engine.Ui;
 using Haulway.Engine.Vehicles;
 using Haulway.Menu;
