@@ -21,6 +21,7 @@ public sealed class ControlsScreen : Component
     public UiLabel? Note;
 
     public const string FirstLine = "Pick a control to change it.";
+    private const string NothingChanged = "Nothing changed.";
 
     private readonly ControlListener _listener = new();
     private ControlsEditor? _editor;
@@ -75,7 +76,7 @@ public sealed class ControlsScreen : Component
 
     public void AcceptSwap()
     {
-        if (_asked is not var (cell, control)) return;
+        if (_asked is not (var cell, var control)) return;
         CloseQuestion();
         Apply(Editor.Swap(cell, control).Line);
     }
@@ -83,7 +84,7 @@ public sealed class ControlsScreen : Component
     public void DeclineSwap()
     {
         CloseQuestion();
-        Note!.Text = "Nothing changed.";
+        Note!.Text = NothingChanged;
     }
 
     public void ResetToDefaults()
@@ -99,7 +100,7 @@ public sealed class ControlsScreen : Component
         if (Input.WasPressed(Key.Escape) || Input.WasPressed(PadButton.Start))
         {
             StopListening();
-            Note!.Text = "Nothing changed.";
+            Note!.Text = NothingChanged;
             return;
         }
         if (_listener.Heard(Input, keys: !cell.IsPad, pad: cell.IsPad) is not { } control) return;

@@ -124,6 +124,18 @@ public sealed class ControlsScreenTests : IDisposable
         Assert.Equal(throttleKey != "W", File.Exists(FilePath));
     }
 
+    /// <summary>Without a data folder the change still drives, and the screen says it lasts for this run.</summary>
+    [Fact]
+    public void WithoutADataFolder_AChangeDrives_AndIsSaidToLastTheRun()
+    {
+        var menu = new MenuFixture();
+        menu.Game.Click("ControlsButton");
+        PickThrottleKey(menu);
+        menu.Game.Press(Key.I);
+        Assert.Equal(new[] { "I", "Up", "Axis.RightTrigger" }, Live(menu, VehicleAction.Throttle));
+        Assert.Equal("Controls not saved: there is no data folder to keep them in; they hold until the game closes.", Note(menu));
+    }
+
     [Fact]
     public void ThePromptsCancel_CallsOffListening_ForThePointer()
     {

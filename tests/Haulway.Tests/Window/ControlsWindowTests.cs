@@ -14,7 +14,7 @@ namespace Haulway.Tests.Window;
 public sealed class ControlsWindowTests : IDisposable
 {
     // Where the screen puts Throttle's first key cell, and each row's step, at 1280x720 (rows close up past eight actions).
-    private const int CellLeft = 454, CellWidth = 170, FirstRowMiddle = 148, RowStep = 50;
+    private const int CellLeft = 454, CellWidth = 170, PadCellLeft = 822, FirstRowMiddle = 148, RowStep = 50;
 
     private readonly string _folder = Directory.CreateTempSubdirectory("haulway-controls-window-").FullName;
 
@@ -52,7 +52,8 @@ public sealed class ControlsWindowTests : IDisposable
         for (int row = 0; row < actions.Length; row++)
         {
             int middle = FirstRowMiddle + row * RowStep;
-            Assert.True(image.Fraction(CellLeft + 6, middle - 14, 14, 28, IsCellFace) > 0.9, $"the {actions[row]} row's key cell, is {image[CellLeft + 10, middle]}");
+            // The pad column's edge: the hint of the key cell under the pointer hangs over the key column below it.
+            Assert.True(image.Fraction(PadCellLeft + 6, middle - 14, 14, 28, IsCellFace) > 0.9, $"the {actions[row]} row's pad cell, is {image[PadCellLeft + 10, middle]}");
         }
         // "I" is one upright stroke: tall and narrow, where "W" is as wide as it is tall.
         var (width, height) = InkExtent(image, CellLeft + 10, FirstRowMiddle - 18, CellWidth - 20, 36);

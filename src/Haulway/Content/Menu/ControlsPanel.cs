@@ -17,6 +17,7 @@ public static class ControlsPanel
     private const float CardWidth = 900f, HeaderY = 14f, FirstRow = 48f, RowsHeight = 420f, MostRowHeight = 50f, NoteHeight = 46f;
     private const float NameX = 30f, NameWidth = 220f, CellGap = 14f, ExtraWidth = 44f;
     private static readonly float[] CellWidths = { 170f, 170f, 230f };
+    private static readonly string[] ColumnWords = { "key", "second key", "pad control" };
 
     public static SceneObject Build(MenuKit kit, SceneObject root, MainMenu menu)
     {
@@ -52,10 +53,12 @@ public static class ControlsPanel
 
     private static void Header(SceneObject card)
     {
-        var heads = new[] { "KEY", "SECOND KEY", "PAD" };
         MenuKit.Text(card, "ActionHead", "ACTION", Spot.TopLeft(NameX, HeaderY), new Vector2(NameWidth, 26), 17f, MenuKit.Muted, TextAlign.Left);
-        for (int c = 0; c < heads.Length; c++)
-            MenuKit.Text(card, heads[c].Replace(" ", "") + "Head", heads[c], Spot.TopLeft(CellX(c), HeaderY), new Vector2(CellWidths[c], 26), 17f, MenuKit.Muted);
+        for (int c = 0; c < ColumnWords.Length; c++)
+        {
+            string head = c == ControlCell.PadColumn ? "PAD" : ColumnWords[c].ToUpperInvariant();
+            MenuKit.Text(card, head.Replace(" ", "") + "Head", head, Spot.TopLeft(CellX(c), HeaderY), new Vector2(CellWidths[c], 26), 17f, MenuKit.Muted);
+        }
     }
 
     private static void Row(MenuKit kit, SceneObject card, ControlsScreen screen, VehicleAction action, float y, float height)
@@ -68,6 +71,8 @@ public static class ControlsPanel
             var cell = new ControlCell(action, c);
             UiButton? button = null;
             button = kit.Button(row, "Cell" + c, "—", () => screen.Listen(cell, button!), Spot.MiddleLeft(CellX(c)), new Vector2(CellWidths[c], cellHeight), fontSize: 22f);
+            // An empty cell shows only a dash.
+            button.Hint = $"Change {ControlsEditor.ActionName(action)}'s {ColumnWords[c]}";
             button.Object.GetComponentInChildren<UiLabel>()!.Object.AddComponent(new LiveText { Source = () => screen.CellText(cell) });
         }
         MenuKit.Text(row, "Unshown", "", Spot.MiddleLeft(CellX(ControlCell.Columns)), new Vector2(ExtraWidth, cellHeight), 18f, MenuKit.Muted, TextAlign.Left)
