@@ -56,7 +56,9 @@ public static class GameLauncher
         });
         runtime.SetService<IAdService>(new HouseAdService(runtime, draw: !options.Headless, HouseAdverts.Campaign));
         runtime.SetService(new DrivingControls());
-        runtime.SetService(folder.Path is { } data ? VehicleBindings.Load(Path.Combine(data, VehicleBindings.FileName), log) : VehicleBindings.Default);
+        var controlsFile = new VehicleBindingsStore(folder.Path is { } data ? Path.Combine(data, VehicleBindings.FileName) : null, log);
+        runtime.SetService(controlsFile);
+        runtime.SetService(controlsFile.Load());
         PhysicsWorld.AddTo(runtime);
         runtime.SetService(GameLinksFile.Load(options.LinksFile ?? GameLinksFile.DefaultPath, log));
         PlayerAudioSettings.Load(prefs, runtime.Audio);

@@ -87,6 +87,28 @@ public sealed class UiSystemTests
         Assert.Equal(new[] { "Right", "Left", "Back" }, _clicks);
     }
 
+    /// <summary>While a component listens for a control to bind, keys and the pad press nothing and move no
+    /// focus, the pointer still clicks; the hold ends by itself once the listener is switched off.</summary>
+    [Fact]
+    public void KeysHeldByAListener_ReachNoButton_UntilTheListenerIsOff()
+    {
+        void Tap(Key key) { _engine.Input.Tap(key); _engine.Step(2); }
+        var listener = _engine.Runtime.Scenes.Find("Left")!.AddComponent(new Recorder(new List<string>(), "listener"));
+        _engine.Runtime.Ui.KeysHeldBy = listener;
+        foreach (var key in new[] { Key.Right, Key.Enter, Key.Escape }) Tap(key);
+        _engine.Input.Hold(PadButton.South);
+        _engine.Step();
+        _engine.Input.Release(PadButton.South);
+        _engine.Step();
+        Assert.Null(_engine.Runtime.Ui.Focus);
+        ClickAt(CenterOf("Right"));
+        Assert.Equal(new[] { "Right" }, _clicks);
+
+        listener.Enabled = false;
+        Tap(Key.Escape);
+        Assert.Equal(new[] { "Right", "Back" }, _clicks);
+    }
+
     /// <summary>A driving screen's buttons over a menu that has none: the arrows and Enter never reach them,
     /// Tab does, and once Tab has chosen one the arrows (the driving keys) leave the focus on it.</summary>
     [Fact]

@@ -31,11 +31,25 @@ public sealed class UiSystem
 
     public Component? Focus => _keyboardMode ? _focus : null;
 
+    /// <summary>Puts the keyboard focus on <paramref name="control"/>, as the arrows would: a popup that
+    /// closes hands it back to what opened it rather than leaving it on a hidden button.</summary>
+    public void FocusOn(Component control)
+    {
+        if (_focus is not null) SetFocused(_focus, false);
+        _focus = control;
+        _keyboardMode = true;
+        SetFocused(control, true);
+    }
+
     /// <summary>This frame's Esc (or the pad's back button) pressed a cancel button, so it is spent: what
     /// else listens to the key (the level's pause) leaves it alone.</summary>
     public bool CancelTaken { get; private set; }
 
     private readonly Queue<UiButton> _queued = new();
+
+    /// <summary>A component listening for a control to bind takes every key and pad button while it is
+    /// active: they neither move the focus, press buttons nor cancel. The pointer still works.</summary>
+    public Component? KeysHeldBy { get; set; }
 
     /// <summary>Raised as a button is clicked, by any means, before its action runs.</summary>
     public event Action<UiButton>? Clicked;
@@ -79,6 +93,7 @@ public sealed class UiSystem
         }
         if (_pressed is { Ended: true }) _pressed = null;
 
+        if (KeysHeldBy is { IsActiveAndEnabled: true }) return;
         if (!PressShortcut(input)) Navigate(input);
     }
 

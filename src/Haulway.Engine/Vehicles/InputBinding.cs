@@ -41,6 +41,44 @@ public readonly record struct InputBinding
             ? Of(k) : throw new FormatException($"unknown key '{EchoText.Of(text)}'");
     }
 
+    public bool IsKey => _source == Source.Key;
+
+    /// <summary>The control as a player reads it: "W", "Left shift", "Pad X", "Right trigger", "Left stick left".</summary>
+    public string Name => _source switch
+    {
+        Source.Key => KeyName((Key)_code),
+        // The pad's face buttons by the letters most pads print on them.
+        Source.Button => (PadButton)_code switch
+        {
+            PadButton.South => "Pad A",
+            PadButton.East => "Pad B",
+            PadButton.West => "Pad X",
+            PadButton.North => "Pad Y",
+            var b => Spaced(b.ToString()),
+        },
+        _ => AxisName((PadAxis)_code, _sign < 0),
+    };
+
+    private static string KeyName(Key key) => key switch
+    {
+        >= Key.Digit0 and <= Key.Digit9 => ((int)(key - Key.Digit0)).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        _ => Spaced(key.ToString()),
+    };
+
+    private static string AxisName(PadAxis axis, bool negative) => axis switch
+    {
+        PadAxis.LeftTrigger => "Left trigger",
+        PadAxis.RightTrigger => "Right trigger",
+        // Pads report a stick pushed up as negative Y.
+        PadAxis.LeftX or PadAxis.RightX => $"{StickOf(axis)} {(negative ? "left" : "right")}",
+        _ => $"{StickOf(axis)} {(negative ? "up" : "down")}",
+    };
+
+    private static string StickOf(PadAxis axis) => axis is PadAxis.LeftX or PadAxis.LeftY ? "Left stick" : "Right stick";
+
+    private static string Spaced(string name) =>
+        string.Concat(name.Select((c, i) => i > 0 && char.IsUpper(c) ? " " + char.ToLowerInvariant(c) : c.ToString()));
+
     public float Read(InputState input) => _source switch
     {
         Source.Key => input.IsDown((Key)_code) ? 1f : 0f,

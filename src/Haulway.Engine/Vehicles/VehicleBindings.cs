@@ -28,6 +28,14 @@ public sealed class VehicleBindings
 
     public IReadOnlyList<InputBinding> For(VehicleAction action) => _map.TryGetValue(action, out var b) ? b : Array.Empty<InputBinding>();
 
+    /// <summary>These bindings with <paramref name="action"/> listening to <paramref name="controls"/> instead.</summary>
+    public VehicleBindings With(VehicleAction action, IReadOnlyList<InputBinding> controls)
+    {
+        var map = _map.ToDictionary(kv => kv.Key, kv => kv.Value);
+        map[action] = controls.ToArray();
+        return new VehicleBindings(map);
+    }
+
     /// <summary>The strongest of the action's controls, 0 to 1.</summary>
     public float Value(InputState input, VehicleAction action)
     {

@@ -10,7 +10,7 @@ namespace Haulway.Engine.Vehicles;
 /// good entries still apply. A file that cannot be read at all gives the defaults, with one line.</summary>
 internal static class VehicleBindingsFile
 {
-    private static readonly JsonDocumentOptions Lenient = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    internal static readonly JsonDocumentOptions Lenient = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     public static VehicleBindings Load(string path, DebugLog log)
     {
@@ -62,7 +62,7 @@ internal static class VehicleBindingsFile
     }
 
     // Exact names only: an enum parse would also take "Throttle, Brake" as a combination of flags.
-    private static VehicleAction? ActionNamed(string name) =>
+    internal static VehicleAction? ActionNamed(string name) =>
         Enum.GetValues<VehicleAction>().Cast<VehicleAction?>().FirstOrDefault(a => string.Equals(a.ToString(), name.Trim(), StringComparison.OrdinalIgnoreCase));
 
     private static InputBinding[] Controls(JsonProperty entry, string name, DebugLog log)

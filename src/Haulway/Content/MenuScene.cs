@@ -39,6 +39,7 @@ public static class MenuScene
         WelcomePanel.Build(kit, root, menu);
         PickDropPanel.Build(kit, root, menu);
         menu.ModePanel = ModeChoicePanel.Build(kit, root, menu);
+        menu.ControlsPanel = ControlsPanel.Build(kit, root, menu);
     }
 
     /// <summary>The menu's music and the click every button makes; returns the click.</summary>

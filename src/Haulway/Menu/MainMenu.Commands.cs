@@ -41,8 +41,8 @@ public sealed partial class MainMenu
             ["missions"] = () => SetPanel(MenuPanel.Settings, true),
             ["agree"] = () => { SetPanel(MenuPanel.Home, true); SetPanel(MenuPanel.Settings, false); SaveSettings(); },
             ["tilt"] = () => { SetPanel(MenuPanel.Settings, false); SetPanel(MenuPanel.Home, true); SaveSettings(); },
-            ["steer"] = () => { SetPanel(MenuPanel.ControlStyle, false); SetPanel(MenuPanel.Home, true); SetControlStyle(DrivingControls.SteeringWheel); },
-            ["touch"] = () => { SetPanel(MenuPanel.ControlStyle, false); SetPanel(MenuPanel.Home, true); SetControlStyle(DrivingControls.TouchButtons); },
+            ["steer"] = () => { SetPanel(MenuPanel.ControlStyle, false); ControlsPanel?.SetActive(true); SetControlStyle(DrivingControls.SteeringWheel); },
+            ["touch"] = () => { SetPanel(MenuPanel.ControlStyle, false); ControlsPanel?.SetActive(true); SetControlStyle(DrivingControls.TouchButtons); },
             ["musicon"] = () => SetMusic(muted: true),
             ["musicoff"] = () => SetMusic(muted: false),
             ["soundon"] = () => SetSound(muted: true),
@@ -50,7 +50,7 @@ public sealed partial class MainMenu
             ["parking"] = () => { myMode = mode.parking; SetPanel(MenuPanel.LevelList, true); SetPanel(MenuPanel.Showroom, false); LevelLocks?.ShowProgress(); },
             ["pickdrop"] = () => { myMode = mode.pickDrop; SetPanel(MenuPanel.Showroom, false); SetPanel(MenuPanel.PickDrop, true); },
             ["free"] = () => { myMode = mode.free; SetPanel(MenuPanel.Exit, false); StartSequence(load_Loading()); },
-            ["backfrommode"] = () => { SetPanel(MenuPanel.ControlStyle, true); SetPanel(MenuPanel.Showroom, false); },
+            ["backfrommode"] = () => { SetPanel(MenuPanel.ControlStyle, true); SetPanel(MenuPanel.Showroom, false); ControlsPanel?.SetActive(false); },
             ["backfromlevel"] = () => { SetPanel(MenuPanel.Showroom, true); SetPanel(MenuPanel.LevelList, false); },
             ["backfromselection"] = () => { SetPanel(MenuPanel.Showroom, false); SetPanel(MenuPanel.Home, true); },
             ["more"] = () => OpenLink(Links.More),
@@ -62,6 +62,7 @@ public sealed partial class MainMenu
             int n = level;
             words["level" + n] = () => { levelNo = n; StartSequence(load_Loading()); };
         }
+        AddControlsWords(words);
         return words;
     }
 

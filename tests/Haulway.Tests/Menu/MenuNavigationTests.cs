@@ -64,6 +64,9 @@ public sealed class MenuNavigationTests
         Assert.Equal(MenuKit.FaceOf(ButtonLook.Primary), menu.Game.Get<UiButton>("ExitConfirm/No").Normal);
     }
 
+    /// <summary>Stands for the controls screen among the panel numbers, as 10 does for the mode choice.</summary>
+    private const int ControlsScreen = 11;
+
     public static IEnumerable<object[]> Screens => new[]
     {
         new object[] { "", 1, "" },
@@ -73,7 +76,9 @@ public sealed class MenuNavigationTests
         new object[] { "play,ModeSelection,Mode2", 2, "M" },
         new object[] { "setting", 4, "1" },
         new object[] { "exit", 3, "1" },
-        new object[] { "backfrommode", 6, "1" },
+        new object[] { "controls,backfrommode", 6, "C" },
+        new object[] { "controls", ControlsScreen, "1" },
+        new object[] { "setting,controls", ControlsScreen, "4" },
         new object[] { "play,pickdrop", 9, "5" },
     };
 
@@ -115,7 +120,7 @@ public sealed class MenuNavigationTests
         var menu = new MenuFixture();
         MenuSteps.Run(menu.Menu, steps);
         menu.Game.RunFor(0.6);
-        var screen = panel == 10 ? menu.Menu.ModePanel! : menu.Panel(panel);
+        var screen = panel switch { 10 => menu.Menu.ModePanel!, ControlsScreen => menu.Menu.ControlsPanel!, _ => menu.Panel(panel) };
         var buttons = screen.GetComponentsInChildren<UiButton>().Where(b => b.Object.ActiveInHierarchy && b.Interactable).ToHashSet();
         Assert.NotEmpty(buttons);
 

@@ -18,8 +18,9 @@ public sealed class MenuSelectionTests
     [InlineData("missions", "14", "")]
     [InlineData("agree", "1", "")]
     [InlineData("tilt", "1", "")]
-    [InlineData("steer", "1", "")]
-    [InlineData("touch", "1", "")]
+    [InlineData("steer", "1C", "")]
+    [InlineData("touch", "1C", "")]
+    [InlineData("controls", "C", "hideBottomLeft")]
     [InlineData("parking", "12", "")]
     [InlineData("pickdrop", "19", "")]
     [InlineData("backfrommode", "16", "")]
@@ -89,10 +90,11 @@ public sealed class MenuSelectionTests
         var menu = new MenuFixture();
         var controls = menu.Game.Runtime.Service<DrivingControls>()!;
         controls.MobileControlStyle = style == 0 ? 2 : 0;
+        menu.Menu.MenuSelection("controls");
         menu.Menu.MenuSelection("backfrommode");
         menu.Menu.MenuSelection(word);
         Assert.Equal(style, controls.MobileControlStyle);
-        Assert.Equal("1", menu.Shown());
+        Assert.Equal("C", menu.Shown());
     }
 
     [Fact]

@@ -8,6 +8,7 @@ using Haulway.Engine.Scenes;
 using Haulway.Engine.Services;
 using Haulway.Engine.Storage;
 using Haulway.Engine.Ui;
+using Haulway.Engine.Vehicles;
 
 namespace Haulway.Tests.Support;
 
@@ -16,14 +17,16 @@ namespace Haulway.Tests.Support;
 /// before any process starts. Resets the run's game state, so every test starts like a fresh launch.</summary>
 public sealed class GameHarness
 {
-    public GameHarness(Action<PrefsStore>? saved = null)
+    /// <param name="dataDir">The data folder for the files beside the saves (controls); without one, controls are the
+    /// defaults and changes to them are kept in memory.</param>
+    public GameHarness(Action<PrefsStore>? saved = null, string? dataDir = null)
     {
         MainMenu.ResetRunState();
         Log = new DebugLog();
         Prefs = PrefsStore.InMemory(Log);
         saved?.Invoke(Prefs);
         Input = new ScriptedInput();
-        Runtime = GameLauncher.CreateRuntime(new LaunchOptions { Headless = true }, new EngineOptions
+        Runtime = GameLauncher.CreateRuntime(new LaunchOptions { Headless = true, DataDir = dataDir }, new EngineOptions
         {
             Log = Log,
             Prefs = Prefs,
@@ -31,6 +34,12 @@ public sealed class GameHarness
             Links = new LinkOpener(Log, info => { StartedProcesses.Add(info); return true; }),
         });
         Runtime.SetService<IAdService>(Ads);
+        if (dataDir is null)
+        {
+            // Without a folder of its own a test neither reads nor writes the player's controls file.
+            Runtime.SetService(new VehicleBindingsStore(null, Log));
+            Runtime.SetService(VehicleBindings.Default);
+        }
         Host = new HeadlessHost(Runtime);
     }
 

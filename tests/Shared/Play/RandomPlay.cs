@@ -7,6 +7,7 @@ using Haulway.Engine.Input;
 using Haulway.Engine.Services;
 using Haulway.Engine.Storage;
 using Haulway.Engine.Ui;
+using Haulway.Engine.Vehicles;
 
 namespace Haulway.Testing;
 
@@ -76,6 +77,9 @@ public sealed class RandomPlay
             Input = input,
             Links = new LinkOpener(log, _ => true),
         });
+        // Its clicks and keys reach the controls screen too: what they rebind must never reach the player's own file.
+        runtime.SetService(new VehicleBindingsStore(null, log));
+        runtime.SetService(VehicleBindings.Default);
         input.Targets = () => Controls(runtime).Select(c => c.Center * Canvas.ScaleFor(runtime.Input.SurfaceSize)).ToArray();
         runtime.Scenes.Loaded += s => _loads[s.Name] = _loads.GetValueOrDefault(s.Name) + 1;
         if (scene == GameScenes.GamePlay)

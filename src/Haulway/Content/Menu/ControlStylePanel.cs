@@ -8,8 +8,8 @@ using Haulway.Menu;
 
 namespace Haulway.Content.Menu;
 
-/// <summary>Panel 6: how the truck is steered on screen, a steering wheel or touch buttons. Either
-/// choice returns to home; Back closes the panel and keeps the style in force.</summary>
+/// <summary>Panel 6, reached from the controls screen: how the truck is steered on screen, a steering
+/// wheel or touch buttons. Either choice returns to the controls screen; so does Back, keeping the style in force.</summary>
 public static class ControlStylePanel
 {
     private static readonly Vector2 CardSize = new(420, 390);
@@ -17,7 +17,7 @@ public static class ControlStylePanel
     public static SceneObject Build(MenuKit kit, SceneObject root, MainMenu menu)
     {
         var panel = MenuKit.Screen(root, "ControlStyle", MenuKit.Dim);
-        kit.Back(panel, () => panel.SetActive(false));
+        kit.Back(panel, () => menu.MenuSelection("backfromstyle"));
         MenuKit.Text(panel, "Title", "HOW DO YOU WANT TO STEER?", Spot.TopCenter(0, 76), new Vector2(800, 50), 40f);
         var wheel = Card(kit, panel, "SteerCard", "STEERING WHEEL", "Drag the wheel left and right; pedals for gas and brake.",
             Spot.Center(-230, 50), () => menu.MenuSelection("steer"), DrivingControls.SteeringWheel, menu);

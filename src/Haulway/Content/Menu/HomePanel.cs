@@ -30,7 +30,7 @@ public static class HomePanel
         var testDriveButton = Column(kit, panel, "TestDriveButton", "TEST DRIVE", () => testDrive?.Btnplay(), 246, 64, ButtonLook.Accent);
         testDrive = testDriveButton.Object.AddComponent(new MenuObject { PlayBtn = testDriveButton.Object });
         Column(kit, panel, "SettingsButton", "SETTINGS", () => menu.MenuSelection("setting"), 324, 64);
-        Column(kit, panel, "ControlsButton", "CONTROLS", () => menu.MenuSelection("backfrommode"), 402, 64);
+        Column(kit, panel, "ControlsButton", "CONTROLS", () => menu.MenuSelection("controls"), 402, 64);
         Column(kit, panel, "ExitButton", "EXIT", () => menu.MenuSelection("exit"), 480, 64, ButtonLook.Danger);
 
         var links = new (string Name, string Text, string Word)[] { ("More", "More games", "more"), ("Rate", "Rate us", "rateus"), ("Privacy", "Privacy", "policy") };

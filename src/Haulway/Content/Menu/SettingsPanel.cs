@@ -40,9 +40,11 @@ public static class SettingsPanel
 
         Row(card, 3, "Controls");
         Choice(kit, card, "SteeringWheel", "Wheel", 3, 0, () => menu.SetControlStyle(DrivingControls.SteeringWheel),
-            () => menu.Runtime.Service<DrivingControls>()?.MobileControlStyle == DrivingControls.SteeringWheel);
+            () => menu.Runtime.Service<DrivingControls>()?.MobileControlStyle == DrivingControls.SteeringWheel, columns: 3);
         Choice(kit, card, "TouchButtons", "Buttons", 3, 1, () => menu.SetControlStyle(DrivingControls.TouchButtons),
-            () => menu.Runtime.Service<DrivingControls>()?.MobileControlStyle == DrivingControls.TouchButtons);
+            () => menu.Runtime.Service<DrivingControls>()?.MobileControlStyle == DrivingControls.TouchButtons, columns: 3);
+        var (keysSpot, keysSize) = Cell(3, 2, 3);
+        kit.Button(card, "Keys", "Keys  →", () => menu.MenuSelection("controls"), keysSpot, keysSize, fontSize: 22f);
 
         Row(card, 4, "Display");
         Switch(kit, card, "Fullscreen", "Full screen", 4, 0, () => menu.Platform.Fullscreen = !menu.Platform.Fullscreen, () => menu.Platform.Fullscreen);
@@ -100,9 +102,16 @@ public static class SettingsPanel
     /// <summary>One of <paramref name="columns"/> choices sharing a row, lit while it is the one in force.</summary>
     private static UiButton Choice(MenuKit kit, SceneObject card, string name, string text, int row, int column, Action choose, Func<bool> chosen, int columns = 2)
     {
-        float width = (RowWidth - (columns - 1) * Gap) / columns;
-        var button = kit.Button(card, name, text, choose, Spot.TopLeft(ControlX + column * (width + Gap), RowY(row)), new Vector2(width, Toggle.Y), fontSize: 22f);
+        var (spot, size) = Cell(row, column, columns);
+        var button = kit.Button(card, name, text, choose, spot, size, fontSize: 22f);
         button.Object.AddComponent(new LiveTint { IsChosen = chosen, Chosen = MenuKit.Teal, Other = MenuKit.Slate });
         return button;
+    }
+
+    /// <summary>Where the <paramref name="column"/>-th of <paramref name="columns"/> controls sharing a row stands.</summary>
+    private static (Spot Spot, Vector2 Size) Cell(int row, int column, int columns)
+    {
+        float width = (RowWidth - (columns - 1) * Gap) / columns;
+        return (Spot.TopLeft(ControlX + column * (width + Gap), RowY(row)), new Vector2(width, Toggle.Y));
     }
 }
