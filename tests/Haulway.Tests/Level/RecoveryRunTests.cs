@@ -4,6 +4,7 @@ using Haulway.Engine.Vehicles;
 using Haulway.Level;
 using Haulway.Level.Replays;
 using Haulway.Replays;
+using Haulway.Tests.Replays;
 using Haulway.Tests.Support;
 
 namespace Haulway.Tests.Level;
@@ -13,16 +14,6 @@ namespace Haulway.Tests.Level;
 /// same end only with that key's press in it.</summary>
 public sealed class RecoveryRunTests
 {
-    private static (int Code, string Output, Vector3 Position) Play(RunTape tape)
-    {
-        var game = new GameHarness();
-        var replay = new ReplayRun(game.Runtime, tape);
-        replay.Boot();
-        var output = new StringWriter();
-        int code = replay.Check("run.hwreplay", output);
-        return (code, output.ToString(), VehicleRig.Active(game.Runtime.Scenes)!.Object.Position);
-    }
-
     [Fact]
     public void HumanHandsStrandedOverTheEdge_TakeTheWayBack_FinishTheLevel_AndTheRunPlaysBackToTheSameEnd()
     {
@@ -48,13 +39,13 @@ public sealed class RecoveryRunTests
         var tape = BestRuns.Last!;
         Assert.Contains(tape.Events, e => e.What == TapeEvent.Recover);
         var bytes = ReplayFile.Encode(tape);
-        var (code, output, played) = Play(ReplayFile.Decode(bytes));
+        var (code, output, played) = HeadlessPlayback.Of(ReplayFile.Decode(bytes));
         Assert.True(code == 0, output);
         Assert.InRange(Vector3.Distance(tape.End!.Position, played), 0f, ReplayRun.PoseTolerance);
 
         var withoutTheKey = ReplayFile.Decode(bytes);
         withoutTheKey.Events.RemoveAll(e => e.What == TapeEvent.Recover);
-        var (otherCode, otherOutput, _) = Play(withoutTheKey);
+        var (otherCode, otherOutput, _) = HeadlessPlayback.Of(withoutTheKey);
         Assert.True(otherCode == ReplayRun.MismatchExitCode, $"the run played without its recover key should end elsewhere: {otherOutput}");
     }
 }

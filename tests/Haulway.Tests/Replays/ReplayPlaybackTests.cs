@@ -25,16 +25,6 @@ public sealed class ReplayPlaybackTests
         return (BestRuns.Last!, truck.Position, truck.Rotation, line);
     }
 
-    private static (int Code, string Output, Vector3 Position) Play(RunTape tape)
-    {
-        var game = new GameHarness();
-        var replay = new ReplayRun(game.Runtime, tape);
-        replay.Boot();
-        var output = new StringWriter();
-        int code = replay.Check("run.hwreplay", output);
-        return (code, output.ToString(), VehicleRig.Active(game.Runtime.Scenes)!.Object.Position);
-    }
-
     /// <summary>Every level of both sets, the crane's press on off-road 1 among them.</summary>
     public static TheoryData<int, int> EveryLevel()
     {
@@ -55,7 +45,7 @@ public sealed class ReplayPlaybackTests
         var bytes = ReplayFile.Encode(recorded);
         Assert.InRange(bytes.Length, 200, 64 * 1024);
 
-        var (code, output, played) = Play(ReplayFile.Decode(bytes));
+        var (code, output, played) = HeadlessPlayback.Of(ReplayFile.Decode(bytes));
         Assert.True(code == 0, output);
         Assert.InRange(Vector3.Distance(position, played), 0f, 0.001f);
         Assert.StartsWith("level complete: ", line);
@@ -82,7 +72,7 @@ public sealed class ReplayPlaybackTests
         var tape = BestRuns.Last!;
         Assert.Contains(tape.Events, e => e.What.EndsWith("/CranBtn", StringComparison.Ordinal));
 
-        var (code, output, played) = Play(ReplayFile.Decode(ReplayFile.Encode(tape)));
+        var (code, output, played) = HeadlessPlayback.Of(ReplayFile.Decode(ReplayFile.Encode(tape)));
         Assert.True(code == 0, output);
         Assert.InRange(Vector3.Distance(tape.End!.Position, played), 0f, 0.001f);
     }
@@ -94,7 +84,7 @@ public sealed class ReplayPlaybackTests
         // Full throttle and full right lock for three seconds in the middle of the drive.
         int from = tape.Commands.Count / 2;
         for (int i = from; i < from + 360; i++) tape.Commands[i] = TapeCommand.From(new VehicleCommand(1f, 0f, 1f, false));
-        var (code, output, _) = Play(tape);
+        var (code, output, _) = HeadlessPlayback.Of(tape);
         Assert.Equal(ReplayRun.MismatchExitCode, code);
         Assert.Contains("Replay 'run.hwreplay' no longer matches the game", output);
     }
@@ -112,13 +102,13 @@ public sealed class ReplayPlaybackTests
             ("time driven", e => e with { DrivingSeconds = e.DrivingSeconds - 0.5f }),
             ("coins", e => e with { Coins = e.Coins + 1000 }),
         };
-        var (asRecorded, _, _) = Play(ReplayFile.Decode(bytes));
+        var (asRecorded, _, _) = HeadlessPlayback.Of(ReplayFile.Decode(bytes));
         Assert.Equal(0, asRecorded);
         foreach (var (field, change) in ends)
         {
             var changed = ReplayFile.Decode(bytes);
             changed.End = change(changed.End!);
-            var (code, output, _) = Play(changed);
+            var (code, output, _) = HeadlessPlayback.Of(changed);
             Assert.True(code == ReplayRun.MismatchExitCode, $"a recording with another {field} at its end played as a match: {output}");
             Assert.Contains("Replay 'run.hwreplay' no longer matches the game", output);
         }
