@@ -28,9 +28,9 @@ internal static class LevelStage
             (GameScenes.GamePlay, s => { Build(s, unloadingScenes); extra?.Invoke(s); }),
         }, GameScenes.GamePlay, _ =>
         {
-            MainMenu.CurrentMode = mode;
-            MainMenu.levelNo = level;
-            MainMenu.carNumber = car;
+            RunState.CurrentMode = mode;
+            RunState.levelNo = level;
+            RunState.carNumber = car;
         });
 
     private static void Build(Scene s, int unloadingScenes)

@@ -8,6 +8,7 @@ using Haulway.Engine.Scenes;
 using Haulway.Engine.Services;
 using Haulway.Engine.Storage;
 using Haulway.Engine.Timing;
+using Haulway.Menu;
 
 namespace Haulway.Tests.Support;
 
