@@ -7,7 +7,7 @@ namespace Haulway.Menu;
 /// <summary>The showroom of panel 5: browse the five trucks, buy trucks 2 to 5 with coins.</summary>
 public sealed partial class MainMenu
 {
-    /// <summary>Shows the state of truck <see cref="carNumber"/>: its price and buy button, or that it is owned.</summary>
+    /// <summary>Shows the state of truck <see cref="RunState.carNumber"/>: its price and buy button, or that it is owned.</summary>
     public void SelectCar()
     {
         if (RunState.carNumber == 1)

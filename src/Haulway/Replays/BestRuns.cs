@@ -22,6 +22,8 @@ public static class BestRuns
     /// <summary>The last closed tape of this run of the game.</summary>
     public static RunTape? Last { get; private set; }
 
+    /// <summary>Records every level played (not watched), racing the ghost of its kept best run where there is one.</summary>
+    /// <param name="runtime">The game whose scene loads are watched.</param>
     /// <param name="dataFolder">Where the kept runs live; the saves' own folder unless told.</param>
     public static void RecordLevels(EngineRuntime runtime, string? dataFolder = null)
     {

@@ -44,7 +44,6 @@ public static class GamePlayScene
         play.MainRigCam = view.CabView;
         view.MainCamera.Enabled = false;
         view.Dashboard.Enabled = false;
-        handler.Steer = view.Controls.WheelGroup;
         // The played course's ground takes longest to work out: it is made on workers while the truck and
         // the loading yard, which stand apart from it, are built.
         var frames = Enumerable.Range(1, 20).ToDictionary(row => row, row => CourseFrame.Of(row, courses.GetValueOrDefault(row)));
