@@ -4,6 +4,7 @@ using Haulway.Engine.Diagnostics;
 using Haulway.Engine.Hosting;
 using Haulway.Engine.Storage;
 using Haulway.Level;
+using Haulway.Menu;
 
 namespace Haulway.Bench;
 

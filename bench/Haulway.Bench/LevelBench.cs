@@ -7,6 +7,7 @@ using Haulway.Engine.Diagnostics;
 using Haulway.Engine.Hosting;
 using Haulway.Engine.Storage;
 using Haulway.Level;
+using Haulway.Menu;
 using Haulway.Testing;
 
 namespace Haulway.Bench;

@@ -9,6 +9,7 @@ using Haulway.Engine.Rendering;
 using Haulway.Engine.Scenes;
 using Haulway.Engine.Storage;
 using Haulway.Level;
+using Haulway.Menu;
 
 namespace Haulway.Bench;
 

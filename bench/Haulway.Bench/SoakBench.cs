@@ -5,6 +5,7 @@ using Haulway.Engine.Hosting;
 using Haulway.Engine.Scenes;
 using Haulway.Engine.Storage;
 using Haulway.Level;
+using Haulway.Menu;
 
 namespace Haulway.Bench;
 

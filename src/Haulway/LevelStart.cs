@@ -15,8 +15,8 @@ public sealed record LevelStart(int Mode, int Level, int Truck = 1)
 
     public void Apply()
     {
-        MainMenu.CurrentMode = Mode;
-        MainMenu.levelNo = Level;
-        MainMenu.carNumber = Truck;
+        RunState.CurrentMode = Mode;
+        RunState.levelNo = Level;
+        RunState.carNumber = Truck;
     }
 }

@@ -71,7 +71,7 @@ internal sealed class Churn
     {
         Enter(GameScenes.MainMenu);
         var menu = MainMenu.Instance!;
-        MainMenu.carNumber = truck;
+        RunState.carNumber = truck;
         menu.SelectCar();
         Announce(op);
         menu.BuyMethod();
@@ -91,9 +91,9 @@ internal sealed class Churn
     /// would; the level's own routine pays and unlocks.</summary>
     private void EndLevel(string op, int mode, int level)
     {
-        MainMenu.CurrentMode = mode;
-        MainMenu.levelNo = level;
-        MainMenu.carNumber = 1;
+        RunState.CurrentMode = mode;
+        RunState.levelNo = level;
+        RunState.carNumber = 1;
         _runtime.Scenes.Load(GameScenes.GamePlay);
         _host.Step(2);
         _host.RunFor(0.3); // the course and the truck are in place after 0.1 s

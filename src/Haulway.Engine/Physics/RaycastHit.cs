@@ -7,6 +7,7 @@ namespace Haulway.Engine.Physics;
 /// <param name="Point">The point hit, on the surface of the collider.</param>
 /// <param name="Normal">The surface normal there, facing back towards the caster.</param>
 /// <param name="Distance">How far the ray (or the sphere's centre) travelled to the hit.</param>
+/// <param name="Collider">The collider that was hit.</param>
 public readonly record struct RaycastHit(Vector3 Point, Vector3 Normal, float Distance, Collider Collider)
 {
     public SceneObject Object => Collider.Object;

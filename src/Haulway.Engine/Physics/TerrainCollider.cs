@@ -3,7 +3,7 @@ using Jitter2.Collision.Shapes;
 
 namespace Haulway.Engine.Physics;
 
-/// <summary>Static ground from a height grid laid out like <see cref="Rendering.Shapes.Terrain"/>: rows
+/// <summary>Static ground from a height grid laid out like <see cref="Rendering.Shapes.Terrain(float[,], float, Func{float, float, Rendering.ColorRgba}?, float)"/>: rows
 /// along Z, columns along X, centred on the object, so the drawn surface and the driven one match.</summary>
 public sealed class TerrainCollider : Collider
 {

@@ -17,7 +17,7 @@ public static class TileNoise
         return Lerp(Lerp(a, b, fx), Lerp(c, d, fx), fy);
     }
 
-    /// <summary>Octaves of <see cref="Value"/> over a texture of <paramref name="size"/> pixels, the first
+    /// <summary>Octaves of <see cref="Value(float, float, int, int, int)"/> over a texture of <paramref name="size"/> pixels, the first
     /// <paramref name="cells"/> cells across it and each next one twice as fine and half as strong; 0..1.</summary>
     public static float Fractal(int px, int py, int size, int cells, int octaves, int seed)
     {

@@ -8,6 +8,7 @@ internal static class WholeNumberText
 {
     /// <summary>Null, with the value, for a whole number within int's range; otherwise why not.</summary>
     /// <param name="text">Text that is a JSON number (the reader has checked its form).</param>
+    /// <param name="value">The number, when it is one; 0 otherwise.</param>
     public static string? WhyNot(string text, out int value)
     {
         value = 0;

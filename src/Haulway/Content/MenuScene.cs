@@ -5,6 +5,7 @@ using Haulway.Core;
 using Haulway.Engine.Audio;
 using Haulway.Engine.Scenes;
 using Haulway.Engine.Ui;
+using Haulway.Menu;
 
 namespace Haulway.Content;
 

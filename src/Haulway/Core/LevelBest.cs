@@ -12,13 +12,13 @@ public static class LevelBest
     public static string TimeKey(int mode, int level) => Known(mode, level) ? TimeKeys[mode, level] : $"best.{mode}.{level}.ms";
     public static string MedalKey(int mode, int level) => Known(mode, level) ? MedalKeys[mode, level] : $"best.{mode}.{level}.medal";
 
-    private static bool Known(int mode, int level) => mode is 0 or 1 && level >= 1 && level <= MainMenu.LevelCount;
+    private static bool Known(int mode, int level) => mode is 0 or 1 && level >= 1 && level <= RunState.LevelCount;
 
     private static string[,] Keys(string what)
     {
-        var keys = new string[2, MainMenu.LevelCount + 1];
+        var keys = new string[2, RunState.LevelCount + 1];
         for (int mode = 0; mode <= 1; mode++)
-            for (int level = 1; level <= MainMenu.LevelCount; level++) keys[mode, level] = $"best.{mode}.{level}.{what}";
+            for (int level = 1; level <= RunState.LevelCount; level++) keys[mode, level] = $"best.{mode}.{level}.{what}";
         return keys;
     }
 
@@ -53,7 +53,7 @@ public static class LevelBest
     {
         int count = 0;
         for (int mode = 0; mode <= 1; mode++)
-            for (int level = 1; level <= MainMenu.LevelCount; level++)
+            for (int level = 1; level <= RunState.LevelCount; level++)
                 if (MedalOf(prefs, mode, level) >= atLeast) count++;
         return count;
     }

@@ -28,7 +28,7 @@ public sealed class CranControler : Component
     [Optional("only the crane level builds a crane")]
     public SceneObject? Cran1;
 
-    private readonly int var = MainMenu.levelNo;
+    private readonly int var = RunState.levelNo;
 
     protected override void OnStart() => Instance = this;
 
@@ -42,7 +42,7 @@ public sealed class CranControler : Component
     public void CranStart()
     {
         CranBtn.Hide();
-        if (MainMenu.CurrentMode != 0 || var != 1) return;
+        if (RunState.CurrentMode != 0 || var != 1) return;
         StartSequence(LoadCrane());
         if (Cran1?.GetComponent<AnimationPlayer>() is { } swing) swing.Enabled = true;
     }

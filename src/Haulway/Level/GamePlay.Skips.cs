@@ -30,7 +30,7 @@ public sealed partial class GamePlay
         CranControler.Instance?.CranBtn.Hide();
         StartSequence(lod());
         Skipyyy = false;
-        if (LevelTable.Of(MainMenu.CurrentMode, var)?.Loading is not { } loading) return;
+        if (LevelTable.Of(RunState.CurrentMode, var)?.Loading is not { } loading) return;
         if (Manager.Instance is { } truck)
         {
             truck.CargoNamed(loading.WaitingCargo).Hide();

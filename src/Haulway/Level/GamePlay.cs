@@ -33,7 +33,7 @@ public sealed partial class GamePlay : Component
 
     /// <summary>Entry n − 1 is the cutscene of off-road level n; its copy is named "CutScene" n "(Clone)".</summary>
     public List<Template?> CutScenes = new();
-    private readonly int var = MainMenu.levelNo;
+    private readonly int var = RunState.levelNo;
     public SceneObject? Controls;
     /// <summary>The message shown after a cutscene ends or is skipped.</summary>
     public SceneObject? LoadingMsg;
@@ -58,13 +58,13 @@ public sealed partial class GamePlay : Component
 
     protected override void OnStart()
     {
-        if (MainMenu.CurrentMode == 1)
+        if (RunState.CurrentMode == 1)
         {
             Music.Show();
             ShowDrivingView();
             return;
         }
-        if (MainMenu.CurrentMode != 0) return;
+        if (RunState.CurrentMode != 0) return;
         var level = LevelTable.Of(0, var);
         switch (var)
         {

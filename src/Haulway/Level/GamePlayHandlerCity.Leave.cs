@@ -33,14 +33,14 @@ public sealed partial class GamePlayHandlerCity
     /// <summary>Plays the next level; after level 10 returns to the start of the game.</summary>
     public void NextLevel()
     {
-        if (MainMenu.levelNo <= 9)
+        if (RunState.levelNo <= 9)
         {
-            MainMenu.levelNo++;
+            RunState.levelNo++;
             Loading.Show();
             Scenes.Load(Scenes.ActiveIndex);
             StartSequence(LoadScene());
         }
-        else if (MainMenu.levelNo == 10)
+        else if (RunState.levelNo == 10)
         {
             StartSequence(LoadMainMenu());
         }

@@ -15,7 +15,7 @@ public sealed partial class GamePlayHandlerCity
         if (Outcome == LevelOutcome.Failed) return;
         ClosePause();
         Outcome = LevelOutcome.Completed;
-        LevelUnlock.Record(Prefs, MainMenu.CurrentMode, MainMenu.levelNo);
+        LevelUnlock.Record(Prefs, RunState.CurrentMode, RunState.levelNo);
         RecordResult();
         VehicleLink.EnableDashboard(CanvasMain, false);
         ControlMain.Hide();

@@ -38,9 +38,6 @@ public sealed partial class GamePlayHandlerCity : Component
     public SceneObject? Btn2Music;
     /// <summary>The overlay shown for 2 s before each panel while an advert is prepared.</summary>
     public SceneObject? AdvertismentLoading;
-    /// <summary>The steering-wheel control; reserved, the controller does not switch it.</summary>
-    [Optional("reserved: nothing reads it")]
-    public SceneObject? Steer;
     public AudioSource? CompleteSound;
 
     private bool faily;

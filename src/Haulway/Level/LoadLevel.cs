@@ -12,7 +12,7 @@ public sealed class LoadLevel : Component
     /// <summary>Truck start markers: entries 0 to 9 for off-road levels 1 to 10, 10 to 19 for highway levels 1 to 10.</summary>
     public List<SceneObject?> PlayerPosition = new();
 
-    private readonly int var = MainMenu.levelNo;
+    private readonly int var = RunState.levelNo;
 
     /// <summary>The course templates "level1" to "level20" by row − 1: off-road rows 1 to 10, highway rows 11 to 20.
     /// A row without a template spawns no course.</summary>
@@ -26,8 +26,8 @@ public sealed class LoadLevel : Component
         ScheduleCall(nameof(LevelSelections), 0.1f);
         Time.TimeScale = 1f;
         instance = this;
-        if (MainMenu.CurrentMode == 0) offRoad.Show();
-        if (MainMenu.CurrentMode == 1) Highway.Show();
+        if (RunState.CurrentMode == 0) offRoad.Show();
+        if (RunState.CurrentMode == 1) Highway.Show();
     }
 
     // An ended controller reads as gone, as a destroyed object would.
@@ -39,7 +39,7 @@ public sealed class LoadLevel : Component
     /// <summary>Spawns the row's course at its record's pose (or the template's own) and moves the active truck onto the row's marker.</summary>
     public void LevelSelections()
     {
-        if (LevelTable.RowOf(MainMenu.CurrentMode, var) is not { } row) return;
+        if (LevelTable.RowOf(RunState.CurrentMode, var) is not { } row) return;
         Time.TimeScale = 1f;
         if (Levels[row - 1] is { } template)
         {

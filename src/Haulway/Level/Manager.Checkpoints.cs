@@ -83,13 +83,13 @@ public sealed partial class Manager
 
     private void StartLoading()
     {
-        if (MainMenu.CurrentMode == 0 && var == 1)
+        if (RunState.CurrentMode == 0 && var == 1)
         {
             HideCraneClearance();
             StartSequence(Loading1());
             Shaskaimg.Hide();
         }
-        else if (LoadingOf(MainMenu.CurrentMode, var) is { } sequence)
+        else if (LoadingOf(RunState.CurrentMode, var) is { } sequence)
         {
             StartSequence(sequence);
         }
@@ -97,7 +97,7 @@ public sealed partial class Manager
 
     private void StartUnloading()
     {
-        if (MainMenu.CurrentMode != 0) return;
+        if (RunState.CurrentMode != 0) return;
         if (var == 1)
         {
             HideCraneClearance();

@@ -39,7 +39,7 @@ public sealed partial class Manager : Component
 
     protected override void OnCreate()
     {
-        var = MainMenu.levelNo;
+        var = RunState.levelNo;
         finished = false;
     }
 

@@ -50,7 +50,7 @@ public sealed class TimerTest : Component
         str = levelTime?.Text ?? TimeLimit;
         timer = int.Parse(str, CultureInfo.InvariantCulture);
         Instance = this;
-        if (levelNo is not null) levelNo.Text = " " + MainMenu.levelNo.ToString(CultureInfo.InvariantCulture);
+        if (levelNo is not null) levelNo.Text = " " + RunState.levelNo.ToString(CultureInfo.InvariantCulture);
         _calmColor = levelTime?.Color ?? ColorRgba.White;
     }
 

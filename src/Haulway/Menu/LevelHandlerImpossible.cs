@@ -1,12 +1,11 @@
+using Haulway.Core;
 using Haulway.Engine.Scenes;
-using Haulway.Menu;
 
-// LevelHandlerImpossible is game state (Core/LevelHandlerImpossible.State.cs) and the level chooser at once: one partial class, so one namespace.
-namespace Haulway.Core;
+namespace Haulway.Menu;
 
 /// <summary>The level chooser of the test drive's own scene: each level button loads the level in the
 /// background behind <see cref="mainloadings"/>; the set tabs switch between the off-road and highway lists.</summary>
-public sealed partial class LevelHandlerImpossible
+public sealed class LevelHandlerImpossible : Component
 {
     public SceneObject? mainloadings;
     public SceneObject? OffroadList;
@@ -18,7 +17,7 @@ public sealed partial class LevelHandlerImpossible
     public void ChooseSet(int mode)
     {
         if (mode is not (0 or 1)) return;
-        MainMenu.CurrentMode = mode;
+        RunState.CurrentMode = mode;
         OffroadList?.SetActive(mode == 0);
         HighwayList?.SetActive(mode == 1);
         Locks?.ShowProgress();
@@ -48,13 +47,13 @@ public sealed partial class LevelHandlerImpossible
         Scenes.Load(GameScenes.MainMenu);
     }
 
-    // The level also goes to MainMenu.levelNo, which the gameplay scene plays, so the test drive
+    // The level also goes to RunState.levelNo, which the gameplay scene plays, so the test drive
     // plays the level the player picked here.
     private void PlayLevel(int level)
     {
         mainloadings?.SetActive(true);
         PlayUp();
-        levelNo1 = level;
-        MainMenu.levelNo = level;
+        RunState.levelNo1 = level;
+        RunState.levelNo = level;
     }
 }

@@ -19,15 +19,15 @@ public sealed class LevelLockImages : Component
     /// <summary>Opens the current mode's list by that mode's saved progress.</summary>
     public void ShowProgress()
     {
-        if (PrefKeys.LevelsKeyOf(MainMenu.CurrentMode) is { } key) unlock(Prefs.Get(key));
+        if (PrefKeys.LevelsKeyOf(RunState.CurrentMode) is { } key) unlock(Prefs.Get(key));
     }
 
     /// <summary>Opens levels 2 to <paramref name="a"/> of the current mode's list; a count below 2 or
     /// another mode opens nothing, and a count past the list's end opens the whole list.</summary>
     public void unlock(int a)
     {
-        if (MainMenu.CurrentMode == 0 && a >= 2) Open(LevelBtns, LockImage, a);
-        if (MainMenu.CurrentMode == 1 && a >= 2) Open(LevelBtns1, LockImage1, a);
+        if (RunState.CurrentMode == 0 && a >= 2) Open(LevelBtns, LockImage, a);
+        if (RunState.CurrentMode == 1 && a >= 2) Open(LevelBtns1, LockImage1, a);
     }
 
     private static void Open(List<SceneObject> buttons, List<SceneObject> locks, int a)

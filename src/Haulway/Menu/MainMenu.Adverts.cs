@@ -1,8 +1,7 @@
+using Haulway.Core;
 using Haulway.Engine.Timing;
-using Haulway.Menu;
 
-// MainMenu is the run's game state (Core/MainMenu.State.cs) and the menu component at once: one partial class, so one namespace.
-namespace Haulway.Core;
+namespace Haulway.Menu;
 
 /// <summary>The menu's banners, its advert button and its links to store and web pages.</summary>
 public sealed partial class MainMenu

@@ -1,15 +1,12 @@
+using Haulway.Core;
 using Haulway.Engine.Services;
 using Haulway.Engine.Vehicles;
-using Haulway.Menu;
 
-// MainMenu is the run's game state (Core/MainMenu.State.cs) and the menu component at once: one partial class, so one namespace.
-namespace Haulway.Core;
+namespace Haulway.Menu;
 
 /// <summary>The command words of the menu's buttons.</summary>
 public sealed partial class MainMenu
 {
-    public const int LevelCount = 10;
-
     private Dictionary<string, Action>? _commands;
 
     /// <summary>Runs the command named by <paramref name="str"/>, trimmed and lower-cased; any other word does nothing.</summary>
@@ -47,9 +44,9 @@ public sealed partial class MainMenu
             ["musicoff"] = () => SetMusic(muted: false),
             ["soundon"] = () => SetSound(muted: true),
             ["soundoff"] = () => SetSound(muted: false),
-            ["parking"] = () => { myMode = mode.parking; SetPanel(MenuPanel.LevelList, true); SetPanel(MenuPanel.Showroom, false); LevelLocks?.ShowProgress(); },
-            ["pickdrop"] = () => { myMode = mode.pickDrop; SetPanel(MenuPanel.Showroom, false); SetPanel(MenuPanel.PickDrop, true); },
-            ["free"] = () => { myMode = mode.free; SetPanel(MenuPanel.Exit, false); StartSequence(load_Loading()); },
+            ["parking"] = () => { RunState.myMode = RunState.mode.parking; SetPanel(MenuPanel.LevelList, true); SetPanel(MenuPanel.Showroom, false); LevelLocks?.ShowProgress(); },
+            ["pickdrop"] = () => { RunState.myMode = RunState.mode.pickDrop; SetPanel(MenuPanel.Showroom, false); SetPanel(MenuPanel.PickDrop, true); },
+            ["free"] = () => { RunState.myMode = RunState.mode.free; SetPanel(MenuPanel.Exit, false); StartSequence(load_Loading()); },
             ["backfrommode"] = () => { SetPanel(MenuPanel.ControlStyle, true); SetPanel(MenuPanel.Showroom, false); ControlsPanel?.SetActive(false); },
             ["backfromlevel"] = () => { SetPanel(MenuPanel.Showroom, true); SetPanel(MenuPanel.LevelList, false); },
             ["backfromselection"] = () => { SetPanel(MenuPanel.Showroom, false); SetPanel(MenuPanel.Home, true); },
@@ -57,10 +54,10 @@ public sealed partial class MainMenu
             ["rateus"] = () => OpenLink(Links.RateUs),
             ["policy"] = () => OpenLink(Links.Policy),
         };
-        for (int level = 1; level <= LevelCount; level++)
+        for (int level = 1; level <= RunState.LevelCount; level++)
         {
             int n = level;
-            words["level" + n] = () => { levelNo = n; StartSequence(load_Loading()); };
+            words["level" + n] = () => { RunState.levelNo = n; StartSequence(load_Loading()); };
         }
         AddControlsWords(words);
         return words;
@@ -76,7 +73,7 @@ public sealed partial class MainMenu
     private void SetSound(bool muted)
     {
         Audio.SoundMuted = muted;
-        soundNo = muted ? 0 : 1;
+        RunState.soundNo = muted ? 0 : 1;
         SoundOn?.SetActive(!muted);
         SoundOff?.SetActive(muted);
         SaveSettings();
@@ -85,7 +82,7 @@ public sealed partial class MainMenu
     private void SetMusic(bool muted)
     {
         Audio.MusicMuted = muted;
-        musicNo = muted ? 0 : 1;
+        RunState.musicNo = muted ? 0 : 1;
         MusicOn?.SetActive(!muted);
         MusicOff?.SetActive(muted);
         SaveSettings();

@@ -1,8 +1,7 @@
+using Haulway.Core;
 using Haulway.Engine.Scenes;
-using Haulway.Menu;
 
-// MainMenu is the run's game state (Core/MainMenu.State.cs) and the menu component at once: one partial class, so one namespace.
-namespace Haulway.Core;
+namespace Haulway.Menu;
 
 /// <summary>The way to the controls screen, from home or from settings, and back to where it was opened.</summary>
 public sealed partial class MainMenu

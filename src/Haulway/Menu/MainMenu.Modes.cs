@@ -1,8 +1,7 @@
+using Haulway.Core;
 using Haulway.Engine.Services;
-using Haulway.Menu;
 
-// MainMenu is the run's game state (Core/MainMenu.State.cs) and the menu component at once: one partial class, so one namespace.
-namespace Haulway.Core;
+namespace Haulway.Menu;
 
 /// <summary>The mode choice between the showroom and the level list.</summary>
 public sealed partial class MainMenu
@@ -37,7 +36,7 @@ public sealed partial class MainMenu
     // Shows the mode's own list with that mode's progress, every time, and slides it in from the start.
     private void ShowLevelList(int mode)
     {
-        CurrentMode = mode;
+        RunState.CurrentMode = mode;
         ModePanel?.SetActive(false);
         HighwayMode?.SetActive(mode == 1);
         OffraodMode?.SetActive(mode == 0);

@@ -1,50 +1,49 @@
+using Haulway.Core;
 using Haulway.Engine.Scenes;
 using Haulway.Engine.Timing;
-using Haulway.Menu;
 
-// MainMenu is the run's game state (Core/MainMenu.State.cs) and the menu component at once: one partial class, so one namespace.
-namespace Haulway.Core;
+namespace Haulway.Menu;
 
 /// <summary>The showroom of panel 5: browse the five trucks, buy trucks 2 to 5 with coins.</summary>
 public sealed partial class MainMenu
 {
-    /// <summary>Shows the state of truck <see cref="carNumber"/>: its price and buy button, or that it is owned.</summary>
+    /// <summary>Shows the state of truck <see cref="RunState.carNumber"/>: its price and buy button, or that it is owned.</summary>
     public void SelectCar()
     {
-        if (carNumber == 1)
+        if (RunState.carNumber == 1)
         {
             ShowBuyButton(null);
             SetPrice("0");
         }
-        else if (ShowroomOffer.For(carNumber) is { } offer)
+        else if (ShowroomOffer.For(RunState.carNumber) is { } offer)
         {
             bool owned = Prefs.Get(offer.OwnedKey) == 1;
             SetPrice(owned ? "0" : offer.PriceText);
             ShowBuyButton(owned ? null : BuyButtonOf(offer));
         }
-        Prefs.Set(PrefKeys.CarNumber, carNumber);
+        Prefs.Set(PrefKeys.CarNumber, RunState.carNumber);
         ShowProceed();
     }
 
     public void CarNumberIncrease()
     {
-        if (carNumber is >= 1 and <= 5)
+        if (RunState.carNumber is >= 1 and <= 5)
         {
             left?.SetActive(true);
-            carNumber++;
+            RunState.carNumber++;
         }
-        if (carNumber == 6) carNumber = 1;
+        if (RunState.carNumber == 6) RunState.carNumber = 1;
         SelectCar();
     }
 
     public void CarNumberDecrease()
     {
-        if (carNumber is >= 1 and <= 5)
+        if (RunState.carNumber is >= 1 and <= 5)
         {
             right?.SetActive(true);
-            carNumber--;
+            RunState.carNumber--;
         }
-        if (carNumber == 0) carNumber = 5;
+        if (RunState.carNumber == 0) RunState.carNumber = 5;
         SelectCar();
     }
 
@@ -52,7 +51,7 @@ public sealed partial class MainMenu
     /// The hidden buy button, not this method, keeps an owned truck from being bought twice.</summary>
     public void BuyMethod()
     {
-        if (ShowroomOffer.For(carNumber) is not { } offer) return;
+        if (ShowroomOffer.For(RunState.carNumber) is not { } offer) return;
         int balance = Prefs.Get(PrefKeys.Coin);
         if (balance >= offer.Price)
         {
@@ -115,7 +114,7 @@ public sealed partial class MainMenu
     private void ShowProceed()
     {
         bool buyable = new[] { purchase1, purchase2, purchase3 }.Any(b => b?.ActiveSelf == true);
-        bool owned = IsOwned(carNumber);
+        bool owned = IsOwned(RunState.carNumber);
         PriceTag?.SetActive(buyable);
         OwnedBadge?.SetActive(!buyable && owned);
         if (ProceedButton is not null) ProceedButton.Interactable = owned;

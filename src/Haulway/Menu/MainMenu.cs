@@ -1,18 +1,27 @@
 using System.Numerics;
+using Haulway.Core;
 using Haulway.Engine.Hosting;
 using Haulway.Engine.Rendering;
 using Haulway.Engine.Scenes;
 using Haulway.Engine.Timing;
 using Haulway.Engine.Ui;
-using Haulway.Menu;
 
-// MainMenu is the run's game state (Core/MainMenu.State.cs) and the menu component at once: one partial class, so one namespace.
-namespace Haulway.Core;
+namespace Haulway.Menu;
 
 /// <summary>The menu controller on the root of the menu's UI. The root's children are the panels,
 /// addressed by their index (<see cref="MenuPanel"/>); <see cref="ModePanel"/> sits beside them.</summary>
-public sealed partial class MainMenu
+public sealed partial class MainMenu : Component
 {
+    /// <summary>The live menu controller.</summary>
+    public static MainMenu? Instance;
+
+    /// <summary>Puts every game-state value back to its launch value and forgets the menu (a fresh run, and tests).</summary>
+    public static void ResetRunState()
+    {
+        RunState.Reset();
+        Instance = null;
+    }
+
     /// <summary>Where the showcase of trucks is spawned as the menu comes up; the garage is built around it.</summary>
     public static readonly Vector3 ShowcasePosition = new(645.8f, 36.4f, -15.9f);
 
@@ -66,15 +75,15 @@ public sealed partial class MainMenu
         Platform.CursorVisible = true;
         Platform.CursorLocked = false;
         Time.TimeScale = 1f;
-        carNumber = 1;
+        RunState.carNumber = 1;
         ENV?.SetActive(true);
-        if (isNext)
+        if (RunState.isNext)
         {
             SetPanel(MenuPanel.LevelList, true);
             SetPanel(MenuPanel.Home, false);
             SetPanel(MenuPanel.Showroom, false);
             SetPanel(MenuPanel.FirstStart, false);
-            ShowLevelList(CurrentMode);
+            ShowLevelList(RunState.CurrentMode);
         }
         else if (Prefs.Get(PrefKeys.StartPanel) == 1)
         {
@@ -120,7 +129,7 @@ public sealed partial class MainMenu
     /// so here the truck on show must be one the player owns; if it is not, the showroom comes back on it.</summary>
     public IEnumerable<Wait> load_Loading()
     {
-        if (!IsOwned(carNumber))
+        if (!IsOwned(RunState.carNumber))
         {
             BackToShowroom();
             yield break;
@@ -147,9 +156,9 @@ public sealed partial class MainMenu
     // Closes 6 % of the way to the stand of the truck on show, every frame.
     private void GlideCamera()
     {
-        if (myCam is null || carNumber < 1 || carNumber > Poses.Count) return;
+        if (myCam is null || RunState.carNumber < 1 || RunState.carNumber > Poses.Count) return;
         var from = myCam.Position;
-        myCam.Position = from + 0.06f * (Poses[carNumber - 1].Position - from);
+        myCam.Position = from + 0.06f * (Poses[RunState.carNumber - 1].Position - from);
     }
 
     private void ShowPlayerSettings()

@@ -13,11 +13,11 @@ public sealed class ModeProgress : Component
     protected override void OnFrame() => Show();
 
     /// <summary>Levels open in a mode with progress <paramref name="stored"/>: level 1 always, at most all ten.</summary>
-    public static int OpenLevels(int stored) => Math.Clamp(stored, 1, MainMenu.LevelCount);
+    public static int OpenLevels(int stored) => Math.Clamp(stored, 1, RunState.LevelCount);
 
     private void Show()
     {
         if (Object.GetComponent<UiLabel>() is not { } label || PrefKeys.LevelsKeyOf(Mode) is not { } key) return;
-        label.Text = $"{OpenLevels(Prefs.Get(key))} of {MainMenu.LevelCount} levels open  →";
+        label.Text = $"{OpenLevels(Prefs.Get(key))} of {RunState.LevelCount} levels open  →";
     }
 }

@@ -6,7 +6,7 @@ using Haulway.Engine.Ui;
 namespace Haulway.Menu;
 
 /// <summary>The test drive's own showroom: its object's children are the trucks on show, every one
-/// free. Its choice goes to <see cref="MainMenu.carNumber"/> as well as to the key "Truck", so the test
+/// free. Its choice goes to <see cref="RunState.carNumber"/> as well as to the key "Truck", so the test
 /// drive drives the truck picked here.</summary>
 public sealed class TruckSelectionControl : Component
 {
@@ -110,7 +110,7 @@ public sealed class TruckSelectionControl : Component
     public void Next()
     {
         Prefs.Set(PrefKeys.Truck, currentTruck);
-        MainMenu.carNumber = currentTruck + 1;
+        RunState.carNumber = currentTruck + 1;
         Scenes.Load(GameScenes.LevelSelection);
     }
 

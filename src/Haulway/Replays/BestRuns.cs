@@ -22,6 +22,8 @@ public static class BestRuns
     /// <summary>The last closed tape of this run of the game.</summary>
     public static RunTape? Last { get; private set; }
 
+    /// <summary>Records every level played (not watched), racing the ghost of its kept best run where there is one.</summary>
+    /// <param name="runtime">The game whose scene loads are watched.</param>
     /// <param name="dataFolder">Where the kept runs live; the saves' own folder unless told.</param>
     public static void RecordLevels(EngineRuntime runtime, string? dataFolder = null)
     {
@@ -30,7 +32,7 @@ public static class BestRuns
             if (scene.Name != GameScenes.GamePlay || runtime.Service<ILastRunWatcher>() is ReplayWatch { Watching: true }) return;
             string? folder = dataFolder ?? runtime.Prefs.Folder;
             // One stamp a load: the ghost is checked against it and the new run carries it.
-            (int Mode, int Level, string Stamp) level = (MainMenu.CurrentMode, MainMenu.levelNo, ReplayStamp.Of(MainMenu.CurrentMode, MainMenu.levelNo));
+            (int Mode, int Level, string Stamp) level = (RunState.CurrentMode, RunState.levelNo, ReplayStamp.Of(RunState.CurrentMode, RunState.levelNo));
             SpawnGhost(scene, runtime, folder, level);
             var recorder = TapeRecorder.Start(scene, runtime);
             recorder.Tape!.Stamp = level.Stamp;
@@ -83,7 +85,7 @@ public static class BestRuns
     {
         if (prefs.Folder is not { } folder || prefs.SaveProblem is not null) return;
         for (int mode = 0; mode <= 1; mode++)
-            for (int level = 1; level <= MainMenu.LevelCount; level++)
+            for (int level = 1; level <= RunState.LevelCount; level++)
             {
                 string path = ReplayFile.BestPath(folder, mode, level), pending = path + PendingSuffix;
                 if (SafeFile.KindOf(pending) == FileKind.Missing) continue;

@@ -16,6 +16,7 @@ public sealed class LevelScreensAside
 
     private LevelScreensAside() { }
 
+    /// <param name="scene">The level scene whose screens move aside.</param>
     /// <param name="replay">The replay's own canvas, left as it is.</param>
     /// <param name="band">Reference units the replay keeps along the bottom of the screen.</param>
     public static LevelScreensAside Apply(Scene scene, SceneObject replay, float band)

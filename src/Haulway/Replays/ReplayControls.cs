@@ -41,6 +41,9 @@ public sealed class ReplayControls
     // scrub bar go by them, and the recording does not change while it plays.
     private readonly double[] _elapsed;
 
+    /// <param name="runtime">The game the replay plays in.</param>
+    /// <param name="run">The recording being played.</param>
+    /// <param name="title">The heading of the replay's screen.</param>
     /// <param name="leave">What the Exit button and Esc do.</param>
     public ReplayControls(EngineRuntime runtime, ReplayRun run, string title, Action leave)
     {

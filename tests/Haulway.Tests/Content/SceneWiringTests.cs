@@ -43,10 +43,11 @@ public sealed class SceneWiringTests
         {
             s.CreateObject("Handler").AddComponent(new Haulway.Level.GamePlayHandlerCity());
             s.CreateObject("Crane").AddComponent(new Haulway.Level.CranControler { Shaskaimg = s.CreateObject("Flash"), CranBtn = s.CreateObject("Button") });
+            s.CreateObject("Trucks").AddComponent(new Haulway.Level.LoadTruck { SetTruck = s.CreateObject("Set") });
         });
         var failure = Assert.Throws<InvalidOperationException>(() => game.Boot("Gap"));
         Assert.Contains("GamePlayHandlerCity.pasuePanel on 'Handler'", failure.Message);
-        Assert.DoesNotContain("Steer", failure.Message);
+        Assert.DoesNotContain("LoadTruck", failure.Message);
         Assert.DoesNotContain("CranControler", failure.Message);
     }
 }

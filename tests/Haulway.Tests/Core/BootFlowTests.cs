@@ -3,6 +3,7 @@ using Haulway.Engine;
 using Haulway.Engine.Diagnostics;
 using Haulway.Engine.Hosting;
 using Haulway.Engine.Storage;
+using Haulway.Menu;
 
 namespace Haulway.Tests.Core;
 

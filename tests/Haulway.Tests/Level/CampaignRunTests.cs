@@ -44,7 +44,7 @@ public sealed class CampaignRunTests
             game.Boot(GameScenes.GamePlay);
             for (int level = 1; level <= 10; level++)
             {
-                Assert.Equal(level, MainMenu.levelNo);
+                Assert.Equal(level, RunState.levelNo);
                 var (outcome, left) = PlayOut(game);
                 Assert.True(outcome == LevelOutcome.Completed, $"mode {mode} level {level} ended {outcome?.ToString() ?? "without an outcome"}");
                 Assert.True(left >= Spare, $"mode {mode} level {level} with truck 1 left {left:0.0} s on the clock");
@@ -59,10 +59,10 @@ public sealed class CampaignRunTests
     /// <summary>Presses the complete panel's Next button and waits until the next level is under way.</summary>
     private static void NextLevel(GameHarness game)
     {
-        int next = MainMenu.levelNo + 1;
+        int next = RunState.levelNo + 1;
         game.Click(game.Find("LevelCompletePanel/NextBtn"));
-        for (int i = 0; i < 60 * 20 && !(MainMenu.levelNo == next && game.Scene.Name == GameScenes.GamePlay && GamePlayHandlerCity.Instance is { Ended: false }); i++)
+        for (int i = 0; i < 60 * 20 && !(RunState.levelNo == next && game.Scene.Name == GameScenes.GamePlay && GamePlayHandlerCity.Instance is { Ended: false }); i++)
             game.Step();
-        Assert.Equal(next, MainMenu.levelNo);
+        Assert.Equal(next, RunState.levelNo);
     }
 }

@@ -28,9 +28,9 @@ internal static class LevelStage
             (GameScenes.GamePlay, s => { Build(s, unloadingScenes); extra?.Invoke(s); }),
         }, GameScenes.GamePlay, _ =>
         {
-            MainMenu.CurrentMode = mode;
-            MainMenu.levelNo = level;
-            MainMenu.carNumber = car;
+            RunState.CurrentMode = mode;
+            RunState.levelNo = level;
+            RunState.carNumber = car;
         });
 
     private static void Build(Scene s, int unloadingScenes)
@@ -157,7 +157,9 @@ internal static class LevelStage
 
     // Handles into a running stage ------------------------------------------------------------
 
+#pragma warning disable IDE0060 // the live truck is the game's own, but tests reach it like every other handle: f.Truck()
     public static Manager Truck(this GameFixture f) => Manager.Instance ?? throw new InvalidOperationException("No truck has started.");
+#pragma warning restore IDE0060
 
     /// <summary>The truck enters a course volume: the checkpoint routine starts as the trigger would start it.</summary>
     public static void Enter(this GameFixture f, string volume) =>

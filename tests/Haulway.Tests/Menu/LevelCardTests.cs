@@ -4,6 +4,7 @@ using Haulway.Content.Menu;
 using Haulway.Core;
 using Haulway.Engine.Input;
 using Haulway.Engine.Ui;
+using Haulway.Menu;
 using Haulway.Tests.Support;
 
 namespace Haulway.Tests.Menu;
@@ -37,7 +38,7 @@ public sealed class LevelCardTests
     {
         var game = ListOf(where, mode);
         string list = mode == 0 ? "OffraodMode" : "HighwayMode";
-        for (int level = 1; level <= MainMenu.LevelCount; level++)
+        for (int level = 1; level <= RunState.LevelCount; level++)
         {
             int row = mode * 10 + level;
             string file = Path.Combine(CourseLibrary.Default.Folder, CourseFile.NameOf(row));
@@ -103,7 +104,7 @@ public sealed class LevelCardTests
             Assert.Equal(card, Focused());
         }
         Press(Key.Enter, PadButton.South);
-        Assert.Equal((6, 1), (MainMenu.levelNo, MainMenu.CurrentMode));
+        Assert.Equal((6, 1), (RunState.levelNo, RunState.CurrentMode));
         Assert.True(game.Host.RunUntil(() => game.Scene.Name == GameScenes.GamePlay, 1.5));
 
         var back = ListOf(where, 1);

@@ -1,5 +1,6 @@
 using Haulway.Core;
 using Haulway.Engine.Scenes;
+using Haulway.Menu;
 using Haulway.Tests.Support;
 
 namespace Haulway.Tests.Menu;

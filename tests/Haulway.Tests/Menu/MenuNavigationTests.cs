@@ -20,7 +20,7 @@ public sealed class MenuNavigationTests
         Assert.Equal("5", menu.Shown());
 
         game.Click("Showroom/Right");
-        Assert.Equal(2, MainMenu.carNumber);
+        Assert.Equal(2, RunState.carNumber);
         game.Click("TruckCard/Proceed");
         Assert.Equal("5", menu.Shown());
         game.Click("Showroom/Left");
@@ -34,7 +34,7 @@ public sealed class MenuNavigationTests
         Assert.Equal("0", menu.Shown());
         game.RunFor(1.05);
         Assert.Equal(GameScenes.GamePlay, game.Scene.Name);
-        Assert.Equal((1, 0, 1), (MainMenu.levelNo, MainMenu.CurrentMode, MainMenu.carNumber));
+        Assert.Equal((1, 0, 1), (RunState.levelNo, RunState.CurrentMode, RunState.carNumber));
     }
 
     [Fact]

@@ -71,15 +71,15 @@ public sealed class MenuSelectionTests
     }
 
     [Theory]
-    [InlineData("parking", MainMenu.mode.parking)]
-    [InlineData("pickdrop", MainMenu.mode.pickDrop)]
-    [InlineData("free", MainMenu.mode.free)]
-    public void MissionWords_SetTheMissionStyle(string word, MainMenu.mode expected)
+    [InlineData("parking", RunState.mode.parking)]
+    [InlineData("pickdrop", RunState.mode.pickDrop)]
+    [InlineData("free", RunState.mode.free)]
+    public void MissionWords_SetTheMissionStyle(string word, RunState.mode expected)
     {
         var menu = new MenuFixture();
-        MainMenu.myMode = expected == MainMenu.mode.parking ? MainMenu.mode.free : MainMenu.mode.parking;
+        RunState.myMode = expected == RunState.mode.parking ? RunState.mode.free : RunState.mode.parking;
         menu.Menu.MenuSelection(word);
-        Assert.Equal(expected, MainMenu.myMode);
+        Assert.Equal(expected, RunState.myMode);
     }
 
     [Theory]
@@ -125,14 +125,14 @@ public sealed class MenuSelectionTests
         double said = game.Runtime.Clock.Time;
         menu.Menu.MenuSelection("level" + level);
 
-        Assert.Equal(level, MainMenu.levelNo);
+        Assert.Equal(level, RunState.levelNo);
         Assert.Equal("0", menu.Shown());
         game.RunFor(0.98);
         Assert.Equal(GameScenes.MainMenu, game.Scene.Name);
         game.RunFor(0.05);
         Assert.Equal(GameScenes.GamePlay, game.Scene.Name);
         Assert.InRange(loadedAt!.Value - said, 1.0 - 1e-6, 1.0 + 1.5 * game.Host.FrameTime);
-        Assert.Equal((level, 1), (MainMenu.levelNo, MainMenu.CurrentMode));
+        Assert.Equal((level, 1), (RunState.levelNo, RunState.CurrentMode));
         Assert.Equal(1f, game.Runtime.Clock.TimeScale);
     }
 
@@ -140,13 +140,13 @@ public sealed class MenuSelectionTests
     public void Free_FromTheExitPanel_LoadsTheLevelWithLevelNoAsItWas()
     {
         var menu = new MenuFixture();
-        MainMenu.levelNo = 6;
+        RunState.levelNo = 6;
         menu.Menu.MenuSelection("exit");
         menu.Menu.MenuSelection("free");
         Assert.Equal("0", menu.Shown());
         menu.Game.RunFor(1.05);
         Assert.Equal(GameScenes.GamePlay, menu.Game.Scene.Name);
-        Assert.Equal(6, MainMenu.levelNo);
+        Assert.Equal(6, RunState.levelNo);
     }
 
     [Theory]

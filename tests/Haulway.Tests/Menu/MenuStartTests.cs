@@ -45,13 +45,13 @@ public sealed class MenuStartTests
     public void Creation_SetsTheFrameRateSleepPointerAndTimeScale_AndResetsTheTruckOnShow()
     {
         var game = new Support.GameHarness();
-        MainMenu.carNumber = 4;
+        RunState.carNumber = 4;
         game.Runtime.Clock.TimeScale = 0.1f;
         game.Runtime.Platform.CursorVisible = false;
         game.Runtime.Platform.CursorLocked = true;
         game.Boot(GameScenes.MainMenu);
 
-        Assert.Equal(1, MainMenu.carNumber);
+        Assert.Equal(1, RunState.carNumber);
         Assert.Equal(1, game.Prefs.Get(PrefKeys.CarNumber));
         Assert.Same(MainMenu.Instance, game.Get<MainMenu>("MenuCanvas"));
         Assert.Equal(1f, game.Runtime.Clock.TimeScale);
@@ -83,8 +83,8 @@ public sealed class MenuStartTests
     public void IsNext_OpensTheLevelListOfTheCurrentMode(int mode, string list)
     {
         var game = new Support.GameHarness(p => p.Set(PrefKeys.Levels2, 3));
-        MainMenu.isNext = true;
-        MainMenu.CurrentMode = mode;
+        RunState.isNext = true;
+        RunState.CurrentMode = mode;
         game.Boot(GameScenes.MainMenu);
         var menu = MainMenu.Instance!;
         Assert.True(menu.Object.GetChild(2).ActiveSelf);

@@ -30,7 +30,7 @@ public sealed class ReplayPlaybackTests
     {
         var levels = new TheoryData<int, int>();
         for (int mode = 0; mode <= 1; mode++)
-            for (int level = 1; level <= MainMenu.LevelCount; level++) levels.Add(mode, level);
+            for (int level = 1; level <= RunState.LevelCount; level++) levels.Add(mode, level);
         return levels;
     }
 

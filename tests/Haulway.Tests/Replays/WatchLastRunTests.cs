@@ -82,7 +82,7 @@ public sealed class WatchLastRunTests
         var handler = GamePlayHandlerCity.Instance;
         for (int i = 0; i < 20 && GamePlayHandlerCity.Instance == handler; i++) run.Game.Step();
         Assert.NotSame(handler, GamePlayHandlerCity.Instance);
-        Assert.Equal((GameScenes.GamePlay, 1, level), (run.Game.Scene.Name, MainMenu.CurrentMode, MainMenu.levelNo));
+        Assert.Equal((GameScenes.GamePlay, 1, level), (run.Game.Scene.Name, RunState.CurrentMode, RunState.levelNo));
         Assert.Same(saves, run.Game.Runtime.Prefs);
         Assert.NotNull(run.Game.Runtime.Scenes.FindComponent<TapeRecorder>());
     }

@@ -32,6 +32,8 @@ public sealed class WatchedRun
     public ReplayScreen Screen => Controls.Screen!;
     public TapePlayer Player => Game.Runtime.Scenes.FindComponent<TapePlayer>()!;
 
+    /// <param name="mode">The course set played: 0 off-road, 1 highway.</param>
+    /// <param name="level">The level played, 1 to 10.</param>
     /// <param name="adverts">The advert service, the harness's recording one unless given.</param>
     public static WatchedRun Play(int mode, int level, Func<GameHarness, IAdService>? adverts = null)
     {

@@ -8,13 +8,14 @@ using Haulway.Engine.Scenes;
 using Haulway.Engine.Services;
 using Haulway.Engine.Storage;
 using Haulway.Engine.Timing;
+using Haulway.Menu;
 
 namespace Haulway.Tests.Support;
 
 /// <summary>A headless run over small scenes given as builders, where <see cref="GameHarness"/> runs the
 /// game's own build list: fresh game state, physics, saves in memory, scripted input and a recording
-/// advert service. It sets the game state with <paramref name="prepare"/>, boots the scene named
-/// <paramref name="boot"/> and steps whole frames of 1/60 s.</summary>
+/// advert service. It sets the game state with the constructor's <c>prepare</c>, boots the scene named
+/// <c>boot</c> and steps whole frames of 1/60 s.</summary>
 public sealed class GameFixture
 {
     public GameFixture(IEnumerable<(string Name, Action<Scene> Build)> scenes, string boot, Action<GameFixture>? prepare = null)

@@ -9,6 +9,7 @@ using Haulway.Engine.Services;
 using Haulway.Engine.Storage;
 using Haulway.Engine.Ui;
 using Haulway.Engine.Vehicles;
+using Haulway.Menu;
 
 namespace Haulway.Tests.Support;
 
@@ -17,6 +18,7 @@ namespace Haulway.Tests.Support;
 /// before any process starts. Resets the run's game state, so every test starts like a fresh launch.</summary>
 public sealed class GameHarness
 {
+    /// <param name="saved">Sets the saves the game starts from; none unless given.</param>
     /// <param name="dataDir">The data folder for the files beside the saves (controls); without one, controls are the
     /// defaults and changes to them are kept in memory.</param>
     public GameHarness(Action<PrefsStore>? saved = null, string? dataDir = null)

@@ -8,7 +8,9 @@ internal static class GameProcess
 {
     public sealed record Result(int ExitCode, string Output, string Errors);
 
+    /// <param name="arguments">The game's command line.</param>
     /// <param name="environment">Variables to set in the child's environment; a null value removes one.</param>
+    /// <param name="timeoutMs">How long the game may run before it is killed and the test fails.</param>
     /// <param name="onLine">Called with each line the game prints (on either stream, one line at a time), as it
     /// prints it, so a test can act at a moment of the run.</param>
     /// <param name="wrap">Changes how the game is started, such as inside another program.</param>

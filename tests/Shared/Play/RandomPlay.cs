@@ -8,6 +8,7 @@ using Haulway.Engine.Services;
 using Haulway.Engine.Storage;
 using Haulway.Engine.Ui;
 using Haulway.Engine.Vehicles;
+using Haulway.Menu;
 
 namespace Haulway.Testing;
 

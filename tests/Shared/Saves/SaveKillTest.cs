@@ -148,7 +148,7 @@ public sealed class SaveKillTest
     {
         BestRuns.SettlePending(next, new DebugLog { Console = TextWriter.Null });
         for (int mode = 0; mode <= 1; mode++)
-            for (int level = 1; level <= MainMenu.LevelCount; level++)
+            for (int level = 1; level <= RunState.LevelCount; level++)
             {
                 int best = next.Get(LevelBest.TimeKey(mode, level));
                 string path = ReplayFile.BestPath(next.Folder!, mode, level);

@@ -76,6 +76,10 @@ internal sealed class ParticlePass : IDisposable
     /// <summary>A third of a screen of 1280×720: under a millisecond of blending on the software renderer.</summary>
     public const float SoftwareFillBudget = 300_000f;
 
+    /// <param name="scenes">The scenes whose particle systems are drawn.</param>
+    /// <param name="env">The scene's light and fog.</param>
+    /// <param name="eye">The camera's position.</param>
+    /// <param name="cameraRotation">The camera's rotation, which the puffs face.</param>
     /// <param name="focalPixels">Pixels a metre spans at a metre ahead of the eye.</param>
     public void DrawParticles(SceneManager scenes, SceneEnvironment env, Vector3 eye, Quaternion cameraRotation, float focalPixels)
     {

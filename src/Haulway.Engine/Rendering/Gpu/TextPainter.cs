@@ -15,9 +15,14 @@ internal sealed class TextPainter : IDisposable
 
     public TextPainter(FontSet fonts) => _fonts = fonts;
 
+    /// <param name="text">The label's text.</param>
     /// <param name="box">The label's rectangle in pixels.</param>
     /// <param name="scale">Pixels per reference unit.</param>
     /// <param name="fontSize">Text height in reference units.</param>
+    /// <param name="color">The text's colour.</param>
+    /// <param name="align">Where the text sits in the box.</param>
+    /// <param name="shadow">Whether a drop shadow is drawn under the text.</param>
+    /// <param name="wrap">Whether long text wraps onto more lines; null wraps when the box has room for two lines.</param>
     public void Draw(string text, Rectangle box, float scale, float fontSize, ColorRgba color, TextAlign align, bool shadow, bool? wrap = null)
     {
         float pixelSize = fontSize * scale;

@@ -66,6 +66,9 @@ internal sealed class UiPainter : IDisposable
         }
     }
 
+    /// <param name="nodes">The UI nodes, in drawing order.</param>
+    /// <param name="surface">The drawing surface's size in pixels.</param>
+    /// <param name="time">Seconds since start, for animated elements.</param>
     /// <param name="veilNode">The node the world has taken as its veil (see <see cref="FindVeil"/>), or -1.</param>
     public void Draw(IReadOnlyList<UiNode> nodes, Vector2 surface, double time, int veilNode)
     {

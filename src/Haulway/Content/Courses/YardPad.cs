@@ -9,6 +9,9 @@ namespace Haulway.Content.Courses;
 /// <param name="Middle">The middle of the pad, on the flat.</param>
 /// <param name="Outward">The unit way out of the road past its end.</param>
 /// <param name="Side">The unit way across, square to <paramref name="Outward"/>.</param>
+/// <param name="HalfLength">Half the pad's length along <paramref name="Outward"/>, in metres.</param>
+/// <param name="HalfWidth">Half the pad's width along <paramref name="Side"/>, in metres.</param>
+/// <param name="Ragged">Whether the rim is ragged (a track's gravel) rather than smooth.</param>
 /// <param name="Seed">Where along the noise the ragged rim is read, so a pad keeps its rim wherever it is placed.</param>
 public readonly record struct YardPad(Vector2 Middle, Vector2 Outward, Vector2 Side, float HalfLength, float HalfWidth, bool Ragged, float Seed)
 {

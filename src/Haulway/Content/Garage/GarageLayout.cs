@@ -1,6 +1,7 @@
 using System.Numerics;
 using Haulway.Content.Trucks;
 using Haulway.Core;
+using Haulway.Menu;
 
 namespace Haulway.Content.Garage;
 

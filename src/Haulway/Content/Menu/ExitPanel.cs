@@ -2,6 +2,7 @@ using System.Numerics;
 using Haulway.Core;
 using Haulway.Engine.Scenes;
 using Haulway.Engine.Ui;
+using Haulway.Menu;
 
 namespace Haulway.Content.Menu;
 

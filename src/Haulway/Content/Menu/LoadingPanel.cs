@@ -13,9 +13,9 @@ public static class LoadingPanel
     public const float BarWidth = 560f;
 
     public static SceneObject Build(SceneObject root) =>
-        Build(root, "Loading", 1f, () => MainMenu.myMode == MainMenu.mode.free
+        Build(root, "Loading", 1f, () => RunState.myMode == RunState.mode.free
             ? "Free drive"
-            : $"{(MainMenu.CurrentMode == 1 ? "Highway" : "Off-road")}  ·  Level {MainMenu.levelNo}");
+            : $"{(RunState.CurrentMode == 1 ? "Highway" : "Off-road")}  ·  Level {RunState.levelNo}");
 
     /// <summary>A loading screen whose bar fills over <paramref name="seconds"/>, under a heading that says what loads.</summary>
     public static SceneObject Build(SceneObject root, string name, float seconds, Func<string> heading)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Haulway.Core;
 using Haulway.Engine.Rendering;
 using Haulway.Engine.Scenes;
+using Haulway.Menu;
 
 namespace Haulway.Content.Menu;
 

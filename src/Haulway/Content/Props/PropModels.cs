@@ -27,11 +27,11 @@ public static class PropModels
         switch (prop.Kind)
         {
             case PropKind.Tree:
-                Plant(kit, obj, Scenery.Broadleaf, 0.4f, 7f);
+                Plant(obj, Scenery.Broadleaf, 0.4f, 7f);
                 Scenery.LeafShape(obj, Scenery.BroadleafLeaves, 1f, 0f);
                 break;
             case PropKind.Pine:
-                Plant(kit, obj, Scenery.Pine, 0.35f, 8f);
+                Plant(obj, Scenery.Pine, 0.35f, 8f);
                 Scenery.LeafShape(obj, Scenery.PineLeaves, 1f, 0f);
                 break;
             case PropKind.Bush:
@@ -100,7 +100,7 @@ public static class PropModels
         return obj;
     }
 
-    private static void Plant(PartMesh kit, SceneObject obj, Action<MeshBuilder, Vector3, float> plant, float radius, float height)
+    private static void Plant(SceneObject obj, Action<MeshBuilder, Vector3, float> plant, float radius, float height)
     {
         var b = new MeshBuilder();
         plant(b, Vector3.Zero, 1f);

@@ -24,7 +24,7 @@ internal static class NumberPlate
     private static readonly ColorRgba Ink = new(24, 24, 28);
     private static readonly Dictionary<(int, bool), Texture> Made = new();
 
-    /// <summary>What truck <paramref name="number"/>'s plates say.</summary>
+    /// <summary>What the plates of the truck <paramref name="spec"/> describes say.</summary>
     public static string Text(TruckModelSpec spec) => $"HW{spec.Number:00} {spec.Name.ToUpperInvariant()[..3]}";
 
     /// <summary>The plate texture of one truck, front or back, made once.</summary>

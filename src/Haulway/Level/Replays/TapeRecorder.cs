@@ -31,7 +31,7 @@ public sealed class TapeRecorder : Component, IVehicleCommandTap
         var recorder = scene.CreateObject("TapeRecorder").AddComponent(new TapeRecorder());
         recorder._tape = new RunTape
         {
-            Mode = MainMenu.CurrentMode, Level = MainMenu.levelNo, Truck = MainMenu.carNumber,
+            Mode = RunState.CurrentMode, Level = RunState.levelNo, Truck = RunState.carNumber,
             StartCoins = runtime.Prefs.Get(PrefKeys.Coin), StartTime = runtime.Clock.Time,
             Leftover = PhysicsWorld.Of(runtime)?.Leftover ?? 0f, TimeScale = runtime.Clock.TimeScale,
         };

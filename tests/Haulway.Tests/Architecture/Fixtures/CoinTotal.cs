@@ -1,0 +1,7 @@
+namespace LayerFixture.Core;
+
+/// <summary>State that reaches up to the replays through a full name inside typeof.</summary>
+public static class CoinTotal
+{
+    public static Type Keeper() => typeof(LayerFixture.Replays.BestTimes);
+}
