@@ -66,24 +66,42 @@ public sealed class SceneBuiltAheadTests
         Assert.All(new[] { ground, badge }, t => Assert.Equal(new byte[] { 10, 20, 30, 255 }, t.Pixels[..4]));
     }
 
-    public static TheoryData<string, Action<Scene>> Reaches => new()
+    // Each row reaches past the builder's own scene; "running" is an object of the scene that is up.
+    public static TheoryData<string, Action<Scene, SceneObject>> Reaches => new()
     {
-        { "clock", s => _ = s.Runtime.Clock.Time },
-        { "saves", s => s.Runtime.Prefs.Get("coins") },
-        { "audio", s => _ = s.Runtime.Audio.SoundMuted },
-        { "services", s => s.Runtime.Service<object>() },
-        { "scene lookups", s => s.Runtime.Scenes.FindWithTag("Player") },
-        { "running scene", s => s.Runtime.Scenes.Spawn(new Template("Crate", _ => { })) },
-        { "scene loads", s => s.Runtime.Scenes.Load("First") },
+        { "clock", (s, running) => _ = s.Runtime.Clock.Time },
+        { "saves", (s, running) => s.Runtime.Prefs.Get("coins") },
+        { "audio", (s, running) => _ = s.Runtime.Audio.SoundMuted },
+        { "services", (s, running) => s.Runtime.Service<object>() },
+        { "services", (s, running) => s.Runtime.SetService(new Template("Stray", _ => { })) },
+        { "simulation stages", (s, running) => s.Runtime.AddStage(new NoStage()) },
+        { "notices", (s, running) => s.Runtime.Notices.Show("Progress cannot be saved.") },
+        { "scene lookups", (s, running) => s.Runtime.Scenes.FindWithTag("Player") },
+        { "scene lookups", (s, running) => _ = s.Runtime.Scenes.Active.Roots },
+        { "scene lookups", (s, running) => _ = s.Runtime.Scenes.Persistent.AllObjects().Any() },
+        { "running scene", (s, running) => s.Runtime.Scenes.Spawn(new Template("Crate", _ => { })) },
+        { "running scene", (s, running) => s.Runtime.Scenes.Persistent.CreateObject("Stray") },
+        { "running scene", (s, running) => s.CreateObject("Stray", running) },
+        { "running scene", (s, running) => running.SetActive(false) },
+        { "running scene", (s, running) => running.Tag = "Player" },
+        { "running scene", (s, running) => running.AddComponent(new Recorder(new List<string>(), "Stray")) },
+        { "running scene", (s, running) => running.Components[0].Enabled = false },
+        { "running scene", (s, running) => s.Runtime.Scenes.Active.Environment.FogDensity = 1 },
+        { "scene loads", (s, running) => s.Runtime.Scenes.Load("First") },
     };
 
     [Theory]
     [MemberData(nameof(Reaches))]
-    public void ABuilderReachingBeyondItsScene_OnTheWorker_FailsTheLoadNamingWhatItReached(string what, Action<Scene> reach)
+    public void ABuilderReachingBeyondItsScene_OnTheWorker_FailsTheLoadNamingWhatItReached_WithTheRunningScenesUntouched(string what, Action<Scene, SceneObject> reach)
     {
-        var engine = Engine(s => { s.CreateObject("Menu"); reach(s); });
+        SceneObject? running = null;
+        var engine = Engine(s => { s.CreateObject("Menu"); reach(s, running!); });
+        running = engine.Runtime.Scenes.Find("Splash")!;
+        running.AddComponent(new Recorder(new List<string>(), "Splash"));
+        string before = Describe(engine.Runtime.Scenes);
         var load = engine.Runtime.Scenes.Prepare("Second");
         WaitUntilBuilt(load);
+        Assert.Equal(before, Describe(engine.Runtime.Scenes));
         load.AllowActivation = true;
         var fault = Assert.Throws<InvalidOperationException>(() => engine.Step());
         Assert.Contains($"reached the {what}", fault.Message);
@@ -98,5 +116,20 @@ public sealed class SceneBuiltAheadTests
         engine.Step();
         Assert.Equal("Second", engine.Scene.Name);
         Assert.NotNull(seen);
+    }
+
+    // What a refused builder must have left as it was: the running scenes' objects and their look.
+    private static string Describe(SceneManager scenes) =>
+        $"v{scenes.Version} " + string.Join(" | ", scenes.RunningScenes.Select(s =>
+            $"{s.Name} fog {s.Environment.FogDensity}: " + string.Join(", ", s.Roots.Select(Describe))));
+
+    private static string Describe(SceneObject o) =>
+        $"{o.Name}#{o.Tag}{(o.ActiveSelf ? "" : " off")}"
+        + string.Concat(o.Components.Select(c => $" +{c.GetType().Name}{(c.Enabled ? "" : " off")}"))
+        + (o.ChildCount > 0 ? " [" + string.Join(", ", o.Children.Select(Describe)) + "]" : "");
+
+    private sealed class NoStage : ISimulationStage
+    {
+        public void Step(EngineRuntime runtime) { }
     }
 }

@@ -121,7 +121,13 @@ public sealed class SceneManager
     private readonly Dictionary<string, (long Version, SceneObject? Hit)> _tagged = new(StringComparer.Ordinal);
     private readonly Dictionary<Type, (long Version, object Hits)> _ofType = new();
 
-    internal void Changed() => Version++;
+    /// <summary>A running scene is about to change. Every change of one comes here before it is made, so a
+    /// builder's worker thread is refused with the running scenes as they were.</summary>
+    internal void Changed()
+    {
+        BuildThread.Refuse("running scene");
+        Version++;
+    }
 
     internal bool IsRunning(Scene scene) => scene == Active || scene == Persistent;
 
