@@ -66,38 +66,47 @@ public sealed class SceneBuiltAheadTests
         Assert.All(new[] { ground, badge }, t => Assert.Equal(new byte[] { 10, 20, 30, 255 }, t.Pixels[..4]));
     }
 
-    // Each row reaches past the builder's own scene; "running" is an object of the scene that is up.
-    public static TheoryData<string, Action<Scene, SceneObject>> Reaches => new()
+    // Each row reaches past the builder's own scene into the one that is up (see RunningScene).
+    public static TheoryData<string, Action<Scene, RunningScene>> Reaches => new()
     {
-        { "clock", (s, running) => _ = s.Runtime.Clock.Time },
-        { "saves", (s, running) => s.Runtime.Prefs.Get("coins") },
-        { "audio", (s, running) => _ = s.Runtime.Audio.SoundMuted },
-        { "services", (s, running) => s.Runtime.Service<object>() },
-        { "services", (s, running) => s.Runtime.SetService(new Template("Stray", _ => { })) },
-        { "simulation stages", (s, running) => s.Runtime.AddStage(new NoStage()) },
-        { "notices", (s, running) => s.Runtime.Notices.Show("Progress cannot be saved.") },
-        { "scene lookups", (s, running) => s.Runtime.Scenes.FindWithTag("Player") },
-        { "scene lookups", (s, running) => _ = s.Runtime.Scenes.Active.Roots },
-        { "scene lookups", (s, running) => _ = s.Runtime.Scenes.Persistent.AllObjects().Any() },
-        { "running scene", (s, running) => s.Runtime.Scenes.Spawn(new Template("Crate", _ => { })) },
-        { "running scene", (s, running) => s.Runtime.Scenes.Persistent.CreateObject("Stray") },
-        { "running scene", (s, running) => s.CreateObject("Stray", running) },
-        { "running scene", (s, running) => running.SetActive(false) },
-        { "running scene", (s, running) => running.Tag = "Player" },
-        { "running scene", (s, running) => running.AddComponent(new Recorder(new List<string>(), "Stray")) },
-        { "running scene", (s, running) => running.Components[0].Enabled = false },
-        { "running scene", (s, running) => s.Runtime.Scenes.Active.Environment.FogDensity = 1 },
-        { "scene loads", (s, running) => s.Runtime.Scenes.Load("First") },
+        { "clock", (s, up) => _ = s.Runtime.Clock.Time },
+        { "saves", (s, up) => s.Runtime.Prefs.Get("coins") },
+        { "audio", (s, up) => _ = s.Runtime.Audio.SoundMuted },
+        { "services", (s, up) => s.Runtime.Service<object>() },
+        { "services", (s, up) => s.Runtime.SetService(new Template("Stray", _ => { })) },
+        { "simulation stages", (s, up) => s.Runtime.AddStage(new NoStage()) },
+        { "notices", (s, up) => s.Runtime.Notices.Show("Progress cannot be saved.") },
+        { "scene lookups", (s, up) => s.Runtime.Scenes.FindWithTag("Player") },
+        { "scene lookups", (s, up) => _ = s.Runtime.Scenes.Active.Roots },
+        { "scene lookups", (s, up) => _ = s.Runtime.Scenes.Persistent.AllObjects().Any() },
+        { "running scene", (s, up) => s.Runtime.Scenes.Spawn(new Template("Crate", _ => { })) },
+        { "running scene", (s, up) => up.Splash.Scene.Spawn(up.CrateBuiltAhead, new Vector3(5, 0, 0), Quaternion.Identity) },
+        { "running scene", (s, up) => s.Runtime.Scenes.Persistent.CreateObject("Stray") },
+        { "running scene", (s, up) => s.CreateObject("Stray", up.Splash) },
+        { "running scene", (s, up) => up.Splash.SetActive(false) },
+        { "running scene", (s, up) => up.Splash.Tag = "Player" },
+        { "running scene", (s, up) => up.Splash.GetChild(1).SetSiblingIndex(0) },
+        { "running scene", (s, up) => up.Splash.AddComponent(new Recorder(new List<string>(), "Stray")) },
+        { "running scene", (s, up) => up.Splash.Components[0].Enabled = false },
+        { "running scene", (s, up) => s.Runtime.Scenes.Active.Environment.FogDensity = 1 },
+        { "scene loads", (s, up) => s.Runtime.Scenes.Load("First") },
     };
+
+    /// <summary>What a builder on the worker could get hold of in the scene that is up: its splash, with a
+    /// component and two children, and a template copy built ahead there.</summary>
+    public sealed record RunningScene(SceneObject Splash, Template CrateBuiltAhead);
 
     [Theory]
     [MemberData(nameof(Reaches))]
-    public void ABuilderReachingBeyondItsScene_OnTheWorker_FailsTheLoadNamingWhatItReached_WithTheRunningScenesUntouched(string what, Action<Scene, SceneObject> reach)
+    public void ABuilderReachingBeyondItsScene_OnTheWorker_FailsTheLoadNamingWhatItReached_WithTheRunningScenesUntouched(string what, Action<Scene, RunningScene> reach)
     {
-        SceneObject? running = null;
-        var engine = Engine(s => { s.CreateObject("Menu"); reach(s, running!); });
-        running = engine.Runtime.Scenes.Find("Splash")!;
-        running.AddComponent(new Recorder(new List<string>(), "Splash"));
+        RunningScene? up = null;
+        var engine = Engine(s => { s.CreateObject("Menu"); reach(s, up!); });
+        var splash = engine.Runtime.Scenes.Find("Splash")!;
+        splash.AddComponent(new Recorder(new List<string>(), "Splash"));
+        engine.Scene.CreateObject("Left", splash);
+        engine.Scene.CreateObject("Right", splash);
+        up = new RunningScene(splash, new Template("Crate", _ => { }).BuildAhead(engine.Scene));
         string before = Describe(engine.Runtime.Scenes);
         var load = engine.Runtime.Scenes.Prepare("Second");
         WaitUntilBuilt(load);
@@ -124,7 +133,7 @@ public sealed class SceneBuiltAheadTests
             $"{s.Name} fog {s.Environment.FogDensity}: " + string.Join(", ", s.Roots.Select(Describe))));
 
     private static string Describe(SceneObject o) =>
-        $"{o.Name}#{o.Tag}{(o.ActiveSelf ? "" : " off")}"
+        $"{o.Name}#{o.Tag} at {o.LocalPosition}{(o.ActiveSelf ? "" : " off")}"
         + string.Concat(o.Components.Select(c => $" +{c.GetType().Name}{(c.Enabled ? "" : " off")}"))
         + (o.ChildCount > 0 ? " [" + string.Join(", ", o.Children.Select(Describe)) + "]" : "");
 
