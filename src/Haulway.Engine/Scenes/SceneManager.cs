@@ -63,8 +63,8 @@ public sealed class SceneManager
     /// <summary>Builds the scene on a worker thread while the current one keeps running, held back until
     /// the caller sets <see cref="SceneLoad.AllowActivation"/>; it then takes over at the end of that frame,
     /// exactly as a background load would. Builders must only make their own scene's objects: on that
-    /// thread the runtime's clock, saves, input, audio, services and scene lookups throw (see
-    /// <see cref="BuildThread"/>), and the load then fails when it is switched to.</summary>
+    /// thread the runtime's services and the running scenes throw (see <see cref="BuildThread"/>), and the
+    /// load then fails when it is switched to.</summary>
     public SceneLoad Prepare(string name)
     {
         BuildThread.Refuse("scene loads");
