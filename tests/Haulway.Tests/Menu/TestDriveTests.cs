@@ -37,7 +37,7 @@ public sealed class TestDriveTests
         game.Step();
         var handler = game.Get<LevelHandlerImpossible>("LevelCanvas");
         game.Runtime.Clock.TimeScale = 0.1f;
-        handler.Level7();
+        handler.PlayLevel(7);
         Assert.Equal(1f, game.Runtime.Clock.TimeScale);
         Assert.Equal(7, RunState.levelNo1);
         game.Step();
