@@ -48,6 +48,22 @@ public sealed class TestDriveTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(11)]
+    [InlineData(-3)]
+    public void ALevelNumberOutsideTheSet_LoadsNothing(int level)
+    {
+        var game = new Support.GameHarness().Boot(GameScenes.LevelSelection);
+        game.Step();
+        var before = (RunState.levelNo, RunState.levelNo1);
+        game.Get<LevelHandlerImpossible>("LevelCanvas").PlayLevel(level);
+        game.Step(2);
+        Assert.Equal(GameScenes.LevelSelection, game.Scene.Name);
+        Assert.False(game.Find("mainloadings").ActiveSelf);
+        Assert.Equal(before, (RunState.levelNo, RunState.levelNo1));
+    }
+
+    [Theory]
     [InlineData(0, "OffraodMode")]
     [InlineData(1, "HighwayMode")]
     public void TheLevelScene_ShowsTheCurrentModesList_WithItsLocks(int mode, string list)
