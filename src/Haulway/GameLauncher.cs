@@ -64,8 +64,7 @@ public static class GameLauncher
         PlayerAudioSettings.Load(prefs, runtime.Audio);
         DisplaySettings.Load(prefs, runtime.Platform);
         if (options.Fullscreen is { } fullscreen) runtime.Platform.Fullscreen = fullscreen;
-        LevelTable.Check(LevelTable.Records, log);
-        LevelRecordCheck.Check(LevelTable.Records, courses.ReadAll(log), log);
+        courses.ReadAll(log); // says at start-up what is wrong with any course file
         BestRuns.SettlePending(prefs, log);
         runtime.Scenes.Loaded += scene => Wiring.Check(scene);
         return runtime;

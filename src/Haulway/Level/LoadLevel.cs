@@ -9,6 +9,9 @@ public sealed class LoadLevel : Component
 {
     public static LoadLevel? instance;
 
+    /// <summary>The levels of the course files, handed over by the scene builder.</summary>
+    public LevelTable LevelTable = LevelTable.Empty;
+
     /// <summary>Truck start markers: entries 0 to 9 for off-road levels 1 to 10, 10 to 19 for highway levels 1 to 10.</summary>
     public List<SceneObject?> PlayerPosition = new();
 

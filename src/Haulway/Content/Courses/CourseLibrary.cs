@@ -1,5 +1,6 @@
 using Haulway.Engine.Diagnostics;
 using Haulway.Engine.Storage;
+using Haulway.Level;
 
 namespace Haulway.Content.Courses;
 
@@ -22,7 +23,7 @@ public sealed class CourseLibrary
     /// side (every level load reads all twenty); what is wrong with them is reported in row order.</summary>
     public IReadOnlyDictionary<int, Course> ReadAll(DebugLog log)
     {
-        var read = new (Course? Course, string? Problem)[20];
+        var read = new (Course? Course, string? Problem)[2 * LevelTable.RowsInSet];
         Parallel.For(0, read.Length, i => read[i] = Load(i + 1));
         var courses = new Dictionary<int, Course>();
         for (int i = 0; i < read.Length; i++)
@@ -32,6 +33,9 @@ public sealed class CourseLibrary
         }
         return courses;
     }
+
+    /// <summary>The levels of the courses read: each good file is one level.</summary>
+    public static LevelTable TableOf(IReadOnlyDictionary<int, Course> courses) => new(courses.Values.Select(c => c.Level));
 
     public Course? Read(int row, DebugLog log)
     {
