@@ -37,6 +37,9 @@ public sealed class CourseLibrary
     /// <summary>The levels of the courses read: each good file is one level.</summary>
     public static LevelTable TableOf(IReadOnlyDictionary<int, Course> courses) => new(courses.Values.Select(c => c.Level));
 
+    /// <summary>The levels of the folder's good course files.</summary>
+    public LevelTable ReadTable(DebugLog log) => TableOf(ReadAll(log));
+
     public Course? Read(int row, DebugLog log)
     {
         var (course, problem) = Load(row);
