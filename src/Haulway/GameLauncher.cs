@@ -45,7 +45,7 @@ public static class GameLauncher
         var prefs = overrides?.Prefs ?? PrefsStore.Open(folder, log);
         SavedRanges.Hold(prefs, log);
         // One library for the run, so a bad course file is said once, not at every level load.
-        var courses = CourseLibrary.Default;
+        var courses = options.Courses;
         var runtime = new EngineRuntime(Catalog(courses), new EngineOptions
         {
             Log = log,
@@ -60,6 +60,7 @@ public static class GameLauncher
         runtime.SetService(controlsFile);
         runtime.SetService(controlsFile.Load());
         PhysicsWorld.AddTo(runtime);
+        runtime.SetService(courses);
         runtime.SetService(GameLinksFile.Load(options.LinksFile ?? GameLinksFile.DefaultPath, log));
         PlayerAudioSettings.Load(prefs, runtime.Audio);
         DisplaySettings.Load(prefs, runtime.Platform);
@@ -81,7 +82,7 @@ public static class GameLauncher
     private static int PlayReplay(LaunchOptions options, string file)
     {
         RunTape tape;
-        try { tape = ReplayFile.Read(file); }
+        try { tape = ReplayFile.Read(file, options.Courses); }
         catch (ReplayFault fault)
         {
             Console.Error.WriteLine(fault.Message);

@@ -28,12 +28,4 @@ public sealed class LevelTable
 
     /// <summary>The record of a row 1 to 20, or null for a row the course folder lacks.</summary>
     public LevelRecord? Row(int row) => Records.FirstOrDefault(r => r.Row == row);
-
-    /// <summary>How many levels a mode's set has: its levels run from 1 without a gap.</summary>
-    public int LevelsIn(int mode)
-    {
-        int count = 0;
-        while (Of(mode, count + 1) is not null) count++;
-        return count;
-    }
 }

@@ -37,6 +37,15 @@ public sealed class CourseLibrary
     /// <summary>The levels of the courses read: each good file is one level.</summary>
     public static LevelTable TableOf(IReadOnlyDictionary<int, Course> courses) => new(courses.Values.Select(c => c.Level));
 
+    /// <summary>How many levels a mode's set has: the files of the set the folder holds, from its level 1
+    /// up to the first one missing. A file that is there but bad is still a level, played without its course.</summary>
+    public int LevelsIn(int mode)
+    {
+        int count = 0;
+        while (LevelTable.RowOf(mode, count + 1) is { } row && SafeFile.KindOf(Path.Combine(Folder, CourseFile.NameOf(row))) != FileKind.Missing) count++;
+        return count;
+    }
+
     /// <summary>The levels of the folder's good course files.</summary>
     public LevelTable ReadTable(DebugLog log) => TableOf(ReadAll(log));
 
