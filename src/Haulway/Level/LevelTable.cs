@@ -1,3 +1,5 @@
+using Haulway.Core;
+
 namespace Haulway.Level;
 
 /// <summary>The levels the course files describe, one record each: off-road levels (rows 1 to 10), then
@@ -13,8 +15,9 @@ public sealed class LevelTable
     /// <summary>Every good level's record, in row order.</summary>
     public IReadOnlyList<LevelRecord> Records { get; }
 
-    /// <summary>The rows of a course set: the levels of mode 0 take rows 1 to 10, those of mode 1 rows 11 to 20.</summary>
-    public const int RowsInSet = 10;
+    /// <summary>The rows a course set keeps, the most levels it can hold: the levels of mode 0 take rows 1
+    /// to 10, those of mode 1 rows 11 to 20 (the scene's objects are named by row).</summary>
+    public const int RowsInSet = RunState.LevelCount;
 
     /// <summary>Row of a mode and level: the level in mode 0, 10 + level in mode 1; null outside the rows.</summary>
     public static int? RowOf(int mode, int level)

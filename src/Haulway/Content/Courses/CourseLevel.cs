@@ -17,9 +17,8 @@ internal static class CourseLevel
     /// <summary>A silver time at most the countdown: a level is finished inside it or not at all.</summary>
     public const float LongestSilver = 240f;
 
-    public readonly record struct Parts(LevelRecord Record, StageLook Loading, StageLook? Unloading);
-
-    public static Parts Read(CourseJson root, int row, bool highway, Pose? storedPose)
+    /// <summary>The level's record, and what its loading and (off-road) unloading scenes show.</summary>
+    public static (LevelRecord Record, StageLook Loading, StageLook? Unloading) Read(CourseJson root, int row, bool highway, Pose? storedPose)
     {
         var json = root.Object("level");
         int mode = highway ? 1 : 0, level = highway ? row - LevelTable.RowsInSet : row;
@@ -31,7 +30,7 @@ internal static class CourseLevel
         var (unloading, unloadingLook) = UnloadingOf(json, highway, level, loading.Cargo);
         var record = new LevelRecord(mode, level, spawn, loading, unloading, OpeningOf(json, highway),
             EveningSky: json.Flag("eveningSky", false), Medals: MedalsOf(json));
-        return new Parts(record, loadingLook, unloadingLook);
+        return (record, loadingLook, unloadingLook);
     }
 
     private static (LevelLoading, StageLook) LoadingOf(CourseJson json, int row)
