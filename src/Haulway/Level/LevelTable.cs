@@ -7,10 +7,22 @@ namespace Haulway.Level;
 /// the scene builder hands it to the controllers that play a level.</summary>
 public sealed class LevelTable
 {
-    public LevelTable(IEnumerable<LevelRecord> records) => Records = records.OrderBy(r => r.Row).ToArray();
+    private readonly int[] _levelsIn;
+
+    /// <param name="records">The records of the good course files.</param>
+    /// <param name="offRoadLevels">How many levels the off-road set has (its files, good or bad).</param>
+    /// <param name="highwayLevels">How many levels the highway set has.</param>
+    public LevelTable(IEnumerable<LevelRecord> records, int offRoadLevels, int highwayLevels)
+    {
+        Records = records.OrderBy(r => r.Row).ToArray();
+        _levelsIn = new[] { offRoadLevels, highwayLevels };
+    }
 
     /// <summary>A table with no levels, for a controller built without one.</summary>
-    public static LevelTable Empty { get; } = new(Array.Empty<LevelRecord>());
+    public static LevelTable Empty { get; } = new(Array.Empty<LevelRecord>(), 0, 0);
+
+    /// <summary>How many levels the set of <paramref name="mode"/> has; its last is the one after which the game goes back to the menu.</summary>
+    public int LevelsIn(int mode) => mode is 0 or 1 ? _levelsIn[mode] : 0;
 
     /// <summary>Every good level's record, in row order.</summary>
     public IReadOnlyList<LevelRecord> Records { get; }

@@ -19,7 +19,7 @@ public sealed class LoadLevel : Component
 
     /// <summary>The course templates "level1" to "level20" by row − 1: off-road rows 1 to 10, highway rows 11 to 20.
     /// A row without a template spawns no course.</summary>
-    public readonly Template?[] Levels = new Template?[20];
+    public readonly Template?[] Levels = new Template?[2 * LevelTable.RowsInSet];
 
     public SceneObject? offRoad;
     public SceneObject? Highway;

@@ -19,9 +19,9 @@ public sealed class CourseLevelTests : IDisposable
         var log = new DebugLog();
         var courses = CourseLibrary.Default.ReadAll(log);
         Assert.Empty(log.Lines);
-        var table = CourseLibrary.TableOf(courses);
+        var table = CourseLibrary.Default.TableOf(courses);
         Assert.Equal(Enumerable.Range(1, 20), table.Records.Select(r => r.Row!.Value));
-        Assert.Equal((10, 10), (CourseLibrary.Default.LevelsIn(0), CourseLibrary.Default.LevelsIn(1)));
+        Assert.Equal((10, 10), (table.LevelsIn(0), table.LevelsIn(1)));
         foreach (var (row, course) in courses)
         {
             // The scenes show what the level loads; the unloading takes off what the loading put on.
@@ -83,12 +83,12 @@ public sealed class CourseLevelTests : IDisposable
         File.Delete(Path.Combine(_folder, "highway-05.json"));
         var library = new CourseLibrary(_folder);
         var courses = library.ReadAll(new DebugLog());
-        var table = CourseLibrary.TableOf(courses);
+        var table = library.TableOf(courses);
 
         Assert.Null(table.Of(0, 7));
         Assert.NotNull(table.Of(0, 8));
         // A bad file is still a level (played without its course); a set ends before its first missing file.
-        Assert.Equal((10, 4), (library.LevelsIn(0), library.LevelsIn(1)));
+        Assert.Equal((10, 4), (table.LevelsIn(0), table.LevelsIn(1)));
         Assert.Null(StageRow.LoadingsOf(courses)[6]);
         Assert.Null(StageRow.UnloadingsOf(courses)[6]);
         Assert.Equal("LoadingScene8", StageRow.LoadingsOf(courses)[7]?.Name);

@@ -11,7 +11,7 @@ namespace Haulway.Content.Courses;
 public static class CourseFile
 {
     /// <summary>The file name of a row's course: "offroad-01.json" … "offroad-10.json", "highway-01.json" … "highway-10.json".</summary>
-    public static string NameOf(int row) => row <= 10 ? $"offroad-{row:00}.json" : $"highway-{row - 10:00}.json";
+    public static string NameOf(int row) => row <= LevelTable.RowsInSet ? $"offroad-{row:00}.json" : $"highway-{row - LevelTable.RowsInSet:00}.json";
 
     /// <summary>Parses a course file's text; a fault names the field and throws <see cref="CourseFault"/>.</summary>
     public static Course Parse(int row, string fileName, string text)

@@ -34,8 +34,8 @@ public sealed class CourseLibrary
         return courses;
     }
 
-    /// <summary>The levels of the courses read: each good file is one level.</summary>
-    public static LevelTable TableOf(IReadOnlyDictionary<int, Course> courses) => new(courses.Values.Select(c => c.Level));
+    /// <summary>The levels of courses read from this folder: a record for each good file, and each set's size.</summary>
+    public LevelTable TableOf(IReadOnlyDictionary<int, Course> courses) => new(courses.Values.Select(c => c.Level), LevelsIn(0), LevelsIn(1));
 
     /// <summary>How many levels a mode's set has: the files of the set the folder holds, from its level 1
     /// up to the first one missing. A file that is there but bad is still a level, played without its course.</summary>

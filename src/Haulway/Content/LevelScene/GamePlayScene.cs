@@ -24,7 +24,7 @@ public static class GamePlayScene
     public static void Build(Scene scene, CourseLibrary library)
     {
         var courses = library.ReadAll(scene.Runtime.Log);
-        var table = CourseLibrary.TableOf(courses);
+        var table = library.TableOf(courses);
         int mode = RunState.CurrentMode;
         int truck = RunState.carNumber is >= 1 and <= 5 ? RunState.carNumber : 1;
 
