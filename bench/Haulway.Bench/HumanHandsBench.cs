@@ -1,3 +1,4 @@
+using Haulway.Content.Courses;
 using Haulway.Core;
 using Haulway.Engine;
 using Haulway.Engine.Diagnostics;
@@ -19,7 +20,8 @@ internal static class HumanHandsBench
     public static int Run()
     {
         int finished = 0;
-        foreach (var record in LevelTable.Records)
+        var records = CourseLibrary.Default.ReadTable(new DebugLog()).Records;
+        foreach (var record in records)
         {
             var (line, completed, timeLeft, recoveries) = Play(record.Mode, record.Level);
             string name = $"human_hands_mode{record.Mode}_level{record.Level}";
@@ -28,8 +30,8 @@ internal static class HumanHandsBench
             Report.Line(name + "_time_left", completed ? timeLeft : 0f, "s");
             Report.Line(name + "_recoveries", recoveries, "times");
         }
-        Report.Line("levels_finished", finished, $"of {LevelTable.Records.Count}");
-        return finished == LevelTable.Records.Count ? 0 : 1;
+        Report.Line("levels_finished", finished, $"of {records.Count}");
+        return finished == records.Count ? 0 : 1;
     }
 
     private static (string Line, bool Completed, float TimeLeft, int Recoveries) Play(int mode, int level)

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Haulway.Content.Courses;
+using Haulway.Engine.Diagnostics;
 using Haulway.Level;
 using Haulway.Testing;
 
@@ -13,7 +15,7 @@ internal static class LevelsBench
 
     public static int Run()
     {
-        var runs = LevelTable.Records.SelectMany(r => new[] { 1, 5 }.Select(truck => (r.Mode, r.Level, Truck: truck))).ToArray();
+        var runs = CourseLibrary.Default.ReadTable(new DebugLog()).Records.SelectMany(r => new[] { 1, 5 }.Select(truck => (r.Mode, r.Level, Truck: truck))).ToArray();
         var lines = new string[runs.Length];
         Parallel.For(0, runs.Length, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, i =>
         {

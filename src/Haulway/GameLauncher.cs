@@ -45,7 +45,7 @@ public static class GameLauncher
         var prefs = overrides?.Prefs ?? PrefsStore.Open(folder, log);
         SavedRanges.Hold(prefs, log);
         // One library for the run, so a bad course file is said once, not at every level load.
-        var courses = CourseLibrary.Default;
+        var courses = options.Courses;
         var runtime = new EngineRuntime(Catalog(courses), new EngineOptions
         {
             Log = log,
@@ -60,12 +60,12 @@ public static class GameLauncher
         runtime.SetService(controlsFile);
         runtime.SetService(controlsFile.Load());
         PhysicsWorld.AddTo(runtime);
+        runtime.SetService(courses);
         runtime.SetService(GameLinksFile.Load(options.LinksFile ?? GameLinksFile.DefaultPath, log));
         PlayerAudioSettings.Load(prefs, runtime.Audio);
         DisplaySettings.Load(prefs, runtime.Platform);
         if (options.Fullscreen is { } fullscreen) runtime.Platform.Fullscreen = fullscreen;
-        LevelTable.Check(LevelTable.Records, log);
-        LevelRecordCheck.Check(LevelTable.Records, courses.ReadAll(log), log);
+        courses.ReadAll(log); // says at start-up what is wrong with any course file
         BestRuns.SettlePending(prefs, log);
         runtime.Scenes.Loaded += scene => Wiring.Check(scene);
         return runtime;
@@ -82,7 +82,7 @@ public static class GameLauncher
     private static int PlayReplay(LaunchOptions options, string file)
     {
         RunTape tape;
-        try { tape = ReplayFile.Read(file); }
+        try { tape = ReplayFile.Read(file, options.Courses); }
         catch (ReplayFault fault)
         {
             Console.Error.WriteLine(fault.Message);

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Haulway.Content.Courses;
 
 namespace Haulway;
 
@@ -22,10 +23,12 @@ public sealed class LaunchCommand
     private readonly Option<bool> _windowed = new("--windowed") { Description = "Open the window as a window, as the game always starts, for this run only." };
     private readonly Option<string?> _scene = new("--scene") { Description = $"Start in scene NAME instead of the boot scene: {OneOf(SceneNames)}.", HelpName = "NAME" };
     private readonly Option<int?> _mode = new("--mode") { Description = "Start straight in a level of mode M: 0 off-road, 1 highway (with --level).", HelpName = "M", CustomParser = WholeNumber };
-    private readonly Option<int?> _level = new("--level") { Description = "The level N (1 to 10) to start in (with --mode).", HelpName = "N", CustomParser = WholeNumber };
+    private readonly Option<int?> _level = new("--level") { Description = "The level N (one of the set's, 1 to 10 as shipped) to start in (with --mode).", HelpName = "N", CustomParser = WholeNumber };
     private readonly Option<int?> _truck = new("--truck") { Description = "The truck T (1 to 5) to drive; truck 1 unless told.", HelpName = "T", CustomParser = WholeNumber };
     private readonly Option<bool> _autoplay = new("--autoplay") { Description = "Let the autopilot drive; headless, the run ends at the level's outcome (exit 0 complete, 3 failed)." };
     private readonly Option<string?> _replay = new("--replay") { Description = "Play the replay FILE; with --headless, check it and print the outcome it reproduces.", HelpName = "FILE" };
+    private readonly Option<string?> _courses = new("--courses") { Description = "Read the levels from the course files in DIR instead of the game's own.", HelpName = "DIR" };
+    private readonly Option<string?> _checkCourse = new("--check-course") { Description = "Check the course file FILE (named offroad-NN.json or highway-NN.json) as the game reads it, say what is wrong in one line, and exit (0 good, 2 not).", HelpName = "FILE" };
     private readonly Option<string?> _frameLog = new("--frame-log") { Description = "Write one line per window frame to FILE: frame, frame ms, update ms, draw ms, draw calls, triangles.", HelpName = "FILE" };
     private readonly Option<string?> _menuSteps = new("--menu-steps") { Description = "Press these menu buttons when the menu is up (for screenshots).", HelpName = "STEPS", Hidden = true };
     private readonly Option<string?> _levelSteps = new("--level-steps") { Description = "Press these level buttons as the level starts (for screenshots).", HelpName = "STEPS", Hidden = true };
@@ -34,10 +37,10 @@ public sealed class LaunchCommand
     {
         Root = new RootCommand("Haulway: a cargo-truck driving game.")
         {
-            _headless, _seconds, _screenshot, _dataDir, _log, _fullscreen, _windowed, _scene, _mode, _level, _truck, _autoplay, _replay, _frameLog,
-            _menuSteps, _levelSteps,
+            _headless, _seconds, _screenshot, _dataDir, _log, _fullscreen, _windowed, _scene, _mode, _level, _truck, _autoplay, _replay, _courses, _checkCourse,
+            _frameLog, _menuSteps, _levelSteps,
         };
-        Root.SetAction(result => GameLauncher.Run(Options(result)));
+        Root.SetAction(result => result.GetValue(_checkCourse) is { } file ? CourseCheck.Run(file, Console.Out) : GameLauncher.Run(Options(result)));
     }
 
     public RootCommand Root { get; }
@@ -75,7 +78,10 @@ public sealed class LaunchCommand
         if (parsed.GetResult(_frameLog) is not null && string.IsNullOrWhiteSpace(parsed.GetValue(_frameLog))) return "--frame-log needs a file name.";
         if (parsed.GetResult(_dataDir) is not null && string.IsNullOrWhiteSpace(parsed.GetValue(_dataDir))) return "--data-dir needs a folder.";
         if (parsed.GetResult(_screenshot) is not null && string.IsNullOrWhiteSpace(parsed.GetValue(_screenshot))) return "--screenshot needs a file name.";
-        return Options(parsed).Level?.Problem();
+        if (parsed.GetResult(_courses) is not null && string.IsNullOrWhiteSpace(parsed.GetValue(_courses))) return "--courses needs a folder.";
+        if (parsed.GetResult(_checkCourse) is not null && string.IsNullOrWhiteSpace(parsed.GetValue(_checkCourse))) return "--check-course needs a file name.";
+        var options = Options(parsed);
+        return options.Level?.Problem(options.Courses.LevelsIn);
     }
 
     public LaunchOptions Options(ParseResult parsed) => new()
@@ -91,6 +97,7 @@ public sealed class LaunchCommand
         Autoplay = parsed.GetValue(_autoplay),
         Replay = parsed.GetValue(_replay),
         FrameLog = parsed.GetValue(_frameLog),
+        CoursesDir = parsed.GetValue(_courses),
         MenuSteps = parsed.GetValue(_menuSteps),
         LevelSteps = parsed.GetValue(_levelSteps),
     };

@@ -1,3 +1,5 @@
+using Haulway.Content.Courses;
+
 namespace Haulway;
 
 /// <summary>What the command line asked for.</summary>
@@ -28,4 +30,9 @@ public sealed record LaunchOptions
     public bool Autoplay { get; init; }
     /// <summary>Play this replay file instead of the game; headless, check it and print its outcome.</summary>
     public string? Replay { get; init; }
+    /// <summary>The folder of course files to play instead of the game's own; null for the game's own.</summary>
+    public string? CoursesDir { get; init; }
+
+    /// <summary>A fresh library of the course files this run plays.</summary>
+    public CourseLibrary Courses => CoursesDir is { } folder ? new CourseLibrary(folder) : CourseLibrary.Default;
 }

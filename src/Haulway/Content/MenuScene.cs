@@ -31,7 +31,8 @@ public static class MenuScene
 
         LoadingPanel.Build(root);
         HomePanel.Build(kit, root, menu);
-        LevelListPanel.Build(kit, root, menu, CourseNames.Read(courses, scene.Runtime.Log));
+        var names = CourseNames.Read(courses, scene.Runtime.Log);
+        LevelListPanel.Build(kit, root, menu, names);
         ExitPanel.Build(kit, root, menu);
         SettingsPanel.Build(kit, root, menu);
         ShowroomPanel.Build(kit, root, menu);
@@ -39,7 +40,7 @@ public static class MenuScene
         menu.Adload = AdvertOverlay.Build(root, 2f);
         WelcomePanel.Build(kit, root, menu);
         PickDropPanel.Build(kit, root, menu);
-        menu.ModePanel = ModeChoicePanel.Build(kit, root, menu);
+        menu.ModePanel = ModeChoicePanel.Build(kit, root, menu, names);
         menu.ControlsPanel = ControlsPanel.Build(kit, root, menu);
     }
 

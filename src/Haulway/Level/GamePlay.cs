@@ -12,6 +12,9 @@ public sealed partial class GamePlay : Component
     /// <summary>The live controller, set at its creation step, before any start-up step of the scene.</summary>
     public static GamePlay? Instance;
 
+    /// <summary>The levels of the course files, handed over by the scene builder.</summary>
+    public LevelTable LevelTable = LevelTable.Empty;
+
     /// <summary>Entries 0 to 9 for off-road levels 1 to 10, 10 to 19 for highway levels 1 to 10.</summary>
     public List<SceneObject?> LoadingScenes = new();
     /// <summary>Entry n − 1 is the unloading scene of off-road level n.</summary>

@@ -30,17 +30,18 @@ public sealed partial class GamePlayHandlerCity
 
     public void LoadGameplay() => Loading.Hide();
 
-    /// <summary>Plays the next level; after level 10 returns to the start of the game.</summary>
+    /// <summary>Plays the next level; after the set's last level returns to the start of the game.</summary>
     public void NextLevel()
     {
-        if (RunState.levelNo <= 9)
+        int last = LevelTable.LevelsIn(RunState.CurrentMode);
+        if (RunState.levelNo < last)
         {
             RunState.levelNo++;
             Loading.Show();
             Scenes.Load(Scenes.ActiveIndex);
             StartSequence(LoadScene());
         }
-        else if (RunState.levelNo == 10)
+        else if (RunState.levelNo == last)
         {
             StartSequence(LoadMainMenu());
         }

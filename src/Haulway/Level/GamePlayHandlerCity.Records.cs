@@ -46,7 +46,7 @@ public sealed partial class GamePlayHandlerCity
     private void RecordResult()
     {
         bool untouched = VehicleLink.FindActive(Scenes)?.GetComponent<CargoWatch>() is not { Untouched: false };
-        Result = RunRecords.Judge(Prefs, RunState.CurrentMode, RunState.levelNo, DrivingSeconds(), untouched);
+        Result = RunRecords.Judge(Prefs, LevelTable, RunState.CurrentMode, RunState.levelNo, DrivingSeconds(), untouched);
         ResultView?.Show(Result);
         Log.Write(string.Create(CultureInfo.InvariantCulture, $"Run result: {Result.Seconds:0.00} s, {Result.Medal}, cargo {(untouched ? "untouched" : "knocked")}"));
     }

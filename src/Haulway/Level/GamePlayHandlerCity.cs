@@ -15,6 +15,9 @@ public sealed partial class GamePlayHandlerCity : Component
     /// <summary>The live controller, set at start-up.</summary>
     public static GamePlayHandlerCity? Instance;
 
+    /// <summary>The levels of the course files, handed over by the scene builder.</summary>
+    public LevelTable LevelTable = LevelTable.Empty;
+
     public SceneObject? pasuePanel;
     public SceneObject? levelCompletePanel;
     public SceneObject? levelFailPanel;

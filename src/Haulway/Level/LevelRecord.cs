@@ -2,7 +2,7 @@ using Haulway.Level.Records;
 
 namespace Haulway.Level;
 
-/// <summary>Everything the game knows of one level, written once: its mode and level, where its course
+/// <summary>Everything the game knows of one level, as its course file says it: its mode and level, where its course
 /// is spawned (null: the template's own stored pose), its loading, its unloading and cutscene (off-road
 /// levels only), whether it plays under the evening sky, and its medal times.</summary>
 public sealed record LevelRecord(int Mode, int Level, SpawnPose? Spawn, LevelLoading Loading,

@@ -9,6 +9,9 @@ public sealed class LoadLevel : Component
 {
     public static LoadLevel? instance;
 
+    /// <summary>The levels of the course files, handed over by the scene builder.</summary>
+    public LevelTable LevelTable = LevelTable.Empty;
+
     /// <summary>Truck start markers: entries 0 to 9 for off-road levels 1 to 10, 10 to 19 for highway levels 1 to 10.</summary>
     public List<SceneObject?> PlayerPosition = new();
 
@@ -16,7 +19,7 @@ public sealed class LoadLevel : Component
 
     /// <summary>The course templates "level1" to "level20" by row − 1: off-road rows 1 to 10, highway rows 11 to 20.
     /// A row without a template spawns no course.</summary>
-    public readonly Template?[] Levels = new Template?[20];
+    public readonly Template?[] Levels = new Template?[2 * LevelTable.RowsInSet];
 
     public SceneObject? offRoad;
     public SceneObject? Highway;

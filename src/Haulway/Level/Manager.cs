@@ -12,6 +12,9 @@ public sealed partial class Manager : Component
     /// <summary>The live truck component, set at its start-up step.</summary>
     public static Manager? Instance;
 
+    /// <summary>The levels of the course files, handed over by the scene builder.</summary>
+    public LevelTable LevelTable = LevelTable.Empty;
+
     /// <summary>Linear drag the truck's body gets at start-up, per second. Light: the driving package's
     /// own air drag and rolling resistance set the truck's pace; a drag of 3 per second would hold every
     /// truck under 10 km/h at full throttle.</summary>

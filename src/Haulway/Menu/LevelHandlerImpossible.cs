@@ -1,5 +1,6 @@
 using Haulway.Core;
 using Haulway.Engine.Scenes;
+using Haulway.Level;
 
 namespace Haulway.Menu;
 
@@ -36,12 +37,12 @@ public sealed class LevelHandlerImpossible : Component
         Scenes.Load(GameScenes.MainMenu);
     }
 
-    /// <summary>A level button: loads level 1 to 10 of the chosen set behind the overlay; any other number does
-    /// nothing. The level also goes to RunState.levelNo, which the gameplay scene plays, so the test drive plays
+    /// <summary>A level button: loads a level of the chosen set behind the overlay; a number outside the rows a
+    /// set can hold does nothing. The level also goes to RunState.levelNo, which the gameplay scene plays, so the test drive plays
     /// the level the player picked here.</summary>
     public void PlayLevel(int level)
     {
-        if (level is < 1 or > 10) return;
+        if (level is < 1 or > LevelTable.RowsInSet) return;
         mainloadings?.SetActive(true);
         PlayUp();
         RunState.levelNo1 = level;

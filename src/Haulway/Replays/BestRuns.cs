@@ -1,3 +1,4 @@
+using Haulway.Content.Courses;
 using Haulway.Content.LevelScene;
 using Haulway.Core;
 using Haulway.Engine;
@@ -32,7 +33,7 @@ public static class BestRuns
             if (scene.Name != GameScenes.GamePlay || runtime.Service<ILastRunWatcher>() is ReplayWatch { Watching: true }) return;
             string? folder = dataFolder ?? runtime.Prefs.Folder;
             // One stamp a load: the ghost is checked against it and the new run carries it.
-            (int Mode, int Level, string Stamp) level = (RunState.CurrentMode, RunState.levelNo, ReplayStamp.Of(RunState.CurrentMode, RunState.levelNo));
+            (int Mode, int Level, string Stamp) level = (RunState.CurrentMode, RunState.levelNo, ReplayStamp.Of(RunState.CurrentMode, RunState.levelNo, runtime.Service<CourseLibrary>()));
             SpawnGhost(scene, runtime, folder, level);
             var recorder = TapeRecorder.Start(scene, runtime);
             recorder.Tape!.Stamp = level.Stamp;

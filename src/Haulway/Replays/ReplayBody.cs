@@ -43,7 +43,7 @@ internal static class ReplayBody
     public static RunTape Read(ReplayReader r)
     {
         int mode = r.Whole(), level = r.Whole(), truck = r.Whole();
-        if (LevelTable.Of(mode, level) is null || truck is < 1 or > TruckCatalog.Count)
+        if (LevelTable.RowOf(mode, level) is null || truck is < 1 or > TruckCatalog.Count)
             throw new ReplayFault($"it names mode {mode} level {level} truck {truck}, which the game does not have");
         var tape = new RunTape
         {

@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Security.Cryptography;
+using Haulway.Content.Courses;
 using Haulway.Engine.Storage;
 using Haulway.Level.Replays;
 
@@ -71,16 +72,17 @@ public static class ReplayFile
 
     private static ReplayFault Damaged(string why) => new($"it is damaged ({why})");
 
-    /// <summary>Reads a file and checks it is for the game as it stands; a fault names the file and says why.</summary>
-    public static RunTape Read(string path) =>
-        Load(path, null) ?? throw new ReplayFault($"Replay '{NameOf(path)}' could not be read: there is no such file.");
+    /// <summary>Reads a file and checks it is for the game as it stands (its level's course read from
+    /// <paramref name="courses"/>, the game's own unless told); a fault names the file and says why.</summary>
+    public static RunTape Read(string path, CourseLibrary? courses = null) =>
+        Load(path, null, courses) ?? throw new ReplayFault($"Replay '{NameOf(path)}' could not be read: there is no such file.");
 
     /// <summary>The kept best run of a level (its stamp already worked out), or null when none is kept. A
     /// file there that is no run of this level as it stands now (another level's, a changed course's, a
     /// damaged one, a folder, a pipe) is refused with one line, as <see cref="Read"/> refuses it.</summary>
     public static RunTape? ReadKept(string path, (int Mode, int Level, string Stamp) level) => Load(path, level);
 
-    private static RunTape? Load(string path, (int Mode, int Level, string Stamp)? level)
+    private static RunTape? Load(string path, (int Mode, int Level, string Stamp)? level, CourseLibrary? courses = null)
     {
         string name = NameOf(path);
         var file = SafeFile.ReadBytes(path, ReplayBounds.FileLimit);
@@ -91,7 +93,7 @@ public static class ReplayFile
         catch (ReplayFault fault) { throw new ReplayFault($"Replay '{name}' cannot be played: {fault.Message}."); }
         if (level is { } l && (tape.Mode, tape.Level) != (l.Mode, l.Level))
             throw new ReplayFault($"Replay '{name}' cannot be played: it is a run of mode {tape.Mode} level {tape.Level}, not of mode {l.Mode} level {l.Level}.");
-        if (tape.Stamp != (level?.Stamp ?? ReplayStamp.Of(tape.Mode, tape.Level)))
+        if (tape.Stamp != (level?.Stamp ?? ReplayStamp.Of(tape.Mode, tape.Level, courses)))
             throw new ReplayFault($"Replay '{name}' cannot be played: it was recorded on another version of mode {tape.Mode} level {tape.Level}'s course.");
         return tape;
     }

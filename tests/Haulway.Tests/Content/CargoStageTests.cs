@@ -1,7 +1,9 @@
 using System.Numerics;
+using Haulway.Content.Courses;
 using Haulway.Content.Stages;
 using Haulway.Content.Trucks;
 using Haulway.Core;
+using Haulway.Engine.Diagnostics;
 using Haulway.Engine.Rendering;
 using Haulway.Level;
 using Haulway.Tests.Support;
@@ -30,10 +32,13 @@ public sealed class CargoStageTests : IClassFixture<CargoStageTests.Level>
 
     public CargoStageTests(Level level) => _game = level.Game;
 
+    private static readonly IReadOnlyDictionary<int, Course> Shipped = CourseLibrary.Default.ReadAll(new DebugLog());
+    private static IEnumerable<StageRow> ShippedStages => StageRow.LoadingsOf(Shipped).Concat(StageRow.UnloadingsOf(Shipped)).OfType<StageRow>();
+
     public static TheoryData<string> Stages()
     {
         var data = new TheoryData<string>();
-        foreach (var row in StageRow.Loadings.Concat(StageRow.Unloadings)) data.Add(row.Name);
+        foreach (var row in ShippedStages) data.Add(row.Name);
         return data;
     }
 
@@ -41,7 +46,7 @@ public sealed class CargoStageTests : IClassFixture<CargoStageTests.Level>
     [MemberData(nameof(Stages))]
     public void EachScene_MovesItsCargoBetweenTheGroundAndTheBed_OverItsTime_ThroughItsOwnCamera(string name)
     {
-        var row = StageRow.Loadings.Concat(StageRow.Unloadings).Single(r => r.Name == name);
+        var row = ShippedStages.Single(r => r.Name == name);
         var game = _game;
         var stage = game.Find(name);
         var cargo = stage.FindChild("Cargo")!;

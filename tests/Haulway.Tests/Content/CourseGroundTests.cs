@@ -18,7 +18,7 @@ public sealed class CourseGroundTests
     private static (CourseGround Ground, Course Course, CourseFrame Frame) Ground(int row, WorldSettings world)
     {
         var course = CourseLibrary.Default.Read(row, new DebugLog())!;
-        var frame = CourseFrame.Of(row, course);
+        var frame = CourseFrame.Of(course);
         return (new CourseGround(EnvironmentBuilder.ShapeFor(world, course, frame), course, frame), course, frame);
     }
 

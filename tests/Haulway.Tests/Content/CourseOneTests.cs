@@ -30,7 +30,7 @@ public sealed class CourseOneTests
     [Fact]
     public void ItsRoad_LiesOnTheGround_AllTheWay()
     {
-        var frame = CourseFrame.Of(1, One);
+        var frame = CourseFrame.Of(One);
         var shape = new TerrainShape(WorldSettings.OffRoad, One, frame);
         foreach (var point in RouteSpline.Sample(One.Route, 5f))
         {

@@ -19,7 +19,7 @@ namespace Haulway.Tests.Content;
 public sealed class LevelOneSceneTests
 {
     private static readonly Course One = CourseLibrary.Default.Read(1, new DebugLog())!;
-    private static readonly CourseFrame Frame = CourseFrame.Of(1, One);
+    private static readonly CourseFrame Frame = CourseFrame.Of(One);
 
     private static (EngineRuntime Runtime, HeadlessHost Host) Run(Action<Scene> build)
     {

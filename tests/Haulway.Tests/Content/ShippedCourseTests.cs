@@ -29,7 +29,7 @@ public sealed class ShippedCourseTests
         var log = new DebugLog();
         var course = CourseLibrary.Default.Read(row, log);
         Assert.True(course is not null, string.Join("\n", log.Lines));
-        var frame = CourseFrame.Of(row, course);
+        var frame = CourseFrame.Of(course);
         return (course!, frame, EnvironmentBuilder.ShapeFor(row <= 10 ? WorldSettings.OffRoad : WorldSettings.Highway, course, frame));
     }
 

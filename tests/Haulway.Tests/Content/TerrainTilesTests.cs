@@ -18,7 +18,7 @@ public sealed class TerrainTilesTests
         var log = new DebugLog();
         var course = CourseLibrary.Default.Read(row, log);
         Assert.True(course is not null, string.Join("\n", log.Lines));
-        var frame = CourseFrame.Of(row, course);
+        var frame = CourseFrame.Of(course);
         SceneObject? root = null;
         var runtime = new EngineRuntime(new SceneCatalog().Add("Ground", scene =>
             root = EnvironmentBuilder.Build(scene, EnvironmentBuilder.Prepare(row <= 10 ? WorldSettings.OffRoad : WorldSettings.Highway, course, frame, seed: 11)).Root));

@@ -1,4 +1,7 @@
+using Haulway.Content.Courses;
+using Haulway.Content.LevelScene;
 using Haulway.Core;
+using Haulway.Engine.Scenes;
 using Haulway.Level;
 using Haulway.Tests.Support;
 
@@ -38,6 +41,26 @@ public sealed class LeavingTests
         Assert.Equal(1, frames["loading"]);
         Assert.Equal(1 + GameFixture.Frames(5), frames["boot"]);
         Assert.Equal(10, RunState.levelNo);
+    }
+
+    [Fact]
+    public void NextLevel_FromTheLastLevelOfASetOfOne_LoadsTheBootScene()
+    {
+        string folder = Directory.CreateTempSubdirectory("haulway-set-of-one-").FullName;
+        try
+        {
+            File.Copy(Path.Combine(CourseLibrary.Default.Folder, "highway-03.json"), Path.Combine(folder, "highway-01.json"));
+            var f = new GameFixture(new (string, Action<Scene>)[] { ("Boot", _ => { }), (GameScenes.GamePlay, s => GamePlayScene.Build(s, new CourseLibrary(folder))) },
+                GameScenes.GamePlay, _ => new LevelStart(1, 1).Apply());
+            f.RunFor(1);
+            Handler(f).NextLevel();
+            Assert.Equal(1 + GameFixture.Frames(5), f.FirstFrames(6, ("boot", () => f.Scene.Name == "Boot"))["boot"]);
+            Assert.Equal(1, RunState.levelNo);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]

@@ -1,7 +1,9 @@
 using System.Numerics;
 using System.Reflection;
+using Haulway.Content.Courses;
 using Haulway.Core;
 using Haulway.Engine.Audio;
+using Haulway.Engine.Diagnostics;
 using Haulway.Engine.Physics;
 using Haulway.Engine.Rendering;
 using Haulway.Engine.Scenes;
@@ -17,6 +19,9 @@ namespace Haulway.Tests.Level;
 internal static class LevelStage
 {
     public static readonly Vector3 StoredCoursePosition = new(5, 6, 7);
+
+    /// <summary>The levels of the shipped course files, which the controllers play.</summary>
+    public static readonly LevelTable Shipped = CourseLibrary.Default.ReadTable(new DebugLog());
 
     public static Vector3 StoredCutscenePosition(int level) => new(level, 100, -level);
 
@@ -37,6 +42,7 @@ internal static class LevelStage
     {
         var handler = s.CreateObject("Handler").AddComponent(new GamePlayHandlerCity
         {
+            LevelTable = Shipped,
             pasuePanel = Off(s, "PausePanel"),
             levelCompletePanel = Off(s, "LevelCompletePanel"),
             levelFailPanel = Off(s, "LevelFailPanel"),
@@ -61,6 +67,7 @@ internal static class LevelStage
         handler.CanvasMain = view.RigCanvas;
         var play = s.CreateObject("GamePlay").AddComponent(new GamePlay
         {
+            LevelTable = Shipped,
             RigCanvas = view.RigCanvas,
             RigCamera = view.RigCamera,
             MainRigCam = view.CabView,
@@ -77,7 +84,7 @@ internal static class LevelStage
         for (int i = 1; i <= 10; i++)
             play.CutScenes.Add(new Template($"CutScene{i}", root => s.CreateObject("Camera", root)) { Position = StoredCutscenePosition(i) });
 
-        var load = s.CreateObject("LoadLevel").AddComponent(new LoadLevel { offRoad = Off(s, "offRoad"), Highway = Off(s, "Highway") });
+        var load = s.CreateObject("LoadLevel").AddComponent(new LoadLevel { LevelTable = Shipped, offRoad = Off(s, "offRoad"), Highway = Off(s, "Highway") });
         for (int row = 1; row <= 20; row++)
         {
             var marker = s.CreateObject($"PlayerPosition{row}");
@@ -111,7 +118,7 @@ internal static class LevelStage
         var truck = rig.Object;
         truck.SetActive(false);
         truck.Tag = CourseTags.Player;
-        var manager = new Manager();
+        var manager = new Manager { LevelTable = Shipped };
         foreach (var field in CargoFields)
         {
             var cargo = s.CreateObject(field.Name, truck);

@@ -24,7 +24,7 @@ public sealed class CraneWindowTests : IDisposable
     public void TheCraneAtWork_SwingsTheCrateOverTheTruck_InTheYardsView()
     {
         var course = CourseLibrary.Default.Read(1, new DebugLog())!;
-        var frame = CourseFrame.Of(1, course);
+        var frame = CourseFrame.Of(course);
         var approach = course.Loading.Volume.Pose.Position - Vector3.Transform(new Vector3(0, 0, 10), course.Loading.Volume.Pose.Rotation);
         CraneShotDirector? director = null;
         var log = new DebugLog();

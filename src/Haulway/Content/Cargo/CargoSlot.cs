@@ -33,4 +33,7 @@ public sealed record CargoSlot(string Name, CargoKind Kind, bool OnBed, Action<M
         new(nameof(Manager.Pipe), CargoKind.Pipe, true, (m, o) => m.Pipe = o),
         new(nameof(Manager.Cycles), CargoKind.Bicycles, true, (m, o) => m.Cycles = o),
     };
+
+    /// <summary>The cargo object of a kind on the bed or waiting beside the truck; null where the truck has none.</summary>
+    public static CargoSlot? Of(CargoKind kind, bool onBed) => All.FirstOrDefault(s => s.Kind == kind && s.OnBed == onBed);
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Haulway.Content.Stages;
+using Haulway.Level;
 
 namespace Haulway.Content.Courses;
 
@@ -13,6 +15,12 @@ public sealed record Course
     public required Pose Start { get; init; }
     /// <summary>The course template's own stored pose, where the level spawns it without one of its own.</summary>
     public Pose? StoredPose { get; init; }
+    /// <summary>What the game plays on the course: its spawn pose, loading, unloading, opening, sky and medal times.</summary>
+    public required LevelRecord Level { get; init; }
+    /// <summary>What the level's loading scene shows.</summary>
+    public required StageLook LoadingStage { get; init; }
+    /// <summary>What the level's unloading scene shows (off-road levels only).</summary>
+    public StageLook? UnloadingStage { get; init; }
     public required float RoadWidth { get; init; }
     public required RoadSurface Surface { get; init; }
     /// <summary>The speed the road is built for, in metres a second: how fast the autopilot drives its straights.</summary>
@@ -33,5 +41,5 @@ public sealed record Course
     /// <summary>The course's own light and land, where it has one.</summary>
     public CourseLook? Look { get; init; }
 
-    public bool IsHighway => Row > 10;
+    public bool IsHighway => Row > LevelTable.RowsInSet;
 }

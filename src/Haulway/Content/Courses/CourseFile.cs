@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Haulway.Level;
 
 namespace Haulway.Content.Courses;
 
@@ -10,7 +11,7 @@ namespace Haulway.Content.Courses;
 public static class CourseFile
 {
     /// <summary>The file name of a row's course: "offroad-01.json" … "offroad-10.json", "highway-01.json" … "highway-10.json".</summary>
-    public static string NameOf(int row) => row <= 10 ? $"offroad-{row:00}.json" : $"highway-{row - 10:00}.json";
+    public static string NameOf(int row) => row <= LevelTable.RowsInSet ? $"offroad-{row:00}.json" : $"highway-{row - LevelTable.RowsInSet:00}.json";
 
     /// <summary>Parses a course file's text; a fault names the field and throws <see cref="CourseFault"/>.</summary>
     public static Course Parse(int row, string fileName, string text)
@@ -28,13 +29,18 @@ public static class CourseFile
         {
             if (document.RootElement.ValueKind != JsonValueKind.Object) throw new CourseFault("(file)", "must hold one object");
             var root = new CourseJson(document.RootElement, "");
+            Pose? storedPose = root.Has("storedPose") ? PoseOf(root.Object("storedPose")) : null;
+            var level = CourseLevel.Read(root, row, highway: row > LevelTable.RowsInSet, storedPose);
             var course = new Course
             {
                 Row = row,
                 FileName = fileName,
                 Title = root.Text("title"),
                 Start = PoseOf(root.Object("start")),
-                StoredPose = root.Has("storedPose") ? PoseOf(root.Object("storedPose")) : null,
+                StoredPose = storedPose,
+                Level = level.Record,
+                LoadingStage = level.Loading,
+                UnloadingStage = level.Unloading,
                 RoadWidth = root.Object("road").Between("width", NarrowestRoad, WidestRoad),
                 Surface = root.Object("road").Word<RoadSurface>("surface"),
                 RoadSpeed = root.Object("road").Within("speed", 4f, 40f),
@@ -58,6 +64,8 @@ public static class CourseFile
     /// <summary>How far from its origin anything of a course may stand, and how large a piece may be:
     /// a course is a few kilometres of land, and the ground is built around all of it.</summary>
     public const float Reach = 3000f;
+    /// <summary>How far from the world's origin a course or its opening flight may be spawned.</summary>
+    public const float WorldReach = 5000f;
     public const float LargestPiece = 600f;
     public const int MostRoutePoints = 400;
     /// <summary>The road's width: the shipped tracks and highways run from 4.5 to 12 m; a truck needs

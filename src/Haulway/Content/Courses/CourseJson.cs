@@ -99,11 +99,23 @@ internal readonly struct CourseJson
     /// <summary>An optional number within a range.</summary>
     public float? Within(string name, float min, float max) => Has(name) ? Between(name, min, max) : null;
 
-    /// <summary>A number that must be given, within a range.</summary>
-    public float Between(string name, float min, float max)
+    /// <summary>A number within a range; it must be given unless there is a <paramref name="fallback"/>.</summary>
+    public float Between(string name, float min, float max, float? fallback = null)
     {
-        float value = Number(name);
+        float value = Number(name, fallback);
         return value >= min && value <= max ? value : throw new CourseFault(Child(name), $"must lie from {min} to {max}");
+    }
+
+    /// <summary>A true or false field; an absent one reads as <paramref name="fallback"/>.</summary>
+    public bool Flag(string name, bool fallback)
+    {
+        if (!_element.TryGetProperty(name, out var v)) return fallback;
+        return v.ValueKind switch
+        {
+            JsonValueKind.True => true,
+            JsonValueKind.False => false,
+            _ => throw new CourseFault(Child(name), "must be true or false"),
+        };
     }
 
     public Vector3 Size(string name)

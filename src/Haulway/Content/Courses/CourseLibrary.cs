@@ -1,5 +1,6 @@
 using Haulway.Engine.Diagnostics;
 using Haulway.Engine.Storage;
+using Haulway.Level;
 
 namespace Haulway.Content.Courses;
 
@@ -22,7 +23,7 @@ public sealed class CourseLibrary
     /// side (every level load reads all twenty); what is wrong with them is reported in row order.</summary>
     public IReadOnlyDictionary<int, Course> ReadAll(DebugLog log)
     {
-        var read = new (Course? Course, string? Problem)[20];
+        var read = new (Course? Course, string? Problem)[2 * LevelTable.RowsInSet];
         Parallel.For(0, read.Length, i => read[i] = Load(i + 1));
         var courses = new Dictionary<int, Course>();
         for (int i = 0; i < read.Length; i++)
@@ -32,6 +33,21 @@ public sealed class CourseLibrary
         }
         return courses;
     }
+
+    /// <summary>The levels of courses read from this folder: a record for each good file, and each set's size.</summary>
+    public LevelTable TableOf(IReadOnlyDictionary<int, Course> courses) => new(courses.Values.Select(c => c.Level), LevelsIn(0), LevelsIn(1));
+
+    /// <summary>How many levels a mode's set has: the files of the set the folder holds, from its level 1
+    /// up to the first one missing. A file that is there but bad is still a level, played without its course.</summary>
+    public int LevelsIn(int mode)
+    {
+        int count = 0;
+        while (LevelTable.RowOf(mode, count + 1) is { } row && SafeFile.KindOf(Path.Combine(Folder, CourseFile.NameOf(row))) != FileKind.Missing) count++;
+        return count;
+    }
+
+    /// <summary>The levels of the folder's good course files.</summary>
+    public LevelTable ReadTable(DebugLog log) => TableOf(ReadAll(log));
 
     public Course? Read(int row, DebugLog log)
     {

@@ -22,7 +22,7 @@ public static class Cutscenes
 
     public static Template Of(int level, Course? course, CourseFrame frame, TerrainShape? ground = null)
     {
-        float length = LevelTable.Of(0, level)?.Cutscene?.PlaysFor ?? MissingLength;
+        float length = course?.Level.Cutscene?.PlaysFor ?? MissingLength;
         var start = frame.ToWorld(course?.Start.Position ?? Vector3.Zero);
         return new Template($"CutScene{level}", root =>
         {

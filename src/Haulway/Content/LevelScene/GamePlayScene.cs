@@ -24,18 +24,19 @@ public static class GamePlayScene
     public static void Build(Scene scene, CourseLibrary library)
     {
         var courses = library.ReadAll(scene.Runtime.Log);
+        var table = library.TableOf(courses);
         int mode = RunState.CurrentMode;
         int truck = RunState.carNumber is >= 1 and <= 5 ? RunState.carNumber : 1;
 
         // Start-up order: the outcome controller first (the others reach its Music), the crane's before the truck's.
         var handlerObject = scene.CreateObject("GamePlayHandlerCity");
-        var handler = handlerObject.AddComponent(new GamePlayHandlerCity());
+        var handler = handlerObject.AddComponent(new GamePlayHandlerCity { LevelTable = table });
         handlerObject.AddComponent(new PauseWatcher { Handler = handler });
         var crane = scene.CreateObject("CranControler").AddComponent(new CranControler());
         var eveningSky = EnvironmentBuilder.SkyOf(new(232, 150, 96));
         eveningSky.SetFloat("_Rotation", 140f);
-        var play = scene.CreateObject("GamePlay").AddComponent(new GamePlay { Skybox1 = eveningSky });
-        var levels = scene.CreateObject("LoadLevel").AddComponent(new LoadLevel());
+        var play = scene.CreateObject("GamePlay").AddComponent(new GamePlay { Skybox1 = eveningSky, LevelTable = table });
+        var levels = scene.CreateObject("LoadLevel").AddComponent(new LoadLevel { LevelTable = table });
 
         var view = VehicleRigBuilder.BuildDriverView(scene);
         var still = scene.CreateObject("StillView");
@@ -46,15 +47,15 @@ public static class GamePlayScene
         view.Dashboard.Enabled = false;
         // The played course's ground takes longest to work out: it is made on workers while the truck and
         // the loading yard, which stand apart from it, are built.
-        var frames = Enumerable.Range(1, 20).ToDictionary(row => row, row => CourseFrame.Of(row, courses.GetValueOrDefault(row)));
+        var frames = Enumerable.Range(1, 2 * LevelTable.RowsInSet).ToDictionary(row => row, row => CourseFrame.Of(courses.GetValueOrDefault(row)));
         // Only the course being played shapes the ground, so no course can move the land under another.
         int? played = LevelTable.RowOf(mode, RunState.levelNo);
         var course = played is { } p ? courses.GetValueOrDefault(p) : null;
         var frame = played is { } f ? frames[f] : default;
         var ground = mode == 0 ? EnvironmentBuilder.Prepare(WorldSettings.OffRoad, course, frame, seed: 11)
             : mode == 1 ? EnvironmentBuilder.Prepare(WorldSettings.Highway, course, frame, seed: 29) : null;
-        var trucks = PlayerTrucks.Build(scene, view, truck);
-        CargoYard(scene, play, truck);
+        var trucks = PlayerTrucks.Build(scene, view, truck, table);
+        CargoYard(scene, play, truck, courses);
 
         var offRoad = mode == 0 ? EnvironmentBuilder.Build(scene, ground!) : null;
         var highway = mode == 1 ? EnvironmentBuilder.Build(scene, ground!) : null;
@@ -64,7 +65,7 @@ public static class GamePlayScene
         if (shape is not null && course is not null) new CourseGround(shape, course, frame).Cover((offRoad ?? highway)!.Root);
         scene.CreateObject("Particles").AddComponent(new ParticleSystem());
         // A level under the evening sky keeps it when its environment is switched on after the start-up sets it.
-        if (played is { } evening && LevelTable.Row(evening) is { EveningSky: true } && (offRoad ?? highway)?.Root.GetComponent<EnvironmentLook>() is { } look)
+        if (played is { } evening && table.Row(evening) is { EveningSky: true } && (offRoad ?? highway)?.Root.GetComponent<EnvironmentLook>() is { } look)
             look.Sky = play.Skybox1;
         CourseBuilder.Land LandOf(int row) => row == played && shape is not null ? shape.LocalLand : _ => 0f;
         foreach (var (row, c) in courses) levels.Levels[row - 1] = CourseBuilder.TemplateOf(c, LandOf(row));
@@ -72,7 +73,7 @@ public static class GamePlayScene
 
         trucks.SetTruck = LevelScreens.Build(scene, view.RigCanvas, handler, play, crane, highway: mode == 1);
 
-        for (int level = 1; level <= 10; level++)
+        for (int level = 1; level <= LevelTable.RowsInSet; level++)
             play.CutScenes.Add(Cutscenes.Of(level, courses.GetValueOrDefault(level), frames[level], mode == 0 && level == played ? shape : null));
         if (mode == 0 && RunState.levelNo == 1) LevelOne(scene, levels.offRoad, courses.GetValueOrDefault(1), frames[1], truck)?.Fit(play, crane, trucks);
 
@@ -80,34 +81,35 @@ public static class GamePlayScene
     }
 
     /// <summary>The loading and unloading scenes on their yard, far from everything else, all switched off.</summary>
-    private static void CargoYard(Scene scene, GamePlay play, int truck)
+    private static void CargoYard(Scene scene, GamePlay play, int truck, IReadOnlyDictionary<int, Course> courses)
     {
         var yard = scene.CreateObject("CargoYard", null, CargoStage.YardOrigin);
         StageModels.Yard(yard);
         // Every stage shows the same truck: it is built once and copied.
         SceneObject? model = null;
-        SceneObject Stage(StageRow row)
+        SceneObject? Stage(StageRow? row)
         {
+            if (row is null) return null;
             var stage = CargoStage.Build(yard, row, truck, model);
             model ??= stage.FindChild(CargoStage.Truck);
             return stage;
         }
-        foreach (var row in StageRow.Loadings) play.LoadingScenes.Add(Stage(row));
-        foreach (var row in StageRow.Unloadings)
+        foreach (var row in StageRow.LoadingsOf(courses)) play.LoadingScenes.Add(Stage(row));
+        foreach (var row in StageRow.UnloadingsOf(courses))
         {
             var stage = Stage(row);
-            stage.AddComponent(new UnloadingSkipCue());
+            stage?.AddComponent(new UnloadingSkipCue());
             play.UnloadingScenes.Add(stage);
         }
     }
 
-    /// <summary>The 20 truck start markers: each course's start on its land, or, for a row whose course
+    /// <summary>The truck start markers, one a row: each course's start on its land, or, for a row whose course
     /// file could not be read, the row's spawn point on the land there.</summary>
     private static void StartMarkers(Scene scene, LoadLevel levels, IReadOnlyDictionary<int, Course> courses, Dictionary<int, CourseFrame> frames,
         Func<int, CourseBuilder.Land> landOf)
     {
         var holder = scene.CreateObject("PlayerPositions");
-        for (int row = 1; row <= 20; row++)
+        for (int row = 1; row <= 2 * LevelTable.RowsInSet; row++)
         {
             var frame = frames[row];
             var start = courses.TryGetValue(row, out var course) ? course.Start : default;

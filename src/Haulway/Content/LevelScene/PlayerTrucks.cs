@@ -19,11 +19,11 @@ public static class PlayerTrucks
 {
     public const string SideGate = "SideGate";
 
-    public static LoadTruck Build(Scene scene, DriverView view, int chosen)
+    public static LoadTruck Build(Scene scene, DriverView view, int chosen, LevelTable levels)
     {
         var holder = scene.CreateObject("LoadTruck");
         var loader = holder.AddComponent(new LoadTruck());
-        var truck = Truck(scene, holder, chosen, view);
+        var truck = Truck(scene, holder, chosen, view, levels);
         switch (chosen)
         {
             case 1: loader.Truck1 = truck; break;
@@ -37,7 +37,7 @@ public static class PlayerTrucks
     }
 
     /// <summary>Truck <paramref name="number"/>, switched off, at its holder's origin.</summary>
-    public static SceneObject Truck(Scene scene, SceneObject holder, int number, DriverView view)
+    public static SceneObject Truck(Scene scene, SceneObject holder, int number, DriverView view, LevelTable levels)
     {
         var model = TruckCatalog.Spec(number);
         var rig = VehicleRigBuilder.BuildVehicle(scene, TruckParts.Root(number), TruckRigSpecs.Of(number), root => Dress(root, number),
@@ -48,6 +48,7 @@ public static class PlayerTrucks
 
         var manager = new Manager
         {
+            LevelTable = levels,
             CheckpointSound = scene.CreateObject("CheckpointSound", truck).AddComponent(new AudioSource { Clip = ClipSynth.Chime(), Volume = 0.9f }),
         };
         foreach (var slot in CargoSlot.All)

@@ -31,7 +31,7 @@ public sealed record LevelGrid(SceneObject List, List<SceneObject> Buttons, List
         var buttons = new List<SceneObject>();
         var locks = new List<SceneObject>();
         var note = LockedNote(list);
-        for (int level = 1; level <= RunState.LevelCount; level++)
+        for (int level = 1; level <= names.LevelsIn(mode); level++)
         {
             int n = level;
             int column = (level - 1) % 5, row = (level - 1) / 5;

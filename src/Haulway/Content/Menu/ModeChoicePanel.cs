@@ -13,30 +13,30 @@ public static class ModeChoicePanel
 {
     private static readonly Vector2 CardSize = new(470, 430);
 
-    public static SceneObject Build(MenuKit kit, SceneObject root, MainMenu menu)
+    public static SceneObject Build(MenuKit kit, SceneObject root, MainMenu menu, CourseNames names)
     {
         var panel = MenuKit.Screen(root, "ModePanel", MenuKit.Dim);
         kit.Back(panel, menu.BackToSelction);
         MenuKit.Text(panel, "Title", "CHOOSE A COURSE SET", Spot.TopCenter(0, 76), new Vector2(700, 50), 40f);
 
-        var offroad = Card(kit, panel, "OffroadCard", Spot.Center(-255, 50), LevelGrid.OffroadFace, menu.Mode1, 0,
+        var offroad = Card(kit, panel, "OffroadCard", Spot.Center(-255, 50), LevelGrid.OffroadFace, menu.Mode1, 0, names,
             "Haul cargo over hills and fords. Load it at the quarry, unload it at the yard.");
         OffroadArt(offroad);
-        var highway = Card(kit, panel, "HighwayCard", Spot.Center(255, 50), LevelGrid.HighwayFace, menu.Mode2, 1,
+        var highway = Card(kit, panel, "HighwayCard", Spot.Center(255, 50), LevelGrid.HighwayFace, menu.Mode2, 1, names,
             "Long runs on fast roads. Pick up the load and bring it to the finish in time.");
         HighwayArt(highway);
         panel.SetActive(false);
         return panel;
     }
 
-    private static SceneObject Card(MenuKit kit, SceneObject panel, string name, Spot spot, ColorRgba face, Action choose, int mode, string blurb)
+    private static SceneObject Card(MenuKit kit, SceneObject panel, string name, Spot spot, ColorRgba face, Action choose, int mode, CourseNames names, string blurb)
     {
         var card = kit.CardButton(panel, name, choose, spot, CardSize, face.Scale(0.8f));
         var art = MenuKit.Shape(card.Object, "Art", Spot.TopCenter(0, 18), new Vector2(CardSize.X - 36, 190), new ColorRgba(150, 196, 236), UiShape.Rounded, 14);
         MenuKit.Text(card.Object, "Name", LevelGrid.ModeName(mode), Spot.TopLeft(28, 222), new Vector2(CardSize.X - 56, 50), 42f, ColorRgba.White, TextAlign.Left);
         MenuKit.Text(card.Object, "Blurb", blurb, Spot.TopLeft(28, 276), new Vector2(CardSize.X - 56, 62), 20f, ColorRgba.White.WithAlpha(220), TextAlign.Left);
         MenuKit.Text(card.Object, "Progress", "", Spot.BottomLeft(28, 24), new Vector2(CardSize.X - 56, 30), 22f, MenuKit.Amber, TextAlign.Left)
-            .Object.AddComponent(new ModeProgress { Mode = mode });
+            .Object.AddComponent(new ModeProgress { Mode = mode, Levels = names.LevelsIn(mode) });
         return art;
     }
 

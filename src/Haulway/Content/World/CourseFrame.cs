@@ -1,17 +1,16 @@
 using System.Numerics;
 using Haulway.Content.Courses;
 using Haulway.Engine.Scenes;
-using Haulway.Level;
 
 namespace Haulway.Content.World;
 
-/// <summary>Where a row's course copy stands in the world: the row's spawn pose, or the course's own
-/// stored pose for a row that spawns without one. Turns the course's own coordinates into world ones.</summary>
+/// <summary>Where a course copy stands in the world: its level's spawn pose, or the course's own
+/// stored pose for a level that spawns without one. Turns the course's own coordinates into world ones.</summary>
 public readonly record struct CourseFrame(Vector3 Origin, Quaternion Rotation)
 {
-    public static CourseFrame Of(int row, Course? course)
+    public static CourseFrame Of(Course? course)
     {
-        if (LevelTable.Row(row)?.Spawn is { } spawn) return new CourseFrame(spawn.Position, MathUtil.FromEulerDegrees(spawn.Rotation));
+        if (course?.Level.Spawn is { } spawn) return new CourseFrame(spawn.Position, MathUtil.FromEulerDegrees(spawn.Rotation));
         var own = course?.StoredPose ?? default;
         return new CourseFrame(own.Position, own.Rotation);
     }

@@ -7,14 +7,14 @@ namespace Haulway.Level.Records;
 public static class RunRecords
 {
     /// <summary>The medal a driving time earns in a level; bronze where the level has no medal times.</summary>
-    public static Medal Award(int mode, int level, float seconds) =>
-        LevelTable.Of(mode, level)?.Medals?.Award(seconds) ?? Medal.Bronze;
+    public static Medal Award(LevelTable levels, int mode, int level, float seconds) =>
+        levels.Of(mode, level)?.Medals?.Award(seconds) ?? Medal.Bronze;
 
     /// <summary>Awards the run its medal and weighs it against the level's kept bests, writing nothing:
     /// the bests are kept by <see cref="Keep"/> once whatever belongs with them (the run's replay) is safe.</summary>
-    public static RunResult Judge(PrefsStore prefs, int mode, int level, float seconds, bool cargoUntouched)
+    public static RunResult Judge(PrefsStore prefs, LevelTable levels, int mode, int level, float seconds, bool cargoUntouched)
     {
-        var medal = Award(mode, level, seconds);
+        var medal = Award(levels, mode, level, seconds);
         bool newBest = LevelBest.Beats(prefs, mode, level, seconds);
         float best = newBest ? LevelBest.Milliseconds(seconds) / 1000f : LevelBest.Time(prefs, mode, level) ?? seconds;
         var bestMedal = (Medal)Math.Max((int)medal, (int)LevelBest.MedalOf(prefs, mode, level));

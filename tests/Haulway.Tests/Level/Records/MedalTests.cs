@@ -1,3 +1,4 @@
+using Haulway.Content.Courses;
 using Haulway.Core;
 using Haulway.Engine.Diagnostics;
 using Haulway.Engine.Storage;
@@ -9,11 +10,13 @@ namespace Haulway.Tests.Level.Records;
 /// <summary>The medal rule against every level's two times, and the bests the save keeps.</summary>
 public sealed class MedalTests
 {
+    private static readonly LevelTable Shipped = CourseLibrary.Default.ReadTable(new DebugLog());
+
     /// <summary>For every level: just under gold, at gold, between, just under silver, at silver, the whole countdown.</summary>
     public static TheoryData<int, int, float, Medal> TimesAgainstBounds()
     {
         var data = new TheoryData<int, int, float, Medal>();
-        foreach (var record in LevelTable.Records)
+        foreach (var record in Shipped.Records)
         {
             var times = record.Medals!;
             data.Add(record.Mode, record.Level, times.Gold - 0.01f, Medal.Gold);
@@ -30,13 +33,13 @@ public sealed class MedalTests
     [MemberData(nameof(TimesAgainstBounds))]
     public void AFinish_EarnsGoldUnderGold_SilverUnderSilver_ElseBronze(int mode, int level, float seconds, Medal expected)
     {
-        Assert.Equal(expected, RunRecords.Award(mode, level, seconds));
+        Assert.Equal(expected, RunRecords.Award(Shipped, mode, level, seconds));
     }
 
     [Fact]
     public void EveryLevel_HasGoldAbout15PercentUnderSilver_WithinTheCountdown()
     {
-        foreach (var record in LevelTable.Records)
+        foreach (var record in Shipped.Records)
         {
             var times = record.Medals!;
             Assert.InRange(times.Gold / times.Silver, 0.83f, 0.87f);
