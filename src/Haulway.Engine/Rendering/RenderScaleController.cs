@@ -1,10 +1,10 @@
 namespace Haulway.Engine.Rendering;
 
 /// <summary>Auto render scale: moves the share of pixels the world is drawn with so frames keep to a target
-/// time. Frames are judged by the median of a window of them (half a second, ten frames at least), so a
-/// load's long frame or a collection's pause moves nothing. Over the target it steps down at once, as far
+/// time. Frames are judged by the median of a window of them (thirty frames, and 0.4 s at least), so a
+/// load's long frame or a collection's pause moves nothing. A tenth over the target it steps down at once, as far
 /// as drawing cost following the pixel count says is needed (at most three steps a window); it steps up
-/// one step only when even the larger picture would keep clear of the target, for three windows running.
+/// one step only when even the larger picture would keep clear of the target, for two windows running.
 /// Between the two it holds, so frames that wander around the target never make the picture pump.</summary>
 public sealed class RenderScaleController
 {
@@ -12,14 +12,14 @@ public sealed class RenderScaleController
     public const float Highest = 1f;
     public const float Step = 0.05f;
 
-    private const double WindowMs = 500;
-    private const int WindowFrames = 10;
+    private const double WindowMs = 400;
+    private const int WindowFrames = 30;
     private const int MostStepsDown = 3;
     /// <summary>A window's median this far over the target steps down.</summary>
-    private const double SlowAt = 1.05;
+    private const double SlowAt = 1.1;
     /// <summary>A step down aims here, and a step up must be expected to stay under it.</summary>
     private const double Aim = 0.9;
-    private const int WindowsBeforeUp = 3;
+    private const int WindowsBeforeUp = 2;
 
     private readonly List<double> _window = new();
     private double _windowMs;

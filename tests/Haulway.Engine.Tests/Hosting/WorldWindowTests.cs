@@ -150,12 +150,12 @@ public sealed class WorldWindowTests : IDisposable
 
         // The fill spans 540 to 740 across and 310 to 410 down; a button's shadow reaches 4 lower, and
         // a held button sits 3 lower (its shadow 1 below it).
-        var (centre, above) = MaskedCube(() => UiPainter.DrawOpaqueFills(nodes, new Vector2(1280, 720)), new Vector2(640, 360), new Vector2(640, 300));
+        var (centre, above) = MaskedCube(() => UiPainter.DrawOpaqueFills(nodes, 1f, 0f), new Vector2(640, 360), new Vector2(640, 300));
         Assert.Equal(masked ? Clear : Cube, centre);
         Assert.Equal(Cube, above);
         if (layout.EndsWith("button", StringComparison.Ordinal))
         {
-            var (topEdge, shadow) = MaskedCube(() => UiPainter.DrawOpaqueFills(nodes, new Vector2(1280, 720)), new Vector2(640, 311), new Vector2(640, 412));
+            var (topEdge, shadow) = MaskedCube(() => UiPainter.DrawOpaqueFills(nodes, 1f, 0f), new Vector2(640, 311), new Vector2(640, 412));
             Assert.Equal(layout == "held button" ? Cube : Clear, topEdge);
             Assert.Equal(Clear, shadow);
         }
