@@ -139,7 +139,7 @@ public static class WindowHost
     private static int Loop(EngineRuntime runtime, WindowOptions options, FrameRenderer renderer, Stopwatch clock)
     {
         var platform = new WindowPlatform();
-        var scale = new WindowRenderScale();
+        var scale = new WindowRenderScale(runtime.Log);
         using var frameLog = OpenFrameLog(options.FrameLog);
         bool firstFrame = true;
         Scenes.Scene? shownScene = null;

@@ -1,3 +1,4 @@
+using Haulway.Engine.Diagnostics;
 using Haulway.Engine.Rendering;
 using Raylib_cs;
 
@@ -10,9 +11,15 @@ internal sealed class WindowRenderScale
 {
     private const int DefaultRefresh = 60;
 
+    /// <summary>The debug-log line when Auto takes over, followed by the frame time it holds.</summary>
+    public const string AutoLine = "Window: render scale Auto holds";
+
     private readonly RenderScaleController _auto = new(1000.0 / DefaultRefresh);
+    private readonly DebugLog _log;
     private bool _wasAuto;
     private float _last = RenderScaleController.Highest;
+
+    public WindowRenderScale(DebugLog log) => _log = log;
 
     /// <summary>The scale to draw the coming frame with.</summary>
     public float ForFrame(PlatformSettings platform)
@@ -22,6 +29,7 @@ internal sealed class WindowRenderScale
         {
             _auto.TargetMs = 1000.0 / RefreshRate();
             _auto.Reset(_last);
+            _log.Write($"{AutoLine} {_auto.TargetMs:0.0} ms a frame, from {_last:P0}.");
         }
         _wasAuto = choice.IsAuto;
         return choice.IsAuto ? _auto.Scale : choice.Percent / 100f;
