@@ -59,6 +59,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         var window = Surface;
         var target = scale < 1f && _target.Fit(window, scale) ? _target : null;
+        if (target is null) _target.Release();
         var surface = target?.Size ?? window;
         DrawnScale = surface.X / MathF.Max(1f, window.X);
         _world.Effects.FillBudget = runtime.Platform.SoftwareRenderer ? ParticlePass.SoftwareFillBudget : null;

@@ -60,7 +60,8 @@ internal sealed class WorldTarget : IDisposable
         Rlgl.EnableColorBlend();
     }
 
-    private void Release()
+    /// <summary>Lets the texture go while the world is drawn at full size; the next <see cref="Fit"/> makes it again.</summary>
+    public void Release()
     {
         if (_texture.Id != 0) Raylib.UnloadRenderTexture(_texture);
         _texture = default;
