@@ -12,7 +12,7 @@ namespace Haulway.Bench;
 
 /// <summary>The floor a frame of the engine is measured against: a plain raylib loop, in its own window
 /// with the same flags, that draws the recorded frames (the same meshes, materials, shadow casters, contact
-/// shadow and camera path) with the engine's shaders and nothing else: no scene, no game step, no UI.</summary>
+/// shadow, camera path and render scale) with the engine's shaders and nothing else: no scene, no game step, no UI.</summary>
 internal static unsafe class BareLoop
 {
     /// <summary>Draws every recorded frame once after a warm-up pass; the frame times in ms.</summary>
@@ -27,6 +27,8 @@ internal static unsafe class BareLoop
         var depth = ShadowPass.DepthShader();
         var maps = new Dictionary<int, ShadowMap>();
         var sky = new SkyDome();
+        var target = new WorldTarget(new Haulway.Engine.Diagnostics.DebugLog());
+        var window = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         // One light record per look the run had, made before the timed frames.
         var looks = new Dictionary<DrawRecording.Look, SceneEnvironment>();
         foreach (var frame in recording.Frames)
@@ -51,7 +53,14 @@ internal static unsafe class BareLoop
                 if (frame.HasView)
                 {
                     var map = frame.Shadow is { } shadow ? DrawShadow(shadow, recording, maps[shadow.Size], depth, meshes) : null;
+                    bool scaled = frame.Scale < 1f && target.Fit(window, frame.Scale);
+                    if (scaled) target.Begin();
                     DrawWorld(frame, looks[frame.Look], recording, builds, map, sky, meshes, textures);
+                    if (scaled)
+                    {
+                        target.End();
+                        target.Present(window);
+                    }
                 }
                 else Raylib.ClearBackground(Color.Black);
                 Raylib.EndDrawing();
@@ -62,6 +71,7 @@ internal static unsafe class BareLoop
         foreach (var t in textures.Values) Raylib.UnloadTexture(t);
         foreach (var m in maps.Values) m.Dispose();
         sky.Dispose();
+        target.Dispose();
         depth.Dispose();
         builds.Dispose();
         Raylib.CloseWindow();

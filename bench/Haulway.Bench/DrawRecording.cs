@@ -28,6 +28,8 @@ internal sealed class DrawRecording : IDrawRecorder
         public int Count { get; set; }
         public ShadowDraw? Shadow { get; set; }
         public ContactShade Contact { get; set; }
+        /// <summary>The share of each side of the window the world was drawn with.</summary>
+        public float Scale { get; set; } = 1f;
     }
 
     public List<Frame> Frames { get; } = new();

@@ -9,6 +9,7 @@ var verbs = new Dictionary<string, Func<string[], int>>(StringComparer.OrdinalIg
     ["levels"] = _ => LevelsBench.Run(),
     ["render"] = RenderBench.Run,
     ["render-case"] = RenderCase.Run,
+    ["render-scales"] = RenderBench.RunScales,
     ["particles"] = ParticleBench.Run,
     ["soak"] = _ => SoakBench.Run(),
     ["saves"] = _ => SavesBench.Run(),

@@ -17,16 +17,11 @@ internal static class RenderBench
             Console.WriteLine("render: skipped (no display)");
             return 0;
         }
-        var scenes = args.Length == 0 ? RenderScenes.All.Select(e => e.Name).ToArray() : args;
-        foreach (var name in scenes)
-            if (RenderScenes.Named(name) is null)
-            {
-                Console.Error.WriteLine($"Unknown scene '{name}'; known: {string.Join(", ", RenderScenes.All.Select(e => e.Name))}.");
-                return 2;
-            }
+        var scenes = args.Length == 0 ? RenderScenes.All.Where(e => e.ByDefault).Select(e => e.Name).ToArray() : args;
+        if (!Known(scenes)) return 2;
         int failures = 0;
         var figures = new Dictionary<string, double>();
-        foreach (var name in scenes) failures += RunScene(name, figures);
+        foreach (var name in scenes) failures += RunScene(name, RenderVariant.Default, figures);
         if (args.Length == 0)
         {
             foreach (var variant in RenderVariant.Settings) failures += RunCase(RenderScenes.Heaviest, variant.Name, figures);
@@ -37,24 +32,56 @@ internal static class RenderBench
         return failures == 0 ? 0 : 1;
     }
 
-    /// <summary>Runs of each scene's own case. One run can catch the shared machine busy while the game
+    /// <summary><c>render-scales [SCENE...]</c>: each scene (heavy views of both sets unless named) at each
+    /// render scale a player can pick and at Auto, three runs of each, as <see cref="RunScene"/> prints them.</summary>
+    public static int RunScales(string[] args)
+    {
+        if (!WindowHost.HasDisplay)
+        {
+            Console.WriteLine("render-scales: skipped (no display)");
+            return 0;
+        }
+        var scenes = args.Length == 0 ? RenderScenes.ForScales : args;
+        if (!Known(scenes)) return 2;
+        int failures = 0;
+        var figures = new Dictionary<string, double>();
+        foreach (var name in scenes)
+            foreach (var variant in RenderVariant.Scales) failures += RunScene(name, variant, figures);
+        return failures == 0 ? 0 : 1;
+    }
+
+    private static bool Known(string[] scenes)
+    {
+        foreach (var name in scenes)
+            if (RenderScenes.Named(name) is null)
+            {
+                Console.Error.WriteLine($"Unknown scene '{name}'; known: {string.Join(", ", RenderScenes.All.Select(e => e.Name))}.");
+                return false;
+            }
+        return true;
+    }
+
+    /// <summary>Runs of a scene's case. One run can catch the shared machine busy while the game
     /// or the bare loop draws, so each figure printed is the median over the runs, and the bare ratio
-    /// has its lowest and highest beside it. Only runs that ended well count; render_SCENE_runs says how many.</summary>
+    /// has its lowest and highest beside it. Only runs that ended well count; render_SCENE_runs (with the
+    /// variant's name) says how many.</summary>
     private const int SceneRuns = 3;
 
-    private static int RunScene(string scene, Dictionary<string, double> figures)
+    private static int RunScene(string scene, RenderVariant variant, Dictionary<string, double> figures)
     {
         var runs = new List<Dictionary<string, double>>();
         var units = new Dictionary<string, string>();
         int failures = 0;
+        string prefix = variant.Prefix(scene);
+        string caseName = variant.Name.Length == 0 ? "default" : variant.Name;
         for (int i = 0; i < SceneRuns; i++)
         {
             var run = new Dictionary<string, double>();
-            int failed = RunChild($"render_{scene}_default", run, echo: false, units, "render-case", scene, "default");
+            int failed = RunChild(prefix + caseName, run, echo: false, units, "render-case", scene, caseName);
             failures += failed;
             if (failed == 0) runs.Add(run);
         }
-        Report.Line($"render_{scene}_runs", runs.Count, "runs");
+        Report.Line(prefix + "runs", runs.Count, "runs");
         foreach (var name in runs.SelectMany(r => r.Keys).Distinct())
         {
             var values = runs.Where(r => r.ContainsKey(name)).Select(r => r[name]).ToList();

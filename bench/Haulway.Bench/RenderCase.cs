@@ -14,8 +14,9 @@ namespace Haulway.Bench;
 /// bare loop draws the same frames in a fresh window with the same flags (and, in the same process, the
 /// same C-heap setting the window host made). Figures, for render_SCENE_
 /// (and the variant's name): median_ms, p99_ms, update_ms and draw_ms (medians), draw_calls and
-/// triangles (a mean frame), bare_median_ms, bare_ratio (engine median over bare median), and for
-/// levels rss_peak_mb and bare_rss_peak_mb.</summary>
+/// triangles (a mean frame), bare_median_ms, bare_ratio (engine median over bare median), scale_percent
+/// (the mean share of each side the world was drawn with; the bare loop draws each frame at its share), and
+/// for levels rss_peak_mb and bare_rss_peak_mb.</summary>
 internal static class RenderCase
 {
     private const int WarmFrames = 150;
@@ -25,7 +26,7 @@ internal static class RenderCase
     {
         if (args.Length != 2 || RenderScenes.Named(args[0]) is not { } entry || RenderVariant.Named(args[1]) is not { } variant)
         {
-            Console.Error.WriteLine($"Usage: Haulway.Bench render-case <scene> <default|{string.Join('|', RenderVariant.Settings.Select(v => v.Name))}>");
+            Console.Error.WriteLine($"Usage: Haulway.Bench render-case <scene> <default|{string.Join('|', RenderVariant.Settings.Concat(RenderVariant.Scales).Select(v => v.Name))}>");
             return 2;
         }
         MainMenu.ResetRunState();
@@ -35,6 +36,7 @@ internal static class RenderCase
         runtime.Platform.VSync = variant.VSync;
         runtime.Platform.Multisampling = variant.Multisampling;
         if (variant.Shadows is { } shadows) runtime.Platform.Shadows = shadows;
+        runtime.Platform.RenderScale = variant.ScaleInForce;
         if (entry.Level is not null)
             runtime.Scenes.Loaded += scene =>
             {
@@ -50,7 +52,11 @@ internal static class RenderCase
             Recorder = recording,
             FrameObserver = s =>
             {
-                if (s.Frame >= WarmFrames) samples.Add(s);
+                if (s.Frame >= WarmFrames)
+                {
+                    samples.Add(s);
+                    if (recording.Frames.Count > 0) recording.Frames[^1].Scale = runtime.Platform.DrawnScale ?? 1f;
+                }
                 recording.Recording = s.Frame + 1 >= WarmFrames;
             },
         };
@@ -77,6 +83,7 @@ internal static class RenderCase
         Report.Line(p + "triangles", samples.Average(s => s.Triangles), "triangles");
         Report.Line(p + "bare_median_ms", bareMedian, "ms");
         Report.Line(p + "bare_ratio", median / bareMedian, "x");
+        Report.Line(p + "scale_percent", 100 * recording.Frames.Average(f => f.Scale), "%");
         if (entry.Level is not null && enginePeak is { } peak && barePeak is { } floor)
         {
             Report.Line(p + "rss_peak_mb", peak, "MB");

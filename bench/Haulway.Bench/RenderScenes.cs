@@ -6,7 +6,8 @@ namespace Haulway.Bench;
 /// the autopilot so the camera follows a real drive.</summary>
 internal static class RenderScenes
 {
-    public sealed record Entry(string Name, LevelStart? Level);
+    /// <summary>A scene by its name in the figures; <c>render</c> without scenes named measures those <c>ByDefault</c>.</summary>
+    public sealed record Entry(string Name, LevelStart? Level, bool ByDefault = true);
 
     public static readonly Entry[] All =
     {
@@ -14,7 +15,12 @@ internal static class RenderScenes
         new("offroad1", new LevelStart(0, 1)),
         new("offroad2", new LevelStart(0, 2)),
         new("highway1", new LevelStart(1, 1)),
+        new("highway3", new LevelStart(1, 3), ByDefault: false),
+        new("highway10", new LevelStart(1, 10), ByDefault: false),
     };
+
+    /// <summary>The scenes <c>render-scales</c> measures without scenes named: heavy views of both sets.</summary>
+    public static readonly string[] ForScales = { "offroad2", "highway3", "highway10" };
 
     /// <summary>The heaviest of them, on which the settings variants are measured.</summary>
     public const string Heaviest = "offroad2";

@@ -2,9 +2,9 @@ using Haulway.Engine.Rendering;
 
 namespace Haulway.Bench;
 
-/// <summary>Window settings a render case runs with: the game's own choice, or multisampling, vsync or
-/// the shadow quality set.</summary>
-internal sealed record RenderVariant(string Name, int? Multisampling, bool VSync, ShadowQuality? Shadows = null)
+/// <summary>Window settings a render case runs with: the game's own choice (but the world drawn at the
+/// window's full size), or multisampling, vsync, the shadow quality or the render scale set.</summary>
+internal sealed record RenderVariant(string Name, int? Multisampling, bool VSync, ShadowQuality? Shadows = null, RenderScale? Scale = null)
 {
     public static readonly RenderVariant Default = new("", null, false);
 
@@ -18,8 +18,17 @@ internal sealed record RenderVariant(string Name, int? Multisampling, bool VSync
         new("shadows_high", null, false, ShadowQuality.High),
     };
 
+    /// <summary>Each render scale a player can pick, for <c>render-scales</c>.</summary>
+    public static readonly RenderVariant[] Scales = RenderScale.Steps
+        .Select(p => new RenderVariant($"scale{p}", null, false, Scale: RenderScale.Fixed(p)))
+        .Append(new RenderVariant("scale_auto", null, false, Scale: RenderScale.Auto))
+        .ToArray();
+
     public static RenderVariant? Named(string name) =>
-        name == "default" ? Default : Settings.FirstOrDefault(v => v.Name == name);
+        name == "default" ? Default : Settings.Concat(Scales).FirstOrDefault(v => v.Name == name);
+
+    /// <summary>The render scale the case draws with: full size unless the variant sets one.</summary>
+    public RenderScale ScaleInForce => Scale ?? RenderScale.Full;
 
     /// <summary>The figure prefix: render_SCENE_ or render_SCENE_VARIANT_.</summary>
     public string Prefix(string scene) => Name.Length == 0 ? $"render_{scene}_" : $"render_{scene}_{Name}_";

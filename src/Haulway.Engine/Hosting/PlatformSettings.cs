@@ -35,6 +35,18 @@ public sealed class PlatformSettings
     /// <summary>How the sun's shadows are drawn; read every frame.</summary>
     public ShadowQuality Shadows { get; set; } = ShadowQuality.High;
 
+    /// <summary>The render scale the player chose, read every frame; null leaves it to the window host
+    /// (see <see cref="RenderScaleInForce"/>).</summary>
+    public RenderScale? RenderScale { get; set; }
+
+    /// <summary>The choice, or when none was made Auto on a software renderer, where the pixels are the
+    /// frame, and the full window elsewhere.</summary>
+    public RenderScale RenderScaleInForce => RenderScale ?? (SoftwareRenderer ? Rendering.RenderScale.Auto : Rendering.RenderScale.Full);
+
+    /// <summary>The share of each side of the window the last frame's world was drawn with; null
+    /// where nothing is drawn (headless).</summary>
+    public float? DrawnScale { get; internal set; }
+
     public const int NoMultisampling = 0;
     public const int Multisampling4x = 4;
 

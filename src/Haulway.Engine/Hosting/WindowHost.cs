@@ -9,7 +9,7 @@ using Raylib_cs;
 namespace Haulway.Engine.Hosting;
 
 /// <summary>Runs the engine in a native raylib window: each frame reads the devices, steps the engine
-/// by the frame's real time (clamped), draws the world and then the UI. F11 toggles full screen.</summary>
+/// by the frame's real time (clamped), draws the world at the render scale and then the UI. F11 toggles full screen.</summary>
 public static class WindowHost
 {
     /// <summary>Longest frame the game is stepped by; a longer stall (loading, a dragged window) is slowed down instead of skipped.</summary>
@@ -92,6 +92,7 @@ public static class WindowHost
         {
             runtime.Input.Source = previousInput;
             runtime.Audio.Device = previousAudio;
+            runtime.Platform.DrawnScale = null;
             audio?.Dispose();
             renderer?.Dispose();
             buttons?.Dispose();
@@ -138,6 +139,7 @@ public static class WindowHost
     private static int Loop(EngineRuntime runtime, WindowOptions options, FrameRenderer renderer, Stopwatch clock)
     {
         var platform = new WindowPlatform();
+        var scale = new WindowRenderScale(runtime.Log);
         using var frameLog = OpenFrameLog(options.FrameLog);
         bool firstFrame = true;
         Scenes.Scene? shownScene = null;
@@ -156,10 +158,11 @@ public static class WindowHost
             long stepped = Stopwatch.GetTimestamp();
 
             Raylib.BeginDrawing();
-            renderer.Draw(runtime);
+            renderer.Draw(runtime, scale.ForFrame(runtime.Platform));
             string? captureError = last && options.Screenshot is { } path ? ScreenCapture.SavePng(path) : null;
             Raylib.EndDrawing();
             long drawn = Stopwatch.GetTimestamp();
+            scale.Drawn(runtime.Platform, renderer.DrawnScale, Ms(drawn - start));
             platform.WaitForFrameEnd(start);
 
             if (runtime.Scenes.Active != shownScene)

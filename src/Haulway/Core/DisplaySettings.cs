@@ -4,13 +4,14 @@ using Haulway.Engine.Storage;
 
 namespace Haulway.Core;
 
-/// <summary>The player's vsync, multisampling and shadow choices, saved like the sound settings. Multisampling is
-/// read as the window opens, so a change holds from the next start; vsync and shadows change at once.</summary>
+/// <summary>The player's vsync, multisampling, shadow and render-scale choices, saved like the sound settings.
+/// Multisampling is read as the window opens, so a change holds from the next start; the others change at once.</summary>
 public static class DisplaySettings
 {
     private const int On = 1, Off = 2;
     private const int SamplesOff = 1;
     private const int SoftwareRenderer = 1, HardwareRenderer = 2;
+    private const int ScaleAuto = 1;
 
     public static void Load(PrefsStore prefs, PlatformSettings platform)
     {
@@ -31,6 +32,18 @@ public static class DisplaySettings
         // software renderer draws at little cost.
         var saved = (ShadowQuality)(prefs.Get(PrefKeys.SettingsShadows) - 1);
         platform.Shadows = Enum.IsDefined(saved) ? saved : ShadowQuality.High;
+        platform.RenderScale = RenderScaleOf(prefs.Get(PrefKeys.SettingsRenderScale));
+    }
+
+    /// <summary>A saved render scale: Auto, one of the fixed steps, or (never chosen, or a value no choice
+    /// gives) null, which leaves it to the renderer.</summary>
+    private static RenderScale? RenderScaleOf(int saved) =>
+        saved == ScaleAuto ? RenderScale.Auto : RenderScale.Steps.Contains(saved) ? RenderScale.Fixed(saved) : null;
+
+    public static void ChooseRenderScale(PrefsStore prefs, PlatformSettings platform, RenderScale scale)
+    {
+        platform.RenderScale = scale;
+        prefs.Set(PrefKeys.SettingsRenderScale, scale.IsAuto ? ScaleAuto : scale.Percent);
     }
 
     /// <summary>Keeps whether the open window's renderer draws in software, so the next start opens its

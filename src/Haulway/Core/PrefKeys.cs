@@ -46,6 +46,10 @@ public static class PrefKeys
     /// <summary>Shadow quality: 1 off, 2 low, 3 high; 0 (never chosen) is the default.</summary>
     public const string SettingsShadows = "settings.shadows";
 
+    /// <summary>The render scale: 0 never chosen (Auto on a software renderer, else 100%), 1 Auto, else the
+    /// percent of one of the fixed steps.</summary>
+    public const string SettingsRenderScale = "settings.renderscale";
+
     /// <summary>1 when the player has turned the ghost of the kept best run off.</summary>
     public const string SettingsGhostOff = "settings.ghost.off";
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Haulway.Engine.Rendering;
 using Haulway.Engine.Scenes;
 using Haulway.Engine.Ui;
@@ -57,7 +56,7 @@ public sealed class FpsChecker : Component
         if (timeleft > 0f) return;
 
         float average = accum / frames;
-        guiText!.Text = string.Format(CultureInfo.InvariantCulture, "{0:F2} FPS", average);
+        guiText!.Text = FrameRateText.Of(average, Platform);
         guiText.Color = ColorFor(average);
         accum = 0f;
         frames = 0;

@@ -109,12 +109,20 @@ public sealed class WorldWindowTests : IDisposable
 
     [WindowTheory]
     [MemberData(nameof(OpaqueLayouts))]
-    public void OpaqueUi_LooksAsIfTheWorldWereDrawnUnderIt(string layout)
+    public void OpaqueUi_LooksAsIfTheWorldWereDrawnUnderIt(string layout) => MaskedLooksBlended(layout, RenderScale.Full);
+
+    /// <summary>At half scale the world is stretched with a filter that mixes neighbouring texels: where the
+    /// mask reached the card's very edge, the left-out texels would tint a seam just outside it.</summary>
+    [WindowTheory]
+    [MemberData(nameof(OpaqueLayouts))]
+    public void OpaqueUi_AtHalfScale_LooksAsIfTheWorldWereDrawnUnderIt(string layout) => MaskedLooksBlended(layout, RenderScale.Fixed(50)!.Value);
+
+    private void MaskedLooksBlended(string layout, RenderScale scale)
     {
         // At full alpha the world is left out under the UI; one step less, the UI is blended over it as drawn.
         // Blue UI over the red box.
-        var masked = Render(0f, $"{layout}-masked.png", scene => Ui(scene, layout, new ColorRgba(40, 60, 200), new Vector2(150, 110), 20f));
-        var blended = Render(0f, $"{layout}-blended.png", scene => Ui(scene, layout, new ColorRgba(40, 60, 200, 254), new Vector2(150, 110), 20f));
+        var masked = Render(0f, $"{layout}-{scale.Percent}-masked.png", scene => Ui(scene, layout, new ColorRgba(40, 60, 200), new Vector2(150, 110), 20f), scale: scale);
+        var blended = Render(0f, $"{layout}-{scale.Percent}-blended.png", scene => Ui(scene, layout, new ColorRgba(40, 60, 200, 254), new Vector2(150, 110), 20f), scale: scale);
 
         int largest = masked.LargestDifference(blended, 0, 0, 1280, 720);
         Assert.True(largest <= 3, $"the pictures should match to a step of alpha, differ by up to {largest}");
@@ -150,12 +158,12 @@ public sealed class WorldWindowTests : IDisposable
 
         // The fill spans 540 to 740 across and 310 to 410 down; a button's shadow reaches 4 lower, and
         // a held button sits 3 lower (its shadow 1 below it).
-        var (centre, above) = MaskedCube(() => UiPainter.DrawOpaqueFills(nodes, new Vector2(1280, 720)), new Vector2(640, 360), new Vector2(640, 300));
+        var (centre, above) = MaskedCube(() => UiPainter.DrawOpaqueFills(nodes, 1f, 0f), new Vector2(640, 360), new Vector2(640, 300));
         Assert.Equal(masked ? Clear : Cube, centre);
         Assert.Equal(Cube, above);
         if (layout.EndsWith("button", StringComparison.Ordinal))
         {
-            var (topEdge, shadow) = MaskedCube(() => UiPainter.DrawOpaqueFills(nodes, new Vector2(1280, 720)), new Vector2(640, 311), new Vector2(640, 412));
+            var (topEdge, shadow) = MaskedCube(() => UiPainter.DrawOpaqueFills(nodes, 1f, 0f), new Vector2(640, 311), new Vector2(640, 412));
             Assert.Equal(layout == "held button" ? Cube : Clear, topEdge);
             Assert.Equal(Clear, shadow);
         }
@@ -237,7 +245,7 @@ public sealed class WorldWindowTests : IDisposable
 
     private static bool IsPuff(ColorRgba c) => c.R > 150 && c.G > 140 && c.B < c.G - 60;
 
-    private PngImage Render(float skyRotation, string file, Action<Scene>? more = null, ShadowQuality shadows = ShadowQuality.High)
+    private PngImage Render(float skyRotation, string file, Action<Scene>? more = null, ShadowQuality shadows = ShadowQuality.High, RenderScale? scale = null)
     {
         var catalog = new SceneCatalog().Add("World", scene =>
         {
@@ -246,6 +254,7 @@ public sealed class WorldWindowTests : IDisposable
         });
         var runtime = new EngineRuntime(catalog);
         runtime.Platform.Shadows = shadows;
+        runtime.Platform.RenderScale = scale ?? RenderScale.Full;
         string path = Path.Combine(_folder, file);
         int exit = WindowHost.Run(runtime, new WindowOptions { Seconds = 0.1, Screenshot = path }, () => runtime.Boot(0));
         Assert.Equal(0, exit);

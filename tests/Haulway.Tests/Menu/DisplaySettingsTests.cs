@@ -4,9 +4,9 @@ using Haulway.Engine.Rendering;
 
 namespace Haulway.Tests.Menu;
 
-/// <summary>Vsync, multisampling and shadows are the player's saved choices: what is saved is in force at the
-/// next start, and a choice the player never made (or a value no choice gives) leaves the default (vsync on,
-/// multisampling the window's, shadows high).</summary>
+/// <summary>Vsync, multisampling, shadows and the render scale are the player's saved choices: what is saved is
+/// in force at the next start, and a choice the player never made (or a value no choice gives) leaves the default
+/// (vsync on, multisampling the window's, shadows high, the render scale Auto on a software renderer and 100% elsewhere).</summary>
 public sealed class DisplaySettingsTests
 {
     [Theory]
@@ -67,5 +67,56 @@ public sealed class DisplaySettingsTests
         platform.Shadows = quality == ShadowQuality.High ? ShadowQuality.Off : ShadowQuality.High;
         DisplaySettings.Load(menu.Game.Runtime.Prefs, platform);
         Assert.Equal(quality, platform.Shadows);
+    }
+
+    [Theory]
+    [InlineData(0, null)]
+    [InlineData(1, 0)]
+    [InlineData(100, 100)]
+    [InlineData(85, 85)]
+    [InlineData(70, 70)]
+    [InlineData(50, 50)]
+    [InlineData(60, null)]
+    [InlineData(49, null)]
+    [InlineData(-100, null)]
+    [InlineData(int.MaxValue, null)]
+    [InlineData(2, null)]
+    public void ASavedRenderScale_IsInForceAtTheNextStart_AndOneNoChoiceGivesFallsBack(int saved, int? percent)
+    {
+        var menu = new MenuFixture(saved: prefs => prefs.Set(PrefKeys.SettingsRenderScale, saved));
+        var expected = percent switch { null => (RenderScale?)null, 0 => RenderScale.Auto, { } p => RenderScale.Fixed(p) };
+        Assert.Equal(expected, menu.Game.Runtime.Platform.RenderScale);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void AnUnchosenRenderScale_IsAutoOnASoftwareRenderer_AndTheFullWindowElsewhere(bool software, bool auto)
+    {
+        var platform = new MenuFixture().Game.Runtime.Platform;
+        platform.SoftwareRenderer = software;
+        Assert.Null(platform.RenderScale);
+        Assert.Equal(auto ? RenderScale.Auto : RenderScale.Full, platform.RenderScaleInForce);
+    }
+
+    [Theory]
+    [InlineData("RenderScaleAuto", 1)]
+    [InlineData("RenderScale100", 100)]
+    [InlineData("RenderScale85", 85)]
+    [InlineData("RenderScale70", 70)]
+    [InlineData("RenderScale50", 50)]
+    public void TheRenderScaleButtons_SaveTheChoice_AndPutItInForceAtOnce(string button, int saved)
+    {
+        var menu = new MenuFixture(saved: prefs => prefs.Set(PrefKeys.SettingsRenderScale, saved == 50 ? 100 : 50));
+        var platform = menu.Game.Runtime.Platform;
+        menu.Menu.MenuSelection("setting");
+        menu.Game.Click("Settings/" + button);
+        var chosen = saved == 1 ? RenderScale.Auto : RenderScale.Fixed(saved)!.Value;
+        Assert.Equal(chosen, platform.RenderScaleInForce);
+        Assert.Equal(saved, menu.Game.Runtime.Prefs.Get(PrefKeys.SettingsRenderScale));
+
+        platform.RenderScale = null;
+        DisplaySettings.Load(menu.Game.Runtime.Prefs, platform);
+        Assert.Equal(chosen, platform.RenderScale);
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
+using System.Text.Json;
 using Haulway.Content.LevelOne;
 using Haulway.Content.Trucks;
+using Haulway.Core;
 using Haulway.Engine;
 using Haulway.Engine.Hosting;
 using Haulway.Engine.Rendering;
@@ -108,10 +110,14 @@ public sealed class SurfaceWindowTests : IDisposable
         return sum / (2.0 * patch.Width * patch.Height);
     }
 
+    /// <summary>A level's screenshot with the world drawn at the window's full size: Auto, a software renderer's
+    /// default, may draw it smaller and stretch it smoothly, which softens the texture being measured.</summary>
     private PngImage GameShot(string name, string[] arguments)
     {
         string shot = Path.Combine(_folder, name + ".png");
-        var run = GameProcess.Run(arguments.Concat(new[] { "--screenshot", shot, "--data-dir", Path.Combine(_folder, name + "-data") }), timeoutMs: 120_000);
+        string data = Directory.CreateDirectory(Path.Combine(_folder, name + "-data")).FullName;
+        File.WriteAllText(Path.Combine(data, "prefs.json"), JsonSerializer.Serialize(new Dictionary<string, int> { [PrefKeys.SettingsRenderScale] = 100 }));
+        var run = GameProcess.Run(arguments.Concat(new[] { "--screenshot", shot, "--data-dir", data }), timeoutMs: 120_000);
         Assert.True(run.ExitCode == 0, $"{name}: exit {run.ExitCode}: {run.Errors}");
         KeptShots.Keep(shot);
         return PngImage.Load(shot);

@@ -5,8 +5,9 @@ using Raylib_cs;
 
 namespace Haulway.Engine.Rendering.Gpu;
 
-/// <summary>Draws one frame of the engine into the window: the world through the current camera,
-/// then the UI canvases on top. Needs a live raylib window.</summary>
+/// <summary>Draws one frame of the engine into the window: the world through the current camera (at the
+/// render scale, stretched over the window), then the UI canvases on top at the window's own resolution.
+/// Needs a live raylib window.</summary>
 internal sealed class FrameRenderer : IDisposable
 {
     private readonly GpuCache<Texture, Texture2D> _textures = new(GpuTexture.Upload, GpuTexture.Release);
@@ -14,12 +15,13 @@ internal sealed class FrameRenderer : IDisposable
     private readonly UiPainter _ui;
     private readonly FontSet _fonts;
     private readonly AheadUpload _ahead;
+    private readonly WorldTarget _target;
     private Scenes.Scene? _drawnScene;
     private bool _drewOnce;
     private bool _fontsWarm;
     // This frame's UI, for the world to leave out what its opaque fills hide; the delegate is made once.
     private IReadOnlyList<UiNode> _nodes = Array.Empty<UiNode>();
-    private Vector2 _surface;
+    private float _maskScale, _maskInset;
     private readonly Action _drawOpaqueUi;
 
     public FrameRenderer(DebugLog log)
@@ -32,7 +34,8 @@ internal sealed class FrameRenderer : IDisposable
         _world = new WorldRenderer(_textures, log);
         _ui = new UiPainter(_textures, new TextPainter(fonts));
         _ahead = new AheadUpload(_textures, _world.Meshes);
-        _drawOpaqueUi = () => UiPainter.DrawOpaqueFills(_nodes, _surface);
+        _target = new WorldTarget(log);
+        _drawOpaqueUi = () => UiPainter.DrawOpaqueFills(_nodes, _maskScale, _maskInset);
     }
 
     /// <summary>What to tell the player when no scalable font was found, or null when text has one.</summary>
@@ -47,14 +50,26 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Size of the drawing surface in pixels.</summary>
     public static Vector2 Surface => new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
-    public void Draw(EngineRuntime runtime)
+    /// <summary>The share of each side of the window the last frame's world was drawn with.</summary>
+    public float DrawnScale { get; private set; } = 1f;
+
+    /// <summary>Draws the frame with the world at <paramref name="scale"/> of each side of the window (1 draws it
+    /// straight into the window, with the window's multisampling).</summary>
+    public void Draw(EngineRuntime runtime, float scale = 1f)
     {
-        var surface = Surface;
+        var window = Surface;
+        var target = scale < 1f && _target.Fit(window, scale) ? _target : null;
+        if (target is null) _target.Release();
+        var surface = target?.Size ?? window;
+        DrawnScale = surface.X / MathF.Max(1f, window.X);
         _world.Effects.FillBudget = runtime.Platform.SoftwareRenderer ? ParticlePass.SoftwareFillBudget : null;
-        var veil = UiPainter.FindVeil(runtime.Ui.Nodes, surface);
-        (_nodes, _surface) = (runtime.Ui.Nodes, surface);
-        _world.Draw(runtime.Scenes, surface, runtime.Platform.Shadows, veil.Veil, _drawOpaqueUi);
-        _ui.Draw(runtime.Ui.Nodes, surface, runtime.Clock.UnscaledTime, veil.Node);
+        var veil = UiPainter.FindVeil(runtime.Ui.Nodes, window);
+        _nodes = runtime.Ui.Nodes;
+        _maskScale = Canvas.ScaleFor(window) * DrawnScale;
+        _maskInset = target is null ? 0f : WorldTarget.MaskInset;
+        _world.Draw(runtime.Scenes, surface, runtime.Platform.Shadows, veil.Veil, _drawOpaqueUi, target);
+        target?.Present(window);
+        _ui.Draw(runtime.Ui.Nodes, window, runtime.Clock.UnscaledTime, veil.Node);
         bool sceneChanged = runtime.Scenes.Active != _drawnScene;
         _drawnScene = runtime.Scenes.Active;
         _world.EndFrame(sceneChanged);
@@ -69,6 +84,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         _ui.Dispose();
+        _target.Dispose();
         _world.Dispose();
         _textures.Dispose();
     }

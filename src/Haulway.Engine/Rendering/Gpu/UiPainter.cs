@@ -48,10 +48,11 @@ internal sealed class UiPainter : IDisposable
     }
 
     /// <summary>Draws the fills that will come out opaque (untextured, unfaded, of full alpha) with the same
-    /// shapes <see cref="Draw"/> paints, for the world to leave out what they hide (see <see cref="ScreenMask"/>).</summary>
-    public static void DrawOpaqueFills(IReadOnlyList<UiNode> nodes, Vector2 surface)
+    /// shapes <see cref="Draw"/> paints, for the world to leave out what they hide (see <see cref="ScreenMask"/>):
+    /// reference units times <paramref name="scale"/> are the world's pixels, and each shape is pulled in
+    /// by <paramref name="inset"/> of them (see <see cref="WorldTarget.MaskInset"/>).</summary>
+    public static void DrawOpaqueFills(IReadOnlyList<UiNode> nodes, float scale, float inset)
     {
-        float scale = Canvas.ScaleFor(surface);
         for (int i = 0; i < nodes.Count; i++)
         {
             var obj = nodes[i].Object;
@@ -61,6 +62,8 @@ internal sealed class UiPainter : IDisposable
             if (color.A < 255) continue;
             float press = ButtonState(obj).Press;
             var box = BoxOf(nodes[i].Rect, scale, press);
+            box = new Rectangle(box.X + inset, box.Y + inset, box.Width - 2 * inset, box.Height - 2 * inset);
+            if (box.Width <= 0 || box.Height <= 0) continue;
             if (button is not null) DrawButtonShadow(image, box, color, scale, press);
             DrawShape(image, box, color, scale);
         }

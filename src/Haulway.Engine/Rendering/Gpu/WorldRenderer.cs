@@ -53,8 +53,9 @@ internal sealed class WorldRenderer : IDisposable
     public IDrawRecorder? Recorder { get; set; }
 
     /// <summary>Draws the world with the sun's shadows at <paramref name="shadows"/>, seen through <paramref name="veil"/>,
-    /// and not where <paramref name="hidden"/> draws (the opaque UI to be painted over it; see <see cref="ScreenMask"/>).</summary>
-    public void Draw(SceneManager scenes, Vector2 surface, ShadowQuality shadows, ScreenVeil veil, Action? hidden = null)
+    /// and not where <paramref name="hidden"/> draws (the opaque UI to be painted over it; see <see cref="ScreenMask"/>),
+    /// into <paramref name="target"/> (of <paramref name="surface"/>'s size) when one is given, else into the window.</summary>
+    public void Draw(SceneManager scenes, Vector2 surface, ShadowQuality shadows, ScreenVeil veil, Action? hidden = null, WorldTarget? target = null)
     {
         _drawCalls = 0;
         _triangles = 0;
@@ -63,7 +64,9 @@ internal sealed class WorldRenderer : IDisposable
         var camera = Camera.Current(scenes);
         if (camera is null)
         {
+            target?.Begin();
             Raylib.ClearBackground(veil.Over(env.Background).ToRaylib());
+            target?.End();
             return;
         }
         var eye = camera.Object.Position;
@@ -75,6 +78,8 @@ internal sealed class WorldRenderer : IDisposable
         _drawCalls += shadowCalls;
         _triangles += shadowTriangles;
 
+        // After the shadow map, whose own target ends by going back to the window.
+        target?.Begin();
         Raylib.ClearBackground(veil.Over(env.DrawSky ? SkyDome.Colors(env).Horizon : env.Background).ToRaylib());
         if (hidden is not null) _mask.Write(hidden);
         Begin3D(view, projection);
@@ -113,6 +118,7 @@ internal sealed class WorldRenderer : IDisposable
         _triangles += _effects.Stats.Triangles;
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
+        target?.End();
     }
 
     /// <summary>Makes ahead what drawing a scene with <paramref name="env"/> would make on its first frame:

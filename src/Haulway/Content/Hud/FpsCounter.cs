@@ -13,7 +13,7 @@ public static class FpsCounter
     public static SceneObject Build(Scene scene)
     {
         var canvas = UiFactory.Canvas(scene, "FpsCounter", sortOrder: 900);
-        var label = UiFactory.Label(canvas, "FpsText", "", new Vector2(1, 1), new Vector2(-12, -8), new Vector2(160, 22), 16f, ColorRgba.White, TextAlign.Right);
+        var label = UiFactory.Label(canvas, "FpsText", "", new Vector2(1, 1), new Vector2(-12, -8), new Vector2(260, 22), 16f, ColorRgba.White, TextAlign.Right);
         label.Object.AddComponent<FpsChecker>();
         return canvas;
     }
