@@ -33,14 +33,14 @@ public sealed partial class GamePlayHandlerCity
     /// <summary>Plays the next level; after level 10 returns to the start of the game.</summary>
     public void NextLevel()
     {
-        if (RunState.levelNo <= 9)
+        if (Run.Level <= 9)
         {
-            RunState.levelNo++;
+            Run.Level++;
             Loading.Show();
             Scenes.Load(Scenes.ActiveIndex);
             StartSequence(LoadScene());
         }
-        else if (RunState.levelNo == 10)
+        else if (Run.Level == 10)
         {
             StartSequence(LoadMainMenu());
         }

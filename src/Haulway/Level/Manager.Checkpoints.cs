@@ -83,13 +83,13 @@ public sealed partial class Manager
 
     private void StartLoading()
     {
-        if (RunState.CurrentMode == 0 && var == 1)
+        if (Run.CourseSet == 0 && var == 1)
         {
             HideCraneClearance();
             StartSequence(Loading1());
             Shaskaimg.Hide();
         }
-        else if (LoadingOf(RunState.CurrentMode, var) is { } sequence)
+        else if (LoadingOf(Run.CourseSet, var) is { } sequence)
         {
             StartSequence(sequence);
         }
@@ -97,7 +97,7 @@ public sealed partial class Manager
 
     private void StartUnloading()
     {
-        if (RunState.CurrentMode != 0) return;
+        if (Run.CourseSet != 0) return;
         if (var == 1)
         {
             HideCraneClearance();

@@ -25,7 +25,7 @@ public sealed partial class Manager
         Play?.LoadingScenes.At(loading.SceneEntry).Show();
         Shaskaimg.Hide();
         yield return Wait.For(1f);
-        CranControler.Instance?.CranBtn.Show();
+        Crane?.CranBtn.Show();
     }
 
     /// <summary>Off-road level 2: the drums; the cargo-loading panel comes up half a second before the scene goes.</summary>

@@ -9,9 +9,6 @@ namespace Haulway.Level;
 /// freeze, release, place and reward the truck.</summary>
 public sealed partial class Manager : Component
 {
-    /// <summary>The live truck component, set at its start-up step.</summary>
-    public static Manager? Instance;
-
     /// <summary>Linear drag the truck's body gets at start-up, per second. Light: the driving package's
     /// own air drag and rolling resistance set the truck's pace; a drag of 3 per second would hold every
     /// truck under 10 km/h at full throttle.</summary>
@@ -33,27 +30,24 @@ public sealed partial class Manager : Component
 
     private bool finished;
 
-    private static GamePlay? Play => GamePlay.Instance;
-    private static GamePlayHandlerCity? Handler => GamePlayHandlerCity.Instance;
-    private static SceneObject? Shaskaimg => CranControler.Instance?.Shaskaimg;
+    // The level's other controllers, found once as the truck comes in; they live as long as the scene.
+    private GamePlay? Play { get; set; }
+    private GamePlayHandlerCity? Handler { get; set; }
+    private CranControler? Crane { get; set; }
+    private SceneObject? Shaskaimg => Crane?.Shaskaimg;
+
+    private RunState Run => RunState.Of(Runtime);
 
     protected override void OnCreate()
     {
-        var = RunState.levelNo;
+        var = Run.Level;
         finished = false;
+        Play = Object.Scene.FirstOf<GamePlay>();
+        Handler = Object.Scene.FirstOf<GamePlayHandlerCity>();
+        Crane = Object.Scene.FirstOf<CranControler>();
     }
 
-    protected override void OnStart()
-    {
-        Instance = this;
-        VehicleLink.SetLinearDrag(VehicleLink.FindActive(Scenes), TruckDrag);
-    }
-
-    // An ended controller reads as gone, as a destroyed object would.
-    protected override void OnEnd()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnStart() => VehicleLink.SetLinearDrag(VehicleLink.FindActive(Scenes), TruckDrag);
 
     protected override void OnCollisionEnter(SceneObject other) => Log.Write(other.Name);
 

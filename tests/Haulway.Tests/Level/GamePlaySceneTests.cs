@@ -17,7 +17,7 @@ public sealed class GamePlaySceneTests
     private static GameHarness Level(int mode, int level, int truck = 1)
     {
         var game = new GameHarness();
-        new LevelStart(mode, level, truck).Apply();
+        new LevelStart(mode, level, truck).Apply(game.Run);
         return game.Boot(GameScenes.GamePlay);
     }
 
@@ -129,20 +129,20 @@ public sealed class GamePlaySceneTests
         Assert.True(game.Find("RouteArrow").ActiveSelf);
     }
 
-    /// <summary>The level's controllers that publish themselves, each read as its static reference.</summary>
+    /// <summary>The level's controllers, each found as the other controllers find it: through the scene's index.</summary>
     public static TheoryData<string> Singletons => new()
     {
         nameof(Manager), nameof(GamePlay), nameof(GamePlayHandlerCity), nameof(CranControler), nameof(LoadLevel), nameof(TimerTest),
     };
 
-    private static object? Published(string controller) => controller switch
+    private static object? Published(GameHarness game, string controller) => controller switch
     {
-        nameof(Manager) => Manager.Instance,
-        nameof(GamePlay) => GamePlay.Instance,
-        nameof(GamePlayHandlerCity) => GamePlayHandlerCity.Instance,
-        nameof(CranControler) => CranControler.Instance,
-        nameof(LoadLevel) => LoadLevel.instance,
-        nameof(TimerTest) => TimerTest.Instance,
+        nameof(Manager) => game.Runtime.Scenes.FindComponent<Manager>(),
+        nameof(GamePlay) => game.Scene.FirstOf<GamePlay>(),
+        nameof(GamePlayHandlerCity) => game.Scene.FirstOf<GamePlayHandlerCity>(),
+        nameof(CranControler) => game.Scene.FirstOf<CranControler>(),
+        nameof(LoadLevel) => game.Scene.FirstOf<LoadLevel>(),
+        nameof(TimerTest) => game.Scene.FirstOf<TimerTest>(),
         _ => throw new ArgumentOutOfRangeException(nameof(controller)),
     };
 
@@ -152,12 +152,12 @@ public sealed class GamePlaySceneTests
     {
         var game = Level(0, 1);
         game.Step();
-        var live = Published(controller);
+        var live = Published(game, controller);
         Assert.NotNull(live);
 
-        GamePlayHandlerCity.Instance!.MainMenuButton();
+        game.Scene.FirstOf<GamePlayHandlerCity>()!.MainMenuButton();
         game.Step();
         Assert.Equal(GameScenes.MainMenu, game.Scene.Name);
-        Assert.Null(Published(controller));
+        Assert.Null(Published(game, controller));
     }
 }

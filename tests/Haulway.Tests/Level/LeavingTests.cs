@@ -21,7 +21,7 @@ public sealed class LeavingTests
         f.Step();
         Assert.NotSame(before, f.Scene);
         Assert.Equal(GameScenes.GamePlay, f.Scene.Name);
-        Assert.Equal(10, RunState.levelNo);
+        Assert.Equal(10, f.Run.Level);
         Assert.Equal(1f, f.Runtime.Audio.ListenerVolume);
         Assert.False(f.Shown("Loading"));
         Assert.Equal(new[] { "hideBannerTopRight", "hideBottomLeft" }, f.Adverts.Calls.Take(2));
@@ -37,7 +37,7 @@ public sealed class LeavingTests
         var frames = f.FirstFrames(6, ("loading", () => f.Scene.Name == GameScenes.GamePlay && f.Shown("Loading")), ("boot", () => f.Scene.Name == "Boot"));
         Assert.Equal(1, frames["loading"]);
         Assert.Equal(1 + GameFixture.Frames(5), frames["boot"]);
-        Assert.Equal(10, RunState.levelNo);
+        Assert.Equal(10, f.Run.Level);
     }
 
     [Fact]
@@ -49,7 +49,7 @@ public sealed class LeavingTests
         Handler(f).NextLevel();
         f.RunFor(6);
         Assert.Same(scene, f.Scene);
-        Assert.Equal(11, RunState.levelNo);
+        Assert.Equal(11, f.Run.Level);
         Assert.Equal(1f, f.Runtime.Audio.ListenerVolume);
     }
 
@@ -67,7 +67,7 @@ public sealed class LeavingTests
         Assert.Equal(new[] { "hideBottomLeft", "hideBannerTopRight" }, f.Adverts.Calls);
         f.Step(2);
         Assert.NotSame(before, f.Scene);
-        Assert.Equal(6, RunState.levelNo);
+        Assert.Equal(6, f.Run.Level);
         Assert.Equal(1f, f.Clock.TimeScale);
         Assert.Equal(1f, f.Runtime.Audio.ListenerVolume);
         Assert.True(f.Component<GamePlay>().Skipyyy);

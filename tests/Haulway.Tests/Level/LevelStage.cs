@@ -26,11 +26,11 @@ internal static class LevelStage
             ("Boot", _ => { }),
             (GameScenes.MainMenu, _ => { }),
             (GameScenes.GamePlay, s => { Build(s, unloadingScenes); extra?.Invoke(s); }),
-        }, GameScenes.GamePlay, _ =>
+        }, GameScenes.GamePlay, f =>
         {
-            RunState.CurrentMode = mode;
-            RunState.levelNo = level;
-            RunState.carNumber = car;
+            f.Run.CourseSet = mode;
+            f.Run.Level = level;
+            f.Run.Truck = car;
         });
 
     private static void Build(Scene s, int unloadingScenes)
@@ -157,9 +157,8 @@ internal static class LevelStage
 
     // Handles into a running stage ------------------------------------------------------------
 
-#pragma warning disable IDE0060 // the live truck is the game's own, but tests reach it like every other handle: f.Truck()
-    public static Manager Truck(this GameFixture f) => Manager.Instance ?? throw new InvalidOperationException("No truck has started.");
-#pragma warning restore IDE0060
+    /// <summary>The truck being driven: the Manager of the one truck switched on.</summary>
+    public static Manager Truck(this GameFixture f) => f.Runtime.Scenes.FindComponent<Manager>() ?? throw new InvalidOperationException("No truck has started.");
 
     /// <summary>The truck enters a course volume: the checkpoint routine starts as the trigger would start it.</summary>
     public static void Enter(this GameFixture f, string volume) =>
