@@ -112,6 +112,25 @@ public sealed class GamePlaySceneTests
         Assert.True(game.Find(offRoad ? "offRoad" : "Highway").ActiveSelf);
     }
 
+    /// <summary>Two games in one process, as tests run side by side: each plays what its own run picked.</summary>
+    [Fact]
+    public void TwoGamesAtOnce_EachPlayTheLevelAndTruckOfItsOwnRun()
+    {
+        var offRoad = new GameHarness();
+        var highway = new GameHarness();
+        new LevelStart(0, 2, 3).Apply(offRoad.Run);
+        new LevelStart(1, 1, 5).Apply(highway.Run);
+        offRoad.Boot(GameScenes.GamePlay);
+        highway.Boot(GameScenes.GamePlay);
+        offRoad.RunFor(0.2);
+        highway.RunFor(0.2);
+        Assert.Equal(("Truck3", "Truck5"), (VehicleRig.Active(offRoad.Runtime.Scenes)!.Object.Name, VehicleRig.Active(highway.Runtime.Scenes)!.Object.Name));
+        Assert.Equal((" 2", " 1"), (offRoad.Scene.FirstOf<TimerTest>()!.levelNo!.Text, highway.Scene.FirstOf<TimerTest>()!.levelNo!.Text));
+        Assert.True(offRoad.Find("offRoad").ActiveSelf && highway.Find("Highway").ActiveSelf);
+        Assert.NotNull(offRoad.Find("level2(Clone)"));
+        Assert.NotNull(highway.Find("level11(Clone)"));
+    }
+
     [Fact]
     public void AFewSecondsIn_TheTruckStandsOnTheGround_AndTheRouteGuidePointsToTheLoadingPoint()
     {
