@@ -71,7 +71,11 @@ public sealed class EngineRuntime
     /// <summary>The component whose step is running, for error messages.</summary>
     public Component? Running { get; private set; }
 
-    public void AddStage(ISimulationStage stage) => _stages.Add(stage);
+    public void AddStage(ISimulationStage stage)
+    {
+        BuildThread.Refuse("simulation stages");
+        _stages.Add(stage);
+    }
 
     public T? FindStage<T>() where T : class, ISimulationStage
     {
@@ -81,7 +85,11 @@ public sealed class EngineRuntime
     }
 
     /// <summary>Registers a process-wide service (one per type) that outlives scenes.</summary>
-    public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
+    public void SetService<T>(T service) where T : class
+    {
+        BuildThread.Refuse("services");
+        _services[typeof(T)] = service;
+    }
 
     public T? Service<T>() where T : class
     {

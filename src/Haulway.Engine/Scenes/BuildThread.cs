@@ -2,7 +2,8 @@ namespace Haulway.Engine.Scenes;
 
 /// <summary>Marks the worker thread a scene is being built on ahead of time. The engine runs its frames
 /// on one thread; a builder there may only make its own scene's objects, so the runtime's clock, saves,
-/// input, audio, services and scene lookups refuse it with a message instead of racing the frame.</summary>
+/// input, audio, services, stages and notices, the scene lookups and every change to a running scene
+/// refuse it with a message, before anything has changed, instead of racing the frame.</summary>
 internal static class BuildThread
 {
     [ThreadStatic] private static bool _building;

@@ -26,8 +26,8 @@ public abstract class Component
         set
         {
             if (_enabled == value) return;
-            _enabled = value;
             _object?.Scene.Changed();
+            _enabled = value;
         }
     }
 

@@ -23,7 +23,7 @@ public sealed class Scene
     /// <summary>Position in the build list; -1 for the holder of objects that survive loads.</summary>
     public int BuildIndex { get; }
     public EngineRuntime Runtime { get; }
-    public IReadOnlyList<SceneObject> Roots => _roots;
+    public IReadOnlyList<SceneObject> Roots { get { RefuseBuilderLooking(); return _roots; } }
     internal List<Component> Components => _components;
 
     /// <summary>The components with a start-up, frame or late frame step of their own, in the order of
@@ -35,14 +35,14 @@ public sealed class Scene
     public bool IsEnded { get; internal set; }
 
     /// <summary>Look and light of the scene; the renderer reads it, game code may change it.</summary>
-    public SceneEnvironment Environment { get; } = new();
+    public SceneEnvironment Environment { get { if (IsRunning) BuildThread.Refuse("running scene"); return field; } } = new();
 
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {
+        Changed();
         var obj = new SceneObject(this, name);
         _roots.Add(obj);
         Index.AddObject(obj);
-        Changed();
         if (parent is not null) obj.SetParent(parent);
         return obj;
     }
@@ -59,6 +59,8 @@ public sealed class Scene
     /// <see cref="Template.BuildAhead"/>); the copy is named "NAME(Clone)".</summary>
     public SceneObject Spawn(Template template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
     {
+        // Before a copy built ahead is taken and moved.
+        Changed();
         var root = template.TakeAhead(this) ?? Prepare(template, position, rotation);
         root.Position = position;
         root.Rotation = rotation;
@@ -86,27 +88,41 @@ public sealed class Scene
     /// so it walks nothing.</summary>
     public T? FirstOf<T>() where T : Component
     {
+        RefuseBuilderLooking();
         foreach (var c in Index.OfType<T>())
             if (!c.Ended) return c;
         return null;
     }
 
-    public IEnumerable<SceneObject> AllObjects() => _roots.ToArray().SelectMany(r => r.SelfAndDescendants());
+    public IEnumerable<SceneObject> AllObjects()
+    {
+        RefuseBuilderLooking();
+        return _roots.ToArray().SelectMany(r => r.SelfAndDescendants());
+    }
 
+    // The object has announced the change (see Changed) before attaching the component.
     internal void Register(Component component)
     {
         component.Order = Runtime.NextComponentOrder();
         _components.Add(component);
         if (FrameSteps.Has(component)) _stepping.Add(component);
         Index.AddComponent(component);
-        Changed();
     }
 
-    /// <summary>Something that lookups depend on changed (an object's activity, tag, parent or components).
-    /// A scene still being built (perhaps on a worker thread) is not looked in, so it changes nothing.</summary>
+    /// <summary>Something that lookups depend on changes (an object's activity, tag, parent or components):
+    /// called before the change, so that a running scene refuses a builder's worker thread untouched (see
+    /// <see cref="SceneManager.Changed"/>). A scene still being built is not looked in, so it changes nothing.</summary>
     internal void Changed()
     {
-        if (Runtime.Scenes is { } scenes && scenes.IsRunning(this)) scenes.Changed();
+        if (IsRunning) Runtime.Scenes.Changed();
+    }
+
+    private bool IsRunning => Runtime.Scenes is { } scenes && scenes.IsRunning(this);
+
+    // A builder's worker thread may walk only its own scene: the running ones change under the frame.
+    private void RefuseBuilderLooking()
+    {
+        if (IsRunning) BuildThread.Refuse("scene lookups");
     }
     internal void AddRoot(SceneObject obj) => _roots.Add(obj);
     internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);

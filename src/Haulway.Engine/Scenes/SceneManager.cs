@@ -63,8 +63,8 @@ public sealed class SceneManager
     /// <summary>Builds the scene on a worker thread while the current one keeps running, held back until
     /// the caller sets <see cref="SceneLoad.AllowActivation"/>; it then takes over at the end of that frame,
     /// exactly as a background load would. Builders must only make their own scene's objects: on that
-    /// thread the runtime's clock, saves, input, audio, services and scene lookups throw (see
-    /// <see cref="BuildThread"/>), and the load then fails when it is switched to.</summary>
+    /// thread the runtime's services and the running scenes throw (see <see cref="BuildThread"/>), and the
+    /// load then fails when it is switched to.</summary>
     public SceneLoad Prepare(string name)
     {
         BuildThread.Refuse("scene loads");
@@ -121,7 +121,13 @@ public sealed class SceneManager
     private readonly Dictionary<string, (long Version, SceneObject? Hit)> _tagged = new(StringComparer.Ordinal);
     private readonly Dictionary<Type, (long Version, object Hits)> _ofType = new();
 
-    internal void Changed() => Version++;
+    /// <summary>A running scene is about to change. Every change of one comes here before it is made, so a
+    /// builder's worker thread is refused with the running scenes as they were.</summary>
+    internal void Changed()
+    {
+        BuildThread.Refuse("running scene");
+        Version++;
+    }
 
     internal bool IsRunning(Scene scene) => scene == Active || scene == Persistent;
 

@@ -28,10 +28,10 @@ public sealed class SceneObject
         set
         {
             if (_tag == value) return;
+            Scene.Changed();
             var from = _tag;
             _tag = value;
             Scene.Index.Retag(this, from);
-            Scene.Changed();
         }
     }
     public Scene Scene { get; internal set; }
@@ -94,8 +94,8 @@ public sealed class SceneObject
     {
         if (_activeSelf == active) return;
         bool wasActive = ActiveInHierarchy;
-        _activeSelf = active;
         Scene.Changed();
+        _activeSelf = active;
         if (!wasActive && ActiveInHierarchy) Scene.Runtime?.OnBecameActive(this);
     }
 
@@ -104,6 +104,7 @@ public sealed class SceneObject
     public T AddComponent<T>(T component) where T : Component
     {
         if (component.IsAttached) throw new InvalidOperationException("A component belongs to one object.");
+        Scene.Changed();
         component.Attach(this);
         _components.Add(component);
         Scene.Register(component);
@@ -135,12 +136,14 @@ public sealed class SceneObject
         for (var p = parent; p is not null; p = p.Parent)
             if (p == this) throw new InvalidOperationException("An object cannot be its own ancestor.");
         bool wasActive = ActiveInHierarchy;
+        Scene.Changed();
+        // An object of a scene being built, put under one of a running scene, changes that one too.
+        if (parent is not null && parent.Scene != Scene) parent.Scene.Changed();
         if (Parent is not null) Parent._children.Remove(this);
         else Scene.RemoveRoot(this);
         Parent = parent;
         if (parent is not null) parent._children.Add(this);
         else Scene.AddRoot(this);
-        Scene.Changed();
         if (!wasActive && ActiveInHierarchy) Scene.Runtime?.OnBecameActive(this);
         Touch();
     }
@@ -151,6 +154,7 @@ public sealed class SceneObject
     {
         if (Parent is not { } parent) throw new InvalidOperationException("Only a child has a place among siblings.");
         if (index < 0 || index >= parent._children.Count) throw new ArgumentOutOfRangeException(nameof(index), index, "No such place among the siblings.");
+        Scene.Changed();
         parent._children.Remove(this);
         parent._children.Insert(index, this);
     }

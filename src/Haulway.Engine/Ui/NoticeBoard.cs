@@ -41,6 +41,8 @@ public sealed class NoticeBoard
     // notice is up, it comes next, unless it is to show now.
     private void Offer(string text, ColorRgba color, bool now = false)
     {
+        // Before the card is built into the kept objects, which the running frame draws.
+        BuildThread.Refuse("notices");
         if (!now && Showing is { } current && current != text)
         {
             if (!_waiting.Contains((text, color))) _waiting.Enqueue((text, color));

@@ -32,12 +32,10 @@ public static class LevelSelectionScene
         MenuKit.Text(screen, "Truck", "", Spot.TopLeft(204, 122), new Vector2(600, 30), 22f, MenuKit.Muted, TextAlign.Left)
             .Object.AddComponent(new LiveText { Source = () => "Driving the " + Trucks.TruckCatalog.Spec(Math.Clamp(run.Truck, 1, Trucks.TruckCatalog.Count)).Name });
 
-        var levels = new Action[] { handler.Level1, handler.Level2, handler.Level3, handler.Level4, handler.Level5,
-            handler.Level6, handler.Level7, handler.Level8, handler.Level9, handler.Level10 };
         var area = UiFactory.Group(screen, "Levels", new Vector2(0.5f, 0.5f), new Vector2(0, 50), new Vector2(LevelGrid.Width, 440));
         var names = CourseNames.Read(courses, scene.Runtime.Log);
-        var offroad = LevelGrid.Build(kit, area, "OffraodMode", 0, names, n => levels[n - 1]());
-        var highway = LevelGrid.Build(kit, area, "HighwayMode", 1, names, n => levels[n - 1]());
+        var offroad = LevelGrid.Build(kit, area, "OffraodMode", 0, names, handler.PlayLevel);
+        var highway = LevelGrid.Build(kit, area, "HighwayMode", 1, names, handler.PlayLevel);
         offroad.List.SetActive(run.CourseSet != 1);
         highway.List.SetActive(run.CourseSet == 1);
         handler.OffroadList = offroad.List;

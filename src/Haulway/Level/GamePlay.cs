@@ -68,22 +68,10 @@ public sealed partial class GamePlay : Component
         }
         if (Run.CourseSet != 0) return;
         var level = LevelTable.Of(0, var);
-        switch (var)
+        if (level?.Cutscene is { } cutscene)
         {
-            case 1:
-                SkipButton.Show();
-                StartSequence(Level1());
-                SpawnCopy(1, level?.Cutscene?.Spawn);
-                break;
-            case 2:
-                SpawnCopy(2, level?.Cutscene?.Spawn);
-                StartSequence(Level2());
-                SkipButton.Show();
-                break;
-            case >= 3 and <= 10 when SelfSpawningCutscene(var) is { } cutscene:
-                StartSequence(cutscene);
-                SkipButton.Show();
-                break;
+            StartSequence(Opening(var, cutscene));
+            SkipButton.Show();
         }
         if (level is { EveningSky: true }) UseSky(Skybox1);
         Music.Show();

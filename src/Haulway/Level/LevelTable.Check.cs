@@ -44,6 +44,8 @@ public static partial class LevelTable
         CheckScene(row, "loading", loading.SceneEntry, LoadingScenes, scenes, faults);
         Positive(row, "loading scene time", loading.SceneTime, faults);
         if (loading.MessageTime is { } message) Positive(row, "loading message time", message, faults);
+        UpTo(row, "cargo panel lead", loading.CargoPanelLead, "loading scene time", loading.SceneTime, faults);
+        NotNegative(row, "cargo panel time after the scene", loading.CargoPanelAfterScene, faults);
         CargoField(row, "loading cargo", loading.Cargo, faults);
         if (loading.WaitingCargo is { } waiting)
         {
@@ -67,6 +69,9 @@ public static partial class LevelTable
             Positive(row, "unloading first wait", unloading.FirstWait, faults);
             Positive(row, "unloading scene time", unloading.SceneTime, faults);
             CargoField(row, "unloading cargo", unloading.Cargo, faults);
+            NotNegative(row, "completion after the unloading scene", unloading.CompletesAfterScene, faults);
+            if (unloading.CargoOffAfterScene is { } cargoOff)
+                UpTo(row, "cargo off after the unloading scene", cargoOff, "completion after it", unloading.CompletesAfterScene, faults);
             if (unloading.Cargo != record.Loading.Cargo)
                 faults.Add($"row {row}: the unloading takes off {unloading.Cargo}, but the loading put on {record.Loading.Cargo}");
         }
@@ -74,7 +79,10 @@ public static partial class LevelTable
         else
         {
             Positive(row, "cutscene length", cutscene.PlaysFor, faults);
-            if (cutscene.PauseBeforeHandOver < 0f) faults.Add($"row {row}: the pause before the hand-over is {cutscene.PauseBeforeHandOver} s, below 0");
+            NotNegative(row, "pause before the hand-over", cutscene.PauseBeforeHandOver, faults);
+            UpTo(row, "flash before the cutscene's end", cutscene.FlashBeforeEnd, "cutscene length", cutscene.PlaysFor, faults);
+            NotNegative(row, "flash after the cutscene's end", cutscene.FlashAfterEnd, faults);
+            NotNegative(row, "drive message time", cutscene.DriveMessageTime, faults);
         }
     }
 
@@ -93,6 +101,16 @@ public static partial class LevelTable
     private static void Positive(int row, string what, float seconds, List<string> faults)
     {
         if (!(seconds > 0f)) faults.Add($"row {row}: the {what} is {seconds} s, not above 0");
+    }
+
+    private static void NotNegative(int row, string what, float seconds, List<string> faults)
+    {
+        if (!(seconds >= 0f)) faults.Add($"row {row}: the {what} is {seconds} s, below 0");
+    }
+
+    private static void UpTo(int row, string what, float seconds, string limitName, float limit, List<string> faults)
+    {
+        if (!(seconds >= 0f && seconds <= limit)) faults.Add($"row {row}: the {what} is {seconds} s, outside 0 to the {limitName} of {limit} s");
     }
 
     private static void CargoField(int row, string what, string field, List<string> faults)

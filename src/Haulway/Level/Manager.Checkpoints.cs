@@ -83,30 +83,31 @@ public sealed partial class Manager
 
     private void StartLoading()
     {
-        if (Run.CourseSet == 0 && var == 1)
+        if (LevelTable.Of(Run.CourseSet, var)?.Loading is not { } loading) return;
+        if (loading.PlayerWorksCrane)
         {
             HideCraneClearance();
-            StartSequence(Loading1());
+            StartSequence(CraneLoading(loading));
             Shaskaimg.Hide();
         }
-        else if (LoadingOf(Run.CourseSet, var) is { } sequence)
+        else
         {
-            StartSequence(sequence);
+            StartSequence(LoadingSequence(loading));
         }
     }
 
     private void StartUnloading()
     {
-        if (Run.CourseSet != 0) return;
-        if (var == 1)
+        if (Run.CourseSet != 0 || LevelTable.Of(0, var) is not { Unloading: { } unloading } level) return;
+        if (level.Loading.PlayerWorksCrane)
         {
             HideCraneClearance();
-            StartSequence(Unloading1());
+            StartSequence(CraneUnloading(unloading));
             Shaskaimg.Hide();
         }
-        else if (UnloadingOf(var) is { } sequence)
+        else
         {
-            StartSequence(sequence);
+            StartSequence(UnloadingSequence(unloading));
             if (var == 7 && Play is { } play) play.Skipyyy = true;
         }
     }

@@ -25,17 +25,6 @@ public sealed class LevelHandlerImpossible : Component
         Locks?.ShowProgress();
     }
 
-    public void Level1() => PlayLevel(1);
-    public void Level2() => PlayLevel(2);
-    public void Level3() => PlayLevel(3);
-    public void Level4() => PlayLevel(4);
-    public void Level5() => PlayLevel(5);
-    public void Level6() => PlayLevel(6);
-    public void Level7() => PlayLevel(7);
-    public void Level8() => PlayLevel(8);
-    public void Level9() => PlayLevel(9);
-    public void Level10() => PlayLevel(10);
-
     /// <summary>Starts loading the gameplay scene in the background; it takes over once it is built.</summary>
     public void PlayUp()
     {
@@ -49,10 +38,12 @@ public sealed class LevelHandlerImpossible : Component
         Scenes.Load(GameScenes.MainMenu);
     }
 
-    // The level also goes to the level being played, which the gameplay scene plays, so the test drive
-    // plays the level the player picked here.
-    private void PlayLevel(int level)
+    /// <summary>A level button: loads level 1 to 10 of the chosen set behind the overlay; any other number does
+    /// nothing. The level also goes to the level being played, which the gameplay scene plays, so the test drive
+    /// plays the level the player picked here.</summary>
+    public void PlayLevel(int level)
     {
+        if (level is < 1 or > 10) return;
         mainloadings?.SetActive(true);
         PlayUp();
         Run.PickedLevel = level;

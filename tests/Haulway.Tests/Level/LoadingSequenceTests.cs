@@ -52,6 +52,33 @@ public sealed class LoadingSequenceTests
         Assert.Equal(1f, f.Clock.TimeScale);
     }
 
+    /// <summary>The first frame at which the object has been shown and is hidden again.</summary>
+    private static Func<bool> GoneAfterShown(Func<bool> shown)
+    {
+        bool seen = false;
+        return () => (seen |= shown()) && !shown();
+    }
+
+    // mode, level, seconds after the sequence starts: the loading scene goes, the skip button goes.
+    // The scene goes before the panel, with it, or under it; level 2 keeps the skip button up until its cargo is on.
+    [Theory]
+    [InlineData(0, 2, 10.5, 12.5)]
+    [InlineData(0, 3, 14.0, 12.0)]
+    [InlineData(0, 4, 12.0, 10.0)]
+    [InlineData(0, 5, 12.0, 12.0)]
+    [InlineData(1, 2, 6.5, 6.5)]
+    public void EachLoading_TakesItsSceneAndSkipButtonAway_WhenItsRecordSays(int mode, int level, double sceneGoneAt, double skipGoneAt)
+    {
+        var f = LevelStage.Start(mode, level).Settled();
+        var scene = f.Object($"LoadingScene{(mode * 10) + level}");
+        f.Enter("LoadVolume");
+        var frames = f.FirstFrames(sceneGoneAt + 3,
+            ("scene gone", GoneAfterShown(() => scene.ActiveSelf)),
+            ("skip gone", GoneAfterShown(() => f.Shown("LoadingSkip"))));
+        Assert.Equal(1 + GameFixture.Frames(sceneGoneAt), frames["scene gone"]);
+        Assert.Equal(1 + GameFixture.Frames(skipGoneAt), frames["skip gone"]);
+    }
+
     [Fact]
     public void OffRoadLevel1_ShowsTheCraneButton_AndHoldsTheTruckUntilTheCraneIsWorked()
     {

@@ -43,6 +43,24 @@ public sealed class UnloadingSequenceTests
         Assert.Equal(1250, f.Prefs.Get(PrefKeys.Coin));
     }
 
+    // level, seconds from the entry: the cargo comes off, the unloading panel shows.
+    // The cargo comes off as the scene starts, as it ends, or 3 s into the panel; level 1's panel is over its scene.
+    [Theory]
+    [InlineData(1, "Box2", 1.0, 3.0)]
+    [InlineData(2, "Drum2", 3.0, 11.0)]
+    [InlineData(3, "MilkCane2", 12.0, -1.0)]
+    [InlineData(4, "Wheel2", 14.0, 11.0)]
+    [InlineData(8, "Cones", 16.0, 13.0)]
+    public void EachUnloading_TakesItsCargoOff_AndShowsItsPanel_WhenItsRecordSays(int level, string cargo, double cargoOffAt, double panelAt)
+    {
+        var f = LevelStage.Start(0, level).Settled();
+        f.Cargo(cargo).SetActive(true);
+        f.Enter("UnloadVolume");
+        var frames = f.FirstFrames(Math.Max(cargoOffAt, panelAt) + 1, ("cargo off", () => !f.Cargo(cargo).ActiveSelf), ("panel", () => f.Shown("Unloading")));
+        Assert.Equal(GameFixture.Frames(cargoOffAt), frames["cargo off"]);
+        Assert.Equal(panelAt < 0 ? -1 : GameFixture.Frames(panelAt), frames["panel"]);
+    }
+
     [Fact]
     public void OffRoadLevel3_NeverShowsTheUnloadingPanel()
     {

@@ -37,7 +37,7 @@ public sealed class TestDriveTests
         game.Step();
         var handler = game.Get<LevelHandlerImpossible>("LevelCanvas");
         game.Runtime.Clock.TimeScale = 0.1f;
-        handler.Level7();
+        handler.PlayLevel(7);
         Assert.Equal(1f, game.Runtime.Clock.TimeScale);
         Assert.Equal(7, game.Run.PickedLevel);
         game.Step();
@@ -45,6 +45,22 @@ public sealed class TestDriveTests
         Assert.True(game.Find("mainloadings").ActiveSelf);
         game.Step();
         Assert.Equal(GameScenes.GamePlay, game.Scene.Name);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(11)]
+    [InlineData(-3)]
+    public void ALevelNumberOutsideTheSet_LoadsNothing(int level)
+    {
+        var game = new Support.GameHarness().Boot(GameScenes.LevelSelection);
+        game.Step();
+        var before = (game.Run.Level, game.Run.PickedLevel);
+        game.Get<LevelHandlerImpossible>("LevelCanvas").PlayLevel(level);
+        game.Step(2);
+        Assert.Equal(GameScenes.LevelSelection, game.Scene.Name);
+        Assert.False(game.Find("mainloadings").ActiveSelf);
+        Assert.Equal(before, (game.Run.Level, game.Run.PickedLevel));
     }
 
     [Theory]
