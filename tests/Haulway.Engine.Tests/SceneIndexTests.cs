@@ -129,12 +129,7 @@ public sealed class SceneIndexTests
     [Fact]
     public void FirstOf_FindsTheFirstAdded_OnAnObjectOnOrOff_UntilItEnds()
     {
-        var engine = new TestEngine(("Course", scene =>
-        {
-            scene.CreateObject("Stored").AddComponent<Wheel>().Object.SetActive(false);
-            scene.CreateObject("Front").AddComponent<Axle>();
-            scene.CreateObject("Back").AddComponent<Wheel>();
-        }), ("Elsewhere", _ => { }));
+        var engine = new TestEngine(("Course", StoredFrontBack), ("Elsewhere", Empty));
         var course = engine.Scene;
         string Found<T>() where T : Component => course.FirstOf<T>()?.Object.Name ?? "";
 
@@ -150,4 +145,14 @@ public sealed class SceneIndexTests
         engine.Step();
         Assert.Equal(("", ""), (Found<Part>(), engine.Scene.FirstOf<Part>()?.Object.Name ?? ""));
     }
+
+    // Stored (Wheel, off), Front (Axle), Back (Wheel), in that order.
+    private static void StoredFrontBack(Scene scene)
+    {
+        scene.CreateObject("Stored").AddComponent<Wheel>().Object.SetActive(false);
+        scene.CreateObject("Front").AddComponent<Axle>();
+        scene.CreateObject("Back").AddComponent<Wheel>();
+    }
+
+    private static void Empty(Scene scene) { }
 }
