@@ -36,10 +36,9 @@ internal static class HumanHandsBench
 
     private static (string Line, bool Completed, float TimeLeft, int Recoveries) Play(int mode, int level)
     {
-        MainMenu.ResetRunState();
-        new LevelStart(mode, level).Apply();
         var log = new DebugLog();
         var runtime = GameLauncher.CreateRuntime(new LaunchOptions { Headless = true }, new EngineOptions { Log = log, Prefs = PrefsStore.InMemory(log) });
+        new LevelStart(mode, level).Apply(RunState.Of(runtime));
         runtime.Scenes.Loaded += scene => scene.CreateObject("Autopilot").AddComponent(new Autopilot { HumanHands = true });
         runtime.Boot(GameScenes.GamePlay);
         var host = new HeadlessHost(runtime, FrameTime);
@@ -50,7 +49,7 @@ internal static class HumanHandsBench
             outcome = LevelRun.Shown(runtime);
         }
         int recoveries = runtime.Scenes.FindComponent<RoadRecovery>()?.Recoveries ?? 0;
-        float left = LevelRun.TimeLeft();
+        float left = LevelRun.TimeLeft(runtime);
         string line = LevelRun.Line(outcome, mode, level, runtime.Clock.Time, runtime.Prefs.Get(PrefKeys.Coin), left);
         return (line, outcome == LevelOutcome.Completed, left, recoveries);
     }

@@ -125,9 +125,9 @@ internal static class LevelBench
 
     private static EngineRuntime Runtime(int mode, int level)
     {
-        MainMenu.ResetRunState();
-        new LevelStart(mode, level).Apply();
         var log = new DebugLog();
-        return GameLauncher.CreateRuntime(new LaunchOptions { Headless = true }, new EngineOptions { Log = log, Prefs = PrefsStore.InMemory(log) });
+        var runtime = GameLauncher.CreateRuntime(new LaunchOptions { Headless = true }, new EngineOptions { Log = log, Prefs = PrefsStore.InMemory(log) });
+        new LevelStart(mode, level).Apply(RunState.Of(runtime));
+        return runtime;
     }
 }

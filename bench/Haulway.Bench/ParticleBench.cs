@@ -74,10 +74,9 @@ internal static class ParticleBench
 
     private static int Draw(double stepUs)
     {
-        MainMenu.ResetRunState();
-        new LevelStart(0, 2).Apply();
         var log = new DebugLog();
         var level = GameLauncher.CreateRuntime(new LaunchOptions(), new EngineOptions { Log = log, Prefs = PrefsStore.InMemory(log) });
+        new LevelStart(0, 2).Apply(RunState.Of(level));
         ParticleSystem? held = null;
         level.Scenes.Loaded += scene =>
         {
@@ -86,7 +85,7 @@ internal static class ParticleBench
         };
         var inLevel = Measure(level, () => level.Boot(GameScenes.GamePlay), () => held, frame =>
         {
-            if (frame == 10) GamePlay.Instance?.Skiped();
+            if (frame == 10) level.Scenes.Active.FirstOf<GamePlay>()?.Skiped();
             return frame + 1 == WarmFrames && held is not null && Engine.Vehicles.VehicleRig.Active(level.Scenes) is { } rig
                 && Fill(held, rig.Object.Position, rig.Object.Rotation);
         });

@@ -29,10 +29,9 @@ internal static class RenderCase
             Console.Error.WriteLine($"Usage: Haulway.Bench render-case <scene> <default|{string.Join('|', RenderVariant.Settings.Concat(RenderVariant.Scales).Select(v => v.Name))}>");
             return 2;
         }
-        MainMenu.ResetRunState();
-        entry.Level?.Apply();
         var log = new DebugLog();
         var runtime = GameLauncher.CreateRuntime(new LaunchOptions(), new EngineOptions { Log = log, Prefs = PrefsStore.InMemory(log) });
+        entry.Level?.Apply(RunState.Of(runtime));
         runtime.Platform.VSync = variant.VSync;
         runtime.Platform.Multisampling = variant.Multisampling;
         if (variant.Shadows is { } shadows) runtime.Platform.Shadows = shadows;

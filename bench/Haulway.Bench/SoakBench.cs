@@ -27,10 +27,9 @@ internal static class SoakBench
             Console.WriteLine("soak: skipped (no display)");
             return 0;
         }
-        MainMenu.ResetRunState();
-        new LevelStart(0, 2).Apply();
         var log = new DebugLog();
         var runtime = GameLauncher.CreateRuntime(new LaunchOptions(), new EngineOptions { Log = log, Prefs = PrefsStore.InMemory(log) });
+        new LevelStart(0, 2).Apply(RunState.Of(runtime));
         var atMenu = new List<double>();
         var heap = new List<double>();
         runtime.Scenes.Loaded += scene =>

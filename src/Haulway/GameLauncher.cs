@@ -56,6 +56,7 @@ public static class GameLauncher
         });
         runtime.SetService<IAdService>(new HouseAdService(runtime, draw: !options.Headless, HouseAdverts.Campaign));
         runtime.SetService(new DrivingControls());
+        runtime.SetService(new RunState());
         var controlsFile = new VehicleBindingsStore(folder.Path is { } data ? Path.Combine(data, VehicleBindings.FileName) : null, log);
         runtime.SetService(controlsFile);
         runtime.SetService(controlsFile.Load());
@@ -168,11 +169,11 @@ public static class GameLauncher
         if (options.MenuSteps is { } steps)
             runtime.Scenes.Loaded += scene =>
             {
-                if (scene.Name == GameScenes.MainMenu && MainMenu.Instance is { } menu) MenuSteps.Run(menu, steps);
+                if (scene.Name == GameScenes.MainMenu && scene.FirstOf<MainMenu>() is { } menu) MenuSteps.Run(menu, steps);
             };
         if (options.Level is { } level)
         {
-            level.Apply();
+            level.Apply(RunState.Of(runtime));
             runtime.Boot(GameScenes.GamePlay);
         }
         else if (options.Scene is { } scene) runtime.Boot(scene);

@@ -13,10 +13,10 @@ public sealed record LevelStart(int Mode, int Level, int Truck = 1)
         : Truck is < 1 or > 5 ? $"--truck must be 1 to 5, not {Truck}."
         : null;
 
-    public void Apply()
+    public void Apply(RunState run)
     {
-        RunState.CurrentMode = Mode;
-        RunState.levelNo = Level;
-        RunState.carNumber = Truck;
+        run.CourseSet = Mode;
+        run.Level = Level;
+        run.Truck = Truck;
     }
 }

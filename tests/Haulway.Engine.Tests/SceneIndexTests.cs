@@ -123,4 +123,36 @@ public sealed class SceneIndexTests
         Assert.Equal("Middle", scenes.FindComponent<Part>()!.Object.Name);
         Assert.Equal("Back", scenes.FindComponent<Wheel>()!.Object.Name);
     }
+
+    /// <summary>A scene's controllers are found the way the game finds them: on a switched-off screen (a
+    /// countdown hidden by a failure) as well, but never once it has ended with its object or its scene.</summary>
+    [Fact]
+    public void FirstOf_FindsTheFirstAdded_OnAnObjectOnOrOff_UntilItEnds()
+    {
+        var engine = new TestEngine(("Course", StoredFrontBack), ("Elsewhere", Empty));
+        var course = engine.Scene;
+        string Found<T>() where T : Component => course.FirstOf<T>()?.Object.Name ?? "";
+
+        course.FirstOf<Wheel>()!.Enabled = false;
+        engine.Step();
+        Assert.Equal(("Stored", "Stored", "Front"), (Found<Wheel>(), Found<Part>(), Found<Axle>()));
+
+        engine.Runtime.Scenes.Destroy(Named(engine, "Stored"));
+        engine.Step();
+        Assert.Equal(("Back", "Front"), (Found<Wheel>(), Found<Part>()));
+
+        engine.Runtime.Scenes.Load("Elsewhere");
+        engine.Step();
+        Assert.Equal(("", ""), (Found<Part>(), engine.Scene.FirstOf<Part>()?.Object.Name ?? ""));
+    }
+
+    // Stored (Wheel, off), Front (Axle), Back (Wheel), in that order.
+    private static void StoredFrontBack(Scene scene)
+    {
+        scene.CreateObject("Stored").AddComponent<Wheel>().Object.SetActive(false);
+        scene.CreateObject("Front").AddComponent<Axle>();
+        scene.CreateObject("Back").AddComponent<Wheel>();
+    }
+
+    private static void Empty(Scene scene) { }
 }

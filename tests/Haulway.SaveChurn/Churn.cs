@@ -70,8 +70,8 @@ internal sealed class Churn
     private void Buy(string op, int truck)
     {
         Enter(GameScenes.MainMenu);
-        var menu = MainMenu.Instance!;
-        RunState.carNumber = truck;
+        var menu = _runtime.Scenes.Active.FirstOf<MainMenu>()!;
+        RunState.Of(_runtime).Truck = truck;
         menu.SelectCar();
         Announce(op);
         menu.BuyMethod();
@@ -80,7 +80,7 @@ internal sealed class Churn
     private void TestDriveBuy(string op, int index)
     {
         Enter(GameScenes.VehicleSelection);
-        var showroom = TruckSelectionControl.instance!;
+        var showroom = _runtime.Scenes.Active.FirstOf<TruckSelectionControl>()!;
         showroom.currentTruck = index;
         showroom.SelectTruck();
         Announce(op);
@@ -91,9 +91,9 @@ internal sealed class Churn
     /// would; the level's own routine pays and unlocks.</summary>
     private void EndLevel(string op, int mode, int level)
     {
-        RunState.CurrentMode = mode;
-        RunState.levelNo = level;
-        RunState.carNumber = 1;
+        RunState.Of(_runtime).CourseSet = mode;
+        RunState.Of(_runtime).Level = level;
+        RunState.Of(_runtime).Truck = 1;
         _runtime.Scenes.Load(GameScenes.GamePlay);
         _host.Step(2);
         _host.RunFor(0.3); // the course and the truck are in place after 0.1 s
@@ -104,8 +104,8 @@ internal sealed class Churn
         volume.AddComponent(new BoxCollider { Size = new System.Numerics.Vector3(4, 4, 4), IsTrigger = true });
         var runner = scene.CreateObject("ChurnRunner").AddComponent<ChurnRunner>();
         Announce(op);
-        runner.Run(Manager.Instance!.Checkpoint(volume));
-        if (!_host.RunUntil(() => GamePlayHandlerCity.Instance?.OutcomeShown == LevelOutcome.Completed, LevelEndLimit))
+        runner.Run(_runtime.Scenes.FindComponent<Manager>()!.Checkpoint(volume));
+        if (!_host.RunUntil(() => _runtime.Scenes.Active.FirstOf<GamePlayHandlerCity>()?.OutcomeShown == LevelOutcome.Completed, LevelEndLimit))
             throw new InvalidOperationException($"mode {mode} level {level} did not end");
     }
 

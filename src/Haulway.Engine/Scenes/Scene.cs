@@ -83,6 +83,17 @@ public sealed class Scene
     /// <summary>Builds a copy at the template's own stored pose.</summary>
     public SceneObject Spawn(Template template) => Spawn(template, template.Position, template.Rotation);
 
+    /// <summary>The scene's first component of the type (the first added) that has not ended, on an active
+    /// object or not: a controller whose screen is switched off is still found. It asks the scene's index,
+    /// so it walks nothing.</summary>
+    public T? FirstOf<T>() where T : Component
+    {
+        RefuseBuilderLooking();
+        foreach (var c in Index.OfType<T>())
+            if (!c.Ended) return c;
+        return null;
+    }
+
     public IEnumerable<SceneObject> AllObjects()
     {
         RefuseBuilderLooking();

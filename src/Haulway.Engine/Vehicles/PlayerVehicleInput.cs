@@ -1,11 +1,10 @@
 namespace Haulway.Engine.Vehicles;
 
 /// <summary>The player driving: keyboard and gamepad through the bindings table, and the on-screen
-/// pedals, arrows or steering wheel of the vehicle's driving screen, whichever is pressed harder.</summary>
+/// pedals, arrows or steering wheel of the vehicle's driving screen, whichever is pressed harder. It holds
+/// nothing of its own: every read goes to the vehicle's runtime.</summary>
 public sealed class PlayerVehicleInput : IVehicleInput
 {
-    public static PlayerVehicleInput Instance { get; } = new();
-
     public VehicleCommand Read(VehicleRig vehicle)
     {
         var input = vehicle.Input;

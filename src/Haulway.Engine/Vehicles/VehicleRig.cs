@@ -49,7 +49,7 @@ public sealed class VehicleRig : Component
     public bool ControlEnabled { get; set; } = true;
 
     /// <summary>Who drives: the player's devices unless an autopilot takes over.</summary>
-    public IVehicleInput Driver { get; set; } = PlayerVehicleInput.Instance;
+    public IVehicleInput Driver { get; set; } = new PlayerVehicleInput();
 
     /// <summary>Sees, and may change, the driver's command at every step while control is on.</summary>
     public IVehicleCommandTap? Tap { get; set; }

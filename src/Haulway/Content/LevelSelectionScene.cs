@@ -21,6 +21,7 @@ public static class LevelSelectionScene
         scene.Environment.DrawSky = false;
         scene.Environment.Background = new ColorRgba(18, 24, 36);
         var kit = new MenuKit(MenuScene.Sounds(scene));
+        var run = RunState.Of(scene.Runtime);
         var canvas = UiFactory.Canvas(scene, "LevelCanvas");
         var handler = canvas.AddComponent<LevelHandlerImpossible>();
         var screen = MenuKit.Screen(canvas, "Screen", new ColorRgba(18, 24, 36));
@@ -29,14 +30,14 @@ public static class LevelSelectionScene
         kit.Back(screen, handler.Backbtn);
         MenuKit.Text(screen, "Title", "TEST DRIVE", Spot.TopLeft(204, 76), new Vector2(400, 46), 34f, MenuKit.Amber, TextAlign.Left);
         MenuKit.Text(screen, "Truck", "", Spot.TopLeft(204, 122), new Vector2(600, 30), 22f, MenuKit.Muted, TextAlign.Left)
-            .Object.AddComponent(new LiveText { Source = () => "Driving the " + Trucks.TruckCatalog.Spec(Math.Clamp(RunState.carNumber, 1, Trucks.TruckCatalog.Count)).Name });
+            .Object.AddComponent(new LiveText { Source = () => "Driving the " + Trucks.TruckCatalog.Spec(Math.Clamp(run.Truck, 1, Trucks.TruckCatalog.Count)).Name });
 
         var area = UiFactory.Group(screen, "Levels", new Vector2(0.5f, 0.5f), new Vector2(0, 50), new Vector2(LevelGrid.Width, 440));
         var names = CourseNames.Read(courses, scene.Runtime.Log);
         var offroad = LevelGrid.Build(kit, area, "OffraodMode", 0, names, handler.PlayLevel);
         var highway = LevelGrid.Build(kit, area, "HighwayMode", 1, names, handler.PlayLevel);
-        offroad.List.SetActive(RunState.CurrentMode != 1);
-        highway.List.SetActive(RunState.CurrentMode == 1);
+        offroad.List.SetActive(run.CourseSet != 1);
+        highway.List.SetActive(run.CourseSet == 1);
         handler.OffroadList = offroad.List;
         handler.HighwayList = highway.List;
         handler.Locks = screen.AddComponent(new LevelLockImages
@@ -49,9 +50,9 @@ public static class LevelSelectionScene
             int set = mode;
             var tab = kit.Button(screen, mode == 1 ? "HighwayTab" : "OffroadTab", LevelGrid.ModeName(mode), () => handler.ChooseSet(set),
                 Spot.TopRight(24 + (1 - mode) * (TabSize.X + 12), 76), TabSize, fontSize: 24f);
-            tab.Object.AddComponent(new LiveTint { IsChosen = () => RunState.CurrentMode == set, Chosen = MenuKit.Teal, Other = MenuKit.Slate });
+            tab.Object.AddComponent(new LiveTint { IsChosen = () => run.CourseSet == set, Chosen = MenuKit.Teal, Other = MenuKit.Slate });
         }
         handler.mainloadings = LoadingPanel.Build(canvas, "mainloadings", 0.5f,
-            () => $"{LevelGrid.ModeName(RunState.CurrentMode)}  ·  Level {RunState.levelNo1}");
+            () => $"{LevelGrid.ModeName(run.CourseSet)}  ·  Level {run.PickedLevel}");
     }
 }

@@ -9,16 +9,6 @@ namespace Haulway.Level;
 public sealed class BarrierAutomation : Component
 {
     public const float Range = 1970f;
-    public static BarrierAutomation? Instance;
-
-    protected override void OnStart() => Instance = this;
-
-    // An ended component reads as gone, as a destroyed object would.
-    protected override void OnEnd()
-    {
-        if (Instance == this) Instance = null;
-    }
-
     protected override void OnFrame()
     {
         if (PlayerDistance.From(Object, Scenes) is not { } d) return;

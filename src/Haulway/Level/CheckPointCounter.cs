@@ -7,16 +7,6 @@ public sealed class CheckPointCounter : Component
 {
     public SceneObject? FinishPoint;
     public SceneObject? CheckPoint;
-    public static CheckPointCounter? Instance;
-
-    protected override void OnStart() => Instance = this;
-
-    // An ended component reads as gone, as a destroyed object would.
-    protected override void OnEnd()
-    {
-        if (Instance == this) Instance = null;
-    }
-
     protected override void OnFrame()
     {
         if (CheckPoint is { ChildCount: 0 }) FinishPoint?.SetActive(true);

@@ -6,7 +6,7 @@ using Haulway.Engine.Timing;
 namespace Haulway.Level;
 
 /// <summary>The crane of off-road level 1, and the overlay image and crane button that the other
-/// level controllers switch through <see cref="Instance"/>.</summary>
+/// level controllers switch.</summary>
 public sealed class CranControler : Component
 {
     /// <summary>Seconds from the press until the box stands on the truck.</summary>
@@ -14,9 +14,6 @@ public sealed class CranControler : Component
 
     /// <summary>Seconds from the box landing until the truck is free.</summary>
     public const float SettleTime = 2f;
-
-    /// <summary>The live crane controller, set at its start-up step.</summary>
-    public static CranControler? Instance;
 
     /// <summary>The overlay image flashed at transitions (cutscene end, loading start, unloading entry).</summary>
     public SceneObject? Shaskaimg;
@@ -28,21 +25,19 @@ public sealed class CranControler : Component
     [Optional("only the crane level builds a crane")]
     public SceneObject? Cran1;
 
-    private readonly int var = RunState.levelNo;
+    private int var;
 
-    protected override void OnStart() => Instance = this;
+    private RunState Run => RunState.Of(Runtime);
 
-    // An ended controller reads as gone, as a destroyed object would.
-    protected override void OnEnd()
-    {
-        if (Instance == this) Instance = null;
-    }
+    // The level is read as the scene starts, not as it is built: a scene built ahead plays the level
+    // picked by the time it comes in.
+    protected override void OnStart() => var = Run.Level;
 
     /// <summary>The crane button: hides itself, and in off-road level 1 starts the crane.</summary>
     public void CranStart()
     {
         CranBtn.Hide();
-        if (RunState.CurrentMode != 0 || var != 1) return;
+        if (Run.CourseSet != 0 || var != 1) return;
         StartSequence(LoadCrane());
         if (Cran1?.GetComponent<AnimationPlayer>() is { } swing) swing.Enabled = true;
     }
@@ -53,13 +48,13 @@ public sealed class CranControler : Component
     public IEnumerable<Wait> LoadCrane()
     {
         yield return Wait.For(SwingTime);
-        var truck = Manager.Instance;
+        var truck = Scenes.FindComponent<Manager>();
         truck?.Box1.Hide();
         truck?.Box2.Show();
         yield return Wait.For(SettleTime);
-        var play = GamePlay.Instance;
+        var play = Object.Scene.FirstOf<GamePlay>();
         play?.LoadingScenes.At(0).Hide();
         play?.LoadingSkip.Hide();
-        if (Manager.Instance is { } manager && VehicleLink.IsKinematic(manager.Object)) manager.Controls();
+        if (truck is not null && VehicleLink.IsKinematic(truck.Object)) truck.Controls();
     }
 }

@@ -7,16 +7,6 @@ namespace Haulway.Level;
 public sealed class DistanceCalculate : Component
 {
     public const float Range = 20f;
-    public static DistanceCalculate? Instance;
-
-    protected override void OnStart() => Instance = this;
-
-    // An ended component reads as gone, as a destroyed object would.
-    protected override void OnEnd()
-    {
-        if (Instance == this) Instance = null;
-    }
-
     protected override void OnFrame()
     {
         if (PlayerDistance.From(Object, Scenes) is <= Range && Object.GetComponent<AnimationPlayer>() is { } player) player.Enabled = true;

@@ -27,26 +27,26 @@ public sealed partial class GamePlay
     /// The running loading sequence goes on, leaving out what it shows only for an unskipped loading.</summary>
     public void Loadskip()
     {
-        CranControler.Instance?.CranBtn.Hide();
+        Crane?.CranBtn.Hide();
         StartSequence(lod());
         Skipyyy = false;
-        if (LevelTable.Of(RunState.CurrentMode, var)?.Loading is not { } loading) return;
-        if (Manager.Instance is { } truck)
+        if (LevelTable.Of(Run.CourseSet, var)?.Loading is not { } loading) return;
+        if (Truck is { } truck)
         {
             truck.CargoNamed(loading.WaitingCargo).Hide();
             truck.CargoNamed(loading.Cargo).Show();
         }
         if (LoadingScenes.At(loading.SceneEntry) is not { } scene) return;
         scene.Hide();
-        if (loading.SkipShowsCargoLoading) GamePlayHandlerCity.Instance?.CargoLoading.Show();
+        if (loading.SkipShowsCargoLoading) Handler?.CargoLoading.Show();
     }
 
     public IEnumerable<Wait> lod()
     {
         LoadingSkip.Hide();
         yield return Wait.For(0.5f);
-        GamePlayHandlerCity.Instance?.CargoLoading.Hide();
-        Manager.Instance?.Controls();
+        Handler?.CargoLoading.Hide();
+        Truck?.Controls();
     }
 
     /// <summary>The unloading skip: takes the level's cargo off at once and gives the truck back 2 s later.
@@ -57,7 +57,7 @@ public sealed partial class GamePlay
         skippy2 = false;
         // It does not look at the mode: in a highway level it switches the off-road row of the same level number.
         if (LevelTable.Of(0, var)?.Unloading is not { } unloading) return;
-        Manager.Instance?.CargoNamed(unloading.Cargo).Hide();
+        Truck?.CargoNamed(unloading.Cargo).Hide();
         UnloadingScenes.At(unloading.SceneEntry).Hide();
     }
 
@@ -65,7 +65,7 @@ public sealed partial class GamePlay
     {
         UnloadingSkip.Hide();
         yield return Wait.For(2f);
-        GamePlayHandlerCity.Instance?.Unloading.Hide();
-        Manager.Instance?.Controls();
+        Handler?.Unloading.Hide();
+        Truck?.Controls();
     }
 }

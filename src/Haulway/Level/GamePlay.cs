@@ -9,9 +9,6 @@ namespace Haulway.Level;
 /// unloading scenes and the driving-screen objects that the other level controllers switch.</summary>
 public sealed partial class GamePlay : Component
 {
-    /// <summary>The live controller, set at its creation step, before any start-up step of the scene.</summary>
-    public static GamePlay? Instance;
-
     /// <summary>The levels of the course files, handed over by the scene builder.</summary>
     public LevelTable LevelTable = LevelTable.Empty;
 
@@ -36,7 +33,7 @@ public sealed partial class GamePlay : Component
 
     /// <summary>Entry n − 1 is the cutscene of off-road level n; its copy is named "CutScene" n "(Clone)".</summary>
     public List<Template?> CutScenes = new();
-    private readonly int var = RunState.levelNo;
+    private int var;
     public SceneObject? Controls;
     /// <summary>The message shown after a cutscene ends or is skipped.</summary>
     public SceneObject? LoadingMsg;
@@ -44,30 +41,35 @@ public sealed partial class GamePlay : Component
     public Material? Skybox1;
     public SceneObject? SkipButton;
 
-    private static SceneObject? Music => GamePlayHandlerCity.Instance?.Music;
-    private static SceneObject? Shaskaimg => CranControler.Instance?.Shaskaimg;
+    // The level's other controllers, found once as the scene starts; they live as long as it does.
+    private GamePlayHandlerCity? Handler { get; set; }
+    private CranControler? Crane { get; set; }
+    /// <summary>The truck being driven, asked for when a skip needs it: the truck comes in after the scene starts.</summary>
+    private Manager? Truck => Scenes.FindComponent<Manager>();
+    private SceneObject? Music => Handler?.Music;
+    private SceneObject? Shaskaimg => Crane?.Shaskaimg;
+
+    private RunState Run => RunState.Of(Runtime);
 
     protected override void OnCreate()
     {
-        Instance = this;
+        // The level is read as the scene starts, not as it is built: a scene built ahead plays the level
+        // picked by the time it comes in.
+        var = Run.Level;
+        Handler = Object.Scene.FirstOf<GamePlayHandlerCity>();
+        Crane = Object.Scene.FirstOf<CranControler>();
         Time.TargetFrameRate = 0;
-    }
-
-    // An ended controller reads as gone, as a destroyed object would.
-    protected override void OnEnd()
-    {
-        if (Instance == this) Instance = null;
     }
 
     protected override void OnStart()
     {
-        if (RunState.CurrentMode == 1)
+        if (Run.CourseSet == 1)
         {
             Music.Show();
             ShowDrivingView();
             return;
         }
-        if (RunState.CurrentMode != 0) return;
+        if (Run.CourseSet != 0) return;
         var level = LevelTable.Of(0, var);
         if (level?.Cutscene is { } cutscene)
         {
@@ -111,6 +113,6 @@ public sealed partial class GamePlay : Component
     {
         VehicleLink.EnableCamera(RigCamera, true);
         VehicleLink.EnableDashboard(RigCanvas, true);
-        GamePlayHandlerCity.Instance?.ControlMain.Show();
+        Handler?.ControlMain.Show();
     }
 }

@@ -33,15 +33,15 @@ public sealed partial class GamePlayHandlerCity
     /// <summary>Plays the next level; after the set's last level returns to the start of the game.</summary>
     public void NextLevel()
     {
-        int last = LevelTable.LevelsIn(RunState.CurrentMode);
-        if (RunState.levelNo < last)
+        int last = LevelTable.LevelsIn(Run.CourseSet);
+        if (Run.Level < last)
         {
-            RunState.levelNo++;
+            Run.Level++;
             Loading.Show();
             Scenes.Load(Scenes.ActiveIndex);
             StartSequence(LoadScene());
         }
-        else if (RunState.levelNo == last)
+        else if (Run.Level == last)
         {
             StartSequence(LoadMainMenu());
         }

@@ -15,7 +15,7 @@ public sealed partial class GamePlayHandlerCity
         if (Outcome == LevelOutcome.Failed) return;
         ClosePause();
         Outcome = LevelOutcome.Completed;
-        LevelUnlock.Record(Prefs, RunState.CurrentMode, RunState.levelNo);
+        LevelUnlock.Record(Prefs, Run.CourseSet, Run.Level);
         RecordResult();
         VehicleLink.EnableDashboard(CanvasMain, false);
         ControlMain.Hide();
@@ -52,7 +52,7 @@ public sealed partial class GamePlayHandlerCity
             Outcome = LevelOutcome.Failed;
             StartSequence(FailDelay());
             Time.TimeScale = 1f;
-            GamePlay.Instance?.RigCanvas.Hide();
+            Object.Scene.FirstOf<GamePlay>()?.RigCanvas.Hide();
             Audio.ListenerVolume = 0f;
         }
         VehicleLink.EnableDashboard(CanvasMain, false);

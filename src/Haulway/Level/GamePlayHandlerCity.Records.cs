@@ -1,5 +1,6 @@
 using System.Globalization;
 using Haulway.Core;
+using Haulway.Engine.Scenes;
 using Haulway.Level.Records;
 
 namespace Haulway.Level;
@@ -12,9 +13,11 @@ public sealed partial class GamePlayHandlerCity
     /// <summary>The result's place on the complete panel.</summary>
     public RunResultView? ResultView;
 
-    /// <summary>The driving time as the countdown counted it.</summary>
-    public static float DrivingSeconds() =>
-        TimerTest.Instance is { Ended: false } timer ? int.Parse(TimerTest.TimeLimit, CultureInfo.InvariantCulture) - timer.timer : 0f;
+    /// <summary>The driving time as the countdown of <paramref name="scene"/> counted it (0 without one).</summary>
+    public static float DrivingSeconds(Scene scene) =>
+        scene.FirstOf<TimerTest>() is { } timer ? int.Parse(TimerTest.TimeLimit, CultureInfo.InvariantCulture) - timer.timer : 0f;
+
+    private float DrivingSeconds() => DrivingSeconds(Object.Scene);
 
     /// <summary>The time driven: the finished run's, else the countdown's so far. A recorded run keeps it
     /// and its playback is checked against it.</summary>
@@ -32,7 +35,7 @@ public sealed partial class GamePlayHandlerCity
     {
         if (Result is not { } result || _recordsKept) return;
         _recordsKept = true;
-        RunRecords.Keep(Prefs, RunState.CurrentMode, RunState.levelNo, result);
+        RunRecords.Keep(Prefs, Run.CourseSet, Run.Level, result);
     }
 
     private void ShowOutcome(LevelOutcome outcome)
@@ -46,7 +49,7 @@ public sealed partial class GamePlayHandlerCity
     private void RecordResult()
     {
         bool untouched = VehicleLink.FindActive(Scenes)?.GetComponent<CargoWatch>() is not { Untouched: false };
-        Result = RunRecords.Judge(Prefs, LevelTable, RunState.CurrentMode, RunState.levelNo, DrivingSeconds(), untouched);
+        Result = RunRecords.Judge(Prefs, LevelTable, Run.CourseSet, Run.Level, DrivingSeconds(), untouched);
         ResultView?.Show(Result);
         Log.Write(string.Create(CultureInfo.InvariantCulture, $"Run result: {Result.Seconds:0.00} s, {Result.Medal}, cargo {(untouched ? "untouched" : "knocked")}"));
     }

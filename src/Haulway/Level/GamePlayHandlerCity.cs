@@ -12,9 +12,6 @@ namespace Haulway.Level;
 /// on-screen control style and switch the music track.</summary>
 public sealed partial class GamePlayHandlerCity : Component
 {
-    /// <summary>The live controller, set at start-up.</summary>
-    public static GamePlayHandlerCity? Instance;
-
     /// <summary>The levels of the course files, handed over by the scene builder.</summary>
     public LevelTable LevelTable = LevelTable.Empty;
 
@@ -66,11 +63,12 @@ public sealed partial class GamePlayHandlerCity : Component
 
     private IAdService? Adverts => Runtime.Service<IAdService>();
 
+    private RunState Run => RunState.Of(Runtime);
+
     protected override void OnStart()
     {
         Prefs.Set(PrefKeys.Control, 1);
         Time.TimeScale = 1f;
-        Instance = this;
         VehicleLink.EnableDashboard(CanvasMain, false);
         ControlMain.Hide();
         Adverts?.hideBannerTopRight();
@@ -78,13 +76,8 @@ public sealed partial class GamePlayHandlerCity : Component
         Adverts?.showBannerTopLeft();
     }
 
-    // A pause the player leaves by a scene load must not hold the next scene's world; an ended
-    // controller reads as gone, as a destroyed object would.
-    protected override void OnEnd()
-    {
-        HoldWorld(false);
-        if (Instance == this) Instance = null;
-    }
+    // A pause the player leaves by a scene load must not hold the next scene's world.
+    protected override void OnEnd() => HoldWorld(false);
 
     /// <summary>Switches the on-screen control style by the key "control": 0 selects the steering wheel, 1 the touch buttons.</summary>
     public void ControlChange()

@@ -14,15 +14,15 @@ public sealed class LevelSteps : Component
     /// <summary>The step that puts the player in the cab view.</summary>
     public const string CabView = "CabView";
 
-    // Added after the scene is built, so its start-up runs after the controller has published itself.
+    // Added after the scene is built, so its start-up runs after the controllers' own.
     protected override void OnStart()
     {
-        if (GamePlayHandlerCity.Instance is not { } handler) return;
+        if (Object.Scene.FirstOf<GamePlayHandlerCity>() is not { } handler) return;
         foreach (var step in Steps.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
         {
             if (step == CabView)
             {
-                GamePlay.Instance?.MainRigCam.Show();
+                Object.Scene.FirstOf<GamePlay>()?.MainRigCam.Show();
                 continue;
             }
             var method = typeof(GamePlayHandlerCity).GetMethod(step, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes);

@@ -7,15 +7,13 @@ namespace Haulway.Level;
 /// truck on the level's start marker.</summary>
 public sealed class LoadLevel : Component
 {
-    public static LoadLevel? instance;
-
     /// <summary>The levels of the course files, handed over by the scene builder.</summary>
     public LevelTable LevelTable = LevelTable.Empty;
 
     /// <summary>Truck start markers: entries 0 to 9 for off-road levels 1 to 10, 10 to 19 for highway levels 1 to 10.</summary>
     public List<SceneObject?> PlayerPosition = new();
 
-    private readonly int var = RunState.levelNo;
+    private int var;
 
     /// <summary>The course templates "level1" to "level20" by row − 1: off-road rows 1 to 10, highway rows 11 to 20.
     /// A row without a template spawns no course.</summary>
@@ -26,23 +24,21 @@ public sealed class LoadLevel : Component
 
     protected override void OnStart()
     {
+        // The level is read as the scene starts, not as it is built: a scene built ahead plays the level
+        // picked by the time it comes in.
+        var = Run.Level;
         ScheduleCall(nameof(LevelSelections), 0.1f);
         Time.TimeScale = 1f;
-        instance = this;
-        if (RunState.CurrentMode == 0) offRoad.Show();
-        if (RunState.CurrentMode == 1) Highway.Show();
+        if (Run.CourseSet == 0) offRoad.Show();
+        if (Run.CourseSet == 1) Highway.Show();
     }
 
-    // An ended controller reads as gone, as a destroyed object would.
-    protected override void OnEnd()
-    {
-        if (instance == this) instance = null;
-    }
+    private RunState Run => RunState.Of(Runtime);
 
     /// <summary>Spawns the row's course at its record's pose (or the template's own) and moves the active truck onto the row's marker.</summary>
     public void LevelSelections()
     {
-        if (LevelTable.RowOf(RunState.CurrentMode, var) is not { } row) return;
+        if (LevelTable.RowOf(Run.CourseSet, var) is not { } row) return;
         Time.TimeScale = 1f;
         if (Levels[row - 1] is { } template)
         {

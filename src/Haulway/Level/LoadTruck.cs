@@ -21,10 +21,10 @@ public sealed class LoadTruck : Component
         ScheduleCall(nameof(TruckActivation), 1.5f);
     }
 
-    /// <summary>Switches on Truck1 to Truck5 by <see cref="RunState.carNumber"/>; any other number none.</summary>
+    /// <summary>Switches on Truck1 to Truck5 by <see cref="RunState.Truck"/>; any other number none.</summary>
     public void TruckLoadSuccessfully()
     {
-        var chosen = RunState.carNumber switch
+        var chosen = RunState.Of(Runtime).Truck switch
         {
             1 => Truck1,
             2 => Truck2,

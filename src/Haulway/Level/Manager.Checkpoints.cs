@@ -83,7 +83,7 @@ public sealed partial class Manager
 
     private void StartLoading()
     {
-        if (LevelTable.Of(RunState.CurrentMode, var)?.Loading is not { } loading) return;
+        if (LevelTable.Of(Run.CourseSet, var)?.Loading is not { } loading) return;
         if (loading.PlayerWorksCrane)
         {
             HideCraneClearance();
@@ -98,7 +98,7 @@ public sealed partial class Manager
 
     private void StartUnloading()
     {
-        if (RunState.CurrentMode != 0 || LevelTable.Of(0, var) is not { Unloading: { } unloading } level) return;
+        if (Run.CourseSet != 0 || LevelTable.Of(0, var) is not { Unloading: { } unloading } level) return;
         if (level.Loading.PlayerWorksCrane)
         {
             HideCraneClearance();

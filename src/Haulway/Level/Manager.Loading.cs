@@ -13,7 +13,7 @@ public sealed partial class Manager
         Play?.LoadingScenes.At(loading.SceneEntry).Show();
         Shaskaimg.Hide();
         yield return Wait.For(1f);
-        CranControler.Instance?.CranBtn.Show();
+        Crane?.CranBtn.Show();
     }
 
     /// <summary>Every other loading, over its record: a second's wait, the flash for a second, the loading

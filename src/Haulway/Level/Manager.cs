@@ -9,9 +9,6 @@ namespace Haulway.Level;
 /// freeze, release, place and reward the truck.</summary>
 public sealed partial class Manager : Component
 {
-    /// <summary>The live truck component, set at its start-up step.</summary>
-    public static Manager? Instance;
-
     /// <summary>The levels of the course files, handed over by the scene builder.</summary>
     public LevelTable LevelTable = LevelTable.Empty;
 
@@ -36,27 +33,24 @@ public sealed partial class Manager : Component
 
     private bool finished;
 
-    private static GamePlay? Play => GamePlay.Instance;
-    private static GamePlayHandlerCity? Handler => GamePlayHandlerCity.Instance;
-    private static SceneObject? Shaskaimg => CranControler.Instance?.Shaskaimg;
+    // The level's other controllers, found once as the truck comes in; they live as long as the scene.
+    private GamePlay? Play { get; set; }
+    private GamePlayHandlerCity? Handler { get; set; }
+    private CranControler? Crane { get; set; }
+    private SceneObject? Shaskaimg => Crane?.Shaskaimg;
+
+    private RunState Run => RunState.Of(Runtime);
 
     protected override void OnCreate()
     {
-        var = RunState.levelNo;
+        var = Run.Level;
         finished = false;
+        Play = Object.Scene.FirstOf<GamePlay>();
+        Handler = Object.Scene.FirstOf<GamePlayHandlerCity>();
+        Crane = Object.Scene.FirstOf<CranControler>();
     }
 
-    protected override void OnStart()
-    {
-        Instance = this;
-        VehicleLink.SetLinearDrag(VehicleLink.FindActive(Scenes), TruckDrag);
-    }
-
-    // An ended controller reads as gone, as a destroyed object would.
-    protected override void OnEnd()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnStart() => VehicleLink.SetLinearDrag(VehicleLink.FindActive(Scenes), TruckDrag);
 
     protected override void OnCollisionEnter(SceneObject other) => Log.Write(other.Name);
 

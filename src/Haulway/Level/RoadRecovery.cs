@@ -38,6 +38,9 @@ public sealed class RoadRecovery : Component
     private Vector3? _stuckAt;
     private bool _requested;
     private double _costUntil = double.NegativeInfinity;
+    // The level's outcome controller and countdown, found once at start-up: the one is asked every frame.
+    private GamePlayHandlerCity? _handler;
+    private TimerTest? _timer;
 
     /// <summary>Raised when the recover key is pressed (not the button), so a recording can keep the press.</summary>
     public event Action? KeyPressed;
@@ -62,6 +65,12 @@ public sealed class RoadRecovery : Component
 
     /// <summary>The on-screen button.</summary>
     public void Click() => _requested = true;
+
+    protected override void OnStart()
+    {
+        _handler = Object.Scene.FirstOf<GamePlayHandlerCity>();
+        _timer = Object.Scene.FirstOf<TimerTest>();
+    }
 
     protected override void OnLateFrame()
     {
@@ -105,8 +114,8 @@ public sealed class RoadRecovery : Component
         volume.Tag == CourseTags.Load ? () => volume.IsDestroyed || !volume.ActiveInHierarchy : () => false;
 
     /// <summary>Driven by someone: the level is being played, the driving screen is up and the truck is free.</summary>
-    private static bool IsDriven(VehicleRig rig) =>
-        GamePlayHandlerCity.Instance is { Outcome: LevelOutcome.Playing, CanvasMain.ActiveInHierarchy: true }
+    private bool IsDriven(VehicleRig rig) =>
+        _handler is { Ended: false, Outcome: LevelOutcome.Playing, CanvasMain.ActiveInHierarchy: true }
         && rig.ControlEnabled && !rig.Body.IsKinematic && rig.MainCamera is { Enabled: true };
 
     private void Watch(VehicleRig rig)
@@ -141,7 +150,7 @@ public sealed class RoadRecovery : Component
         _passed = index;
         Forget();
         Recoveries++;
-        if (TimerTest.Instance is { } timer) timer.timer -= CostSeconds;
+        if (_timer is { Ended: false } timer) timer.timer -= CostSeconds;
         _costUntil = Time.Time + CostShownSeconds;
         if (Cost is { } cost) cost.Text = string.Create(CultureInfo.InvariantCulture, $"-{CostSeconds:0} s");
         Log.Write(string.Create(CultureInfo.InvariantCulture, $"Back on the road at route point {index}, {CostSeconds:0} s off the clock"));

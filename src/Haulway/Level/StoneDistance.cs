@@ -6,16 +6,6 @@ namespace Haulway.Level;
 public sealed class StoneDistance : Component
 {
     public const float Range = 110f;
-    public static StoneDistance? Instance;
-
-    protected override void OnStart() => Instance = this;
-
-    // An ended component reads as gone, as a destroyed object would.
-    protected override void OnEnd()
-    {
-        if (Instance == this) Instance = null;
-    }
-
     protected override void OnFrame()
     {
         if (PlayerDistance.From(Object, Scenes) is <= Range) BodyLink.SetKinematic(Object, false);

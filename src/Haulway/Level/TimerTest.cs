@@ -32,25 +32,18 @@ public sealed class TimerTest : Component
     public float timerMinuts;
     public float timerSeconds;
 
-    public static TimerTest? Instance;
-
     private ColorRgba _calmColor;
 
-    protected override void OnCreate() => Instance = this;
-
-    // An ended controller reads as gone, as a destroyed object would.
-    protected override void OnEnd()
-    {
-        if (Instance == this) Instance = null;
-    }
+    /// <summary>The level's outcome controller, found at start-up: once the time is up it is told every frame.</summary>
+    private GamePlayHandlerCity? _handler;
 
     protected override void OnStart()
     {
         LevelsTimer();
         str = levelTime?.Text ?? TimeLimit;
         timer = int.Parse(str, CultureInfo.InvariantCulture);
-        Instance = this;
-        if (levelNo is not null) levelNo.Text = " " + RunState.levelNo.ToString(CultureInfo.InvariantCulture);
+        _handler = Object.Scene.FirstOf<GamePlayHandlerCity>();
+        if (levelNo is not null) levelNo.Text = " " + RunState.Of(Runtime).Level.ToString(CultureInfo.InvariantCulture);
         _calmColor = levelTime?.Color ?? ColorRgba.White;
     }
 
@@ -72,6 +65,6 @@ public sealed class TimerTest : Component
         }
         if (timer > 0f) return;
         Time.TimeScale = 0.1f;
-        GamePlayHandlerCity.Instance?.LevelFail(FailReason.TimeUp);
+        _handler?.LevelFail(FailReason.TimeUp);
     }
 }

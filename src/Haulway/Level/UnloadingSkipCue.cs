@@ -10,8 +10,8 @@ public sealed class UnloadingSkipCue : Component
 
     protected override void OnFrame()
     {
-        // A gap in the frame steps means the scene was off and has just come back.
-        if (_lastFrame != Time.FrameCount - 1) Manager.Instance?.unldskip();
+        // A gap in the frame steps means the scene was off and has just come back: the truck being driven shows the skip.
+        if (_lastFrame != Time.FrameCount - 1) Scenes.FindComponent<Manager>()?.unldskip();
         _lastFrame = Time.FrameCount;
     }
 }

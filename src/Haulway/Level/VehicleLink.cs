@@ -84,6 +84,6 @@ public static class VehicleLink
     /// <summary>Hands the active truck to a driver (the autopilot) or back to the player's devices (null).</summary>
     public static void SetDriver(SceneObject? truck, IVehicleInput? driver)
     {
-        if (truck?.GetComponent<VehicleRig>() is { } rig) rig.Driver = driver ?? PlayerVehicleInput.Instance;
+        if (truck?.GetComponent<VehicleRig>() is { } rig) rig.Driver = driver ?? new PlayerVehicleInput();
     }
 }

@@ -13,12 +13,14 @@ public sealed class LevelHandlerImpossible : Component
     public SceneObject? HighwayList;
     public LevelLockImages? Locks;
 
+    private RunState Run => RunState.Of(Runtime);
+
     /// <summary>A set tab: 0 off-road, 1 highway, any other number does nothing. The choice is the run's
     /// course set, so the level is played in it and the test drive opens on it again until the game closes.</summary>
     public void ChooseSet(int mode)
     {
         if (mode is not (0 or 1)) return;
-        RunState.CurrentMode = mode;
+        Run.CourseSet = mode;
         OffroadList?.SetActive(mode == 0);
         HighwayList?.SetActive(mode == 1);
         Locks?.ShowProgress();
@@ -38,14 +40,14 @@ public sealed class LevelHandlerImpossible : Component
     }
 
     /// <summary>A level button: loads a level of the chosen set behind the overlay; a number outside the rows a
-    /// set can hold does nothing. The level also goes to RunState.levelNo, which the gameplay scene plays, so the test drive plays
-    /// the level the player picked here.</summary>
+    /// set can hold does nothing. The level also goes to the level being played, which the gameplay scene plays,
+    /// so the test drive plays the level the player picked here.</summary>
     public void PlayLevel(int level)
     {
         if (level is < 1 or > LevelTable.RowsInSet) return;
         mainloadings?.SetActive(true);
         PlayUp();
-        RunState.levelNo1 = level;
-        RunState.levelNo = level;
+        Run.PickedLevel = level;
+        Run.Level = level;
     }
 }

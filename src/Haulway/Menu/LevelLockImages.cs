@@ -14,20 +14,22 @@ public sealed class LevelLockImages : Component
     public List<SceneObject> LockImage1 = new();
     public List<SceneObject> LevelBtns1 = new();
 
+    private RunState Run => RunState.Of(Runtime);
+
     protected override void OnStart() => ShowProgress();
 
     /// <summary>Opens the current mode's list by that mode's saved progress.</summary>
     public void ShowProgress()
     {
-        if (PrefKeys.LevelsKeyOf(RunState.CurrentMode) is { } key) unlock(Prefs.Get(key));
+        if (PrefKeys.LevelsKeyOf(Run.CourseSet) is { } key) unlock(Prefs.Get(key));
     }
 
     /// <summary>Opens levels 2 to <paramref name="a"/> of the current mode's list; a count below 2 or
     /// another mode opens nothing, and a count past the list's end opens the whole list.</summary>
     public void unlock(int a)
     {
-        if (RunState.CurrentMode == 0 && a >= 2) Open(LevelBtns, LockImage, a);
-        if (RunState.CurrentMode == 1 && a >= 2) Open(LevelBtns1, LockImage1, a);
+        if (Run.CourseSet == 0 && a >= 2) Open(LevelBtns, LockImage, a);
+        if (Run.CourseSet == 1 && a >= 2) Open(LevelBtns1, LockImage1, a);
     }
 
     private static void Open(List<SceneObject> buttons, List<SceneObject> locks, int a)

@@ -44,9 +44,9 @@ public sealed partial class MainMenu
             ["musicoff"] = () => SetMusic(muted: false),
             ["soundon"] = () => SetSound(muted: true),
             ["soundoff"] = () => SetSound(muted: false),
-            ["parking"] = () => { RunState.myMode = RunState.mode.parking; SetPanel(MenuPanel.LevelList, true); SetPanel(MenuPanel.Showroom, false); LevelLocks?.ShowProgress(); },
-            ["pickdrop"] = () => { RunState.myMode = RunState.mode.pickDrop; SetPanel(MenuPanel.Showroom, false); SetPanel(MenuPanel.PickDrop, true); },
-            ["free"] = () => { RunState.myMode = RunState.mode.free; SetPanel(MenuPanel.Exit, false); StartSequence(load_Loading()); },
+            ["parking"] = () => { Run.Mission = RunState.MissionStyle.Parking; SetPanel(MenuPanel.LevelList, true); SetPanel(MenuPanel.Showroom, false); LevelLocks?.ShowProgress(); },
+            ["pickdrop"] = () => { Run.Mission = RunState.MissionStyle.PickDrop; SetPanel(MenuPanel.Showroom, false); SetPanel(MenuPanel.PickDrop, true); },
+            ["free"] = () => { Run.Mission = RunState.MissionStyle.Free; SetPanel(MenuPanel.Exit, false); StartSequence(load_Loading()); },
             ["backfrommode"] = () => { SetPanel(MenuPanel.ControlStyle, true); SetPanel(MenuPanel.Showroom, false); ControlsPanel?.SetActive(false); },
             ["backfromlevel"] = () => { SetPanel(MenuPanel.Showroom, true); SetPanel(MenuPanel.LevelList, false); },
             ["backfromselection"] = () => { SetPanel(MenuPanel.Showroom, false); SetPanel(MenuPanel.Home, true); },
@@ -57,7 +57,7 @@ public sealed partial class MainMenu
         for (int level = 1; level <= RunState.LevelCount; level++)
         {
             int n = level;
-            words["level" + n] = () => { RunState.levelNo = n; StartSequence(load_Loading()); };
+            words["level" + n] = () => { Run.Level = n; StartSequence(load_Loading()); };
         }
         AddControlsWords(words);
         return words;
@@ -73,7 +73,7 @@ public sealed partial class MainMenu
     private void SetSound(bool muted)
     {
         Audio.SoundMuted = muted;
-        RunState.soundNo = muted ? 0 : 1;
+        Run.SoundSwitch = muted ? 0 : 1;
         SoundOn?.SetActive(!muted);
         SoundOff?.SetActive(muted);
         SaveSettings();
@@ -82,7 +82,7 @@ public sealed partial class MainMenu
     private void SetMusic(bool muted)
     {
         Audio.MusicMuted = muted;
-        RunState.musicNo = muted ? 0 : 1;
+        Run.MusicSwitch = muted ? 0 : 1;
         MusicOn?.SetActive(!muted);
         MusicOff?.SetActive(muted);
         SaveSettings();

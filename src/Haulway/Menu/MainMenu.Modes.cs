@@ -36,7 +36,7 @@ public sealed partial class MainMenu
     // Shows the mode's own list with that mode's progress, every time, and slides it in from the start.
     private void ShowLevelList(int mode)
     {
-        RunState.CurrentMode = mode;
+        Run.CourseSet = mode;
         ModePanel?.SetActive(false);
         HighwayMode?.SetActive(mode == 1);
         OffraodMode?.SetActive(mode == 0);

@@ -7,43 +7,43 @@ namespace Haulway.Menu;
 /// <summary>The showroom of panel 5: browse the five trucks, buy trucks 2 to 5 with coins.</summary>
 public sealed partial class MainMenu
 {
-    /// <summary>Shows the state of truck <see cref="RunState.carNumber"/>: its price and buy button, or that it is owned.</summary>
+    /// <summary>Shows the state of truck <see cref="RunState.Truck"/>: its price and buy button, or that it is owned.</summary>
     public void SelectCar()
     {
-        if (RunState.carNumber == 1)
+        if (Run.Truck == 1)
         {
             ShowBuyButton(null);
             SetPrice("0");
         }
-        else if (ShowroomOffer.For(RunState.carNumber) is { } offer)
+        else if (ShowroomOffer.For(Run.Truck) is { } offer)
         {
             bool owned = Prefs.Get(offer.OwnedKey) == 1;
             SetPrice(owned ? "0" : offer.PriceText);
             ShowBuyButton(owned ? null : BuyButtonOf(offer));
         }
-        Prefs.Set(PrefKeys.CarNumber, RunState.carNumber);
+        Prefs.Set(PrefKeys.CarNumber, Run.Truck);
         ShowProceed();
     }
 
     public void CarNumberIncrease()
     {
-        if (RunState.carNumber is >= 1 and <= 5)
+        if (Run.Truck is >= 1 and <= 5)
         {
             left?.SetActive(true);
-            RunState.carNumber++;
+            Run.Truck++;
         }
-        if (RunState.carNumber == 6) RunState.carNumber = 1;
+        if (Run.Truck == 6) Run.Truck = 1;
         SelectCar();
     }
 
     public void CarNumberDecrease()
     {
-        if (RunState.carNumber is >= 1 and <= 5)
+        if (Run.Truck is >= 1 and <= 5)
         {
             right?.SetActive(true);
-            RunState.carNumber--;
+            Run.Truck--;
         }
-        if (RunState.carNumber == 0) RunState.carNumber = 5;
+        if (Run.Truck == 0) Run.Truck = 5;
         SelectCar();
     }
 
@@ -51,7 +51,7 @@ public sealed partial class MainMenu
     /// The hidden buy button, not this method, keeps an owned truck from being bought twice.</summary>
     public void BuyMethod()
     {
-        if (ShowroomOffer.For(RunState.carNumber) is not { } offer) return;
+        if (ShowroomOffer.For(Run.Truck) is not { } offer) return;
         int balance = Prefs.Get(PrefKeys.Coin);
         if (balance >= offer.Price)
         {
@@ -114,7 +114,7 @@ public sealed partial class MainMenu
     private void ShowProceed()
     {
         bool buyable = new[] { purchase1, purchase2, purchase3 }.Any(b => b?.ActiveSelf == true);
-        bool owned = IsOwned(RunState.carNumber);
+        bool owned = IsOwned(Run.Truck);
         PriceTag?.SetActive(buyable);
         OwnedBadge?.SetActive(!buyable && owned);
         if (ProceedButton is not null) ProceedButton.Interactable = owned;

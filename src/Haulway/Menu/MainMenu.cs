@@ -12,16 +12,6 @@ namespace Haulway.Menu;
 /// addressed by their index (<see cref="MenuPanel"/>); <see cref="ModePanel"/> sits beside them.</summary>
 public sealed partial class MainMenu : Component
 {
-    /// <summary>The live menu controller.</summary>
-    public static MainMenu? Instance;
-
-    /// <summary>Puts every game-state value back to its launch value and forgets the menu (a fresh run, and tests).</summary>
-    public static void ResetRunState()
-    {
-        RunState.Reset();
-        Instance = null;
-    }
-
     /// <summary>Where the showcase of trucks is spawned as the menu comes up; the garage is built around it.</summary>
     public static readonly Vector3 ShowcasePosition = new(645.8f, 36.4f, -15.9f);
 
@@ -66,26 +56,19 @@ public sealed partial class MainMenu : Component
     /// <summary>Locks of both level lists, refreshed whenever a list is shown.</summary>
     public LevelLockImages? LevelLocks;
 
+    private RunState Run => RunState.Of(Runtime);
+
     protected override void OnCreate()
     {
         Time.TargetFrameRate = 0;
         Platform.SleepTimeout = PlatformSettings.NeverSleep;
-        Instance = this;
         if (Trucks is not null) Scenes.Spawn(Trucks, ShowcasePosition, Quaternion.Identity);
         Platform.CursorVisible = true;
         Platform.CursorLocked = false;
         Time.TimeScale = 1f;
-        RunState.carNumber = 1;
+        Run.Truck = 1;
         ENV?.SetActive(true);
-        if (RunState.isNext)
-        {
-            SetPanel(MenuPanel.LevelList, true);
-            SetPanel(MenuPanel.Home, false);
-            SetPanel(MenuPanel.Showroom, false);
-            SetPanel(MenuPanel.FirstStart, false);
-            ShowLevelList(RunState.CurrentMode);
-        }
-        else if (Prefs.Get(PrefKeys.StartPanel) == 1)
+        if (Prefs.Get(PrefKeys.StartPanel) == 1)
         {
             SetPanel(MenuPanel.FirstStart, false);
             SetPanel(MenuPanel.Home, true);
@@ -107,13 +90,8 @@ public sealed partial class MainMenu : Component
         GlideCamera();
     }
 
-    // The player's settings outlive the scene; leaving it keeps the last slider position. An ended
-    // menu reads as gone, as a destroyed object would.
-    protected override void OnEnd()
-    {
-        PlayerAudioSettings.Save(Prefs, Audio);
-        if (Instance == this) Instance = null;
-    }
+    // The player's settings outlive the scene; leaving it keeps the last slider position.
+    protected override void OnEnd() => PlayerAudioSettings.Save(Prefs, Audio);
 
     /// <summary>The first-start panel's button.</summary>
     public void StartGame()
@@ -129,7 +107,7 @@ public sealed partial class MainMenu : Component
     /// so here the truck on show must be one the player owns; if it is not, the showroom comes back on it.</summary>
     public IEnumerable<Wait> load_Loading()
     {
-        if (!IsOwned(RunState.carNumber))
+        if (!IsOwned(Run.Truck))
         {
             BackToShowroom();
             yield break;
@@ -156,9 +134,9 @@ public sealed partial class MainMenu : Component
     // Closes 6 % of the way to the stand of the truck on show, every frame.
     private void GlideCamera()
     {
-        if (myCam is null || RunState.carNumber < 1 || RunState.carNumber > Poses.Count) return;
+        if (myCam is null || Run.Truck < 1 || Run.Truck > Poses.Count) return;
         var from = myCam.Position;
-        myCam.Position = from + 0.06f * (Poses[RunState.carNumber - 1].Position - from);
+        myCam.Position = from + 0.06f * (Poses[Run.Truck - 1].Position - from);
     }
 
     private void ShowPlayerSettings()

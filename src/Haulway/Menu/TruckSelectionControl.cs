@@ -6,7 +6,7 @@ using Haulway.Engine.Ui;
 namespace Haulway.Menu;
 
 /// <summary>The test drive's own showroom: its object's children are the trucks on show, every one
-/// free. Its choice goes to <see cref="RunState.carNumber"/> as well as to the key "Truck", so the test
+/// free. Its choice goes to <see cref="RunState.Truck"/> as well as to the key "Truck", so the test
 /// drive drives the truck picked here.</summary>
 public sealed class TruckSelectionControl : Component
 {
@@ -26,23 +26,16 @@ public sealed class TruckSelectionControl : Component
     public SceneObject? Cam;
     public List<SceneObject> Posi = new();
 
-    public static TruckSelectionControl? instance;
-
     private int TruckCount => Object.ChildCount;
+
+    private RunState Run => RunState.Of(Runtime);
 
     protected override void OnCreate() => SelectTruck(0);
 
     protected override void OnStart()
     {
-        instance = this;
         SelectTruck();
         Time.TimeScale = 1f;
-    }
-
-    // An ended component reads as gone, as a destroyed object would.
-    protected override void OnEnd()
-    {
-        if (instance == this) instance = null;
     }
 
     protected override void OnFrame()
@@ -110,7 +103,7 @@ public sealed class TruckSelectionControl : Component
     public void Next()
     {
         Prefs.Set(PrefKeys.Truck, currentTruck);
-        RunState.carNumber = currentTruck + 1;
+        Run.Truck = currentTruck + 1;
         Scenes.Load(GameScenes.LevelSelection);
     }
 

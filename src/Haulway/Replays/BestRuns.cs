@@ -20,24 +20,31 @@ public static class BestRuns
 {
     public const string PendingSuffix = ".pending";
 
-    /// <summary>The last closed tape of this run of the game.</summary>
-    public static RunTape? Last { get; private set; }
+    /// <summary>The last closed tape of the game run by <paramref name="runtime"/>, or null before one closes.</summary>
+    public static RunTape? Last(EngineRuntime runtime) => runtime.Service<LastTape>()?.Tape;
 
     /// <summary>Records every level played (not watched), racing the ghost of its kept best run where there is one.</summary>
     /// <param name="runtime">The game whose scene loads are watched.</param>
     /// <param name="dataFolder">Where the kept runs live; the saves' own folder unless told.</param>
     public static void RecordLevels(EngineRuntime runtime, string? dataFolder = null)
     {
+        var last = runtime.Service<LastTape>() ?? new LastTape();
+        runtime.SetService(last);
         runtime.Scenes.Loaded += scene =>
         {
             if (scene.Name != GameScenes.GamePlay || runtime.Service<ILastRunWatcher>() is ReplayWatch { Watching: true }) return;
             string? folder = dataFolder ?? runtime.Prefs.Folder;
+            var run = RunState.Of(runtime);
             // One stamp a load: the ghost is checked against it and the new run carries it.
-            (int Mode, int Level, string Stamp) level = (RunState.CurrentMode, RunState.levelNo, ReplayStamp.Of(RunState.CurrentMode, RunState.levelNo, runtime.Service<CourseLibrary>()));
+            (int Mode, int Level, string Stamp) level = (run.CourseSet, run.Level, ReplayStamp.Of(run.CourseSet, run.Level, runtime.Service<CourseLibrary>()));
             SpawnGhost(scene, runtime, folder, level);
             var recorder = TapeRecorder.Start(scene, runtime);
             recorder.Tape!.Stamp = level.Stamp;
-            recorder.Closed += tape => Keep(runtime, tape, folder);
+            recorder.Closed += tape =>
+            {
+                last.Tape = tape;
+                Keep(runtime, scene, tape, folder);
+            };
         };
     }
 
@@ -57,10 +64,9 @@ public static class BestRuns
         }
     }
 
-    private static void Keep(EngineRuntime runtime, RunTape tape, string? folder)
+    private static void Keep(EngineRuntime runtime, Scene scene, RunTape tape, string? folder)
     {
-        Last = tape;
-        if (tape.End?.Outcome != LevelOutcome.Completed || GamePlayHandlerCity.Instance is not { Result.NewBest: true } handler) return;
+        if (tape.End?.Outcome != LevelOutcome.Completed || scene.FirstOf<GamePlayHandlerCity>() is not { Result.NewBest: true } handler) return;
         if (folder is null) return;
         // A copy that cannot save (another holds the folder) writes no replay into a folder it does not hold.
         if (runtime.Prefs.SaveProblem is not null) runtime.Prefs.RetrySaving();

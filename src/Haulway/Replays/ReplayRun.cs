@@ -76,7 +76,7 @@ public sealed class ReplayRun
 
     private void Prepare()
     {
-        new LevelStart(Tape.Mode, Tape.Level, Tape.Truck).Apply();
+        new LevelStart(Tape.Mode, Tape.Level, Tape.Truck).Apply(RunState.Of(_runtime));
         _runtime.Prefs.Set(PrefKeys.Coin, Tape.StartCoins);
         Player = null;
     }
@@ -170,12 +170,13 @@ public sealed class ReplayRun
     {
         while (Playing) StepFrame();
         var end = Tape.End!;
-        var handler = GamePlayHandlerCity.Instance;
-        var outcome = handler is { Ended: false } ? handler.OutcomeShown : null;
+        var scene = _runtime.Scenes.Active;
+        var handler = scene.FirstOf<GamePlayHandlerCity>();
+        var outcome = handler?.OutcomeShown;
         double time = Tape.StartTime + _runtime.Clock.Time;
-        float driving = handler?.SecondsDriven ?? GamePlayHandlerCity.DrivingSeconds();
+        float driving = handler?.SecondsDriven ?? GamePlayHandlerCity.DrivingSeconds(scene);
         int coins = _runtime.Prefs.Get(PrefKeys.Coin);
-        output.WriteLine(LevelRun.Line(outcome, Tape.Mode, Tape.Level, time, coins, LevelRun.TimeLeft()));
+        output.WriteLine(LevelRun.Line(outcome, Tape.Mode, Tape.Level, time, coins, LevelRun.TimeLeft(_runtime)));
         var truck = VehicleRig.Active(_runtime.Scenes)?.Object;
         float off = truck is null ? float.PositiveInfinity : Vector3.Distance(truck.Position, end.Position);
         bool sameEnd = Math.Abs(time - end.Time) <= TimeTolerance && MathF.Abs(driving - end.DrivingSeconds) <= TimeTolerance && coins == end.Coins;

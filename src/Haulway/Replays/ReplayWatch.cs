@@ -24,7 +24,7 @@ public sealed class ReplayWatch : ILastRunWatcher
 
     public bool Watching => _run is not null;
 
-    public bool CanWatch => !Watching && BestRuns.Last is { End: not null };
+    public bool CanWatch => !Watching && BestRuns.Last(_runtime) is { End: not null };
 
     public ReplayControls? Controls => _controls;
 
@@ -35,8 +35,8 @@ public sealed class ReplayWatch : ILastRunWatcher
     public void Watch()
     {
         if (!CanWatch) return;
-        var tape = BestRuns.Last!;
-        if (_shown?.Tape != tape) _shown = (tape, GamePlayHandlerCity.Instance?.Result);
+        var tape = BestRuns.Last(_runtime)!;
+        if (_shown?.Tape != tape) _shown = (tape, _runtime.Scenes.Active.FirstOf<GamePlayHandlerCity>()?.Result);
         var copy = PrefsStore.InMemory(_runtime.Log);
         using (copy.Batch())
             foreach (var (key, value) in _runtime.Prefs.Snapshot()) copy.Set(key, value);
@@ -51,7 +51,7 @@ public sealed class ReplayWatch : ILastRunWatcher
         if (_run is not { } run || _controls is not { } controls) return;
         (_run, _controls) = (null, null);
         run.PlayOut();
-        var handler = GamePlayHandlerCity.Instance;
+        var handler = _runtime.Scenes.Active.FirstOf<GamePlayHandlerCity>();
         bool endedAsRecorded = handler is not null && handler.OutcomeShown == run.Tape.End?.Outcome;
         run.Stop();
         controls.Close();

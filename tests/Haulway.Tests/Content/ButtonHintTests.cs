@@ -18,7 +18,7 @@ public sealed class ButtonHintTests
     public void EveryButtonWithoutWords_CarriesAHint(string sceneName)
     {
         var game = new GameHarness();
-        new LevelStart(0, 2).Apply();
+        new LevelStart(0, 2).Apply(game.Run);
         game.Boot(sceneName);
         game.Step();
         var wordless = game.Scene.Roots.SelectMany(Tree).Select(o => o.GetComponent<UiButton>()).OfType<UiButton>()

@@ -20,7 +20,7 @@ public sealed class CargoStageTests : IClassFixture<CargoStageTests.Level>
         public Level()
         {
             Game = new GameHarness();
-            new LevelStart(0, 2, Truck: 4).Apply();
+            new LevelStart(0, 2, Truck: 4).Apply(Game.Run);
             Game.Boot(GameScenes.GamePlay);
             Game.Step();
         }

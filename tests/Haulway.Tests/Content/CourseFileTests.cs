@@ -84,13 +84,13 @@ public sealed class CourseFileTests : IDisposable
     {
         File.WriteAllText(Path.Combine(_folder, "offroad-02.json"), Shipped("offroad-02.json").Replace("\"width\": 7", "\"width\": 0"));
         var f = new GameFixture(new (string, Action<Engine.Scenes.Scene>)[] { (GameScenes.GamePlay, s => GamePlayScene.Build(s, new CourseLibrary(_folder))) },
-            GameScenes.GamePlay, _ => new LevelStart(0, 2).Apply());
+            GameScenes.GamePlay, f => new LevelStart(0, 2).Apply(f.Run));
         f.RunFor(1);
         Assert.Contains(f.Log.Lines, l => l == "Course file 'offroad-02.json': field 'road.width' must lie from 3 to 24. The level plays without its course.");
         Assert.DoesNotContain(f.Scene.AllObjects(), o => o.Name == "level2(Clone)");
         Assert.True(f.Object("offRoad").ActiveSelf);
         Assert.NotNull(VehicleRig.Active(f.Runtime.Scenes));
-        Assert.NotNull(GamePlay.Instance);
+        Assert.NotNull(f.Scene.FirstOf<GamePlay>());
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);

@@ -122,10 +122,10 @@ public sealed class CourseGroundTests
     {
         var game = new GameHarness();
         game.Runtime.Scenes.Loaded += scene => scene.CreateObject("Autopilot").AddComponent(new Autopilot());
-        new LevelStart(0, 2).Apply();
+        new LevelStart(0, 2).Apply(game.Run);
         game.Boot(GameScenes.GamePlay);
         game.Step();
-        GamePlay.Instance!.Skiped();
+        game.Scene.FirstOf<GamePlay>()!.Skiped();
         game.RunFor(12);
 
         var rig = VehicleRig.Active(game.Runtime.Scenes)!;

@@ -26,7 +26,7 @@ public sealed class CourseIsolationTests : IDisposable
     private List<float> Ground(int mode, int level)
     {
         var f = new GameFixture(new (string, Action<Scene>)[] { (GameScenes.GamePlay, s => GamePlayScene.Build(s, new CourseLibrary(_folder))) },
-            GameScenes.GamePlay, _ => new LevelStart(mode, level).Apply());
+            GameScenes.GamePlay, f => new LevelStart(mode, level).Apply(f.Run));
         f.RunFor(0.5);
         var seen = new List<float>();
         foreach (var obj in f.Scene.AllObjects().Where(o => o.ActiveInHierarchy))

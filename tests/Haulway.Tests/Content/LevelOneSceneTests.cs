@@ -106,11 +106,11 @@ public sealed class LevelOneSceneTests
     public void TheGameplayScene_FitsLevelOnesScenes_OnlyIntoOffRoadLevel1(int mode, int level, bool fitted)
     {
         var game = new GameHarness();
-        new LevelStart(mode, level, Truck: 3).Apply();
+        new LevelStart(mode, level, Truck: 3).Apply(game.Run);
         game.Boot(GameScenes.GamePlay);
         game.Step();
-        var play = GamePlay.Instance!;
-        var crane = CranControler.Instance!;
+        var play = game.Scene.FirstOf<GamePlay>()!;
+        var crane = game.Scene.FirstOf<CranControler>()!;
         Assert.Equal(fitted, crane.Cran1 is not null);
         Assert.Equal(fitted, play.CutScenes[0] is { } flight && flight.Name == OpeningFlight.Name && game.Runtime.Scenes.Find("CutScene1(Clone)")?.FindChild("Camera") is not null);
         if (!fitted) return;

@@ -136,7 +136,7 @@ public sealed class ProvingGroundTests
         Assert.StartsWith("Splash", message.GetComponent<UiLabel>()!.Text);
         Assert.True(pg.Truck.Position.Z > pg.Find("Pool").Position.Z - 12f);
 
-        pg.Rig.Driver = PlayerVehicleInput.Instance;
+        pg.Rig.Driver = new PlayerVehicleInput();
         pg.Host.RunFor(1.6);
         Assert.False(message.ActiveSelf);
         Assert.True(Vector3.Distance(pg.Truck.Position, ProvingGroundScene.Start) < 1f, $"back at the start: {pg.Truck.Position}");

@@ -28,7 +28,7 @@ public sealed class SceneWiringTests
     public void EveryComponent_HasEveryReferenceItNeeds(string scene, int mode, int level)
     {
         var game = new GameHarness(prefs => prefs.Set(PrefKeys.StartPanel, 1));
-        if (level > 0) new LevelStart(mode, level).Apply();
+        if (level > 0) new LevelStart(mode, level).Apply(game.Run);
         game.Boot(scene);
         Assert.Equal(scene, game.Scene.Name);
         game.RunFor(1);

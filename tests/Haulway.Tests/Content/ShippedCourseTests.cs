@@ -154,10 +154,10 @@ public sealed class ShippedCourseTests
     {
         var (course, frame, ground) = Site(level);
         var game = new GameHarness();
-        new LevelStart(0, level).Apply();
+        new LevelStart(0, level).Apply(game.Run);
         game.Boot(GameScenes.GamePlay);
         int flying = 0;
-        for (int frameNo = 0; frameNo < 60 * 40 && GamePlay.Instance?.SkipButton is { ActiveSelf: true } || frameNo < 10; frameNo++)
+        for (int frameNo = 0; frameNo < 60 * 40 && game.Scene.FirstOf<GamePlay>()?.SkipButton is { ActiveSelf: true } || frameNo < 10; frameNo++)
         {
             game.Step();
             var camera = Camera.Current(game.Runtime.Scenes);

@@ -11,7 +11,6 @@ public sealed class BootFlowTests
 {
     private static (EngineRuntime Runtime, HeadlessHost Host) Boot()
     {
-        MainMenu.ResetRunState();
         var log = new DebugLog();
         var runtime = GameLauncher.CreateRuntime(new LaunchOptions(), new EngineOptions { Log = log, Prefs = PrefsStore.InMemory(log) });
         runtime.Boot(0);

@@ -17,7 +17,7 @@ public sealed class CabViewTests
     private static GameHarness Drive(int truck)
     {
         var game = new GameHarness();
-        new LevelStart(1, 1, truck).Apply();
+        new LevelStart(1, 1, truck).Apply(game.Run);
         game.Boot(GameScenes.GamePlay);
         game.Step(2);
         return game;

@@ -29,9 +29,9 @@ public sealed class CampaignRunTests
         while (game.Runtime.Clock.Time < until)
         {
             game.Step();
-            if (LevelRun.Shown(game.Runtime) is { } outcome) return (outcome, LevelRun.TimeLeft());
+            if (LevelRun.Shown(game.Runtime) is { } outcome) return (outcome, LevelRun.TimeLeft(game.Runtime));
         }
-        return (null, LevelRun.TimeLeft());
+        return (null, LevelRun.TimeLeft(game.Runtime));
     }
 
     [Fact]
@@ -40,11 +40,11 @@ public sealed class CampaignRunTests
         var game = Autopiloted();
         foreach (var (mode, key) in new[] { (0, PrefKeys.Levels1), (1, PrefKeys.Levels2) })
         {
-            new LevelStart(mode, 1).Apply();
+            new LevelStart(mode, 1).Apply(game.Run);
             game.Boot(GameScenes.GamePlay);
             for (int level = 1; level <= 10; level++)
             {
-                Assert.Equal(level, RunState.levelNo);
+                Assert.Equal(level, game.Run.Level);
                 var (outcome, left) = PlayOut(game);
                 Assert.True(outcome == LevelOutcome.Completed, $"mode {mode} level {level} ended {outcome?.ToString() ?? "without an outcome"}");
                 Assert.True(left >= Spare, $"mode {mode} level {level} with truck 1 left {left:0.0} s on the clock");
@@ -59,10 +59,10 @@ public sealed class CampaignRunTests
     /// <summary>Presses the complete panel's Next button and waits until the next level is under way.</summary>
     private static void NextLevel(GameHarness game)
     {
-        int next = RunState.levelNo + 1;
+        int next = game.Run.Level + 1;
         game.Click(game.Find("LevelCompletePanel/NextBtn"));
-        for (int i = 0; i < 60 * 20 && !(RunState.levelNo == next && game.Scene.Name == GameScenes.GamePlay && GamePlayHandlerCity.Instance is { Ended: false }); i++)
+        for (int i = 0; i < 60 * 20 && !(game.Run.Level == next && game.Scene.Name == GameScenes.GamePlay && game.Scene.FirstOf<GamePlayHandlerCity>() is { Ended: false }); i++)
             game.Step();
-        Assert.Equal(next, RunState.levelNo);
+        Assert.Equal(next, game.Run.Level);
     }
 }

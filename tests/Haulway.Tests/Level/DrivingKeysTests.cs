@@ -22,7 +22,7 @@ public sealed class DrivingKeysTests
     public void ADrivingKeyOrPadControl_NeverMovesTheFocus_OrPressesAnOnScreenButton(string control)
     {
         var game = new GameHarness();
-        new LevelStart(0, 1).Apply();
+        new LevelStart(0, 1).Apply(game.Run);
         game.Boot(GameScenes.GamePlay);
         Assert.True(game.Host.RunUntil(() => VehicleRig.Active(game.Runtime.Scenes) is { ControlEnabled: true, Body.IsKinematic: false }, 30), "the truck is handed over");
         foreach (var name in OnScreen) game.Find(name).SetActive(true);
@@ -37,8 +37,8 @@ public sealed class DrivingKeysTests
         }
 
         Assert.Empty(clicked);
-        Assert.Equal(LevelOutcome.Playing, GamePlayHandlerCity.Instance!.Outcome);
-        Assert.False(GamePlayHandlerCity.Instance.AdvertismentLoading!.ActiveSelf, "the level began to pause");
+        Assert.Equal(LevelOutcome.Playing, game.Scene.FirstOf<GamePlayHandlerCity>()!.Outcome);
+        Assert.False(game.Scene.FirstOf<GamePlayHandlerCity>()!.AdvertismentLoading!.ActiveSelf, "the level began to pause");
     }
 
     /// <summary>Tab still reaches the driving screen's buttons, and Enter then presses the one it chose.</summary>
@@ -46,7 +46,7 @@ public sealed class DrivingKeysTests
     public void TabChoosesAnOnScreenButton_AndEnterPressesThatOne()
     {
         var game = new GameHarness();
-        new LevelStart(0, 1).Apply();
+        new LevelStart(0, 1).Apply(game.Run);
         game.Boot(GameScenes.GamePlay);
         Assert.True(game.Host.RunUntil(() => VehicleRig.Active(game.Runtime.Scenes) is { ControlEnabled: true, Body.IsKinematic: false }, 30), "the truck is handed over");
         var clicked = new List<string>();

@@ -16,7 +16,7 @@ public sealed class DrivingScreenTests
     public void EveryLevel_ShowsItsCountdownAndTheCoins_UnderTheDrivingScreen(int mode, int level)
     {
         var game = new GameHarness(prefs => prefs.Set(PrefKeys.Coin, 2500));
-        new LevelStart(mode, level).Apply();
+        new LevelStart(mode, level).Apply(game.Run);
         game.Boot(GameScenes.GamePlay);
         game.Step();
         var timer = game.Get<TimerTest>("RigCanvas/TimerPanel");
@@ -29,11 +29,11 @@ public sealed class DrivingScreenTests
     public void TheFirstFailure_HidesTheDrivingScreen_AndSoStopsTheCount()
     {
         var game = new GameHarness();
-        new LevelStart(0, 2).Apply();
+        new LevelStart(0, 2).Apply(game.Run);
         game.Boot(GameScenes.GamePlay);
         game.RunFor(1);
         var timer = game.Get<TimerTest>("RigCanvas/TimerPanel");
-        GamePlayHandlerCity.Instance!.LevelFail(FailReason.Water);
+        game.Scene.FirstOf<GamePlayHandlerCity>()!.LevelFail(FailReason.Water);
         float stopped = timer.timer;
         game.RunFor(2);
         Assert.Equal(stopped, timer.timer);
@@ -44,14 +44,14 @@ public sealed class DrivingScreenTests
     public void TheFinishesPayment_ShowsInTheCoinText_OfTheCompletePanel_FromItsFirstFrame()
     {
         var game = new GameHarness(prefs => prefs.Set(PrefKeys.Coin, 2500));
-        new LevelStart(1, 1).Apply();
+        new LevelStart(1, 1).Apply(game.Run);
         game.Boot(GameScenes.GamePlay);
         game.RunFor(1);
         // Past the loading point, so the finish shows, then straight into it.
         game.Runtime.Scenes.Destroy(game.Find("LoadingPoint"));
         game.Step(2);
         VehicleLink.Place(VehicleLink.FindActive(game.Runtime.Scenes)!, game.Find("FinishPoint/Finish"));
-        var panel = GamePlayHandlerCity.Instance!.levelCompletePanel!;
+        var panel = game.Scene.FirstOf<GamePlayHandlerCity>()!.levelCompletePanel!;
         Assert.True(game.Host.RunUntil(() => panel.ActiveInHierarchy, 5), "the complete panel shows");
 
         Assert.Equal(2500 + Manager.Reward, game.Prefs.Get(PrefKeys.Coin));
@@ -67,12 +67,12 @@ public sealed class DrivingScreenTests
     public void TheFailPanel_SaysWhyTheLevelFailed(string cause, string line)
     {
         var game = new GameHarness();
-        new LevelStart(0, 5).Apply();
+        new LevelStart(0, 5).Apply(game.Run);
         game.Boot(GameScenes.GamePlay);
         game.RunFor(1);
         if (cause == "water") VehicleLink.Place(VehicleLink.FindActive(game.Runtime.Scenes)!, game.Runtime.Scenes.FindWithTag(CourseTags.Water)!);
-        else TimerTest.Instance!.timer = 0.05f;
-        var panel = GamePlayHandlerCity.Instance!.levelFailPanel!;
+        else game.Scene.FirstOf<TimerTest>()!.timer = 0.05f;
+        var panel = game.Scene.FirstOf<GamePlayHandlerCity>()!.levelFailPanel!;
         Assert.True(game.Host.RunUntil(() => panel.ActiveInHierarchy, 12), "the fail panel shows");
         Assert.Equal(line, game.Get<UiLabel>("LevelFailPanel/Card/Why").Text);
     }
@@ -87,7 +87,7 @@ public sealed class DrivingScreenTests
     public void TheDrivingHelp_NamesEveryDrivingKey_AndCoversNothingThatShowsWithIt(int width, int height)
     {
         var game = new GameHarness();
-        new LevelStart(0, 1).Apply();
+        new LevelStart(0, 1).Apply(game.Run);
         game.Boot(GameScenes.GamePlay);
         game.Input.SetSurface(new System.Numerics.Vector2(width, height));
         foreach (var shown in new[] { "Controls", "RouteGuide", "LoadingMsg", "ControlMain", "Dashboard" }) game.Find(shown).SetActive(true);

@@ -17,7 +17,7 @@ public sealed class GamePlaySceneTests
     private static GameHarness Level(int mode, int level, int truck = 1)
     {
         var game = new GameHarness();
-        new LevelStart(mode, level, truck).Apply();
+        new LevelStart(mode, level, truck).Apply(game.Run);
         return game.Boot(GameScenes.GamePlay);
     }
 
@@ -112,6 +112,25 @@ public sealed class GamePlaySceneTests
         Assert.True(game.Find(offRoad ? "offRoad" : "Highway").ActiveSelf);
     }
 
+    /// <summary>Two games in one process, as tests run side by side: each plays what its own run picked.</summary>
+    [Fact]
+    public void TwoGamesAtOnce_EachPlayTheLevelAndTruckOfItsOwnRun()
+    {
+        var offRoad = new GameHarness();
+        var highway = new GameHarness();
+        new LevelStart(0, 2, 3).Apply(offRoad.Run);
+        new LevelStart(1, 1, 5).Apply(highway.Run);
+        offRoad.Boot(GameScenes.GamePlay);
+        highway.Boot(GameScenes.GamePlay);
+        offRoad.RunFor(0.2);
+        highway.RunFor(0.2);
+        Assert.Equal(("Truck3", "Truck5"), (VehicleRig.Active(offRoad.Runtime.Scenes)!.Object.Name, VehicleRig.Active(highway.Runtime.Scenes)!.Object.Name));
+        Assert.Equal((" 2", " 1"), (offRoad.Scene.FirstOf<TimerTest>()!.levelNo!.Text, highway.Scene.FirstOf<TimerTest>()!.levelNo!.Text));
+        Assert.True(offRoad.Find("offRoad").ActiveSelf && highway.Find("Highway").ActiveSelf);
+        Assert.NotNull(offRoad.Find("level2(Clone)"));
+        Assert.NotNull(highway.Find("level11(Clone)"));
+    }
+
     [Fact]
     public void AFewSecondsIn_TheTruckStandsOnTheGround_AndTheRouteGuidePointsToTheLoadingPoint()
     {
@@ -129,20 +148,20 @@ public sealed class GamePlaySceneTests
         Assert.True(game.Find("RouteArrow").ActiveSelf);
     }
 
-    /// <summary>The level's controllers that publish themselves, each read as its static reference.</summary>
+    /// <summary>The level's controllers, each found as the other controllers find it: through the scene's index.</summary>
     public static TheoryData<string> Singletons => new()
     {
         nameof(Manager), nameof(GamePlay), nameof(GamePlayHandlerCity), nameof(CranControler), nameof(LoadLevel), nameof(TimerTest),
     };
 
-    private static object? Published(string controller) => controller switch
+    private static object? Published(GameHarness game, string controller) => controller switch
     {
-        nameof(Manager) => Manager.Instance,
-        nameof(GamePlay) => GamePlay.Instance,
-        nameof(GamePlayHandlerCity) => GamePlayHandlerCity.Instance,
-        nameof(CranControler) => CranControler.Instance,
-        nameof(LoadLevel) => LoadLevel.instance,
-        nameof(TimerTest) => TimerTest.Instance,
+        nameof(Manager) => game.Runtime.Scenes.FindComponent<Manager>(),
+        nameof(GamePlay) => game.Scene.FirstOf<GamePlay>(),
+        nameof(GamePlayHandlerCity) => game.Scene.FirstOf<GamePlayHandlerCity>(),
+        nameof(CranControler) => game.Scene.FirstOf<CranControler>(),
+        nameof(LoadLevel) => game.Scene.FirstOf<LoadLevel>(),
+        nameof(TimerTest) => game.Scene.FirstOf<TimerTest>(),
         _ => throw new ArgumentOutOfRangeException(nameof(controller)),
     };
 
@@ -152,12 +171,12 @@ public sealed class GamePlaySceneTests
     {
         var game = Level(0, 1);
         game.Step();
-        var live = Published(controller);
+        var live = Published(game, controller);
         Assert.NotNull(live);
 
-        GamePlayHandlerCity.Instance!.MainMenuButton();
+        game.Scene.FirstOf<GamePlayHandlerCity>()!.MainMenuButton();
         game.Step();
         Assert.Equal(GameScenes.MainMenu, game.Scene.Name);
-        Assert.Null(Published(controller));
+        Assert.Null(Published(game, controller));
     }
 }

@@ -24,7 +24,7 @@ public sealed class LeavingTests
         f.Step();
         Assert.NotSame(before, f.Scene);
         Assert.Equal(GameScenes.GamePlay, f.Scene.Name);
-        Assert.Equal(10, RunState.levelNo);
+        Assert.Equal(10, f.Run.Level);
         Assert.Equal(1f, f.Runtime.Audio.ListenerVolume);
         Assert.False(f.Shown("Loading"));
         Assert.Equal(new[] { "hideBannerTopRight", "hideBottomLeft" }, f.Adverts.Calls.Take(2));
@@ -40,7 +40,7 @@ public sealed class LeavingTests
         var frames = f.FirstFrames(6, ("loading", () => f.Scene.Name == GameScenes.GamePlay && f.Shown("Loading")), ("boot", () => f.Scene.Name == "Boot"));
         Assert.Equal(1, frames["loading"]);
         Assert.Equal(1 + GameFixture.Frames(5), frames["boot"]);
-        Assert.Equal(10, RunState.levelNo);
+        Assert.Equal(10, f.Run.Level);
     }
 
     [Fact]
@@ -51,11 +51,11 @@ public sealed class LeavingTests
         {
             File.Copy(Path.Combine(CourseLibrary.Default.Folder, "highway-03.json"), Path.Combine(folder, "highway-01.json"));
             var f = new GameFixture(new (string, Action<Scene>)[] { ("Boot", _ => { }), (GameScenes.GamePlay, s => GamePlayScene.Build(s, new CourseLibrary(folder))) },
-                GameScenes.GamePlay, _ => new LevelStart(1, 1).Apply());
+                GameScenes.GamePlay, game => new LevelStart(1, 1).Apply(game.Run));
             f.RunFor(1);
             Handler(f).NextLevel();
             Assert.Equal(1 + GameFixture.Frames(5), f.FirstFrames(6, ("boot", () => f.Scene.Name == "Boot"))["boot"]);
-            Assert.Equal(1, RunState.levelNo);
+            Assert.Equal(1, f.Run.Level);
         }
         finally
         {
@@ -72,7 +72,7 @@ public sealed class LeavingTests
         Handler(f).NextLevel();
         f.RunFor(6);
         Assert.Same(scene, f.Scene);
-        Assert.Equal(11, RunState.levelNo);
+        Assert.Equal(11, f.Run.Level);
         Assert.Equal(1f, f.Runtime.Audio.ListenerVolume);
     }
 
@@ -90,7 +90,7 @@ public sealed class LeavingTests
         Assert.Equal(new[] { "hideBottomLeft", "hideBannerTopRight" }, f.Adverts.Calls);
         f.Step(2);
         Assert.NotSame(before, f.Scene);
-        Assert.Equal(6, RunState.levelNo);
+        Assert.Equal(6, f.Run.Level);
         Assert.Equal(1f, f.Clock.TimeScale);
         Assert.Equal(1f, f.Runtime.Audio.ListenerVolume);
         Assert.True(f.Component<GamePlay>().Skipyyy);

@@ -104,9 +104,22 @@ public sealed class LevelSetupTests
         var f = LevelStage.Start(0, 2, car);
         f.Step();
         for (int n = 1; n <= 5; n++) Assert.Equal(n == car, f.Shown($"Truck{n}"));
-        Assert.Same(f.Object($"Truck{car}").GetComponent<Manager>(), Manager.Instance);
+        Assert.Same(f.Object($"Truck{car}").GetComponent<Manager>(), f.Runtime.Scenes.FindComponent<Manager>());
         Assert.Equal(Manager.TruckDrag, f.Rig().Body.LinearDrag);
         Assert.Equal(GameFixture.Frames(1.5), f.FramesUntil(() => f.Shown("SetTruck"), 2));
+    }
+
+    /// <summary>A level built ahead while the menu still runs plays what was picked by the time it comes in:
+    /// its controllers read the run's state as the scene starts, not as it is built.</summary>
+    [Fact]
+    public void ALevelBuiltAhead_PlaysTheLevelAndTruckPickedByTheTimeItComesIn()
+    {
+        var f = LevelStage.BuiltAhead(mode: 0, builtFor: 2, pickedBeforeItCameIn: 5, car: 3);
+        f.Step();
+        Assert.Equal(GameFixture.Frames(0.1), f.FramesUntil(() => Copy(f, "level5(Clone)") is not null, 1));
+        Assert.Null(Copy(f, "level2(Clone)"));
+        for (int n = 1; n <= 5; n++) Assert.Equal(n == 3, f.Shown($"Truck{n}"));
+        Assert.Equal(f.Object("PlayerPosition5").Position, f.Truck().Object.Position);
     }
 
     [Fact]

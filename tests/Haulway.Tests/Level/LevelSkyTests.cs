@@ -15,9 +15,9 @@ public sealed class LevelSkyTests
     public void TheEveningSky_OutlastsTheEnvironmentsOwnLook(int mode, int level, bool evening)
     {
         var game = new GameHarness();
-        new LevelStart(mode, level).Apply();
+        new LevelStart(mode, level).Apply(game.Run);
         game.Boot(GameScenes.GamePlay);
         game.RunFor(1);
-        Assert.Equal(evening, ReferenceEquals(game.Scene.Environment.Sky, GamePlay.Instance!.Skybox1));
+        Assert.Equal(evening, ReferenceEquals(game.Scene.Environment.Sky, game.Scene.FirstOf<GamePlay>()!.Skybox1));
     }
 }

@@ -26,17 +26,38 @@ internal static class LevelStage
     public static Vector3 StoredCutscenePosition(int level) => new(level, 100, -level);
 
     public static GameFixture Start(int mode, int level, int car = 1, int unloadingScenes = 10, Action<Scene>? extra = null) =>
-        new(new (string, Action<Scene>)[]
-        {
-            ("Boot", _ => { }),
-            (GameScenes.MainMenu, _ => { }),
-            (GameScenes.GamePlay, s => { Build(s, unloadingScenes); extra?.Invoke(s); }),
-        }, GameScenes.GamePlay, _ =>
-        {
-            RunState.CurrentMode = mode;
-            RunState.levelNo = level;
-            RunState.carNumber = car;
-        });
+        new(Scenes(unloadingScenes, extra), GameScenes.GamePlay, f => Pick(f.Run, mode, level, car));
+
+    /// <summary>The stage built ahead and held back while the menu runs: built for level <paramref name="builtFor"/>
+    /// of <paramref name="mode"/>, then level <paramref name="pickedBeforeItCameIn"/> and truck <paramref name="car"/>
+    /// picked once it is built, and only then let in.</summary>
+    public static GameFixture BuiltAhead(int mode, int builtFor, int pickedBeforeItCameIn, int car)
+    {
+        var f = new GameFixture(Scenes(10, null), GameScenes.MainMenu, f => Pick(f.Run, mode, builtFor, 1));
+        var load = f.Runtime.Scenes.LoadInBackground(GameScenes.GamePlay);
+        load.AllowActivation = false;
+        for (int frame = 0; frame < 600 && load.Progress < 0.9f; frame++) f.Step();
+        Assert.True(load.Progress >= 0.9f, "the stage was not built ahead");
+        Pick(f.Run, mode, pickedBeforeItCameIn, car);
+        load.AllowActivation = true;
+        f.Step();
+        Assert.Equal(GameScenes.GamePlay, f.Scene.Name);
+        return f;
+    }
+
+    private static (string, Action<Scene>)[] Scenes(int unloadingScenes, Action<Scene>? extra) => new (string, Action<Scene>)[]
+    {
+        ("Boot", _ => { }),
+        (GameScenes.MainMenu, _ => { }),
+        (GameScenes.GamePlay, s => { Build(s, unloadingScenes); extra?.Invoke(s); }),
+    };
+
+    private static void Pick(RunState run, int mode, int level, int car)
+    {
+        run.CourseSet = mode;
+        run.Level = level;
+        run.Truck = car;
+    }
 
     private static void Build(Scene s, int unloadingScenes)
     {
@@ -164,9 +185,8 @@ internal static class LevelStage
 
     // Handles into a running stage ------------------------------------------------------------
 
-#pragma warning disable IDE0060 // the live truck is the game's own, but tests reach it like every other handle: f.Truck()
-    public static Manager Truck(this GameFixture f) => Manager.Instance ?? throw new InvalidOperationException("No truck has started.");
-#pragma warning restore IDE0060
+    /// <summary>The truck being driven: the Manager of the one truck switched on.</summary>
+    public static Manager Truck(this GameFixture f) => f.Runtime.Scenes.FindComponent<Manager>() ?? throw new InvalidOperationException("No truck has started.");
 
     /// <summary>The truck enters a course volume: the checkpoint routine starts as the trigger would start it.</summary>
     public static void Enter(this GameFixture f, string volume) =>

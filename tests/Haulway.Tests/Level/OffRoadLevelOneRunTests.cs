@@ -18,9 +18,9 @@ public sealed class OffRoadLevelOneRunTests
     {
         var game = new GameHarness();
         game.Runtime.Scenes.Loaded += scene => scene.CreateObject("Autopilot").AddComponent(new Autopilot());
-        new LevelStart(0, 1, truck).Apply();
+        new LevelStart(0, 1, truck).Apply(game.Run);
         game.Boot(GameScenes.GamePlay);
-        // The controllers publish themselves at their start-up steps, in the first frame.
+        // The truck comes in, and the controllers take their start-up steps, in the first frame.
         game.Step();
         return game;
     }
@@ -47,12 +47,12 @@ public sealed class OffRoadLevelOneRunTests
     /// <summary>Lets the autopilot drive to the loading point and work the crane; returns the time of the press.</summary>
     private static double LoadWithTheCrane(GameHarness game)
     {
-        var button = CranControler.Instance!.CranBtn!;
+        var button = game.Scene.FirstOf<CranControler>()!.CranBtn!;
         Until(game, () => button.ActiveInHierarchy, 200, "the crane button shows at the loading point");
         double shown = game.Runtime.Clock.Time;
         Until(game, () => !button.ActiveSelf, 5, "the autopilot presses the crane button");
         Assert.InRange(game.Runtime.Clock.Time - shown, 0.5, 2.0);
-        Assert.True(CranControler.Instance.Cran1!.GetComponent<AnimationPlayer>()!.Enabled, "the press starts the crane");
+        Assert.True(game.Scene.FirstOf<CranControler>()!.Cran1!.GetComponent<AnimationPlayer>()!.Enabled, "the press starts the crane");
         return game.Runtime.Clock.Time;
     }
 
@@ -60,13 +60,13 @@ public sealed class OffRoadLevelOneRunTests
     public void TheAutopilot_WorksTheCrane_AndCompletesTheLevelWithTheCrate()
     {
         var game = Start(truck: 2);
-        var loading = GamePlay.Instance!.LoadingScenes[0]!;
-        Assert.Equal(CraneYardScene.CraneName, CranControler.Instance!.Cran1!.Name);
+        var loading = game.Scene.FirstOf<GamePlay>()!.LoadingScenes[0]!;
+        Assert.Equal(CraneYardScene.CraneName, game.Scene.FirstOf<CranControler>()!.Cran1!.Name);
         double pressed = LoadWithTheCrane(game);
         Assert.True(loading.ActiveInHierarchy, "the yard is in view while the crane works");
 
-        var yardBox = Manager.Instance!.Box1!;
-        var bedBox = Manager.Instance.Box2!;
+        var yardBox = game.Runtime.Scenes.FindComponent<Manager>()!.Box1!;
+        var bedBox = game.Runtime.Scenes.FindComponent<Manager>()!.Box2!;
         Until(game, () => bedBox.ActiveSelf, 28, "the crate goes on the truck");
         Assert.InRange(game.Runtime.Clock.Time - pressed, CranControler.SwingTime - 0.05, CranControler.SwingTime + 0.05);
         Assert.False(yardBox.ActiveSelf);
@@ -92,7 +92,7 @@ public sealed class OffRoadLevelOneRunTests
     {
         var game = Start(truck: 1);
         LoadWithTheCrane(game);
-        var crate = Manager.Instance!.Box2!;
+        var crate = game.Runtime.Scenes.FindComponent<Manager>()!.Box2!;
         Until(game, () => !VehicleLink.IsKinematic(Truck(game).Object) && Truck(game).ControlEnabled, 40, "the truck is given back");
         Until(game, () => Truck(game).ForwardSpeed > 6f, 20, "the truck is on its way with its load");
 
@@ -109,7 +109,7 @@ public sealed class OffRoadLevelOneRunTests
         Assert.Equal(LevelOutcome.Failed, LevelRun.Shown(game.Runtime));
         Assert.Equal(0, game.Prefs.Get(PrefKeys.Coin));
         // Neither the clock nor the water had a hand in it.
-        Assert.True(TimerTest.Instance!.timer > 0f);
+        Assert.True(game.Scene.FirstOf<TimerTest>()!.timer > 0f);
         Assert.DoesNotContain(game.Log.Lines, l => l.Contains("Water", StringComparison.Ordinal));
     }
 }

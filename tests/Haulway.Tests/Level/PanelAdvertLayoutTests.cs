@@ -26,7 +26,7 @@ public sealed class PanelAdvertLayoutTests
         var game = new GameHarness();
         var ads = new HouseAdService(game.Runtime, draw: true, HouseAdverts.Campaign);
         game.Runtime.SetService<IAdService>(ads);
-        new LevelStart(0, 2).Apply();
+        new LevelStart(0, 2).Apply(game.Run);
         game.Boot(GameScenes.GamePlay);
         game.Input.SetSurface(new Vector2(width, height));
         game.Step();
@@ -58,7 +58,7 @@ public sealed class PanelAdvertLayoutTests
     public void TheCompleteCard_KeepsItsRowsApart()
     {
         var game = new GameHarness();
-        new LevelStart(0, 2).Apply();
+        new LevelStart(0, 2).Apply(game.Run);
         game.Boot(GameScenes.GamePlay);
         game.Step();
         var card = game.Find("LevelCompletePanel/Card");

@@ -79,10 +79,10 @@ public sealed class PauseTests
     public void PauseAndFail_OnTheSameFrame_LeaveNoCover_AndThePointerReachesRetry(bool pauseFirst)
     {
         var game = new GameHarness();
-        new LevelStart(1, 1).Apply();
+        new LevelStart(1, 1).Apply(game.Run);
         game.Boot(GameScenes.GamePlay);
         game.RunFor(1);
-        var handler = GamePlayHandlerCity.Instance!;
+        var handler = game.Scene.FirstOf<GamePlayHandlerCity>()!;
         if (pauseFirst) handler.PasueBtn();
         handler.LevelFail(FailReason.Water);
         if (!pauseFirst) handler.PasueBtn();
@@ -189,13 +189,13 @@ public sealed class PauseTests
         var game = new GameHarness();
         var ads = new HouseAdService(game.Runtime, draw: true, HouseAdverts.Campaign);
         game.Runtime.SetService<IAdService>(ads);
-        new LevelStart(0, 2).Apply();
+        new LevelStart(0, 2).Apply(game.Run);
         game.Boot(GameScenes.GamePlay);
         ads.showInterstitial(); // an advert is prepared ahead, as the menu's calls do
         Assert.True(game.Host.RunUntil(() => Engine.Vehicles.VehicleRig.Active(game.Runtime.Scenes) is { ControlEnabled: true, Body.IsKinematic: false }, 30));
         game.RunFor(HouseAdService.PrepareSeconds);
         game.Press(Key.Escape);
-        var handler = GamePlayHandlerCity.Instance!;
+        var handler = game.Scene.FirstOf<GamePlayHandlerCity>()!;
         Assert.True(game.Host.RunUntil(() => handler.pasuePanel!.ActiveSelf, 3), "the pause panel comes up");
         game.Step();
         var close = game.Runtime.Scenes.Find("CloseAdvert");

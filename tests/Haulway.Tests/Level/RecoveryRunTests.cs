@@ -21,7 +21,7 @@ public sealed class RecoveryRunTests
         BestRuns.RecordLevels(game.Runtime);
         Autopilot? pilot = null;
         game.Runtime.Scenes.Loaded += scene => pilot = scene.CreateObject("Autopilot").AddComponent(new Autopilot { HumanHands = true });
-        new LevelStart(0, 4).Apply();
+        new LevelStart(0, 4).Apply(game.Run);
         game.Boot(GameScenes.GamePlay);
         game.Step();
         var rig = VehicleRig.Active(game.Runtime.Scenes)!;
@@ -36,7 +36,7 @@ public sealed class RecoveryRunTests
         do game.Step(); while (LevelRun.Shown(game.Runtime) is null && game.Runtime.Clock.Time < 300);
 
         Assert.Equal(LevelOutcome.Completed, LevelRun.Shown(game.Runtime));
-        var tape = BestRuns.Last!;
+        var tape = BestRuns.Last(game.Runtime)!;
         Assert.Contains(tape.Events, e => e.What == TapeEvent.Recover);
         var bytes = ReplayFile.Encode(tape);
         var (code, output, played) = HeadlessPlayback.Of(ReplayFile.Decode(bytes));

@@ -25,7 +25,7 @@ public sealed class RecoveryTests : IDisposable
             File.WriteAllText(path, controls);
             game.Runtime.SetService(VehicleBindings.Load(path, game.Log));
         }
-        new LevelStart(mode, level).Apply();
+        new LevelStart(mode, level).Apply(game.Run);
         game.Boot(GameScenes.GamePlay);
         return game;
     }
@@ -48,14 +48,14 @@ public sealed class RecoveryTests : IDisposable
     {
         // Skipped once the flight has begun at the scene's first frame.
         game.Step();
-        GamePlay.Instance!.Skiped();
+        game.Scene.FirstOf<GamePlay>()!.Skiped();
         game.RunFor(0.5);
         var rig = Rig(game);
         float road = rig.Body.Position.Y;
         rig.Driver = new StraightOn();
         Assert.True(StepUntil(game, () => rig.Body.Position.Y < road - 15f, 20), "the truck should drop off the first bend");
         game.RunFor(2);
-        rig.Driver = PlayerVehicleInput.Instance;
+        rig.Driver = new PlayerVehicleInput();
     }
 
     /// <summary>Highway 1, a second in: the truck dropped onto its roof on the road 30 m ahead.</summary>
@@ -112,7 +112,7 @@ public sealed class RecoveryTests : IDisposable
 
         // The button is laid out at the UI step after it comes up.
         if (press == "button") game.Step();
-        float timeLeft = TimerTest.Instance!.timer;
+        float timeLeft = game.Scene.FirstOf<TimerTest>()!.timer;
         bool counting = game.Find("TimerPanel").ActiveInHierarchy;
         if (press == "button")
         {
@@ -129,7 +129,7 @@ public sealed class RecoveryTests : IDisposable
         if (!recovers)
         {
             Assert.True(recovery.Recoveries == 0, $"{where}: {press} should not move the truck");
-            Assert.Equal(timeLeft - (counting ? Frame : 0f), TimerTest.Instance.timer, 3);
+            Assert.Equal(timeLeft - (counting ? Frame : 0f), game.Scene.FirstOf<TimerTest>()!.timer, 3);
             Assert.False(cost.Object.ActiveInHierarchy);
             return;
         }
@@ -143,7 +143,7 @@ public sealed class RecoveryTests : IDisposable
         Assert.True(Vector3.Dot(Vector3.Transform(Vector3.UnitZ, rotation), along) > 0.99f, $"{where}: facing along the route");
         // Never beyond the loading point it has not reached: the quarry floor it fell to lies past it.
         Assert.True(recovery.Passed < recovery.Route.Open().To + 1 && recovery.Passed > 5, $"{where}: put back at route point {recovery.Passed}");
-        Assert.Equal(timeLeft - Frame - RoadRecovery.CostSeconds, TimerTest.Instance.timer, 3);
+        Assert.Equal(timeLeft - Frame - RoadRecovery.CostSeconds, game.Scene.FirstOf<TimerTest>()!.timer, 3);
         Assert.Equal("-5 s", cost.Text);
         Assert.True(cost.Object.ActiveInHierarchy, "the cost shows beside the countdown");
 

@@ -21,10 +21,10 @@ public sealed class ViewAfterLoadingTests
     public void AfterTheLoadingScene_ThePlayerDrivesOnInTheViewTheyLeft(int mode, int level, bool fromCab)
     {
         var game = new GameHarness();
-        new LevelStart(mode, level).Apply();
+        new LevelStart(mode, level).Apply(game.Run);
         game.Boot(GameScenes.GamePlay);
         game.Step();
-        if (mode == 0) GamePlay.Instance!.Skiped();
+        if (mode == 0) game.Scene.FirstOf<GamePlay>()!.Skiped();
         game.RunFor(2);
         var rig = VehicleRig.Active(game.Runtime.Scenes)!;
         if (fromCab)

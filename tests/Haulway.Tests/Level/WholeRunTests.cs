@@ -20,7 +20,7 @@ public sealed class WholeRunTests
     {
         var game = new GameHarness(prefs => prefs.Set(PrefKeys.Coin, 500));
         game.Runtime.Scenes.Loaded += scene => scene.CreateObject("Autopilot").AddComponent(new Autopilot());
-        new LevelStart(mode, level).Apply();
+        new LevelStart(mode, level).Apply(game.Run);
         game.Boot(GameScenes.GamePlay);
 
         bool drovePastLoading = false, heldStillWhileFrozen = true, wasFrozen = false, offeredUnloadingSkip = false;
@@ -29,7 +29,7 @@ public sealed class WholeRunTests
         {
             game.Step();
             outcome = LevelRun.Shown(game.Runtime);
-            offeredUnloadingSkip |= GamePlay.Instance?.UnloadingSkip is { ActiveSelf: true };
+            offeredUnloadingSkip |= game.Scene.FirstOf<GamePlay>()?.UnloadingSkip is { ActiveSelf: true };
             if (VehicleRig.Active(game.Runtime.Scenes) is not { } rig) continue;
             // The command of a frame is read before the frame's sequences freeze the truck, so look a frame on.
             if (wasFrozen && rig.Body.IsKinematic && rig.Command != VehicleCommand.Released) heldStillWhileFrozen = false;
@@ -43,8 +43,8 @@ public sealed class WholeRunTests
         Assert.True(drovePastLoading, "the truck should drive on after its loading");
         Assert.True(heldStillWhileFrozen, "the autopilot should keep its hands off a frozen truck");
         Assert.Equal(mode == 0, offeredUnloadingSkip);
-        Assert.False(GamePlay.Instance!.UnloadingSkip!.ActiveSelf, "a skip button is left beside the complete panel");
-        var cargo = mode == 0 ? Manager.Instance!.Drum2 : Manager.Instance!.Dumper;
+        Assert.False(game.Scene.FirstOf<GamePlay>()!.UnloadingSkip!.ActiveSelf, "a skip button is left beside the complete panel");
+        var cargo = mode == 0 ? game.Runtime.Scenes.FindComponent<Manager>()!.Drum2 : game.Runtime.Scenes.FindComponent<Manager>()!.Dumper;
         Assert.Equal(mode == 1, cargo!.ActiveSelf);
         Assert.True(game.Find("LevelCompletePanel").ActiveSelf);
         Assert.False(game.Find("LevelFailPanel").ActiveSelf);
@@ -55,7 +55,7 @@ public sealed class WholeRunTests
         Assert.True(fromTruck < 40f, $"the view behind the complete panel is {fromTruck:0} m from the truck");
 
         // The result: the countdown's time, kept as the level's first best, a fair silver for the autopilot.
-        var result = GamePlayHandlerCity.Instance!.Result!;
+        var result = game.Scene.FirstOf<GamePlayHandlerCity>()!.Result!;
         Assert.InRange(result.Seconds, 20f, (float)game.Runtime.Clock.Time - 10f);
         Assert.Equal((int)MathF.Round(result.Seconds * 1000f), game.Prefs.Get(LevelBest.TimeKey(mode, level)));
         Assert.True(result.Medal >= Medal.Silver, $"the autopilot's {result.Seconds:0.00} s should earn silver");

@@ -249,7 +249,7 @@ public sealed class ControlsScreenTests : IDisposable
 
         var game = menu.Game;
         // Highway level 2: the truck is the player's as soon as it stands on the road (off-road level 1 holds it for the crane).
-        new LevelStart(1, 2).Apply();
+        new LevelStart(1, 2).Apply(game.Run);
         game.Runtime.Scenes.Load(GameScenes.GamePlay);
         Assert.True(game.Host.RunUntil(() => VehicleRig.Active(game.Runtime.Scenes) is { ControlEnabled: true, Body.IsKinematic: false }, 30), "the truck is handed over");
         var rig = VehicleRig.Active(game.Runtime.Scenes)!;

@@ -104,13 +104,13 @@ public sealed class LevelCardTests
             Assert.Equal(card, Focused());
         }
         Press(Key.Enter, PadButton.South);
-        Assert.Equal((6, 1), (RunState.levelNo, RunState.CurrentMode));
+        Assert.Equal((6, 1), (game.Run.Level, game.Run.CourseSet));
         Assert.True(game.Host.RunUntil(() => game.Scene.Name == GameScenes.GamePlay, 1.5));
 
         var back = ListOf(where, 1);
         if (pad) back.Press(PadButton.East);
         else back.Press(Key.Escape);
-        if (where == "menu") Assert.True(MainMenu.Instance!.ModePanel!.ActiveSelf);
+        if (where == "menu") Assert.True(back.Scene.FirstOf<MainMenu>()!.ModePanel!.ActiveSelf);
         else Assert.Equal(GameScenes.MainMenu, back.Scene.Name);
     }
 }

@@ -54,7 +54,7 @@ public sealed class LevelLockTests
     {
         var menu = new MenuFixture(saved: p => p.Set(PrefKeys.Levels1, 5));
         var locks = menu.Menu.LevelLocks!;
-        RunState.CurrentMode = 2;
+        menu.Game.Run.CourseSet = 2;
         locks.unlock(5);
         Assert.Equal(1, OpenLevels(locks.LevelBtns, locks.LockImage));
         Assert.Equal(1, OpenLevels(locks.LevelBtns1, locks.LockImage1));
@@ -113,7 +113,7 @@ public sealed class LevelLockTests
         var note = menu.Game.Find("OffraodMode/LockedNote");
         Assert.False(note.ActiveSelf);
         menu.Game.Click("OffraodMode/Level3");
-        Assert.Equal(0, RunState.levelNo);
+        Assert.Equal(0, menu.Game.Run.Level);
         Assert.True(note.ActiveSelf);
         Assert.Equal("Level 3 is locked: finish level 2 to open it.", menu.Game.Get<UiLabel>("OffraodMode/LockedNote/Reason").Text);
         menu.Game.RunFor(1.5);
@@ -124,7 +124,7 @@ public sealed class LevelLockTests
         menu.Game.RunFor(0.5);
         Assert.False(note.ActiveSelf);
         menu.Game.Click("OffraodMode/Level2");
-        Assert.Equal(2, RunState.levelNo);
+        Assert.Equal(2, menu.Game.Run.Level);
         Assert.Equal("0", menu.Shown());
     }
 }

@@ -20,7 +20,7 @@ internal sealed class MenuFixture
     }
 
     public GameHarness Game { get; }
-    public MainMenu Menu => MainMenu.Instance ?? throw new InvalidOperationException("The menu is not up.");
+    public MainMenu Menu => Game.Scene.FirstOf<MainMenu>() ?? throw new InvalidOperationException("The menu is not up.");
     public SceneObject Panel(int index) => Menu.Object.GetChild(index);
 
     /// <summary>The numbered panels that are switched on, in order, with "M" for the mode choice and "C" for the

@@ -20,7 +20,7 @@ public sealed class MenuNavigationTests
         Assert.Equal("5", menu.Shown());
 
         game.Click("Showroom/Right");
-        Assert.Equal(2, RunState.carNumber);
+        Assert.Equal(2, game.Run.Truck);
         game.Click("TruckCard/Proceed");
         Assert.Equal("5", menu.Shown());
         game.Click("Showroom/Left");
@@ -34,7 +34,7 @@ public sealed class MenuNavigationTests
         Assert.Equal("0", menu.Shown());
         game.RunFor(1.05);
         Assert.Equal(GameScenes.GamePlay, game.Scene.Name);
-        Assert.Equal((1, 0, 1), (RunState.levelNo, RunState.CurrentMode, RunState.carNumber));
+        Assert.Equal((1, 0, 1), (game.Run.Level, game.Run.CourseSet, game.Run.Truck));
     }
 
     [Fact]

@@ -71,15 +71,15 @@ public sealed class MenuSelectionTests
     }
 
     [Theory]
-    [InlineData("parking", RunState.mode.parking)]
-    [InlineData("pickdrop", RunState.mode.pickDrop)]
-    [InlineData("free", RunState.mode.free)]
-    public void MissionWords_SetTheMissionStyle(string word, RunState.mode expected)
+    [InlineData("parking", RunState.MissionStyle.Parking)]
+    [InlineData("pickdrop", RunState.MissionStyle.PickDrop)]
+    [InlineData("free", RunState.MissionStyle.Free)]
+    public void MissionWords_SetTheMissionStyle(string word, RunState.MissionStyle expected)
     {
         var menu = new MenuFixture();
-        RunState.myMode = expected == RunState.mode.parking ? RunState.mode.free : RunState.mode.parking;
+        menu.Game.Run.Mission = expected == RunState.MissionStyle.Parking ? RunState.MissionStyle.Free : RunState.MissionStyle.Parking;
         menu.Menu.MenuSelection(word);
-        Assert.Equal(expected, RunState.myMode);
+        Assert.Equal(expected, menu.Game.Run.Mission);
     }
 
     [Theory]
@@ -125,14 +125,14 @@ public sealed class MenuSelectionTests
         double said = game.Runtime.Clock.Time;
         menu.Menu.MenuSelection("level" + level);
 
-        Assert.Equal(level, RunState.levelNo);
+        Assert.Equal(level, menu.Game.Run.Level);
         Assert.Equal("0", menu.Shown());
         game.RunFor(0.98);
         Assert.Equal(GameScenes.MainMenu, game.Scene.Name);
         game.RunFor(0.05);
         Assert.Equal(GameScenes.GamePlay, game.Scene.Name);
         Assert.InRange(loadedAt!.Value - said, 1.0 - 1e-6, 1.0 + 1.5 * game.Host.FrameTime);
-        Assert.Equal((level, 1), (RunState.levelNo, RunState.CurrentMode));
+        Assert.Equal((level, 1), (menu.Game.Run.Level, menu.Game.Run.CourseSet));
         Assert.Equal(1f, game.Runtime.Clock.TimeScale);
     }
 
@@ -140,13 +140,13 @@ public sealed class MenuSelectionTests
     public void Free_FromTheExitPanel_LoadsTheLevelWithLevelNoAsItWas()
     {
         var menu = new MenuFixture();
-        RunState.levelNo = 6;
+        menu.Game.Run.Level = 6;
         menu.Menu.MenuSelection("exit");
         menu.Menu.MenuSelection("free");
         Assert.Equal("0", menu.Shown());
         menu.Game.RunFor(1.05);
         Assert.Equal(GameScenes.GamePlay, menu.Game.Scene.Name);
-        Assert.Equal(6, RunState.levelNo);
+        Assert.Equal(6, menu.Game.Run.Level);
     }
 
     [Theory]

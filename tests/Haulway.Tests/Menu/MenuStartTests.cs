@@ -45,15 +45,15 @@ public sealed class MenuStartTests
     public void Creation_SetsTheFrameRateSleepPointerAndTimeScale_AndResetsTheTruckOnShow()
     {
         var game = new Support.GameHarness();
-        RunState.carNumber = 4;
+        game.Run.Truck = 4;
         game.Runtime.Clock.TimeScale = 0.1f;
         game.Runtime.Platform.CursorVisible = false;
         game.Runtime.Platform.CursorLocked = true;
         game.Boot(GameScenes.MainMenu);
 
-        Assert.Equal(1, RunState.carNumber);
+        Assert.Equal(1, game.Run.Truck);
         Assert.Equal(1, game.Prefs.Get(PrefKeys.CarNumber));
-        Assert.Same(MainMenu.Instance, game.Get<MainMenu>("MenuCanvas"));
+        Assert.Same(game.Scene.FirstOf<MainMenu>(), game.Get<MainMenu>("MenuCanvas"));
         Assert.Equal(1f, game.Runtime.Clock.TimeScale);
         Assert.Equal(0, game.Runtime.Clock.TargetFrameRate);
         Assert.Equal(PlatformSettings.NeverSleep, game.Runtime.Platform.SleepTimeout);
@@ -75,21 +75,5 @@ public sealed class MenuStartTests
         menu.Game.Step();
         Assert.Equal(coin + 1000 + "$", menu.Menu.totalCoins.Text);
         Assert.Equal(coin + 1000 + "$", menu.Menu.ShowroomCoins!.Text);
-    }
-
-    [Theory]
-    [InlineData(0, "OffraodMode")]
-    [InlineData(1, "HighwayMode")]
-    public void IsNext_OpensTheLevelListOfTheCurrentMode(int mode, string list)
-    {
-        var game = new Support.GameHarness(p => p.Set(PrefKeys.Levels2, 3));
-        RunState.isNext = true;
-        RunState.CurrentMode = mode;
-        game.Boot(GameScenes.MainMenu);
-        var menu = MainMenu.Instance!;
-        Assert.True(menu.Object.GetChild(2).ActiveSelf);
-        foreach (int hidden in new[] { 1, 5, 8 }) Assert.False(menu.Object.GetChild(hidden).ActiveSelf);
-        Assert.True(game.Find(list).ActiveSelf);
-        Assert.Equal(mode == 1, menu.LevelLocks!.LevelBtns1[1].GetComponent<Engine.Ui.UiButton>()!.Interactable);
     }
 }

@@ -19,7 +19,7 @@ public sealed class SettingsTests
         menu.Game.Click("Settings/SoundOn");
         Assert.True(audio.SoundMuted);
         Assert.False(audio.MusicMuted);
-        Assert.Equal(0, RunState.soundNo);
+        Assert.Equal(0, menu.Game.Run.SoundSwitch);
         Assert.False(menu.Menu.SoundOn!.ActiveSelf);
         Assert.True(menu.Menu.SoundOff!.ActiveSelf);
         menu.Game.Step();
@@ -27,7 +27,7 @@ public sealed class SettingsTests
 
         menu.Game.Click("Settings/SoundOff");
         Assert.False(audio.SoundMuted);
-        Assert.Equal(1, RunState.soundNo);
+        Assert.Equal(1, menu.Game.Run.SoundSwitch);
         Assert.True(menu.Menu.SoundOn.ActiveSelf);
     }
 
@@ -40,11 +40,11 @@ public sealed class SettingsTests
         var music = new AudioSource { IsMusic = true };
         var engine = new AudioSource();
         Assert.True(audio.MusicMuted);
-        Assert.Equal(0, RunState.musicNo);
+        Assert.Equal(0, menu.Game.Run.MusicSwitch);
         Assert.Equal(0f, audio.EffectiveVolume(music));
         Assert.Equal(1f, audio.EffectiveVolume(engine));
         menu.Menu.MenuSelection("musicoff");
-        Assert.Equal((false, 1), (audio.MusicMuted, RunState.musicNo));
+        Assert.Equal((false, 1), (audio.MusicMuted, menu.Game.Run.MusicSwitch));
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public sealed class ShowroomTests
         {
             if (forward) menu.Menu.CarNumberIncrease();
             else menu.Menu.CarNumberDecrease();
-            Assert.Equal(expected, RunState.carNumber);
+            Assert.Equal(expected, menu.Game.Run.Truck);
             Assert.Equal(expected, menu.Game.Prefs.Get(PrefKeys.CarNumber));
         }
     }
@@ -42,7 +42,7 @@ public sealed class ShowroomTests
         {
             menu.Game.Input.Tap(key);
             menu.Game.Step(2);
-            Assert.Equal(expected, RunState.carNumber);
+            Assert.Equal(expected, menu.Game.Run.Truck);
         }
     }
 
@@ -187,7 +187,7 @@ public sealed class ShowroomTests
 
         Assert.Equal(GameScenes.MainMenu, menu.Game.Scene.Name);
         Assert.Equal("5", menu.Shown());
-        Assert.Equal(3, RunState.carNumber);
+        Assert.Equal(3, menu.Game.Run.Truck);
         Assert.True(menu.Menu.ProceedHint!.ActiveSelf);
     }
 
@@ -199,7 +199,7 @@ public sealed class ShowroomTests
         foreach (var (truck, owned) in new[] { (2, false), (3, true), (4, false), (5, false) })
         {
             menu.Menu.CarNumberIncrease();
-            Assert.Equal(truck, RunState.carNumber);
+            Assert.Equal(truck, menu.Game.Run.Truck);
             Assert.Equal(owned, menu.Menu.ProceedButton!.Interactable);
             Assert.Equal(owned, guide.Interactable);
         }
@@ -223,7 +223,7 @@ public sealed class ShowroomTests
 
         game.Click("NotOwned/ToShowroom");
         Assert.Equal("5", menu.Shown());
-        Assert.Equal(3, RunState.carNumber);
+        Assert.Equal(3, menu.Game.Run.Truck);
         game.Click("TruckCard/Purchase2");
         game.Click("Showroom/JobGuide");
         Assert.Equal("9", menu.Shown());
@@ -244,6 +244,6 @@ public sealed class ShowroomTests
         menu.Menu.MenuSelection("level1");
         menu.Game.RunFor(1.1);
         Assert.Equal(GameScenes.GamePlay, menu.Game.Scene.Name);
-        Assert.Equal(3, RunState.carNumber);
+        Assert.Equal(3, menu.Game.Run.Truck);
     }
 }

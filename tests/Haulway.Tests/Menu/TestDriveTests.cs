@@ -20,14 +20,14 @@ public sealed class TestDriveTests
         // A truck not taken yet drives on at the first press of its drive button, and is kept from then on.
         game.Click("TruckCard/Buy");
         Assert.Equal(GameScenes.LevelSelection, game.Scene.Name);
-        Assert.Equal((2, 3, 1), (game.Prefs.Get(PrefKeys.Truck), RunState.carNumber, game.Prefs.Get("Truck2")));
+        Assert.Equal((2, 3, 1), (game.Prefs.Get(PrefKeys.Truck), game.Run.Truck, game.Prefs.Get("Truck2")));
 
         game.Click("OffraodMode/Level3");
         var overlay = game.Find("mainloadings");
         Assert.True(overlay.ActiveSelf);
-        Assert.Equal((3, 3), (RunState.levelNo1, RunState.levelNo));
+        Assert.Equal((3, 3), (game.Run.PickedLevel, game.Run.Level));
         Assert.True(game.Host.RunUntil(() => game.Scene.Name == GameScenes.GamePlay, 0.2));
-        Assert.Equal((3, 3, 0), (RunState.levelNo, RunState.carNumber, RunState.CurrentMode));
+        Assert.Equal((3, 3, 0), (game.Run.Level, game.Run.Truck, game.Run.CourseSet));
     }
 
     [Fact]
@@ -39,7 +39,7 @@ public sealed class TestDriveTests
         game.Runtime.Clock.TimeScale = 0.1f;
         handler.PlayLevel(7);
         Assert.Equal(1f, game.Runtime.Clock.TimeScale);
-        Assert.Equal(7, RunState.levelNo1);
+        Assert.Equal(7, game.Run.PickedLevel);
         game.Step();
         Assert.Equal(GameScenes.LevelSelection, game.Scene.Name);
         Assert.True(game.Find("mainloadings").ActiveSelf);
@@ -55,12 +55,12 @@ public sealed class TestDriveTests
     {
         var game = new Support.GameHarness().Boot(GameScenes.LevelSelection);
         game.Step();
-        var before = (RunState.levelNo, RunState.levelNo1);
+        var before = (game.Run.Level, game.Run.PickedLevel);
         game.Get<LevelHandlerImpossible>("LevelCanvas").PlayLevel(level);
         game.Step(2);
         Assert.Equal(GameScenes.LevelSelection, game.Scene.Name);
         Assert.False(game.Find("mainloadings").ActiveSelf);
-        Assert.Equal(before, (RunState.levelNo, RunState.levelNo1));
+        Assert.Equal(before, (game.Run.Level, game.Run.PickedLevel));
     }
 
     [Theory]
@@ -68,9 +68,8 @@ public sealed class TestDriveTests
     [InlineData(1, "HighwayMode")]
     public void TheLevelScene_ShowsTheCurrentModesList_WithItsLocks(int mode, string list)
     {
-        RunState.CurrentMode = mode;
         var game = new Support.GameHarness(p => { p.Set(PrefKeys.Levels1, 3); p.Set(PrefKeys.Levels2, 6); });
-        RunState.CurrentMode = mode;
+        game.Run.CourseSet = mode;
         game.Boot(GameScenes.LevelSelection);
         game.Step(2);
         Assert.True(game.Find(list).ActiveSelf);
@@ -90,7 +89,7 @@ public sealed class TestDriveTests
         Assert.Equal((true, false), (game.Find("OffraodMode").ActiveSelf, game.Find("HighwayMode").ActiveSelf));
 
         game.Click("Screen/HighwayTab");
-        Assert.Equal((false, true, 1), (game.Find("OffraodMode").ActiveSelf, game.Find("HighwayMode").ActiveSelf, RunState.CurrentMode));
+        Assert.Equal((false, true, 1), (game.Find("OffraodMode").ActiveSelf, game.Find("HighwayMode").ActiveSelf, game.Run.CourseSet));
         Assert.True(game.Get<Engine.Ui.UiButton>("HighwayMode/Level4").Interactable);
         Assert.False(game.Get<Engine.Ui.UiButton>("HighwayMode/Level5").Interactable);
 
@@ -102,7 +101,7 @@ public sealed class TestDriveTests
 
         game.Click("HighwayMode/Level4");
         Assert.True(game.Host.RunUntil(() => game.Scene.Name == GameScenes.GamePlay, 0.2));
-        Assert.Equal((1, 4), (RunState.CurrentMode, RunState.levelNo));
+        Assert.Equal((1, 4), (game.Run.CourseSet, game.Run.Level));
     }
 
     [Fact]

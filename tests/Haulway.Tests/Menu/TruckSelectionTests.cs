@@ -12,7 +12,7 @@ public sealed class TruckSelectionTests
     {
         var game = new GameHarness(saved).Boot(GameScenes.VehicleSelection);
         game.Step();
-        return (game, TruckSelectionControl.instance!);
+        return (game, game.Scene.FirstOf<TruckSelectionControl>()!);
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public sealed class GhostTests(GhostTests.KeptRun kept) : IDisposable, IClassFix
         var game = new GameHarness(saved);
         BestRuns.RecordLevels(game.Runtime, folder);
         game.Runtime.Scenes.Loaded += scene => scene.CreateObject("Autopilot").AddComponent(new Autopilot());
-        new LevelStart(1, 1).Apply();
+        new LevelStart(1, 1).Apply(game.Run);
         game.Boot(GameScenes.GamePlay);
         game.Step();
         return game;
@@ -57,7 +57,7 @@ public sealed class GhostTests(GhostTests.KeptRun kept) : IDisposable, IClassFix
     {
         var first = Level();
         Finish(first);
-        var best = BestRuns.Last!.End!;
+        var best = BestRuns.Last(first.Runtime)!.End!;
         Assert.True(File.Exists(ReplayFile.BestPath(_folder, 1, 1)));
 
         // The same autopilot run again: the truck drives through the ghost the whole way.

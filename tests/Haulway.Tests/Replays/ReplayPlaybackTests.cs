@@ -17,12 +17,12 @@ public sealed class ReplayPlaybackTests
         var game = new GameHarness(prefs => prefs.Set(PrefKeys.Coin, 700));
         BestRuns.RecordLevels(game.Runtime);
         game.Runtime.Scenes.Loaded += scene => scene.CreateObject("Autopilot").AddComponent(new Autopilot());
-        new LevelStart(mode, level).Apply();
+        new LevelStart(mode, level).Apply(game.Run);
         game.Boot(GameScenes.GamePlay);
         do game.Step(); while (LevelRun.Shown(game.Runtime) is null && game.Runtime.Clock.Time < 240);
         var truck = VehicleRig.Active(game.Runtime.Scenes)!.Object;
-        string line = LevelRun.Line(LevelRun.Shown(game.Runtime), mode, level, game.Runtime.Clock.Time, game.Prefs.Get(PrefKeys.Coin), LevelRun.TimeLeft());
-        return (BestRuns.Last!, truck.Position, truck.Rotation, line);
+        string line = LevelRun.Line(LevelRun.Shown(game.Runtime), mode, level, game.Runtime.Clock.Time, game.Prefs.Get(PrefKeys.Coin), LevelRun.TimeLeft(game.Runtime));
+        return (BestRuns.Last(game.Runtime)!, truck.Position, truck.Rotation, line);
     }
 
     /// <summary>Every level of both sets, the crane's press on off-road 1 among them.</summary>
@@ -61,7 +61,7 @@ public sealed class ReplayPlaybackTests
         var game = new GameHarness();
         BestRuns.RecordLevels(game.Runtime);
         game.Runtime.Scenes.Loaded += scene => scene.CreateObject("Autopilot").AddComponent(new Autopilot { ReactionSeconds = float.PositiveInfinity });
-        new LevelStart(0, 1).Apply();
+        new LevelStart(0, 1).Apply(game.Run);
         game.Boot(GameScenes.GamePlay);
         var crane = game.Find("CranBtn");
         do game.Step(); while (!crane.ActiveInHierarchy && game.Runtime.Clock.Time < 120);
@@ -69,7 +69,7 @@ public sealed class ReplayPlaybackTests
         game.Click(crane);
         Assert.False(crane.ActiveSelf);
         do game.Step(); while (LevelRun.Shown(game.Runtime) is null && game.Runtime.Clock.Time < 240);
-        var tape = BestRuns.Last!;
+        var tape = BestRuns.Last(game.Runtime)!;
         Assert.Contains(tape.Events, e => e.What.EndsWith("/CranBtn", StringComparison.Ordinal));
 
         var (code, output, played) = HeadlessPlayback.Of(ReplayFile.Decode(ReplayFile.Encode(tape)));

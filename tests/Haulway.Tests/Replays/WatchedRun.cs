@@ -27,7 +27,7 @@ public sealed class WatchedRun
     /// <summary>The saves as the run left them, before anything was watched.</summary>
     public IReadOnlyDictionary<string, int> Saves { get; private set; } = new Dictionary<string, int>();
 
-    public RunTape Tape => BestRuns.Last!;
+    public RunTape Tape => BestRuns.Last(Game.Runtime)!;
     public ReplayControls Controls => Watcher.Controls!;
     public ReplayScreen Screen => Controls.Screen!;
     public TapePlayer Player => Game.Runtime.Scenes.FindComponent<TapePlayer>()!;
@@ -43,7 +43,7 @@ public sealed class WatchedRun
         game.Runtime.SetService<ILastRunWatcher>(watch);
         BestRuns.RecordLevels(game.Runtime);
         game.Runtime.Scenes.Loaded += scene => { if (!watch.Watching) scene.CreateObject("Autopilot").AddComponent(new Autopilot()); };
-        new LevelStart(mode, level).Apply();
+        new LevelStart(mode, level).Apply(game.Run);
         game.Boot(GameScenes.GamePlay);
         do game.Step(); while (LevelRun.Shown(game.Runtime) is null && game.Runtime.Clock.Time < 300);
         game.Step();

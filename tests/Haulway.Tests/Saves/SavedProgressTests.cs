@@ -33,7 +33,7 @@ public sealed class SavedProgressTests
     {
         var game = new GameHarness(p => p.Set(PrefKeys.Coin, 700)).Boot(GameScenes.VehicleSelection);
         game.Step();
-        var showroom = TruckSelectionControl.instance!;
+        var showroom = game.Scene.FirstOf<TruckSelectionControl>()!;
         showroom.changeTruck(3);
         int saves = game.Prefs.Saves;
 

@@ -20,7 +20,6 @@ public sealed class GameFixture
 {
     public GameFixture(IEnumerable<(string Name, Action<Scene> Build)> scenes, string boot, Action<GameFixture>? prepare = null)
     {
-        MainMenu.ResetRunState();
         var catalog = new SceneCatalog();
         foreach (var (name, build) in scenes) catalog.Add(name, build);
         Log = new DebugLog();
@@ -41,6 +40,9 @@ public sealed class GameFixture
     public PrefsStore Prefs => Runtime.Prefs;
     public Clock Clock => Runtime.Clock;
     public Scene Scene => Runtime.Scenes.Active;
+
+    /// <summary>The run's game state: the level, course set and truck the stage plays.</summary>
+    public RunState Run => RunState.Of(Runtime);
 
     public void Step(int frames = 1) => Host.Step(frames);
 

@@ -15,7 +15,7 @@ namespace Haulway.Tests.Support;
 
 /// <summary>The game as the launcher builds it, run headless at 1/60 s a frame: saves in memory, input
 /// from a script, adverts written down by <see cref="RecordingAdService"/> and outbound links caught
-/// before any process starts. Resets the run's game state, so every test starts like a fresh launch.</summary>
+/// before any process starts. Its run state is its own runtime's, so every test starts like a fresh launch.</summary>
 public sealed class GameHarness
 {
     /// <param name="saved">Sets the saves the game starts from; none unless given.</param>
@@ -23,7 +23,6 @@ public sealed class GameHarness
     /// defaults and changes to them are kept in memory.</param>
     public GameHarness(Action<PrefsStore>? saved = null, string? dataDir = null)
     {
-        MainMenu.ResetRunState();
         Log = new DebugLog();
         Prefs = PrefsStore.InMemory(Log);
         saved?.Invoke(Prefs);
@@ -56,6 +55,9 @@ public sealed class GameHarness
     public List<ProcessStartInfo> StartedProcesses { get; } = new();
 
     public Scene Scene => Runtime.Scenes.Active;
+
+    /// <summary>The run's game state: the level, course set and truck the menu picked.</summary>
+    public RunState Run => RunState.Of(Runtime);
 
     /// <summary>Loads <paramref name="scene"/> straight away, as if the game had just arrived there.</summary>
     public GameHarness Boot(string scene)

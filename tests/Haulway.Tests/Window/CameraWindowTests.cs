@@ -35,7 +35,7 @@ public sealed class CameraWindowTests : IDisposable
             if (scene.Name == GameScenes.GamePlay) director = scene.CreateObject("Director").AddComponent(new TreeShotDirector());
         };
         string path = Path.Combine(_folder, "tree.png");
-        new LevelStart(1, 1, Truck: 1).Apply();
+        new LevelStart(1, 1, Truck: 1).Apply(RunState.Of(runtime));
         int exit = WindowHost.Run(runtime, new WindowOptions { Seconds = 3, Screenshot = path }, () => runtime.Boot(GameScenes.GamePlay));
         Assert.Equal(0, exit);
 
@@ -68,7 +68,7 @@ public sealed class CameraWindowTests : IDisposable
             if (scene.Name == GameScenes.GamePlay) scene.CreateObject("Director").AddComponent(new SteeringShotDirector());
         };
         string path = Path.Combine(_folder, "steering.png");
-        new LevelStart(1, 1, Truck: 1).Apply();
+        new LevelStart(1, 1, Truck: 1).Apply(RunState.Of(runtime));
         Assert.Equal(0, WindowHost.Run(runtime, new WindowOptions { Seconds = 3, Screenshot = path }, () => runtime.Boot(GameScenes.GamePlay)));
         var rig = VehicleRig.Active(runtime.Scenes)!;
         Assert.InRange(rig.SteerAngle, 3f, 4.5f);

@@ -20,11 +20,11 @@ internal sealed class CraneShotDirector : Component
     {
         if (!_placed && Time.Time > 0.3 && VehicleRig.Active(Scenes) is { } rig)
         {
-            GamePlay.Instance?.Skiped();
+            Object.Scene.FirstOf<GamePlay>()?.Skiped();
             rig.SetPose(ShortOfTheLoadingPoint, Heading);
             _placed = true;
         }
-        if (PressedAt is null && CranControler.Instance?.CranBtn is { ActiveInHierarchy: true } button)
+        if (PressedAt is null && Object.Scene.FirstOf<CranControler>()?.CranBtn is { ActiveInHierarchy: true } button)
         {
             button.GetComponent<UiButton>()!.Click();
             PressedAt = Time.Time;

@@ -40,7 +40,7 @@ public sealed class CraneWindowTests : IDisposable
             });
         };
         string path = Path.Combine(_folder, "crane.png");
-        new LevelStart(0, 1, Truck: 1).Apply();
+        new LevelStart(0, 1, Truck: 1).Apply(RunState.Of(runtime));
         // About twelve seconds into the swing: the crate is high over the yard, on its way round.
         int exit = WindowHost.Run(runtime, new WindowOptions { Seconds = 19, Screenshot = path }, () => runtime.Boot(GameScenes.GamePlay));
         Assert.Equal(0, exit);

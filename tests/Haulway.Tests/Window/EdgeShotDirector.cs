@@ -20,13 +20,13 @@ internal sealed class EdgeShotDirector : Component
         if (Dropped || Time.Time < 0.5 || VehicleRig.Active(Scenes) is not { } rig) return;
         if (_road is null)
         {
-            GamePlay.Instance?.Skiped();
+            Object.Scene.FirstOf<GamePlay>()?.Skiped();
             rig.Driver = new StraightOn();
             _road = rig.Body.Position.Y;
         }
         else if (rig.Body.Position.Y < _road - 15f)
         {
-            rig.Driver = PlayerVehicleInput.Instance;
+            rig.Driver = new PlayerVehicleInput();
             Dropped = true;
         }
     }

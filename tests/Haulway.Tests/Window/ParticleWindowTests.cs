@@ -98,7 +98,7 @@ public sealed class ParticleWindowTests : IDisposable
             scene.CreateObject("Autopilot").AddComponent(new Autopilot());
             scene.CreateObject("Director").AddComponent(new SkipTheFlight());
         };
-        new LevelStart(mode, level, Truck: 1).Apply();
+        new LevelStart(mode, level, Truck: 1).Apply(RunState.Of(runtime));
         return (runtime, () => runtime.Boot(GameScenes.GamePlay));
     }
 
@@ -163,7 +163,7 @@ public sealed class ParticleWindowTests : IDisposable
         protected override void OnFrame()
         {
             if (_skipped || Time.Time < 0.3) return;
-            GamePlay.Instance?.Skiped();
+            Object.Scene.FirstOf<GamePlay>()?.Skiped();
             _skipped = true;
         }
     }

@@ -33,7 +33,7 @@ public sealed class RecoveryWindowTests : IDisposable
         {
             if (scene.Name == GameScenes.GamePlay) director = scene.CreateObject("Director").AddComponent(new EdgeShotDirector());
         };
-        new LevelStart(0, 4).Apply();
+        new LevelStart(0, 4).Apply(RunState.Of(runtime));
         return (runtime, () => director);
     }
 

@@ -16,7 +16,7 @@ internal sealed class SteeringShotDirector : Component, IVehicleInput
     protected override void OnFrame()
     {
         if (_holding || Time.Time < 0.3 || VehicleRig.Active(Scenes) is not { } rig) return;
-        GamePlay.Instance?.MainRigCam.Show();
+        Object.Scene.FirstOf<GamePlay>()?.MainRigCam.Show();
         rig.Driver = this;
         _holding = true;
     }

@@ -68,7 +68,6 @@ public sealed class RandomPlay
     {
         _launches++;
         _gap = 0;
-        MainMenu.ResetRunState();
         var log = new DebugLog { Console = TextWriter.Null };
         var input = new RandomInput(_seed * 7919 + _launches);
         var runtime = GameLauncher.CreateRuntime(new LaunchOptions { Headless = true }, new EngineOptions
@@ -84,7 +83,7 @@ public sealed class RandomPlay
         input.Targets = () => Controls(runtime).Select(c => c.Center * Canvas.ScaleFor(runtime.Input.SurfaceSize)).ToArray();
         runtime.Scenes.Loaded += s => _loads[s.Name] = _loads.GetValueOrDefault(s.Name) + 1;
         if (scene == GameScenes.GamePlay)
-            new LevelStart(_choices.Next(0, 2), _choices.Next(1, 11), _choices.Next(1, 6)).Apply();
+            new LevelStart(_choices.Next(0, 2), _choices.Next(1, 11), _choices.Next(1, 6)).Apply(RunState.Of(runtime));
         runtime.Boot(scene);
         return (runtime, new HeadlessHost(runtime, FrameTime));
     }

@@ -25,8 +25,9 @@ public static class GamePlayScene
     {
         var courses = library.ReadAll(scene.Runtime.Log);
         var table = library.TableOf(courses);
-        int mode = RunState.CurrentMode;
-        int truck = RunState.carNumber is >= 1 and <= 5 ? RunState.carNumber : 1;
+        var run = RunState.Of(scene.Runtime);
+        int mode = run.CourseSet;
+        int truck = run.Truck is >= 1 and <= 5 ? run.Truck : 1;
 
         // Start-up order: the outcome controller first (the others reach its Music), the crane's before the truck's.
         var handlerObject = scene.CreateObject("GamePlayHandlerCity");
@@ -49,7 +50,7 @@ public static class GamePlayScene
         // the loading yard, which stand apart from it, are built.
         var frames = Enumerable.Range(1, 2 * LevelTable.RowsInSet).ToDictionary(row => row, row => CourseFrame.Of(courses.GetValueOrDefault(row)));
         // Only the course being played shapes the ground, so no course can move the land under another.
-        int? played = LevelTable.RowOf(mode, RunState.levelNo);
+        int? played = LevelTable.RowOf(mode, run.Level);
         var course = played is { } p ? courses.GetValueOrDefault(p) : null;
         var frame = played is { } f ? frames[f] : default;
         var ground = mode == 0 ? EnvironmentBuilder.Prepare(WorldSettings.OffRoad, course, frame, seed: 11)
@@ -75,7 +76,7 @@ public static class GamePlayScene
 
         for (int level = 1; level <= LevelTable.RowsInSet; level++)
             play.CutScenes.Add(Cutscenes.Of(level, courses.GetValueOrDefault(level), frames[level], mode == 0 && level == played ? shape : null));
-        if (mode == 0 && RunState.levelNo == 1) LevelOne(scene, levels.offRoad, courses.GetValueOrDefault(1), frames[1], truck)?.Fit(play, crane, trucks);
+        if (mode == 0 && run.Level == 1) LevelOne(scene, levels.offRoad, courses.GetValueOrDefault(1), frames[1], truck)?.Fit(play, crane, trucks);
 
         Music(scene, handler);
     }

@@ -12,10 +12,16 @@ public static class LoadingPanel
 {
     public const float BarWidth = 560f;
 
-    public static SceneObject Build(SceneObject root) =>
-        Build(root, "Loading", 1f, () => RunState.myMode == RunState.mode.free
-            ? "Free drive"
-            : $"{(RunState.CurrentMode == 1 ? "Highway" : "Off-road")}  ·  Level {RunState.levelNo}");
+    public static SceneObject Build(SceneObject root)
+    {
+        // The menu is built ahead on a worker: the run's state is read as the heading is shown, never here.
+        var runtime = root.Scene.Runtime;
+        return Build(root, "Loading", 1f, () =>
+        {
+            var run = RunState.Of(runtime);
+            return run.Mission == RunState.MissionStyle.Free ? "Free drive" : $"{(run.CourseSet == 1 ? "Highway" : "Off-road")}  ·  Level {run.Level}";
+        });
+    }
 
     /// <summary>A loading screen whose bar fills over <paramref name="seconds"/>, under a heading that says what loads.</summary>
     public static SceneObject Build(SceneObject root, string name, float seconds, Func<string> heading)

@@ -46,7 +46,7 @@ public static class PickDropPanel
         var note = MenuKit.Card(panel, "NotOwned", Spot.BottomCenter(0, 138), new Vector2(940, 62), new ColorRgba(16, 22, 34, 244), 14f);
         note.GetComponent<UiImage>()!.Outline = MenuKit.Amber;
         MenuKit.Text(note, "Reason", "", Spot.MiddleLeft(22), new Vector2(620, 44), 20f, ColorRgba.White, TextAlign.Left)
-            .Object.AddComponent(new LiveText { Source = () => NotOwnedReason(RunState.carNumber) });
+            .Object.AddComponent(new LiveText { Source = () => NotOwnedReason(RunState.Of(menu.Runtime).Truck) });
         kit.Button(note, "ToShowroom", "BUY IT IN THE SHOWROOM", () => { panel.SetActive(false); menu.MenuSelection("backfromlevel"); },
             Spot.MiddleRight(10), new Vector2(270, 46), ButtonLook.Accent, 20f);
         menu.GuideNotOwned = note;

@@ -22,7 +22,7 @@ public static class ShowroomPanel
         menu.left = ShowroomParts.Arrow(kit, panel, "Left", pointsLeft: true, menu.CarNumberDecrease).Object;
         menu.right = ShowroomParts.Arrow(kit, panel, "Right", pointsLeft: false, menu.CarNumberIncrease).Object;
 
-        var card = ShowroomParts.TruckCard(panel, () => RunState.carNumber, 560);
+        var card = ShowroomParts.TruckCard(panel, () => RunState.Of(menu.Runtime).Truck, 560);
         menu.PriceTag = ShowroomParts.Tag(card, "PriceTag", new ColorRgba(250, 176, 40, 30));
         MenuKit.Text(menu.PriceTag, "PriceCaption", "PRICE", Spot.MiddleLeft(20), new Vector2(120, 30), 18f, MenuKit.Muted, TextAlign.Left);
         menu.CoinsCars = MenuKit.Text(menu.PriceTag, "CoinsCars", "", Spot.MiddleRight(20), new Vector2(200, 50), 40f, MenuKit.Amber, TextAlign.Right);

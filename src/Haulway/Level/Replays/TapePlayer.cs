@@ -67,8 +67,8 @@ public sealed class TapePlayer : Component, IVehicleCommandTap
         for (; _event < _tape.Events.Count && _tape.Events[_event].Frame <= _frame; _event++)
         {
             var what = _tape.Events[_event].What;
-            if (what == TapeEvent.Pause) GamePlayHandlerCity.Instance?.PasueBtn();
-            else if (what == TapeEvent.Resume) GamePlayHandlerCity.Instance?.ResumeBtn();
+            if (what == TapeEvent.Pause) Object.Scene.FirstOf<GamePlayHandlerCity>()?.PasueBtn();
+            else if (what == TapeEvent.Resume) Object.Scene.FirstOf<GamePlayHandlerCity>()?.ResumeBtn();
             else if (what == TapeEvent.Recover) Scenes.FindComponent<RoadRecovery>()?.PressKey();
         }
         _frame++;

@@ -29,18 +29,19 @@ public sealed class TapeRecorder : Component, IVehicleCommandTap
     public static TapeRecorder Start(Scene scene, EngineRuntime runtime)
     {
         var recorder = scene.CreateObject("TapeRecorder").AddComponent(new TapeRecorder());
+        var state = RunState.Of(runtime);
         recorder._tape = new RunTape
         {
-            Mode = RunState.CurrentMode, Level = RunState.levelNo, Truck = RunState.carNumber,
+            Mode = state.CourseSet, Level = state.Level, Truck = state.Truck,
             StartCoins = runtime.Prefs.Get(PrefKeys.Coin), StartTime = runtime.Clock.Time,
             Leftover = PhysicsWorld.Of(runtime)?.Leftover ?? 0f, TimeScale = runtime.Clock.TimeScale,
         };
         recorder._firstFrame = runtime.Clock.FrameCount + 1;
         foreach (var rig in Tapes.Rigs(scene)) rig.Tap = recorder;
         runtime.Ui.Clicked += recorder.NoteClick;
-        recorder._handler = scene.Roots.SelectMany(r => r.GetComponentsInChildren<GamePlayHandlerCity>()).FirstOrDefault();
+        recorder._handler = scene.FirstOf<GamePlayHandlerCity>();
         if (recorder._handler is { } handler) handler.OutcomeShowing += recorder.Close;
-        recorder._recovery = scene.Roots.SelectMany(r => r.GetComponentsInChildren<RoadRecovery>()).FirstOrDefault();
+        recorder._recovery = scene.FirstOf<RoadRecovery>();
         if (recorder._recovery is { } recovery) recovery.KeyPressed += recorder.NoteRecoverKey;
         return recorder;
     }
@@ -77,7 +78,7 @@ public sealed class TapeRecorder : Component, IVehicleCommandTap
     // A pause or a resume that no click made this frame came from the pause key or a lost focus.
     protected override void OnLateFrame()
     {
-        if (_tape is not { End: null } tape || GamePlayHandlerCity.Instance is not { } handler) return;
+        if (_tape is not { End: null } tape || _handler is not { } handler) return;
         bool pausing = handler.Outcome == LevelOutcome.Playing && handler.AdvertismentLoading is { ActiveSelf: true };
         bool panel = handler.pasuePanel is { ActiveSelf: true };
         int frame = FrameNow;
