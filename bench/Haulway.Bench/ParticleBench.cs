@@ -66,10 +66,10 @@ internal static class ParticleBench
             marks.Step(1f / 60f);
         }
         for (int i = 0; i < 600; i++) Frame();
-        const int Frames = 3000;
+        const int frames = 3000;
         var clock = Stopwatch.StartNew();
-        for (int i = 0; i < Frames; i++) Frame();
-        return clock.Elapsed.TotalMilliseconds * 1000.0 / Frames;
+        for (int i = 0; i < frames; i++) Frame();
+        return clock.Elapsed.TotalMilliseconds * 1000.0 / frames;
     }
 
     private static int Draw(double stepUs)
@@ -85,7 +85,7 @@ internal static class ParticleBench
         };
         var inLevel = Measure(level, () => level.Boot(GameScenes.GamePlay), () => held, frame =>
         {
-            if (frame == 10) level.Scenes.Active.FirstOf<GamePlay>()?.Skiped();
+            if (frame == 10) level.Scenes.Active.FirstOf<GamePlay>()?.SkipCutscene();
             return frame + 1 == WarmFrames && held is not null && Engine.Vehicles.VehicleRig.Active(level.Scenes) is { } rig
                 && Fill(held, rig.Object.Position, rig.Object.Rotation);
         });

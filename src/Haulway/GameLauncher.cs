@@ -12,7 +12,7 @@ using Haulway.Engine.Storage;
 using Haulway.Engine.Vehicles;
 using Haulway.Fx;
 using Haulway.Level;
-using Haulway.Level.Replays;
+using Haulway.Level.Recording;
 using Haulway.Menu;
 using Haulway.Replays;
 

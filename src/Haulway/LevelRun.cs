@@ -18,12 +18,12 @@ public static class LevelRun
     /// <summary>The outcome whose panel is up, or null while the level is still being played.</summary>
     public static LevelOutcome? Shown(EngineRuntime runtime)
     {
-        if (runtime.Scenes.Active.Name != GameScenes.GamePlay || runtime.Scenes.Active.FirstOf<GamePlayHandlerCity>() is not { } handler) return null;
+        if (runtime.Scenes.Active.Name != GameScenes.GamePlay || runtime.Scenes.Active.FirstOf<LevelOutcomeHandler>() is not { } handler) return null;
         return handler.OutcomeShown;
     }
 
     /// <summary>What the level's countdown has left, in seconds.</summary>
-    public static float TimeLeft(EngineRuntime runtime) => runtime.Scenes.Active.FirstOf<TimerTest>()?.timer ?? 0f;
+    public static float TimeLeft(EngineRuntime runtime) => runtime.Scenes.Active.FirstOf<LevelCountdown>()?.SecondsLeft ?? 0f;
 
     /// <summary>Steps until the outcome shows (or <paramref name="limit"/> game seconds pass), prints it, and returns the exit code.</summary>
     public static int Play(EngineRuntime runtime, HeadlessHost host, LevelStart start, double limit, TextWriter output)

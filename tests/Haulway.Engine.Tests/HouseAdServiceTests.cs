@@ -16,14 +16,14 @@ public sealed class HouseAdServiceTests
     public void TheSlots_HoldWhatWasLastAskedFor_AndHidingAnEmptySlotDoesNothing(bool draw)
     {
         var ads = Service(draw);
-        ads.hideBannerTopLeft();
-        ads.showBannerTopLeft();
-        ads.showBannerTopRight();
-        ads.showRectangleBottomLeft();
+        ads.HideBannerTopLeft();
+        ads.ShowBannerTopLeft();
+        ads.ShowBannerTopRight();
+        ads.ShowRectangleBottomLeft();
         Assert.Equal((AdSlotContent.Banner, AdSlotContent.Banner, AdSlotContent.Rectangle), (ads.TopLeft, ads.TopRight, ads.BottomLeft));
-        ads.hideBannerTopRight();
-        ads.hideBottomLeft();
-        ads.hideBottomLeft();
+        ads.HideBannerTopRight();
+        ads.HideBottomLeft();
+        ads.HideBottomLeft();
         Assert.Equal((AdSlotContent.Banner, AdSlotContent.Empty, AdSlotContent.Empty), (ads.TopLeft, ads.TopRight, ads.BottomLeft));
     }
 
@@ -31,22 +31,22 @@ public sealed class HouseAdServiceTests
     public void AFullScreenAdvert_IsPreparedByTheFirstCall_ShownByALaterOne_AndNotAgainRightAfterClosing()
     {
         var ads = Service(draw: false);
-        ads.showInterstitial();
+        ads.ShowInterstitial();
         Assert.False(ads.InterstitialShowing);
         _engine.Host.RunFor(HouseAdService.PrepareSeconds - 0.1);
-        ads.showInterstitial();
+        ads.ShowInterstitial();
         Assert.False(ads.InterstitialShowing);
         _engine.Host.RunFor(0.2);
-        ads.showInterstitial();
+        ads.ShowInterstitial();
         Assert.True(ads.InterstitialShowing);
         ads.CloseInterstitial();
 
-        ads.showInterstitial();
+        ads.ShowInterstitial();
         _engine.Host.RunFor(HouseAdService.PrepareSeconds + 1);
-        ads.showInterstitial();
+        ads.ShowInterstitial();
         Assert.False(ads.InterstitialShowing);
         _engine.Host.RunFor(HouseAdService.MinimumGap);
-        ads.showInterstitial();
+        ads.ShowInterstitial();
         Assert.True(ads.InterstitialShowing);
         Assert.Equal(2, ads.InterstitialsShown);
     }
@@ -55,8 +55,8 @@ public sealed class HouseAdServiceTests
     public void TheDrawnCards_AreMarked_SurviveSceneLoads_AndTheCloseButtonClosesTheFullScreenOne()
     {
         var ads = Service(draw: true);
-        ads.showBannerTopLeft();
-        ads.showRectangleBottomLeft();
+        ads.ShowBannerTopLeft();
+        ads.ShowRectangleBottomLeft();
         _engine.Runtime.Scenes.Load("Two");
         _engine.Step();
         var canvas = Assert.Single(_engine.Runtime.Scenes.Persistent.Roots, r => r.Name == "HouseAdverts");
@@ -67,9 +67,9 @@ public sealed class HouseAdServiceTests
         Assert.All(new[] { "BannerTopLeft", "BannerTopRight", "RectangleBottomLeft", "Interstitial" },
             card => Assert.Equal("AD", canvas.FindChild(card)!.FindInTree("AdMark")!.GetComponent<UiLabel>()!.Text));
 
-        ads.showInterstitial();
+        ads.ShowInterstitial();
         _engine.Host.RunFor(HouseAdService.PrepareSeconds);
-        ads.showInterstitial();
+        ads.ShowInterstitial();
         var close = canvas.FindInTree("CloseAdvert")!.GetComponent<UiButton>()!;
         Assert.True(close.IsCancel);
         _engine.Step();
@@ -82,7 +82,7 @@ public sealed class HouseAdServiceTests
     public void Headless_DrawsNothing()
     {
         var ads = Service(draw: false);
-        ads.showBannerTopLeft();
+        ads.ShowBannerTopLeft();
         _engine.Step();
         Assert.Empty(_engine.Runtime.Scenes.Persistent.Roots);
     }

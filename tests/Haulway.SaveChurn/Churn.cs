@@ -29,7 +29,7 @@ internal sealed class Churn
         // Said before the run's replay is kept: its handler is told before the recorder's.
         _runtime.Scenes.Loaded += scene =>
         {
-            foreach (var handler in scene.Roots.SelectMany(r => r.GetComponentsInChildren<GamePlayHandlerCity>()))
+            foreach (var handler in scene.Roots.SelectMany(r => r.GetComponentsInChildren<LevelOutcomeHandler>()))
                 handler.OutcomeShowing += _ => Console.WriteLine(ChurnProtocol.Panel);
         };
         BestRuns.RecordLevels(_runtime);
@@ -81,7 +81,7 @@ internal sealed class Churn
     {
         Enter(GameScenes.VehicleSelection);
         var showroom = _runtime.Scenes.Active.FirstOf<TruckSelectionControl>()!;
-        showroom.currentTruck = index;
+        showroom.CurrentTruck = index;
         showroom.SelectTruck();
         Announce(op);
         showroom.BuyMethod();
@@ -104,8 +104,8 @@ internal sealed class Churn
         volume.AddComponent(new BoxCollider { Size = new System.Numerics.Vector3(4, 4, 4), IsTrigger = true });
         var runner = scene.CreateObject("ChurnRunner").AddComponent<ChurnRunner>();
         Announce(op);
-        runner.Run(_runtime.Scenes.FindComponent<Manager>()!.Checkpoint(volume));
-        if (!_host.RunUntil(() => _runtime.Scenes.Active.FirstOf<GamePlayHandlerCity>()?.OutcomeShown == LevelOutcome.Completed, LevelEndLimit))
+        runner.Run(_runtime.Scenes.FindComponent<PlayerTruck>()!.Checkpoint(volume));
+        if (!_host.RunUntil(() => _runtime.Scenes.Active.FirstOf<LevelOutcomeHandler>()?.OutcomeShown == LevelOutcome.Completed, LevelEndLimit))
             throw new InvalidOperationException($"mode {mode} level {level} did not end");
     }
 

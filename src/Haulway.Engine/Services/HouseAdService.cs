@@ -36,14 +36,14 @@ public sealed class HouseAdService : IAdService
     public bool InterstitialReady =>
         _preparingSince is { } since && Now - since >= PrepareSeconds - 1e-6 && Now - _lastClosed >= MinimumGap - 1e-6;
 
-    public void showBannerTopLeft() => Set(() => TopLeft = AdSlotContent.Banner);
-    public void showBannerTopRight() => Set(() => TopRight = AdSlotContent.Banner);
-    public void showRectangleBottomLeft() => Set(() => BottomLeft = AdSlotContent.Rectangle);
-    public void hideBannerTopLeft() => Set(() => TopLeft = AdSlotContent.Empty);
-    public void hideBannerTopRight() => Set(() => TopRight = AdSlotContent.Empty);
-    public void hideBottomLeft() => Set(() => BottomLeft = AdSlotContent.Empty);
+    public void ShowBannerTopLeft() => Set(() => TopLeft = AdSlotContent.Banner);
+    public void ShowBannerTopRight() => Set(() => TopRight = AdSlotContent.Banner);
+    public void ShowRectangleBottomLeft() => Set(() => BottomLeft = AdSlotContent.Rectangle);
+    public void HideBannerTopLeft() => Set(() => TopLeft = AdSlotContent.Empty);
+    public void HideBannerTopRight() => Set(() => TopRight = AdSlotContent.Empty);
+    public void HideBottomLeft() => Set(() => BottomLeft = AdSlotContent.Empty);
 
-    public void showInterstitial()
+    public void ShowInterstitial()
     {
         if (InterstitialShowing) return;
         if (InterstitialReady)

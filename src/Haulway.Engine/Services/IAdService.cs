@@ -5,23 +5,23 @@ namespace Haulway.Engine.Services;
 public interface IAdService
 {
     /// <summary>A standard banner in the top-left slot.</summary>
-    void showBannerTopLeft();
+    void ShowBannerTopLeft();
 
     /// <summary>A standard banner in the top-right slot.</summary>
-    void showBannerTopRight();
+    void ShowBannerTopRight();
 
     /// <summary>A medium rectangle in the bottom-left slot.</summary>
-    void showRectangleBottomLeft();
+    void ShowRectangleBottomLeft();
 
     /// <summary>Clears the top-left slot; an empty slot stays empty.</summary>
-    void hideBannerTopLeft();
+    void HideBannerTopLeft();
 
     /// <summary>Clears the top-right slot.</summary>
-    void hideBannerTopRight();
+    void HideBannerTopRight();
 
     /// <summary>Clears the bottom-left slot, whatever it holds.</summary>
-    void hideBottomLeft();
+    void HideBottomLeft();
 
     /// <summary>A full-screen advert if one is ready; otherwise nothing now, and one is prepared for a later call.</summary>
-    void showInterstitial();
+    void ShowInterstitial();
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Haulway.Content.Courses;
-using Haulway.Content.Menu;
+using Haulway.Content.MenuPanels;
 using Haulway.Core;
 using Haulway.Engine.Rendering;
 using Haulway.Engine.Scenes;
@@ -11,7 +11,7 @@ namespace Haulway.Content;
 
 /// <summary>The "LevelSelection" scene of the test drive: a tab for each course set, opening on the one
 /// last chosen, and that set's ten levels, locked as progress says, each loading the level behind the
-/// <see cref="LevelHandlerImpossible.mainloadings"/> overlay.</summary>
+/// <see cref="TestDriveLevelChooser.LoadingOverlay"/> overlay.</summary>
 public static class LevelSelectionScene
 {
     private static readonly Vector2 TabSize = new(200, 54);
@@ -23,11 +23,11 @@ public static class LevelSelectionScene
         var kit = new MenuKit(MenuScene.Sounds(scene));
         var run = RunState.Of(scene.Runtime);
         var canvas = UiFactory.Canvas(scene, "LevelCanvas");
-        var handler = canvas.AddComponent<LevelHandlerImpossible>();
+        var handler = canvas.AddComponent<TestDriveLevelChooser>();
         var screen = MenuKit.Screen(canvas, "Screen", new ColorRgba(18, 24, 36));
         for (int i = 0; i < 24; i++)
             MenuKit.Shape(screen, "Stripe", Spot.TopLeft(-200 + i * 70, 0), new Vector2(26, 1400), new ColorRgba(255, 255, 255, 6), UiShape.Rectangle, 0);
-        kit.Back(screen, handler.Backbtn);
+        kit.Back(screen, handler.BackToMenu);
         MenuKit.Text(screen, "Title", "TEST DRIVE", Spot.TopLeft(204, 76), new Vector2(400, 46), 34f, MenuKit.Amber, TextAlign.Left);
         MenuKit.Text(screen, "Truck", "", Spot.TopLeft(204, 122), new Vector2(600, 30), 22f, MenuKit.Muted, TextAlign.Left)
             .Object.AddComponent(new LiveText { Source = () => "Driving the " + Trucks.TruckCatalog.Spec(Math.Clamp(run.Truck, 1, Trucks.TruckCatalog.Count)).Name });
@@ -52,7 +52,7 @@ public static class LevelSelectionScene
                 Spot.TopRight(24 + (1 - mode) * (TabSize.X + 12), 76), TabSize, fontSize: 24f);
             tab.Object.AddComponent(new LiveTint { IsChosen = () => run.CourseSet == set, Chosen = MenuKit.Teal, Other = MenuKit.Slate });
         }
-        handler.mainloadings = LoadingPanel.Build(canvas, "mainloadings", 0.5f,
+        handler.LoadingOverlay = LoadingPanel.Build(canvas, "mainloadings", 0.5f,
             () => $"{LevelGrid.ModeName(run.CourseSet)}  ·  Level {run.PickedLevel}");
     }
 }

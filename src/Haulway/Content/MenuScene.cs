@@ -1,6 +1,6 @@
 using Haulway.Content.Courses;
 using Haulway.Content.Garage;
-using Haulway.Content.Menu;
+using Haulway.Content.MenuPanels;
 using Haulway.Core;
 using Haulway.Engine.Audio;
 using Haulway.Engine.Scenes;
@@ -23,8 +23,8 @@ public static class MenuScene
         var kit = new MenuKit(Sounds(scene));
         var root = UiFactory.Canvas(scene, RootName);
         var menu = root.AddComponent<MainMenu>();
-        menu.ENV = stage.Env;
-        menu.myCam = stage.Camera;
+        menu.GarageBackdrop = stage.Env;
+        menu.MenuCamera = stage.Camera;
         menu.Poses = stage.Stands;
         // Its copy is built with the scene (ahead, on the splash's worker); the menu's start only puts it in place.
         menu.Trucks = TruckShowcase.Template().BuildAhead(scene);
@@ -37,7 +37,7 @@ public static class MenuScene
         SettingsPanel.Build(kit, root, menu);
         ShowroomPanel.Build(kit, root, menu);
         ControlStylePanel.Build(kit, root, menu);
-        menu.Adload = AdvertOverlay.Build(root, 2f);
+        menu.AdvertCover = AdvertOverlay.Build(root, 2f);
         WelcomePanel.Build(kit, root, menu);
         PickDropPanel.Build(kit, root, menu);
         menu.ModePanel = ModeChoicePanel.Build(kit, root, menu, names);

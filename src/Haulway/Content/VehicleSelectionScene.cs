@@ -1,6 +1,6 @@
 using System.Numerics;
 using Haulway.Content.Garage;
-using Haulway.Content.Menu;
+using Haulway.Content.MenuPanels;
 using Haulway.Engine.Rendering;
 using Haulway.Engine.Scenes;
 using Haulway.Engine.Ui;
@@ -17,16 +17,16 @@ public static class VehicleSelectionScene
         var stage = GarageStage.Build(scene);
         stage.Env.SetActive(true);
         var showcase = scene.Spawn(TruckShowcase.Template(), GarageLayout.ShowcaseOrigin, Quaternion.Identity);
-        var control = showcase.AddComponent(new TruckSelectionControl { Cam = stage.Camera, Posi = stage.Stands });
+        var control = showcase.AddComponent(new TruckSelectionControl { Cam = stage.Camera, CameraStops = stage.Stands });
         var kit = new MenuKit(MenuScene.Sounds(scene));
         var screen = MenuKit.Screen(UiFactory.Canvas(scene, "SelectionCanvas"), "Screen", ColorRgba.Clear);
 
         kit.Back(screen, control.Back);
         MenuKit.Text(screen, "Title", "TEST DRIVE  ·  PICK A TRUCK", Spot.TopLeft(204, 76), new Vector2(600, 46), 34f, ColorRgba.White, TextAlign.Left);
-        control.previousButton = ShowroomParts.Arrow(kit, screen, "Previous", pointsLeft: true, () => control.changeTruck(-1));
-        control.nextButton = ShowroomParts.Arrow(kit, screen, "Next", pointsLeft: false, () => control.changeTruck(1));
+        control.PreviousButton = ShowroomParts.Arrow(kit, screen, "Previous", pointsLeft: true, () => control.ChangeTruck(-1));
+        control.NextButton = ShowroomParts.Arrow(kit, screen, "Next", pointsLeft: false, () => control.ChangeTruck(1));
 
-        var card = ShowroomParts.TruckCard(screen, () => control.currentTruck + 1, 500);
+        var card = ShowroomParts.TruckCard(screen, () => control.CurrentTruck + 1, 500);
         var tag = ShowroomParts.Tag(card, "PriceTag", new ColorRgba(30, 150, 138, 50));
         MenuKit.Text(tag, "PriceCaption", "TEST DRIVE", Spot.MiddleLeft(20), new Vector2(160, 30), 18f, MenuKit.Muted, TextAlign.Left);
         control.TruckCoins = MenuKit.Text(tag, "TruckCoins", TruckSelectionControl.FreeLabel, Spot.MiddleRight(20), new Vector2(160, 50), 36f, new ColorRgba(120, 230, 210), TextAlign.Right);

@@ -13,11 +13,11 @@ public sealed class FpsChecker : Component
     public static readonly ColorRgba Yellow = new(255, 235, 4);
     public static readonly ColorRgba Green = new(0, 255, 0);
 
-    public float updateInterval = 0.5f;
-    private float accum;
-    private int frames;
-    private float timeleft;
-    private UiLabel? guiText;
+    public float UpdateInterval = 0.5f;
+    private float _accum;
+    private int _frames;
+    private float _timeleft;
+    private UiLabel? _guiText;
 
     protected override void OnCreate()
     {
@@ -35,14 +35,14 @@ public sealed class FpsChecker : Component
 
     protected override void OnStart()
     {
-        guiText = Object.GetComponent<UiLabel>();
-        if (guiText is null)
+        _guiText = Object.GetComponent<UiLabel>();
+        if (_guiText is null)
         {
             Log.Write(MissingTextMessage);
             Enabled = false;
             return;
         }
-        timeleft = updateInterval;
+        _timeleft = UpdateInterval;
     }
 
     protected override void OnFrame()
@@ -50,17 +50,17 @@ public sealed class FpsChecker : Component
         float dt = Time.DeltaTime;
         // A frozen frame (time scale 0) has no rate to measure; counting it would show NaN.
         if (dt <= 0f) return;
-        timeleft -= dt;
-        accum += Time.TimeScale / dt;
-        frames++;
-        if (timeleft > 0f) return;
+        _timeleft -= dt;
+        _accum += Time.TimeScale / dt;
+        _frames++;
+        if (_timeleft > 0f) return;
 
-        float average = accum / frames;
-        guiText!.Text = FrameRateText.Of(average, Platform);
-        guiText.Color = ColorFor(average);
-        accum = 0f;
-        frames = 0;
-        timeleft = updateInterval;
+        float average = _accum / _frames;
+        _guiText!.Text = FrameRateText.Of(average, Platform);
+        _guiText.Color = ColorFor(average);
+        _accum = 0f;
+        _frames = 0;
+        _timeleft = UpdateInterval;
     }
 
     public static ColorRgba ColorFor(float average) => average < 10f ? Red : average < 30f ? Yellow : Green;

@@ -7,13 +7,13 @@ namespace Haulway.Fx;
 public sealed class Lighthouse : Component
 {
     public const float DegreesPerSecond = 40f;
-    private SceneObject? tr;
+    private SceneObject? _lamp;
 
-    protected override void OnCreate() => tr = Object;
+    protected override void OnCreate() => _lamp = Object;
 
     protected override void OnLateFrame()
     {
-        if (tr is null) return;
-        tr.LocalRotation = tr.LocalRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, DegreesPerSecond * Time.DeltaTime * MathUtil.Deg2Rad);
+        if (_lamp is null) return;
+        _lamp.LocalRotation = _lamp.LocalRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, DegreesPerSecond * Time.DeltaTime * MathUtil.Deg2Rad);
     }
 }

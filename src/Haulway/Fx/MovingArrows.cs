@@ -7,7 +7,7 @@ namespace Haulway.Fx;
 /// <summary>Scrolls the arrows of a chevron sign sideways, in texture widths per second.</summary>
 public sealed class MovingArrows : Component
 {
-    public float speed;
+    public float Speed;
     private Material? _material;
 
     protected override void OnCreate() => _material = Object.GetComponent<MeshRenderer>()?.OwnMaterial();
@@ -15,6 +15,6 @@ public sealed class MovingArrows : Component
     // Set from the absolute time so the offset never drifts.
     protected override void OnFrame()
     {
-        if (_material is not null) _material.TextureOffset = new Vector2((float)(Time.Time * speed), 0f);
+        if (_material is not null) _material.TextureOffset = new Vector2((float)(Time.Time * Speed), 0f);
     }
 }

@@ -6,15 +6,15 @@ namespace Haulway.Fx;
 /// <summary>Turns windmills, fans and signs about their own axes, in degrees per second.</summary>
 public sealed class ObjectRotation : Component
 {
-    public float speed;
-    public bool x, y, z;
+    public float Speed;
+    public bool X, Y, Z;
 
     protected override void OnFrame()
     {
-        float angle = speed * Time.DeltaTime * MathUtil.Deg2Rad;
-        if (x) Turn(Vector3.UnitX, angle);
-        if (y) Turn(Vector3.UnitY, angle);
-        if (z) Turn(Vector3.UnitZ, angle);
+        float angle = Speed * Time.DeltaTime * MathUtil.Deg2Rad;
+        if (X) Turn(Vector3.UnitX, angle);
+        if (Y) Turn(Vector3.UnitY, angle);
+        if (Z) Turn(Vector3.UnitZ, angle);
     }
 
     // Each axis is a separate turn about the object's own axis, applied in order.

@@ -38,12 +38,12 @@ public sealed class Autopilot : Component, IVehicleInput
     private bool _stuckAgain, _backedOut;
     private int _recoveriesSeen;
     /// <summary>The level's crane controller, whose button the autopilot watches every frame.</summary>
-    private CranControler? _crane;
+    private CraneController? _crane;
 
     /// <summary>The route point the truck has got to.</summary>
     public int Progress => _progress;
 
-    protected override void OnStart() => _crane = Object.Scene.FirstOf<CranControler>();
+    protected override void OnStart() => _crane = Object.Scene.FirstOf<CraneController>();
 
     protected override void OnFrame()
     {
@@ -80,7 +80,7 @@ public sealed class Autopilot : Component, IVehicleInput
 
     private void WorkTheCrane()
     {
-        if (_crane?.CranBtn is not { ActiveInHierarchy: true } shown || shown.GetComponent<UiButton>() is not { } button)
+        if (_crane?.CraneButton is not { ActiveInHierarchy: true } shown || shown.GetComponent<UiButton>() is not { } button)
         {
             _craneButtonUpFor = 0f;
             return;

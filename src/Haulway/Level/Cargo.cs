@@ -11,7 +11,7 @@ public sealed class Cargo : Component
         if (other.Tag != CourseTags.Failed) return;
         BodyLink.SetKinematic(Object, false);
         BodyLink.SetGravity(Object, true);
-        Object.Scene.FirstOf<GamePlayHandlerCity>()?.LevelFail(FailReason.CargoLost);
+        Object.Scene.FirstOf<LevelOutcomeHandler>()?.LevelFail(FailReason.CargoLost);
     }
 
     /// <summary>A "failed" volume stops the piece where it is; a "fail" volume (a pit, a drop) only fails the level.</summary>
@@ -20,8 +20,8 @@ public sealed class Cargo : Component
         if (volume.Tag == CourseTags.Failed)
         {
             BodyLink.SetKinematic(Object, true);
-            Object.Scene.FirstOf<GamePlayHandlerCity>()?.LevelFail(FailReason.CargoLost);
+            Object.Scene.FirstOf<LevelOutcomeHandler>()?.LevelFail(FailReason.CargoLost);
         }
-        if (volume.Tag == CourseTags.Fail) Object.Scene.FirstOf<GamePlayHandlerCity>()?.LevelFail(FailReason.CargoLost);
+        if (volume.Tag == CourseTags.Fail) Object.Scene.FirstOf<LevelOutcomeHandler>()?.LevelFail(FailReason.CargoLost);
     }
 }

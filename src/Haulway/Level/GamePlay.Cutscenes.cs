@@ -11,11 +11,11 @@ public sealed partial class GamePlay
     {
         SpawnCopy(level, cutscene.Spawn);
         yield return Wait.For(cutscene.PlaysFor - cutscene.FlashBeforeEnd);
-        if (cutscene.FlashBeforeEnd > 0f || cutscene.FlashAfterEnd > 0f) Shaskaimg.Show();
+        if (cutscene.FlashBeforeEnd > 0f || cutscene.FlashAfterEnd > 0f) FlashImage.Show();
         if (cutscene.FlashBeforeEnd > 0f)
         {
             yield return Wait.For(cutscene.FlashBeforeEnd);
-            Shaskaimg.Hide();
+            FlashImage.Hide();
         }
         RemoveCopy(level);
         if (cutscene.PauseBeforeHandOver > 0f) yield return Wait.For(cutscene.PauseBeforeHandOver);
@@ -23,7 +23,7 @@ public sealed partial class GamePlay
         if (cutscene.FlashAfterEnd > 0f)
         {
             yield return Wait.For(cutscene.FlashAfterEnd);
-            Shaskaimg.Hide();
+            FlashImage.Hide();
         }
         if (cutscene.DriveMessageTime <= 0f) yield break;
         LoadingMsg.Show();

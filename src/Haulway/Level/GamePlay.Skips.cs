@@ -6,18 +6,18 @@ namespace Haulway.Level;
 public sealed partial class GamePlay
 {
     /// <summary>The cutscene skip: ends the cutscene at once and gives the view to the truck.</summary>
-    public void Skiped()
+    public void SkipCutscene()
     {
         StopAllSequences();
         ShowDrivingView();
         Controls.Show();
-        if (var is >= 1 and <= 10) RemoveCopy(var);
+        if (_level is >= 1 and <= 10) RemoveCopy(_level);
         SkipButton.Hide();
         LoadingMsg.Show();
-        ScheduleCall(nameof(loadingMsg), 3f);
+        ScheduleCall(nameof(HideLoadingMessage), 3f);
     }
 
-    public void loadingMsg()
+    public void HideLoadingMessage()
     {
         LoadingMsg.Hide();
         RigCanvas.Show();
@@ -25,12 +25,12 @@ public sealed partial class GamePlay
 
     /// <summary>The loading skip: puts the level's cargo (its record's) on at once and gives the truck back 0.5 s later.
     /// The running loading sequence goes on, leaving out what it shows only for an unskipped loading.</summary>
-    public void Loadskip()
+    public void SkipLoading()
     {
-        Crane?.CranBtn.Hide();
-        StartSequence(lod());
-        Skipyyy = false;
-        if (LevelTable.Of(Run.CourseSet, var)?.Loading is not { } loading) return;
+        Crane?.CraneButton.Hide();
+        StartSequence(HandBackAfterLoadingSkip());
+        LoadingNotSkipped = false;
+        if (LevelTable.Of(Run.CourseSet, _level)?.Loading is not { } loading) return;
         if (Truck is { } truck)
         {
             truck.CargoNamed(loading.WaitingCargo).Hide();
@@ -41,7 +41,7 @@ public sealed partial class GamePlay
         if (loading.SkipShowsCargoLoading) Handler?.CargoLoading.Show();
     }
 
-    public IEnumerable<Wait> lod()
+    public IEnumerable<Wait> HandBackAfterLoadingSkip()
     {
         LoadingSkip.Hide();
         yield return Wait.For(0.5f);
@@ -51,17 +51,17 @@ public sealed partial class GamePlay
 
     /// <summary>The unloading skip: takes the level's cargo off at once and gives the truck back 2 s later.
     /// The running unloading sequence still pays and completes the level at its own end.</summary>
-    public void Unloadskip()
+    public void SkipUnloading()
     {
-        StartSequence(Unld());
-        skippy2 = false;
+        StartSequence(HandBackAfterUnloadingSkip());
+        UnloadingNotSkipped = false;
         // It does not look at the mode: in a highway level it switches the off-road row of the same level number.
-        if (LevelTable.Of(0, var)?.Unloading is not { } unloading) return;
+        if (LevelTable.Of(0, _level)?.Unloading is not { } unloading) return;
         Truck?.CargoNamed(unloading.Cargo).Hide();
         UnloadingScenes.At(unloading.SceneEntry).Hide();
     }
 
-    public IEnumerable<Wait> Unld()
+    public IEnumerable<Wait> HandBackAfterUnloadingSkip()
     {
         UnloadingSkip.Hide();
         yield return Wait.For(2f);

@@ -27,13 +27,13 @@ public sealed partial class GamePlay : Component
     public SceneObject? LoadingSkip;
     public SceneObject? UnloadingSkip;
     /// <summary>True while the current loading has not been skipped.</summary>
-    public bool Skipyyy = true;
+    public bool LoadingNotSkipped = true;
     /// <summary>True while the current unloading has not been skipped.</summary>
-    public bool skippy2 = true;
+    public bool UnloadingNotSkipped = true;
 
     /// <summary>Entry n − 1 is the cutscene of off-road level n; its copy is named "CutScene" n "(Clone)".</summary>
     public List<Template?> CutScenes = new();
-    private int var;
+    private int _level;
     public SceneObject? Controls;
     /// <summary>The message shown after a cutscene ends or is skipped.</summary>
     public SceneObject? LoadingMsg;
@@ -42,12 +42,12 @@ public sealed partial class GamePlay : Component
     public SceneObject? SkipButton;
 
     // The level's other controllers, found once as the scene starts; they live as long as it does.
-    private GamePlayHandlerCity? Handler { get; set; }
-    private CranControler? Crane { get; set; }
+    private LevelOutcomeHandler? Handler { get; set; }
+    private CraneController? Crane { get; set; }
     /// <summary>The truck being driven, asked for when a skip needs it: the truck comes in after the scene starts.</summary>
-    private Manager? Truck => Scenes.FindComponent<Manager>();
+    private PlayerTruck? Truck => Scenes.FindComponent<PlayerTruck>();
     private SceneObject? Music => Handler?.Music;
-    private SceneObject? Shaskaimg => Crane?.Shaskaimg;
+    private SceneObject? FlashImage => Crane?.FlashImage;
 
     private RunState Run => RunState.Of(Runtime);
 
@@ -55,9 +55,9 @@ public sealed partial class GamePlay : Component
     {
         // The level is read as the scene starts, not as it is built: a scene built ahead plays the level
         // picked by the time it comes in.
-        var = Run.Level;
-        Handler = Object.Scene.FirstOf<GamePlayHandlerCity>();
-        Crane = Object.Scene.FirstOf<CranControler>();
+        _level = Run.Level;
+        Handler = Object.Scene.FirstOf<LevelOutcomeHandler>();
+        Crane = Object.Scene.FirstOf<CraneController>();
         Time.TargetFrameRate = 0;
     }
 
@@ -70,10 +70,10 @@ public sealed partial class GamePlay : Component
             return;
         }
         if (Run.CourseSet != 0) return;
-        var level = LevelTable.Of(0, var);
+        var level = LevelTable.Of(0, _level);
         if (level?.Cutscene is { } cutscene)
         {
-            StartSequence(Opening(var, cutscene));
+            StartSequence(Opening(_level, cutscene));
             SkipButton.Show();
         }
         if (level is { EveningSky: true }) UseSky(Skybox1);

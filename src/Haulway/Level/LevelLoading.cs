@@ -12,7 +12,7 @@ namespace Haulway.Level;
 /// <paramref name="MessageShowsAfterSkip"/> shows the end message even after a skip;
 /// <paramref name="ShowsRigCameraWithScene"/> turns the truck's camera on as the scene comes up.
 /// <paramref name="PlayerWorksCrane"/>: the player puts the cargo on with the crane, and the loading only frames it.
-/// Cargo is named by the <see cref="Manager"/> field that holds it; the course file names it by kind, and its reader finds the field.</summary>
+/// Cargo is named by the <see cref="PlayerTruck"/> field that holds it; the course file names it by kind, and its reader finds the field.</summary>
 public sealed record LevelLoading(int SceneEntry, float SceneTime, string Cargo, float? MessageTime,
     string? WaitingCargo = null, bool SkipShowsCargoLoading = true, bool PlayerWorksCrane = false,
     float CargoPanelLead = 0f, float CargoPanelAfterScene = 2f, bool SkipButtonStaysUnderPanel = false,

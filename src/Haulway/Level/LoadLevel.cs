@@ -13,32 +13,32 @@ public sealed class LoadLevel : Component
     /// <summary>Truck start markers: entries 0 to 9 for off-road levels 1 to 10, 10 to 19 for highway levels 1 to 10.</summary>
     public List<SceneObject?> PlayerPosition = new();
 
-    private int var;
+    private int _level;
 
     /// <summary>The course templates "level1" to "level20" by row − 1: off-road rows 1 to 10, highway rows 11 to 20.
     /// A row without a template spawns no course.</summary>
     public readonly Template?[] Levels = new Template?[2 * LevelTable.RowsInSet];
 
-    public SceneObject? offRoad;
+    public SceneObject? Offroad;
     public SceneObject? Highway;
 
     protected override void OnStart()
     {
         // The level is read as the scene starts, not as it is built: a scene built ahead plays the level
         // picked by the time it comes in.
-        var = Run.Level;
-        ScheduleCall(nameof(LevelSelections), 0.1f);
+        _level = Run.Level;
+        ScheduleCall(nameof(SpawnCourse), 0.1f);
         Time.TimeScale = 1f;
-        if (Run.CourseSet == 0) offRoad.Show();
+        if (Run.CourseSet == 0) Offroad.Show();
         if (Run.CourseSet == 1) Highway.Show();
     }
 
     private RunState Run => RunState.Of(Runtime);
 
     /// <summary>Spawns the row's course at its record's pose (or the template's own) and moves the active truck onto the row's marker.</summary>
-    public void LevelSelections()
+    public void SpawnCourse()
     {
-        if (LevelTable.RowOf(Run.CourseSet, var) is not { } row) return;
+        if (LevelTable.RowOf(Run.CourseSet, _level) is not { } row) return;
         Time.TimeScale = 1f;
         if (Levels[row - 1] is { } template)
         {

@@ -18,7 +18,7 @@ public sealed class LoadTruck : Component
     protected override void OnStart()
     {
         TruckLoadSuccessfully();
-        ScheduleCall(nameof(TruckActivation), 1.5f);
+        ScheduleCall(nameof(ShowChosenTruck), 1.5f);
     }
 
     /// <summary>Switches on Truck1 to Truck5 by <see cref="RunState.Truck"/>; any other number none.</summary>
@@ -36,5 +36,5 @@ public sealed class LoadTruck : Component
         chosen.Show();
     }
 
-    public void TruckActivation() => SetTruck.Show();
+    public void ShowChosenTruck() => SetTruck.Show();
 }

@@ -7,7 +7,7 @@ namespace Haulway.Level;
 /// drives, and on Esc or the pad's start button; the same keys leave the pause panel again.</summary>
 public sealed class PauseWatcher : Component
 {
-    public GamePlayHandlerCity? Handler;
+    public LevelOutcomeHandler? Handler;
     private bool _hadFocus = true;
 
     protected override void OnFrame()
@@ -18,14 +18,14 @@ public sealed class PauseWatcher : Component
         // An Esc that closed something on screen (the pause's advert card) has done its work.
         bool pressed = Input.WasPressed(Key.Escape) && !Runtime.Ui.CancelTaken || Input.WasPressed(PadButton.Start);
 
-        if (pressed && h.pasuePanel is { ActiveSelf: true }) h.ResumeBtn();
-        else if ((pressed || lostFocus) && IsDriving(h)) h.PasueBtn();
+        if (pressed && h.PausePanel is { ActiveSelf: true }) h.ResumeButton();
+        else if ((pressed || lostFocus) && IsDriving(h)) h.PauseButton();
     }
 
     /// <summary>The driving screen is up and no panel, overlay or outcome stands in the way.</summary>
-    private static bool IsDriving(GamePlayHandlerCity h) =>
+    private static bool IsDriving(LevelOutcomeHandler h) =>
         h.Outcome == LevelOutcome.Playing
         && h.CanvasMain is { ActiveInHierarchy: true }
-        && h.pasuePanel is not { ActiveSelf: true }
-        && h.AdvertismentLoading is not { ActiveSelf: true };
+        && h.PausePanel is not { ActiveSelf: true }
+        && h.AdvertCover is not { ActiveSelf: true };
 }

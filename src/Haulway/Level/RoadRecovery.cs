@@ -39,8 +39,8 @@ public sealed class RoadRecovery : Component
     private bool _requested;
     private double _costUntil = double.NegativeInfinity;
     // The level's outcome controller and countdown, found once at start-up: the one is asked every frame.
-    private GamePlayHandlerCity? _handler;
-    private TimerTest? _timer;
+    private LevelOutcomeHandler? _handler;
+    private LevelCountdown? _timer;
 
     /// <summary>Raised when the recover key is pressed (not the button), so a recording can keep the press.</summary>
     public event Action? KeyPressed;
@@ -68,8 +68,8 @@ public sealed class RoadRecovery : Component
 
     protected override void OnStart()
     {
-        _handler = Object.Scene.FirstOf<GamePlayHandlerCity>();
-        _timer = Object.Scene.FirstOf<TimerTest>();
+        _handler = Object.Scene.FirstOf<LevelOutcomeHandler>();
+        _timer = Object.Scene.FirstOf<LevelCountdown>();
     }
 
     protected override void OnLateFrame()
@@ -150,7 +150,7 @@ public sealed class RoadRecovery : Component
         _passed = index;
         Forget();
         Recoveries++;
-        if (_timer is { Ended: false } timer) timer.timer -= CostSeconds;
+        if (_timer is { Ended: false } timer) timer.SecondsLeft -= CostSeconds;
         _costUntil = Time.Time + CostShownSeconds;
         if (Cost is { } cost) cost.Text = string.Create(CultureInfo.InvariantCulture, $"-{CostSeconds:0} s");
         Log.Write(string.Create(CultureInfo.InvariantCulture, $"Back on the road at route point {index}, {CostSeconds:0} s off the clock"));

@@ -11,7 +11,7 @@ public sealed class UnloadingSkipCue : Component
     protected override void OnFrame()
     {
         // A gap in the frame steps means the scene was off and has just come back: the truck being driven shows the skip.
-        if (_lastFrame != Time.FrameCount - 1) Scenes.FindComponent<Manager>()?.unldskip();
+        if (_lastFrame != Time.FrameCount - 1) Scenes.FindComponent<PlayerTruck>()?.ShowUnloadingSkip();
         _lastFrame = Time.FrameCount;
     }
 }

@@ -21,12 +21,12 @@ public sealed class LevelLockImages : Component
     /// <summary>Opens the current mode's list by that mode's saved progress.</summary>
     public void ShowProgress()
     {
-        if (PrefKeys.LevelsKeyOf(Run.CourseSet) is { } key) unlock(Prefs.Get(key));
+        if (PrefKeys.LevelsKeyOf(Run.CourseSet) is { } key) Unlock(Prefs.Get(key));
     }
 
     /// <summary>Opens levels 2 to <paramref name="a"/> of the current mode's list; a count below 2 or
     /// another mode opens nothing, and a count past the list's end opens the whole list.</summary>
-    public void unlock(int a)
+    public void Unlock(int a)
     {
         if (Run.CourseSet == 0 && a >= 2) Open(LevelBtns, LockImage, a);
         if (Run.CourseSet == 1 && a >= 2) Open(LevelBtns1, LockImage1, a);

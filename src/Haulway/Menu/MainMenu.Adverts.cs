@@ -10,23 +10,23 @@ public sealed partial class MainMenu
     private const float RewardSeconds = 2f;
 
     /// <summary>Two seconds after the menu comes up, both banners are put up afresh.</summary>
-    public IEnumerable<Wait> loadAds()
+    public IEnumerable<Wait> LoadAdverts()
     {
         yield return Wait.For(BannerDelay);
-        Ads?.hideBannerTopLeft();
-        Ads?.hideBannerTopRight();
-        Ads?.showBannerTopRight();
-        Ads?.showBannerTopLeft();
+        Ads?.HideBannerTopLeft();
+        Ads?.HideBannerTopRight();
+        Ads?.ShowBannerTopRight();
+        Ads?.ShowBannerTopLeft();
     }
 
     /// <summary>The advert button: shows the advert overlay for two seconds. It pays nothing.</summary>
-    public void reward() => StartSequence(Rewarded());
+    public void Reward() => StartSequence(Rewarded());
 
     public IEnumerable<Wait> Rewarded()
     {
-        Adload?.SetActive(true);
+        AdvertCover?.SetActive(true);
         yield return Wait.For(RewardSeconds);
-        Adload?.SetActive(false);
+        AdvertCover?.SetActive(false);
     }
 
     public void AddGame() => OpenLink(Links.AddGame);

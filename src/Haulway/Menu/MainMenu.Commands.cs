@@ -22,19 +22,19 @@ public sealed partial class MainMenu
     {
         var words = new Dictionary<string, Action>(StringComparer.Ordinal)
         {
-            ["play"] = () => { SetPanel(MenuPanel.Home, false); SetPanel(MenuPanel.Showroom, true); Ads?.showInterstitial(); },
+            ["play"] = () => { SetPanel(MenuPanel.Home, false); SetPanel(MenuPanel.Showroom, true); Ads?.ShowInterstitial(); },
             ["exit"] = () =>
             {
                 if (!PanelShown(MenuPanel.Home)) return;
                 SetPanel(MenuPanel.Exit, true);
                 SetPanel(MenuPanel.Home, false);
-                Ads?.hideBottomLeft();
-                Ads?.showRectangleBottomLeft();
+                Ads?.HideBottomLeft();
+                Ads?.ShowRectangleBottomLeft();
             },
             ["yes"] = Platform.Quit,
-            ["no"] = () => { SetPanel(MenuPanel.Exit, false); SetPanel(MenuPanel.Home, true); Ads?.hideBottomLeft(); },
-            ["setting"] = () => { SetPanel(MenuPanel.Settings, true); SetPanel(MenuPanel.Home, false); Ads?.hideBottomLeft(); Ads?.showRectangleBottomLeft(); },
-            ["cont"] = () => { SetPanel(MenuPanel.Settings, false); SetPanel(MenuPanel.Home, true); Ads?.hideBottomLeft(); SaveSettings(); },
+            ["no"] = () => { SetPanel(MenuPanel.Exit, false); SetPanel(MenuPanel.Home, true); Ads?.HideBottomLeft(); },
+            ["setting"] = () => { SetPanel(MenuPanel.Settings, true); SetPanel(MenuPanel.Home, false); Ads?.HideBottomLeft(); Ads?.ShowRectangleBottomLeft(); },
+            ["cont"] = () => { SetPanel(MenuPanel.Settings, false); SetPanel(MenuPanel.Home, true); Ads?.HideBottomLeft(); SaveSettings(); },
             ["missions"] = () => SetPanel(MenuPanel.Settings, true),
             ["agree"] = () => { SetPanel(MenuPanel.Home, true); SetPanel(MenuPanel.Settings, false); SaveSettings(); },
             ["tilt"] = () => { SetPanel(MenuPanel.Settings, false); SetPanel(MenuPanel.Home, true); SaveSettings(); },
@@ -46,7 +46,7 @@ public sealed partial class MainMenu
             ["soundoff"] = () => SetSound(muted: false),
             ["parking"] = () => { Run.Mission = RunState.MissionStyle.Parking; SetPanel(MenuPanel.LevelList, true); SetPanel(MenuPanel.Showroom, false); LevelLocks?.ShowProgress(); },
             ["pickdrop"] = () => { Run.Mission = RunState.MissionStyle.PickDrop; SetPanel(MenuPanel.Showroom, false); SetPanel(MenuPanel.PickDrop, true); },
-            ["free"] = () => { Run.Mission = RunState.MissionStyle.Free; SetPanel(MenuPanel.Exit, false); StartSequence(load_Loading()); },
+            ["free"] = () => { Run.Mission = RunState.MissionStyle.Free; SetPanel(MenuPanel.Exit, false); StartSequence(LoadLevelBehindCover()); },
             ["backfrommode"] = () => { SetPanel(MenuPanel.ControlStyle, true); SetPanel(MenuPanel.Showroom, false); ControlsPanel?.SetActive(false); },
             ["backfromlevel"] = () => { SetPanel(MenuPanel.Showroom, true); SetPanel(MenuPanel.LevelList, false); },
             ["backfromselection"] = () => { SetPanel(MenuPanel.Showroom, false); SetPanel(MenuPanel.Home, true); },
@@ -57,7 +57,7 @@ public sealed partial class MainMenu
         for (int level = 1; level <= RunState.LevelCount; level++)
         {
             int n = level;
-            words["level" + n] = () => { Run.Level = n; StartSequence(load_Loading()); };
+            words["level" + n] = () => { Run.Level = n; StartSequence(LoadLevelBehindCover()); };
         }
         AddControlsWords(words);
         return words;

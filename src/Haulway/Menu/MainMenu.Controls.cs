@@ -20,13 +20,13 @@ public sealed partial class MainMenu
             ControlsPanel?.SetActive(true);
             ControlsPanel?.GetComponent<ControlsScreen>()?.Opened();
             // The screen needs the whole width; the settings' corner advert comes back with them.
-            Ads?.hideBottomLeft();
+            Ads?.HideBottomLeft();
         };
         words["backfromcontrols"] = () =>
         {
             ControlsPanel?.SetActive(false);
             SetPanel(_controlsOpenedFrom, true);
-            if (_controlsOpenedFrom == MenuPanel.Settings) Ads?.showRectangleBottomLeft();
+            if (_controlsOpenedFrom == MenuPanel.Settings) Ads?.ShowRectangleBottomLeft();
         };
         words["backfromstyle"] = () => { SetPanel(MenuPanel.ControlStyle, false); ControlsPanel?.SetActive(true); };
     }

@@ -39,7 +39,7 @@ public sealed partial class MainMenu
         Run.CourseSet = mode;
         ModePanel?.SetActive(false);
         HighwayMode?.SetActive(mode == 1);
-        OffraodMode?.SetActive(mode == 0);
+        OffroadMode?.SetActive(mode == 0);
         SetPanel(MenuPanel.LevelList, true);
         LevelLocks?.ShowProgress();
         if (ListAnimation is { } animation)

@@ -29,7 +29,7 @@ public sealed partial class MainMenu
     {
         if (Run.Truck is >= 1 and <= 5)
         {
-            left?.SetActive(true);
+            LeftArrow?.SetActive(true);
             Run.Truck++;
         }
         if (Run.Truck == 6) Run.Truck = 1;
@@ -40,7 +40,7 @@ public sealed partial class MainMenu
     {
         if (Run.Truck is >= 1 and <= 5)
         {
-            right?.SetActive(true);
+            RightArrow?.SetActive(true);
             Run.Truck--;
         }
         if (Run.Truck == 0) Run.Truck = 5;
@@ -62,11 +62,11 @@ public sealed partial class MainMenu
                 BuyButtonOf(offer)?.SetActive(false);
                 Prefs.Set(offer.OwnedKey, 1);
             }
-            StartSequence(successLoad());
+            StartSequence(ShowPurchased());
         }
         else
         {
-            if (notEnoughLine is not null) notEnoughLine.Text = NotEnoughText(offer.Price - balance);
+            if (NotEnoughLine is not null) NotEnoughLine.Text = NotEnoughText(offer.Price - balance);
             StartSequence(NotEnoughLoad());
         }
         ShowProceed();
@@ -75,9 +75,9 @@ public sealed partial class MainMenu
     /// <summary>What the not-enough popup says when <paramref name="missing"/> more coins are needed.</summary>
     public static string NotEnoughText(int missing) => $"You need {missing} more {(missing == 1 ? "coin" : "coins")}. Every level pays {CoinBalance.LevelReward}.";
 
-    public IEnumerable<Wait> successLoad() => Popup.Show(successMsg);
+    public IEnumerable<Wait> ShowPurchased() => Popup.Show(SuccessMessage);
 
-    public IEnumerable<Wait> NotEnoughLoad() => Popup.Show(notEnoughMsg);
+    public IEnumerable<Wait> NotEnoughLoad() => Popup.Show(NotEnoughMessage);
 
     /// <summary>Whether the player may drive truck <paramref name="truck"/>: truck 1 always, the others once bought.</summary>
     public bool IsOwned(int truck) => truck == 1 || ShowroomOffer.For(truck) is { } offer && Prefs.Get(offer.OwnedKey) == 1;
@@ -94,26 +94,26 @@ public sealed partial class MainMenu
 
     private SceneObject? BuyButtonOf(ShowroomOffer offer) => offer.BuyButton switch
     {
-        1 => purchase1,
-        2 => purchase2,
-        _ => purchase3,
+        1 => Purchase1,
+        2 => Purchase2,
+        _ => Purchase3,
     };
 
     private void ShowBuyButton(SceneObject? shown)
     {
-        foreach (var button in new[] { purchase1, purchase2, purchase3 })
+        foreach (var button in new[] { Purchase1, Purchase2, Purchase3 })
             button?.SetActive(button == shown);
     }
 
     private void SetPrice(string text)
     {
-        if (CoinsCars is not null) CoinsCars.Text = text;
+        if (TruckPrice is not null) TruckPrice.Text = text;
     }
 
     // The price tag shows with a buy button, the owned badge without one; the way on opens for owned trucks only.
     private void ShowProceed()
     {
-        bool buyable = new[] { purchase1, purchase2, purchase3 }.Any(b => b?.ActiveSelf == true);
+        bool buyable = new[] { Purchase1, Purchase2, Purchase3 }.Any(b => b?.ActiveSelf == true);
         bool owned = IsOwned(Run.Truck);
         PriceTag?.SetActive(buyable);
         OwnedBadge?.SetActive(!buyable && owned);

@@ -15,30 +15,30 @@ public sealed partial class MainMenu : Component
     /// <summary>Where the showcase of trucks is spawned as the menu comes up; the garage is built around it.</summary>
     public static readonly Vector3 ShowcasePosition = new(645.8f, 36.4f, -15.9f);
 
-    public SceneObject? left;
-    public SceneObject? right;
-    public SceneObject? purchase1;
-    public SceneObject? purchase2;
-    public SceneObject? purchase3;
+    public SceneObject? LeftArrow;
+    public SceneObject? RightArrow;
+    public SceneObject? Purchase1;
+    public SceneObject? Purchase2;
+    public SceneObject? Purchase3;
     public SceneObject? ModePanel;
-    public UiLabel? CoinsCars;
-    public UiLabel? totalCoins;
-    public SceneObject? notEnoughMsg;
+    public UiLabel? TruckPrice;
+    public UiLabel? TotalCoins;
+    public SceneObject? NotEnoughMessage;
     /// <summary>The not-enough popup's line, which says how many more coins the truck on show needs.</summary>
-    public UiLabel? notEnoughLine;
-    public SceneObject? successMsg;
+    public UiLabel? NotEnoughLine;
+    public SceneObject? SuccessMessage;
     public SceneObject? SoundOn;
     public SceneObject? SoundOff;
     public SceneObject? MusicOn;
     public SceneObject? MusicOff;
-    public SceneObject? myCam;
+    public SceneObject? MenuCamera;
     public List<SceneObject> Poses = new();
-    public SceneObject? ENV;
+    public SceneObject? GarageBackdrop;
     public Template? Trucks;
-    public SceneObject? Adload;
+    public SceneObject? AdvertCover;
     public UiSlider? SoundSlider;
     public SceneObject? HighwayMode;
-    public SceneObject? OffraodMode;
+    public SceneObject? OffroadMode;
 
     /// <summary>The showroom's own copy of the coin balance.</summary>
     public UiLabel? ShowroomCoins;
@@ -50,7 +50,7 @@ public sealed partial class MainMenu : Component
     public SceneObject? GuideNotOwned;
     /// <summary>Says why the way on is closed.</summary>
     public SceneObject? ProceedHint;
-    /// <summary>The price tag around <see cref="CoinsCars"/>, shown while a buy button is.</summary>
+    /// <summary>The price tag around <see cref="TruckPrice"/>, shown while a buy button is.</summary>
     public SceneObject? PriceTag;
     public SceneObject? OwnedBadge;
     /// <summary>Locks of both level lists, refreshed whenever a list is shown.</summary>
@@ -67,7 +67,7 @@ public sealed partial class MainMenu : Component
         Platform.CursorLocked = false;
         Time.TimeScale = 1f;
         Run.Truck = 1;
-        ENV?.SetActive(true);
+        GarageBackdrop?.SetActive(true);
         if (Prefs.Get(PrefKeys.StartPanel) == 1)
         {
             SetPanel(MenuPanel.FirstStart, false);
@@ -77,13 +77,13 @@ public sealed partial class MainMenu : Component
         Audio.ListenerVolume = 1f;
         ShowPlayerSettings();
         SelectCar();
-        StartSequence(loadAds());
+        StartSequence(LoadAdverts());
     }
 
     protected override void OnFrame()
     {
         string coins = Prefs.Get(PrefKeys.Coin) + "$";
-        if (totalCoins is not null) totalCoins.Text = coins;
+        if (TotalCoins is not null) TotalCoins.Text = coins;
         if (ShowroomCoins is not null) ShowroomCoins.Text = coins;
         if (SoundSlider is not null) Audio.MasterVolume = SoundSlider.Value;
         ShowProceed();
@@ -99,13 +99,13 @@ public sealed partial class MainMenu : Component
         Prefs.Set(PrefKeys.StartPanel, 1);
         SetPanel(MenuPanel.FirstStart, false);
         SetPanel(MenuPanel.Home, true);
-        StartSequence(loadAds());
+        StartSequence(LoadAdverts());
         Prefs.Set(PrefKeys.Coins, 500);
     }
 
     /// <summary>The loading screen for a second, then the level. Every way to a level comes through here,
     /// so here the truck on show must be one the player owns; if it is not, the showroom comes back on it.</summary>
-    public IEnumerable<Wait> load_Loading()
+    public IEnumerable<Wait> LoadLevelBehindCover()
     {
         if (!IsOwned(Run.Truck))
         {
@@ -134,9 +134,9 @@ public sealed partial class MainMenu : Component
     // Closes 6 % of the way to the stand of the truck on show, every frame.
     private void GlideCamera()
     {
-        if (myCam is null || Run.Truck < 1 || Run.Truck > Poses.Count) return;
-        var from = myCam.Position;
-        myCam.Position = from + 0.06f * (Poses[Run.Truck - 1].Position - from);
+        if (MenuCamera is null || Run.Truck < 1 || Run.Truck > Poses.Count) return;
+        var from = MenuCamera.Position;
+        MenuCamera.Position = from + 0.06f * (Poses[Run.Truck - 1].Position - from);
     }
 
     private void ShowPlayerSettings()

@@ -13,10 +13,10 @@ public sealed class TruckSelectionControl : Component
     public const string FreeLabel = "Free";
     private const int Price = 0;
 
-    public UiButton? previousButton;
-    public UiButton? nextButton;
+    public UiButton? PreviousButton;
+    public UiButton? NextButton;
     /// <summary>The truck on show, 0-based.</summary>
-    public int currentTruck;
+    public int CurrentTruck;
     public SceneObject? SelectButton;
     public SceneObject? BuyButton;
     public SceneObject? PopUpEnough;
@@ -24,7 +24,7 @@ public sealed class TruckSelectionControl : Component
     /// <summary>The price label; its parent is the price tag.</summary>
     public UiLabel? TruckCoins;
     public SceneObject? Cam;
-    public List<SceneObject> Posi = new();
+    public List<SceneObject> CameraStops = new();
 
     private int TruckCount => Object.ChildCount;
 
@@ -40,40 +40,40 @@ public sealed class TruckSelectionControl : Component
 
     protected override void OnFrame()
     {
-        if (Cam is null || currentTruck < 0 || currentTruck >= Posi.Count) return;
+        if (Cam is null || CurrentTruck < 0 || CurrentTruck >= CameraStops.Count) return;
         var from = Cam.Position;
-        Cam.Position = from + 0.06f * (Posi[currentTruck].Position - from);
+        Cam.Position = from + 0.06f * (CameraStops[CurrentTruck].Position - from);
     }
 
     /// <summary>The arrows: +1 or -1. Not clamped; the arrows close at the ends instead.</summary>
-    public void changeTruck(int _change)
+    public void ChangeTruck(int change)
     {
-        currentTruck += _change;
-        SelectTruck(currentTruck);
+        CurrentTruck += change;
+        SelectTruck(CurrentTruck);
         SelectTruck();
     }
 
     /// <summary>Closes the previous arrow on the first truck and the next arrow on the last.</summary>
-    public void SelectTruck(int _index)
+    public void SelectTruck(int index)
     {
-        if (previousButton is not null) previousButton.Interactable = _index != 0;
-        if (nextButton is not null) nextButton.Interactable = _index != TruckCount - 1;
+        if (PreviousButton is not null) PreviousButton.Interactable = index != 0;
+        if (NextButton is not null) NextButton.Interactable = index != TruckCount - 1;
     }
 
     /// <summary>Shows whether the truck on show is owned (select it) or not yet (get it, free).</summary>
     public void SelectTruck()
     {
-        if (currentTruck == 0) Show(FreeLabel, tag: true, select: true);
-        else if (currentTruck is >= 1 and <= 4)
+        if (CurrentTruck == 0) Show(FreeLabel, tag: true, select: true);
+        else if (CurrentTruck is >= 1 and <= 4)
         {
-            bool owned = Prefs.Get(KeyOf(currentTruck)!) == 1;
+            bool owned = Prefs.Get(KeyOf(CurrentTruck)!) == 1;
             Show(owned ? "" : FreeLabel, tag: !owned, select: owned);
         }
     }
 
     public void BuyMethod()
     {
-        if (KeyOf(currentTruck) is not { } key) return;
+        if (KeyOf(CurrentTruck) is not { } key) return;
         int balance = Prefs.Get(PrefKeys.Coin);
         if (balance >= Price)
         {
@@ -83,7 +83,7 @@ public sealed class TruckSelectionControl : Component
                 Prefs.Set(PrefKeys.Coin, balance - Price);
                 Prefs.Set(key, 1);
             }
-            StartSequence(successLoad());
+            StartSequence(ShowPurchased());
         }
         else
         {
@@ -96,14 +96,14 @@ public sealed class TruckSelectionControl : Component
     public void TakeAndDrive()
     {
         BuyMethod();
-        if (KeyOf(currentTruck) is { } key && Prefs.Get(key) == 1) Next();
+        if (KeyOf(CurrentTruck) is { } key && Prefs.Get(key) == 1) Next();
     }
 
     /// <summary>On to the level choice with the truck on show.</summary>
     public void Next()
     {
-        Prefs.Set(PrefKeys.Truck, currentTruck);
-        Run.Truck = currentTruck + 1;
+        Prefs.Set(PrefKeys.Truck, CurrentTruck);
+        Run.Truck = CurrentTruck + 1;
         Scenes.Load(GameScenes.LevelSelection);
     }
 
@@ -114,7 +114,7 @@ public sealed class TruckSelectionControl : Component
         Scenes.Load(GameScenes.MainMenu);
     }
 
-    public IEnumerable<Wait> successLoad() => Popup.Show(PopUpSuccess);
+    public IEnumerable<Wait> ShowPurchased() => Popup.Show(PopUpSuccess);
 
     public IEnumerable<Wait> NotEnoughLoad() => Popup.Show(PopUpEnough);
 

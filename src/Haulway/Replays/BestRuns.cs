@@ -6,7 +6,7 @@ using Haulway.Engine.Diagnostics;
 using Haulway.Engine.Scenes;
 using Haulway.Engine.Storage;
 using Haulway.Level;
-using Haulway.Level.Replays;
+using Haulway.Level.Recording;
 
 namespace Haulway.Replays;
 
@@ -66,7 +66,7 @@ public static class BestRuns
 
     private static void Keep(EngineRuntime runtime, Scene scene, RunTape tape, string? folder)
     {
-        if (tape.End?.Outcome != LevelOutcome.Completed || scene.FirstOf<GamePlayHandlerCity>() is not { Result.NewBest: true } handler) return;
+        if (tape.End?.Outcome != LevelOutcome.Completed || scene.FirstOf<LevelOutcomeHandler>() is not { Result.NewBest: true } handler) return;
         if (folder is null) return;
         // A copy that cannot save (another holds the folder) writes no replay into a folder it does not hold.
         if (runtime.Prefs.SaveProblem is not null) runtime.Prefs.RetrySaving();

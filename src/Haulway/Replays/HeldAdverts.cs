@@ -25,9 +25,9 @@ public sealed class HeldAdverts : IAdService
     {
         if (runtime.Service<IAdService>() is not { } service) return null;
         var held = new HeldAdverts(runtime, service);
-        service.hideBannerTopLeft();
-        service.hideBannerTopRight();
-        service.hideBottomLeft();
+        service.HideBannerTopLeft();
+        service.HideBannerTopRight();
+        service.HideBottomLeft();
         runtime.SetService<IAdService>(held);
         return held;
     }
@@ -37,18 +37,18 @@ public sealed class HeldAdverts : IAdService
     {
         if (_runtime.Service<IAdService>() != this) return;
         _runtime.SetService(_service);
-        if (_topLeft) _service.showBannerTopLeft();
-        if (_topRight) _service.showBannerTopRight();
-        if (_bottomLeft) _service.showRectangleBottomLeft();
+        if (_topLeft) _service.ShowBannerTopLeft();
+        if (_topRight) _service.ShowBannerTopRight();
+        if (_bottomLeft) _service.ShowRectangleBottomLeft();
     }
 
-    public void showBannerTopLeft() => _topLeft = true;
-    public void showBannerTopRight() => _topRight = true;
-    public void showRectangleBottomLeft() => _bottomLeft = true;
-    public void hideBannerTopLeft() => _topLeft = false;
-    public void hideBannerTopRight() => _topRight = false;
-    public void hideBottomLeft() => _bottomLeft = false;
+    public void ShowBannerTopLeft() => _topLeft = true;
+    public void ShowBannerTopRight() => _topRight = true;
+    public void ShowRectangleBottomLeft() => _bottomLeft = true;
+    public void HideBannerTopLeft() => _topLeft = false;
+    public void HideBannerTopRight() => _topRight = false;
+    public void HideBottomLeft() => _bottomLeft = false;
 
     // A full-screen advert would cover the replay; the level asks again next time it is played.
-    public void showInterstitial() { }
+    public void ShowInterstitial() { }
 }

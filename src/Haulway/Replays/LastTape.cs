@@ -1,4 +1,4 @@
-using Haulway.Level.Replays;
+using Haulway.Level.Recording;
 
 namespace Haulway.Replays;
 

@@ -46,8 +46,8 @@ public sealed class LevelScreensAside
     private static HashSet<Canvas> HiddenCanvases(Scene scene)
     {
         var canvases = new HashSet<Canvas>();
-        if (scene.Roots.Select(r => r.GetComponent<GamePlayHandlerCity>()).FirstOrDefault(h => h is not null) is not { } handler) return canvases;
-        foreach (var screen in new[] { handler.CanvasMain, handler.pasuePanel, handler.levelCompletePanel, handler.levelFailPanel, handler.AdvertismentLoading, handler.Loading })
+        if (scene.Roots.Select(r => r.GetComponent<LevelOutcomeHandler>()).FirstOrDefault(h => h is not null) is not { } handler) return canvases;
+        foreach (var screen in new[] { handler.CanvasMain, handler.PausePanel, handler.CompletePanel, handler.FailPanel, handler.AdvertCover, handler.Loading })
         {
             var root = screen;
             while (root?.Parent is { } parent) root = parent;

@@ -3,7 +3,7 @@ using System.Text;
 using Haulway.Content.Trucks;
 using Haulway.Engine.Physics;
 using Haulway.Level;
-using Haulway.Level.Replays;
+using Haulway.Level.Recording;
 
 namespace Haulway.Replays;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Haulway.Engine.Hosting;
 using Haulway.Engine.Physics;
-using Haulway.Level.Replays;
+using Haulway.Level.Recording;
 
 namespace Haulway.Replays;
 

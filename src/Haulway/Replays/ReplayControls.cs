@@ -209,7 +209,7 @@ public sealed class ReplayControls
             var offset = new Vector3(MathF.Sin(_orbitYaw) * MathF.Cos(_orbitPitch), MathF.Sin(_orbitPitch), MathF.Cos(_orbitYaw) * MathF.Cos(_orbitPitch)) * _orbitDistance;
             screen.Orbit.Object.SetPose(target + offset, LookAt(-offset));
         }
-        screen.Clock.Text = "TIME  " + LevelBest.Format(Math.Max(0f, GamePlayHandlerCity.DrivingSeconds(_runtime.Scenes.Active)));
+        screen.Clock.Text = "TIME  " + LevelBest.Format(Math.Max(0f, LevelOutcomeHandler.DrivingSeconds(_runtime.Scenes.Active)));
         screen.Speed.Text = string.Create(CultureInfo.InvariantCulture, $"{MathF.Abs(rig.SpeedKmh):0} km/h   ·   {_run.Speed:0.#}×{(_run.Paused ? "   ·   held" : "")}");
         double total = _elapsed[^1], at = _elapsed[Math.Min(_run.Frame, _run.FrameCount)];
         screen.Scrub.Value = total > 0 ? (float)(at / total) : 0f;

@@ -2,7 +2,7 @@ using System.IO.Compression;
 using System.Security.Cryptography;
 using Haulway.Content.Courses;
 using Haulway.Engine.Storage;
-using Haulway.Level.Replays;
+using Haulway.Level.Recording;
 
 namespace Haulway.Replays;
 

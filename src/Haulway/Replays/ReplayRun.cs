@@ -4,7 +4,7 @@ using Haulway.Core;
 using Haulway.Engine;
 using Haulway.Engine.Vehicles;
 using Haulway.Level;
-using Haulway.Level.Replays;
+using Haulway.Level.Recording;
 
 namespace Haulway.Replays;
 
@@ -171,10 +171,10 @@ public sealed class ReplayRun
         while (Playing) StepFrame();
         var end = Tape.End!;
         var scene = _runtime.Scenes.Active;
-        var handler = scene.FirstOf<GamePlayHandlerCity>();
+        var handler = scene.FirstOf<LevelOutcomeHandler>();
         var outcome = handler?.OutcomeShown;
         double time = Tape.StartTime + _runtime.Clock.Time;
-        float driving = handler?.SecondsDriven ?? GamePlayHandlerCity.DrivingSeconds(scene);
+        float driving = handler?.SecondsDriven ?? LevelOutcomeHandler.DrivingSeconds(scene);
         int coins = _runtime.Prefs.Get(PrefKeys.Coin);
         output.WriteLine(LevelRun.Line(outcome, Tape.Mode, Tape.Level, time, coins, LevelRun.TimeLeft(_runtime)));
         var truck = VehicleRig.Active(_runtime.Scenes)?.Object;

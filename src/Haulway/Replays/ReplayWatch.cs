@@ -2,8 +2,8 @@ using Haulway.Core;
 using Haulway.Engine;
 using Haulway.Engine.Storage;
 using Haulway.Level;
+using Haulway.Level.Recording;
 using Haulway.Level.Records;
-using Haulway.Level.Replays;
 
 namespace Haulway.Replays;
 
@@ -36,7 +36,7 @@ public sealed class ReplayWatch : ILastRunWatcher
     {
         if (!CanWatch) return;
         var tape = BestRuns.Last(_runtime)!;
-        if (_shown?.Tape != tape) _shown = (tape, _runtime.Scenes.Active.FirstOf<GamePlayHandlerCity>()?.Result);
+        if (_shown?.Tape != tape) _shown = (tape, _runtime.Scenes.Active.FirstOf<LevelOutcomeHandler>()?.Result);
         var copy = PrefsStore.InMemory(_runtime.Log);
         using (copy.Batch())
             foreach (var (key, value) in _runtime.Prefs.Snapshot()) copy.Set(key, value);
@@ -51,7 +51,7 @@ public sealed class ReplayWatch : ILastRunWatcher
         if (_run is not { } run || _controls is not { } controls) return;
         (_run, _controls) = (null, null);
         run.PlayOut();
-        var handler = _runtime.Scenes.Active.FirstOf<GamePlayHandlerCity>();
+        var handler = _runtime.Scenes.Active.FirstOf<LevelOutcomeHandler>();
         bool endedAsRecorded = handler is not null && handler.OutcomeShown == run.Tape.End?.Outcome;
         run.Stop();
         controls.Close();

@@ -29,9 +29,9 @@ public sealed class NativeHeapTests
                 Marshal.Copy(ones, 0, block, BlockBytes);
                 blocks.Add(block);
             }
-            ulong before = mallinfo2().fordblks;
+            ulong before = mallinfo2().Fordblks;
             for (int i = blocks.Count - 1; i >= 0; i--) Marshal.FreeHGlobal(blocks[i]);
-            kept = mallinfo2().fordblks - before;
+            kept = mallinfo2().Fordblks - before;
         });
         thread.Start();
         thread.Join();
@@ -43,7 +43,7 @@ public sealed class NativeHeapTests
     [StructLayout(LayoutKind.Sequential)]
     private struct MallInfo2
     {
-        public nuint arena, ordblks, smblks, hblks, hblkhd, usmblks, fsmblks, uordblks, fordblks, keepcost;
+        public nuint Arena, Ordblks, Smblks, Hblks, Hblkhd, Usmblks, Fsmblks, Uordblks, Fordblks, Keepcost;
     }
 
     [DllImport("libc")]

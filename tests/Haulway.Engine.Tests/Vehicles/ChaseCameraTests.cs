@@ -75,16 +75,16 @@ public sealed class ChaseCameraTests
     public void WithTheGroundRisingBehindTheTruck_TheCameraNeverSinksIntoIt_WhileTheTruckDrivesOff(int distance)
     {
         // Ground rising 1 m a metre from 5 m behind the truck, well over the wanted spot.
-        const float Cell = 1f, Start = -5f;
-        static float Height(float z) => MathF.Max(0f, Start - z);
+        const float cell = 1f, start = -5f;
+        static float Height(float z) => MathF.Max(0f, start - z);
         var drive = new DrivingScene(scene =>
         {
             int rows = 61, cols = 41;
             var heights = new float[rows, cols];
             for (int r = 0; r < rows; r++)
-                for (int c = 0; c < cols; c++) heights[r, c] = Height(Start - (rows - 1 - r) * Cell);
-            var hill = scene.CreateObject("Hill", null, new Vector3(0, 0, Start - (rows - 1) * Cell / 2));
-            hill.AddComponent(new TerrainCollider { Heights = heights, CellSize = Cell });
+                for (int c = 0; c < cols; c++) heights[r, c] = Height(start - (rows - 1 - r) * cell);
+            var hill = scene.CreateObject("Hill", null, new Vector3(0, 0, start - (rows - 1) * cell / 2));
+            hill.AddComponent(new TerrainCollider { Heights = heights, CellSize = cell });
         });
         var chase = Chase(drive);
         chase.DistanceIndex = distance;

@@ -125,7 +125,7 @@ public sealed class CourseGroundTests
         new LevelStart(0, 2).Apply(game.Run);
         game.Boot(GameScenes.GamePlay);
         game.Step();
-        game.Scene.FirstOf<GamePlay>()!.Skiped();
+        game.Scene.FirstOf<GamePlay>()!.SkipCutscene();
         game.RunFor(12);
 
         var rig = VehicleRig.Active(game.Runtime.Scenes)!;

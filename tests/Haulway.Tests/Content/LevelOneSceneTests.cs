@@ -54,7 +54,7 @@ public sealed class LevelOneSceneTests
         var mount = model!.FindInTree(TruckParts.CargoMount)!;
         Assert.True(Vector3.Distance(mount.Position, yard!.YardBox.Position) > 8f, "the crate waits in the yard, away from the bed");
         yard.Crane.GetComponent<AnimationPlayer>()!.Enabled = true;
-        host.RunFor(CranControler.SwingTime);
+        host.RunFor(CraneController.SwingTime);
         Assert.True(Vector3.Distance(mount.Position, yard.YardBox.Position) < 0.05f, $"the crate hangs at {yard.YardBox.Position}, the bed is at {mount.Position}");
         float turn = MathF.Abs(yard.YardBox.EulerAngles.Y - model.EulerAngles.Y) % 180f;
         Assert.True(turn < 0.5f || turn > 179.5f, $"the crate is turned {turn} degrees from the truck");
@@ -110,15 +110,15 @@ public sealed class LevelOneSceneTests
         game.Boot(GameScenes.GamePlay);
         game.Step();
         var play = game.Scene.FirstOf<GamePlay>()!;
-        var crane = game.Scene.FirstOf<CranControler>()!;
-        Assert.Equal(fitted, crane.Cran1 is not null);
+        var crane = game.Scene.FirstOf<CraneController>()!;
+        Assert.Equal(fitted, crane.Crane is not null);
         Assert.Equal(fitted, play.CutScenes[0] is { } flight && flight.Name == OpeningFlight.Name && game.Runtime.Scenes.Find("CutScene1(Clone)")?.FindChild("Camera") is not null);
         if (!fitted) return;
-        Assert.False(crane.Cran1!.GetComponent<AnimationPlayer>()!.Enabled);
-        Assert.Same(play.LoadingScenes[0], crane.Cran1.Parent!.FindChild("LoadingScene1"));
+        Assert.False(crane.Crane!.GetComponent<AnimationPlayer>()!.Enabled);
+        Assert.Same(play.LoadingScenes[0], crane.Crane.Parent!.FindChild("LoadingScene1"));
         Assert.False(play.LoadingScenes[0]!.ActiveSelf);
         Assert.False(play.UnloadingScenes[0]!.ActiveSelf);
-        foreach (var manager in game.Runtime.Scenes.Active.AllObjects().Select(o => o.GetComponent<Manager>()).OfType<Manager>())
+        foreach (var manager in game.Runtime.Scenes.Active.AllObjects().Select(o => o.GetComponent<PlayerTruck>()).OfType<PlayerTruck>())
             Assert.Equal(CraneYardScene.YardBoxName, manager.Box1!.Name);
         game.RunFor(OpeningFlight.Length + 0.1);
         Assert.Null(game.Runtime.Scenes.Find("CutScene1(Clone)"));

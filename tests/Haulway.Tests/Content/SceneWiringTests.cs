@@ -41,13 +41,13 @@ public sealed class SceneWiringTests
         var game = new GameHarness();
         game.Runtime.Scenes.Catalog.Add("Gap", s =>
         {
-            s.CreateObject("Handler").AddComponent(new Haulway.Level.GamePlayHandlerCity());
-            s.CreateObject("Crane").AddComponent(new Haulway.Level.CranControler { Shaskaimg = s.CreateObject("Flash"), CranBtn = s.CreateObject("Button") });
+            s.CreateObject("Handler").AddComponent(new Haulway.Level.LevelOutcomeHandler());
+            s.CreateObject("Crane").AddComponent(new Haulway.Level.CraneController { FlashImage = s.CreateObject("Flash"), CraneButton = s.CreateObject("Button") });
             s.CreateObject("Trucks").AddComponent(new Haulway.Level.LoadTruck { SetTruck = s.CreateObject("Set") });
         });
         var failure = Assert.Throws<InvalidOperationException>(() => game.Boot("Gap"));
-        Assert.Contains("GamePlayHandlerCity.pasuePanel on 'Handler'", failure.Message);
+        Assert.Contains("LevelOutcomeHandler.PausePanel on 'Handler'", failure.Message);
         Assert.DoesNotContain("LoadTruck", failure.Message);
-        Assert.DoesNotContain("CranControler", failure.Message);
+        Assert.DoesNotContain("CraneController", failure.Message);
     }
 }

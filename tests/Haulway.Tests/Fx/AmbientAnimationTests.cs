@@ -30,9 +30,9 @@ public sealed class AmbientAnimationTests
         var (_, host) = Run(s =>
         {
             arrows = Quad(s, "Arrows", shared);
-            arrows.Object.AddComponent(new MovingArrows { speed = 0.5f });
+            arrows.Object.AddComponent(new MovingArrows { Speed = 0.5f });
             water = Quad(s, "Water", shared);
-            water.Object.AddComponent(new MovingTextures { speed = 0.25f });
+            water.Object.AddComponent(new MovingTextures { Speed = 0.25f });
             bystander = Quad(s, "Sign", shared);
         });
         host.RunFor(2);
@@ -53,7 +53,7 @@ public sealed class AmbientAnimationTests
             arrows = Quad(s, "Arrows", new Material("A", ColorRgba.White));
             arrows.Object.AddComponent<MovingArrows>();
             fan = s.CreateObject("Fan");
-            fan.AddComponent(new ObjectRotation { x = true, y = true, z = true });
+            fan.AddComponent(new ObjectRotation { X = true, Y = true, Z = true });
         });
         host.RunFor(1);
         Assert.Equal(Vector2.Zero, arrows!.Material!.TextureOffset);
@@ -67,7 +67,7 @@ public sealed class AmbientAnimationTests
         var (_, host) = Run(s =>
         {
             fan = s.CreateObject("Fan");
-            fan.AddComponent(new ObjectRotation { speed = 90f, x = true, y = true, z = true });
+            fan.AddComponent(new ObjectRotation { Speed = 90f, X = true, Y = true, Z = true });
         }, frameTime: 0.1f);
         host.Step();
         float nine = 9f * MathUtil.Deg2Rad;

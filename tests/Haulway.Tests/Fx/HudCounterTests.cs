@@ -18,7 +18,7 @@ public sealed class HudCounterTests
         var runtime = new EngineRuntime(new SceneCatalog().Add("Hud", s =>
         {
             text = s.CreateObject("Coins").AddComponent(new UiLabel());
-            s.CreateObject("Counter").AddComponent(new coinCounter { CoinText = text });
+            s.CreateObject("Counter").AddComponent(new CoinCounter { CoinText = text });
         }));
         runtime.Prefs.Set(PrefKeys.Coin, 2500);
         runtime.Boot(0);

@@ -61,7 +61,7 @@ public sealed class CampaignRunTests
     {
         int next = game.Run.Level + 1;
         game.Click(game.Find("LevelCompletePanel/NextBtn"));
-        for (int i = 0; i < 60 * 20 && !(game.Run.Level == next && game.Scene.Name == GameScenes.GamePlay && game.Scene.FirstOf<GamePlayHandlerCity>() is { Ended: false }); i++)
+        for (int i = 0; i < 60 * 20 && !(game.Run.Level == next && game.Scene.Name == GameScenes.GamePlay && game.Scene.FirstOf<LevelOutcomeHandler>() is { Ended: false }); i++)
             game.Step();
         Assert.Equal(next, game.Run.Level);
     }

@@ -75,7 +75,7 @@ public sealed class CargoTests
         Assert.Equal(falling, Crate(f).Position.Y < y - 0.5f);
         f.RunFor(3);
         Assert.Equal(fails, f.Shown("LevelFailPanel"));
-        Assert.Equal(fails ? LevelOutcome.Failed : LevelOutcome.Playing, f.Component<GamePlayHandlerCity>().Outcome);
+        Assert.Equal(fails ? LevelOutcome.Failed : LevelOutcome.Playing, f.Component<LevelOutcomeHandler>().Outcome);
     }
 
     [Fact]
@@ -91,7 +91,7 @@ public sealed class CargoTests
         Meet(f, "Stopper", loose: true);
         var frames = f.FirstFrames(4, ("panel", () => f.Shown("LevelFailPanel")));
         Assert.Equal(GameFixture.Frames(2.5), frames["panel"]);
-        Assert.Equal(1, f.Adverts.Calls.Count(c => c == "showInterstitial"));
+        Assert.Equal(1, f.Adverts.Calls.Count(c => c == "ShowInterstitial"));
         Assert.True(Body(f).IsKinematic);
     }
 }

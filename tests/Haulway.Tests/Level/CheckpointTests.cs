@@ -63,7 +63,7 @@ public sealed class CheckpointTests
         f.Enter("FinishVolume");
         Assert.Equal(1000, f.Prefs.Get(PrefKeys.Coin));
         Assert.Equal(3, f.Prefs.Get(PrefKeys.Levels2));
-        Assert.Equal(LevelOutcome.Completed, f.Component<GamePlayHandlerCity>().Outcome);
+        Assert.Equal(LevelOutcome.Completed, f.Component<LevelOutcomeHandler>().Outcome);
         Assert.Equal(1f, f.Clock.TimeScale);
         Assert.True(f.Rig().Body.IsKinematic);
         Assert.False(f.Shown("RigCanvas"));
@@ -82,7 +82,7 @@ public sealed class CheckpointTests
     public void Water_FailsTheLevelThroughLevelFailAfter1s_AndTheFailPanelShows4sLater()
     {
         var f = LevelStage.Start(0, 2).Settled();
-        var handler = f.Component<GamePlayHandlerCity>();
+        var handler = f.Component<LevelOutcomeHandler>();
         f.Enter("WaterVolume");
         var frames = f.FirstFrames(6,
             ("frozen", () => f.Rig().Body.IsKinematic),
@@ -115,7 +115,7 @@ public sealed class CheckpointTests
         f.RunFor(5);
         Assert.Contains("Signpost", f.Log.Lines);
         Assert.False(f.Rig().Body.IsKinematic);
-        Assert.Equal(LevelOutcome.Playing, f.Component<GamePlayHandlerCity>().Outcome);
+        Assert.Equal(LevelOutcome.Playing, f.Component<LevelOutcomeHandler>().Outcome);
         Assert.True(other.ActiveSelf);
     }
 
@@ -123,9 +123,9 @@ public sealed class CheckpointTests
     public void OffRoadLevel7_TheUnloadingVolumeSetsSkipyyyAgain()
     {
         var f = LevelStage.Start(0, 7).Settled();
-        f.Component<GamePlay>().Skipyyy = false;
+        f.Component<GamePlay>().LoadingNotSkipped = false;
         f.Enter("UnloadVolume");
-        Assert.True(f.Component<GamePlay>().Skipyyy);
+        Assert.True(f.Component<GamePlay>().LoadingNotSkipped);
     }
 
     [Fact]

@@ -13,10 +13,10 @@ public sealed class CraneTests
     private static GameFixture Stage(int mode, int level, bool cabView = false) => LevelStage.Start(mode, level, extra: s =>
     {
         var crane = s.CreateObject("Cran1");
-        crane.AddComponent(new AnimationPlayer { Enabled = false, Clip = new AnimationClip("Swing", CranControler.SwingTime) });
-        Find(s, "Crane").GetComponent<CranControler>()!.Cran1 = crane;
+        crane.AddComponent(new AnimationPlayer { Enabled = false, Clip = new AnimationClip("Swing", CraneController.SwingTime) });
+        Find(s, "Crane").GetComponent<CraneController>()!.Crane = crane;
         Find(s, "MainRigCam").SetActive(cabView);
-        Find(s, "RigCanvas").AddComponent(new TimerTest());
+        Find(s, "RigCanvas").AddComponent(new LevelCountdown());
     }).Settled();
 
     private static SceneObject Find(Scene s, string name) => s.AllObjects().First(o => o.Name == name);
@@ -51,8 +51,8 @@ public sealed class CraneTests
     {
         var f = Stage(0, 1, cabView);
         ReachTheCrane(f, pressAt);
-        float countdown = f.Component<TimerTest>().timer;
-        f.Component<CranControler>().CranStart();
+        float countdown = f.Component<LevelCountdown>().SecondsLeft;
+        f.Component<CraneController>().StartCrane();
         Assert.False(f.Shown("CranBtn"));
         Assert.True(Swing(f).Enabled);
 
@@ -64,7 +64,7 @@ public sealed class CraneTests
             ("screen", () => f.Shown("RigCanvas")),
             ("released", f.Released()),
             ("view changed", () => f.Shown("MainRigCam") != cabView),
-            ("countdown", () => f.Component<TimerTest>().timer != countdown));
+            ("countdown", () => f.Component<LevelCountdown>().SecondsLeft != countdown));
         Assert.Equal(GameFixture.Frames(27), frames["box on"]);
         Assert.Equal(GameFixture.Frames(27), frames["yard box off"]);
         Assert.Equal(GameFixture.Frames(29), frames["scene hidden"]);
@@ -82,9 +82,9 @@ public sealed class CraneTests
     {
         var f = Stage(0, 1);
         ReachTheCrane(f, 1);
-        f.Component<CranControler>().CranStart();
+        f.Component<CraneController>().StartCrane();
         f.RunFor(5);
-        f.Component<GamePlay>().Loadskip();
+        f.Component<GamePlay>().SkipLoading();
         f.RunFor(1);
         Assert.False(f.Rig().Body.IsKinematic);
         Assert.True(f.Cargo("Box2").ActiveSelf);
@@ -103,7 +103,7 @@ public sealed class CraneTests
         var f = Stage(0, 1);
         ReachTheCrane(f, 2);
         Assert.Equal(0f, Swing(f).Playhead);
-        f.Component<CranControler>().CranStart();
+        f.Component<CraneController>().StartCrane();
         f.RunFor(10);
         Assert.InRange(Swing(f).Playhead, 9.9f, 10f);
     }
@@ -118,7 +118,7 @@ public sealed class CraneTests
         var f = Stage(mode, level);
         f.Object("CranBtn").SetActive(true);
         f.Rig().Body.IsKinematic = true;
-        f.Component<CranControler>().CranStart();
+        f.Component<CraneController>().StartCrane();
         f.RunFor(30);
         Assert.False(f.Shown("CranBtn"));
         Assert.False(Swing(f).Enabled);
@@ -133,7 +133,7 @@ public sealed class CraneTests
     {
         var f = Stage(0, 1);
         ReachTheCrane(f, 0);
-        f.Component<CranControler>().CranStart();
+        f.Component<CraneController>().StartCrane();
         f.Truck().Object.SetActive(false);
         f.RunFor(30);
         Assert.False(f.Shown("LoadingScene1"));

@@ -88,7 +88,7 @@ public sealed class CutsceneTests
         if (skipAt is { } at)
         {
             f.RunFor(at);
-            f.Component<GamePlay>().Skiped();
+            f.Component<GamePlay>().SkipCutscene();
         }
         f.RunFor(20);
         Assert.Equal("camera True, screen True, dashboard True, controls True, music True, skip False, message False", DrivingScreen(f));
@@ -131,7 +131,7 @@ public sealed class CutsceneTests
         var f = LevelStage.Start(0, 5);
         f.RunFor(3);
         f.Object("RigCanvas").SetActive(false);
-        f.Component<GamePlay>().Skiped();
+        f.Component<GamePlay>().SkipCutscene();
         Assert.True(f.TruckCamera());
         Assert.True(f.Dashboard("RigCanvas"));
         Assert.False(f.Shown("SkipButton"));

@@ -37,8 +37,8 @@ public sealed class DrivingKeysTests
         }
 
         Assert.Empty(clicked);
-        Assert.Equal(LevelOutcome.Playing, game.Scene.FirstOf<GamePlayHandlerCity>()!.Outcome);
-        Assert.False(game.Scene.FirstOf<GamePlayHandlerCity>()!.AdvertismentLoading!.ActiveSelf, "the level began to pause");
+        Assert.Equal(LevelOutcome.Playing, game.Scene.FirstOf<LevelOutcomeHandler>()!.Outcome);
+        Assert.False(game.Scene.FirstOf<LevelOutcomeHandler>()!.AdvertCover!.ActiveSelf, "the level began to pause");
     }
 
     /// <summary>Tab still reaches the driving screen's buttons, and Enter then presses the one it chose.</summary>

@@ -19,9 +19,9 @@ public sealed class DrivingScreenTests
         new LevelStart(mode, level).Apply(game.Run);
         game.Boot(GameScenes.GamePlay);
         game.Step();
-        var timer = game.Get<TimerTest>("RigCanvas/TimerPanel");
-        Assert.Equal("03:59", timer.levelTime!.Text);
-        Assert.Equal($" {level}", timer.levelNo!.Text);
+        var timer = game.Get<LevelCountdown>("RigCanvas/TimerPanel");
+        Assert.Equal("03:59", timer.TimeLabel!.Text);
+        Assert.Equal($" {level}", timer.LevelLabel!.Text);
         Assert.Equal(" 2500", game.Get<UiLabel>("RigCanvas/CoinPanel/CoinText").Text);
     }
 
@@ -32,11 +32,11 @@ public sealed class DrivingScreenTests
         new LevelStart(0, 2).Apply(game.Run);
         game.Boot(GameScenes.GamePlay);
         game.RunFor(1);
-        var timer = game.Get<TimerTest>("RigCanvas/TimerPanel");
-        game.Scene.FirstOf<GamePlayHandlerCity>()!.LevelFail(FailReason.Water);
-        float stopped = timer.timer;
+        var timer = game.Get<LevelCountdown>("RigCanvas/TimerPanel");
+        game.Scene.FirstOf<LevelOutcomeHandler>()!.LevelFail(FailReason.Water);
+        float stopped = timer.SecondsLeft;
         game.RunFor(2);
-        Assert.Equal(stopped, timer.timer);
+        Assert.Equal(stopped, timer.SecondsLeft);
         Assert.Equal(1f, game.Runtime.Clock.TimeScale);
     }
 
@@ -51,12 +51,12 @@ public sealed class DrivingScreenTests
         game.Runtime.Scenes.Destroy(game.Find("LoadingPoint"));
         game.Step(2);
         VehicleLink.Place(VehicleLink.FindActive(game.Runtime.Scenes)!, game.Find("FinishPoint/Finish"));
-        var panel = game.Scene.FirstOf<GamePlayHandlerCity>()!.levelCompletePanel!;
+        var panel = game.Scene.FirstOf<LevelOutcomeHandler>()!.CompletePanel!;
         Assert.True(game.Host.RunUntil(() => panel.ActiveInHierarchy, 5), "the complete panel shows");
 
-        Assert.Equal(2500 + Manager.Reward, game.Prefs.Get(PrefKeys.Coin));
-        var counter = panel.GetComponentsInChildren<coinCounter>().Single();
-        Assert.Equal($" {2500 + Manager.Reward}", counter.CoinText!.Text);
+        Assert.Equal(2500 + PlayerTruck.Reward, game.Prefs.Get(PrefKeys.Coin));
+        var counter = panel.GetComponentsInChildren<CoinCounter>().Single();
+        Assert.Equal($" {2500 + PlayerTruck.Reward}", counter.CoinText!.Text);
         Assert.True(counter.CoinText.Object.ActiveInHierarchy);
     }
 
@@ -71,8 +71,8 @@ public sealed class DrivingScreenTests
         game.Boot(GameScenes.GamePlay);
         game.RunFor(1);
         if (cause == "water") VehicleLink.Place(VehicleLink.FindActive(game.Runtime.Scenes)!, game.Runtime.Scenes.FindWithTag(CourseTags.Water)!);
-        else game.Scene.FirstOf<TimerTest>()!.timer = 0.05f;
-        var panel = game.Scene.FirstOf<GamePlayHandlerCity>()!.levelFailPanel!;
+        else game.Scene.FirstOf<LevelCountdown>()!.SecondsLeft = 0.05f;
+        var panel = game.Scene.FirstOf<LevelOutcomeHandler>()!.FailPanel!;
         Assert.True(game.Host.RunUntil(() => panel.ActiveInHierarchy, 12), "the fail panel shows");
         Assert.Equal(line, game.Get<UiLabel>("LevelFailPanel/Card/Why").Text);
     }

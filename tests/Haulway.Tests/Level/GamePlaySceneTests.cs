@@ -26,17 +26,17 @@ public sealed class GamePlaySceneTests
     {
         var game = Level(0, 2);
         var play = game.Get<GamePlay>("GamePlay");
-        var handler = game.Get<GamePlayHandlerCity>("GamePlayHandlerCity");
-        var crane = game.Get<CranControler>("CranControler");
+        var handler = game.Get<LevelOutcomeHandler>("GamePlayHandlerCity");
+        var crane = game.Get<CraneController>("CranControler");
         var levels = game.Get<LoadLevel>("LoadLevel");
         var trucks = game.Get<LoadTruck>("LoadTruck");
 
         var off = new[]
         {
-            levels.offRoad, levels.Highway, trucks.Truck1, trucks.SetTruck,
-            handler.pasuePanel, handler.levelCompletePanel, handler.levelFailPanel, handler.CargoLoading, handler.Unloading, handler.Loading,
-            handler.AdvertismentLoading, handler.Music, handler.ControlMain is null ? null : handler.Btn2Music, handler.Music2,
-            play.UnloadingMsg, play.LoadingSkip, play.UnloadingSkip, play.LoadingMsg, play.SkipButton, crane.Shaskaimg, crane.CranBtn, play.MainRigCam,
+            levels.Offroad, levels.Highway, trucks.Truck1, trucks.SetTruck,
+            handler.PausePanel, handler.CompletePanel, handler.FailPanel, handler.CargoLoading, handler.Unloading, handler.Loading,
+            handler.AdvertCover, handler.Music, handler.ControlMain is null ? null : handler.Btn2Music, handler.Music2,
+            play.UnloadingMsg, play.LoadingSkip, play.UnloadingSkip, play.LoadingMsg, play.SkipButton, crane.FlashImage, crane.CraneButton, play.MainRigCam,
         }.Concat(play.LoadingScenes).Concat(play.UnloadingScenes);
         foreach (var obj in off)
         {
@@ -46,7 +46,7 @@ public sealed class GamePlaySceneTests
         Assert.Equal((20, 10, 10, 20), (play.LoadingScenes.Count, play.UnloadingScenes.Count, play.CutScenes.Count, levels.PlayerPosition.Count));
         Assert.All(play.CutScenes, t => Assert.NotNull(t));
         Assert.Equal(Enumerable.Range(1, 10).Select(n => $"CutScene{n}"), play.CutScenes.Select(t => t!.Name));
-        Assert.True(play.Skipyyy && play.skippy2);
+        Assert.True(play.LoadingNotSkipped && play.UnloadingNotSkipped);
         Assert.False(play.RigCamera!.GetComponent<Camera>()!.Enabled);
         Assert.False(play.RigCanvas!.GetComponent<VehicleDashboard>()!.Enabled);
         Assert.Same(play.RigCanvas, handler.CanvasMain);
@@ -69,9 +69,9 @@ public sealed class GamePlaySceneTests
             Assert.Equal(Enumerable.Range(1, 5).Select(n => n == number), built.Select(t => t is not null));
             var truck = built[number - 1]!;
             var rig = truck.GetComponent<VehicleRig>()!;
-            var manager = truck.GetComponent<Manager>()!;
+            var manager = truck.GetComponent<PlayerTruck>()!;
             Assert.NotNull(truck.GetComponent<RigidBody>());
-            Assert.Equal(PlayerTrucks.SideGate, truck.GetChild(Manager.CraneClearanceChild).Name);
+            Assert.Equal(PlayerTrucks.SideGate, truck.GetChild(PlayerTruck.CraneClearanceChild).Name);
             Assert.True(rig.Spec.Wheels.Count >= 6, $"{truck.Name} has {rig.Spec.Wheels.Count} wheels");
             Assert.All(rig.Spec.Wheels, w => Assert.NotNull(truck.FindChild(w.Name)?.FindChild("Tyre")));
             var cargo = LevelStage.CargoFields.Select(f => (SceneObject?)f.GetValue(manager)).ToArray();
@@ -125,7 +125,7 @@ public sealed class GamePlaySceneTests
         offRoad.RunFor(0.2);
         highway.RunFor(0.2);
         Assert.Equal(("Truck3", "Truck5"), (VehicleRig.Active(offRoad.Runtime.Scenes)!.Object.Name, VehicleRig.Active(highway.Runtime.Scenes)!.Object.Name));
-        Assert.Equal((" 2", " 1"), (offRoad.Scene.FirstOf<TimerTest>()!.levelNo!.Text, highway.Scene.FirstOf<TimerTest>()!.levelNo!.Text));
+        Assert.Equal((" 2", " 1"), (offRoad.Scene.FirstOf<LevelCountdown>()!.LevelLabel!.Text, highway.Scene.FirstOf<LevelCountdown>()!.LevelLabel!.Text));
         Assert.True(offRoad.Find("offRoad").ActiveSelf && highway.Find("Highway").ActiveSelf);
         Assert.NotNull(offRoad.Find("level2(Clone)"));
         Assert.NotNull(highway.Find("level11(Clone)"));
@@ -151,17 +151,17 @@ public sealed class GamePlaySceneTests
     /// <summary>The level's controllers, each found as the other controllers find it: through the scene's index.</summary>
     public static TheoryData<string> Singletons => new()
     {
-        nameof(Manager), nameof(GamePlay), nameof(GamePlayHandlerCity), nameof(CranControler), nameof(LoadLevel), nameof(TimerTest),
+        nameof(PlayerTruck), nameof(GamePlay), nameof(LevelOutcomeHandler), nameof(CraneController), nameof(LoadLevel), nameof(LevelCountdown),
     };
 
     private static object? Published(GameHarness game, string controller) => controller switch
     {
-        nameof(Manager) => game.Runtime.Scenes.FindComponent<Manager>(),
+        nameof(PlayerTruck) => game.Runtime.Scenes.FindComponent<PlayerTruck>(),
         nameof(GamePlay) => game.Scene.FirstOf<GamePlay>(),
-        nameof(GamePlayHandlerCity) => game.Scene.FirstOf<GamePlayHandlerCity>(),
-        nameof(CranControler) => game.Scene.FirstOf<CranControler>(),
+        nameof(LevelOutcomeHandler) => game.Scene.FirstOf<LevelOutcomeHandler>(),
+        nameof(CraneController) => game.Scene.FirstOf<CraneController>(),
         nameof(LoadLevel) => game.Scene.FirstOf<LoadLevel>(),
-        nameof(TimerTest) => game.Scene.FirstOf<TimerTest>(),
+        nameof(LevelCountdown) => game.Scene.FirstOf<LevelCountdown>(),
         _ => throw new ArgumentOutOfRangeException(nameof(controller)),
     };
 
@@ -174,7 +174,7 @@ public sealed class GamePlaySceneTests
         var live = Published(game, controller);
         Assert.NotNull(live);
 
-        game.Scene.FirstOf<GamePlayHandlerCity>()!.MainMenuButton();
+        game.Scene.FirstOf<LevelOutcomeHandler>()!.MainMenuButton();
         game.Step();
         Assert.Equal(GameScenes.MainMenu, game.Scene.Name);
         Assert.Null(Published(game, controller));

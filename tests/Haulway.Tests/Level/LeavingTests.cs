@@ -10,7 +10,7 @@ namespace Haulway.Tests.Level;
 /// <summary>Retry, next level and the main-menu button: the scene loads that end a level.</summary>
 public sealed class LeavingTests
 {
-    private static GamePlayHandlerCity Handler(GameFixture f) => f.Component<GamePlayHandlerCity>();
+    private static LevelOutcomeHandler Handler(GameFixture f) => f.Component<LevelOutcomeHandler>();
 
     [Fact]
     public void NextLevel_From9_ReloadsTheGameplaySceneWithLevel10()
@@ -27,7 +27,7 @@ public sealed class LeavingTests
         Assert.Equal(10, f.Run.Level);
         Assert.Equal(1f, f.Runtime.Audio.ListenerVolume);
         Assert.False(f.Shown("Loading"));
-        Assert.Equal(new[] { "hideBannerTopRight", "hideBottomLeft" }, f.Adverts.Calls.Take(2));
+        Assert.Equal(new[] { "HideBannerTopRight", "HideBottomLeft" }, f.Adverts.Calls.Take(2));
         f.RunFor(0.2);
         Assert.NotNull(f.Scene.AllObjects().FirstOrDefault(o => o.Name == "level10(Clone)"));
     }
@@ -81,19 +81,19 @@ public sealed class LeavingTests
     {
         var f = LevelStage.Start(0, 6).Settled();
         var before = f.Scene;
-        f.Component<GamePlay>().Skipyyy = false;
+        f.Component<GamePlay>().LoadingNotSkipped = false;
         f.Runtime.Audio.ListenerVolume = 0f;
         f.Clock.TimeScale = 0.1f;
         Handler(f).LevelFail(FailReason.Water);
         f.Adverts.Calls.Clear();
         Handler(f).LevelRetry();
-        Assert.Equal(new[] { "hideBottomLeft", "hideBannerTopRight" }, f.Adverts.Calls);
+        Assert.Equal(new[] { "HideBottomLeft", "HideBannerTopRight" }, f.Adverts.Calls);
         f.Step(2);
         Assert.NotSame(before, f.Scene);
         Assert.Equal(6, f.Run.Level);
         Assert.Equal(1f, f.Clock.TimeScale);
         Assert.Equal(1f, f.Runtime.Audio.ListenerVolume);
-        Assert.True(f.Component<GamePlay>().Skipyyy);
+        Assert.True(f.Component<GamePlay>().LoadingNotSkipped);
         Assert.Equal(LevelOutcome.Playing, Handler(f).Outcome);
         Assert.False(f.Shown("Loading"));
     }
@@ -105,7 +105,7 @@ public sealed class LeavingTests
         f.Runtime.Audio.ListenerVolume = 0f;
         f.Adverts.Calls.Clear();
         Handler(f).MainMenuButton();
-        Assert.Equal(new[] { "showInterstitial", "hideBottomLeft", "hideBannerTopLeft", "hideBannerTopRight", "showBannerTopLeft", "showBannerTopRight" },
+        Assert.Equal(new[] { "ShowInterstitial", "HideBottomLeft", "HideBannerTopLeft", "HideBannerTopRight", "ShowBannerTopLeft", "ShowBannerTopRight" },
             f.Adverts.Calls);
         Assert.Equal(1f, f.Runtime.Audio.ListenerVolume);
         f.Step();

@@ -104,8 +104,8 @@ public sealed class LevelSetupTests
         var f = LevelStage.Start(0, 2, car);
         f.Step();
         for (int n = 1; n <= 5; n++) Assert.Equal(n == car, f.Shown($"Truck{n}"));
-        Assert.Same(f.Object($"Truck{car}").GetComponent<Manager>(), f.Runtime.Scenes.FindComponent<Manager>());
-        Assert.Equal(Manager.TruckDrag, f.Rig().Body.LinearDrag);
+        Assert.Same(f.Object($"Truck{car}").GetComponent<PlayerTruck>(), f.Runtime.Scenes.FindComponent<PlayerTruck>());
+        Assert.Equal(PlayerTruck.TruckDrag, f.Rig().Body.LinearDrag);
         Assert.Equal(GameFixture.Frames(1.5), f.FramesUntil(() => f.Shown("SetTruck"), 2));
     }
 

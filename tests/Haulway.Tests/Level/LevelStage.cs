@@ -61,16 +61,16 @@ internal static class LevelStage
 
     private static void Build(Scene s, int unloadingScenes)
     {
-        var handler = s.CreateObject("Handler").AddComponent(new GamePlayHandlerCity
+        var handler = s.CreateObject("Handler").AddComponent(new LevelOutcomeHandler
         {
             LevelTable = Shipped,
-            pasuePanel = Off(s, "PausePanel"),
-            levelCompletePanel = Off(s, "LevelCompletePanel"),
-            levelFailPanel = Off(s, "LevelFailPanel"),
+            PausePanel = Off(s, "PausePanel"),
+            CompletePanel = Off(s, "LevelCompletePanel"),
+            FailPanel = Off(s, "LevelFailPanel"),
             CargoLoading = Off(s, "CargoLoading"),
             Unloading = Off(s, "Unloading"),
             Loading = Off(s, "Loading"),
-            AdvertismentLoading = Off(s, "AdvertismentLoading"),
+            AdvertCover = Off(s, "AdvertismentLoading"),
             ControlMain = s.CreateObject("ControlMain"),
             Music = Off(s, "Music"),
             Music1 = s.CreateObject("Music1"),
@@ -80,7 +80,7 @@ internal static class LevelStage
             CompleteSound = s.CreateObject("CompleteSound").AddComponent(new AudioSource { Clip = ClipSynth.Chime() }),
         });
         s.CreateObject("PauseWatcher").AddComponent(new PauseWatcher { Handler = handler });
-        s.CreateObject("Crane").AddComponent(new CranControler { Shaskaimg = Off(s, "Shaskaimg"), CranBtn = Off(s, "CranBtn") });
+        s.CreateObject("Crane").AddComponent(new CraneController { FlashImage = Off(s, "Shaskaimg"), CraneButton = Off(s, "CranBtn") });
 
         var view = VehicleRigBuilder.BuildDriverView(s);
         view.MainCamera.Enabled = false;
@@ -105,7 +105,7 @@ internal static class LevelStage
         for (int i = 1; i <= 10; i++)
             play.CutScenes.Add(new Template($"CutScene{i}", root => s.CreateObject("Camera", root)) { Position = StoredCutscenePosition(i) });
 
-        var load = s.CreateObject("LoadLevel").AddComponent(new LoadLevel { LevelTable = Shipped, offRoad = Off(s, "offRoad"), Highway = Off(s, "Highway") });
+        var load = s.CreateObject("LoadLevel").AddComponent(new LoadLevel { LevelTable = Shipped, Offroad = Off(s, "offRoad"), Highway = Off(s, "Highway") });
         for (int row = 1; row <= 20; row++)
         {
             var marker = s.CreateObject($"PlayerPosition{row}");
@@ -139,14 +139,14 @@ internal static class LevelStage
         var truck = rig.Object;
         truck.SetActive(false);
         truck.Tag = CourseTags.Player;
-        var manager = new Manager { LevelTable = Shipped };
+        var manager = new PlayerTruck { LevelTable = Shipped };
         foreach (var field in CargoFields)
         {
             var cargo = s.CreateObject(field.Name, truck);
-            cargo.SetActive(field.Name == nameof(Manager.Box1));
+            cargo.SetActive(field.Name == nameof(PlayerTruck.Box1));
             field.SetValue(manager, cargo);
         }
-        s.CreateObject("SideGate", truck).SetSiblingIndex(Manager.CraneClearanceChild);
+        s.CreateObject("SideGate", truck).SetSiblingIndex(PlayerTruck.CraneClearanceChild);
         // Looped, so that only its stop call ends it.
         manager.CheckpointSound = s.CreateObject("CheckpointSound", truck).AddComponent(new AudioSource { Clip = ClipSynth.Chime(), Loop = true });
         truck.AddComponent(manager);
@@ -154,7 +154,7 @@ internal static class LevelStage
     }
 
     public static readonly FieldInfo[] CargoFields =
-        typeof(Manager).GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => f.FieldType == typeof(SceneObject)).ToArray();
+        typeof(PlayerTruck).GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => f.FieldType == typeof(SceneObject)).ToArray();
 
     /// <summary>A course with one point of each kind; markers stand apart from the points they serve.</summary>
     private static void Course(SceneObject root)
@@ -185,8 +185,8 @@ internal static class LevelStage
 
     // Handles into a running stage ------------------------------------------------------------
 
-    /// <summary>The truck being driven: the Manager of the one truck switched on.</summary>
-    public static Manager Truck(this GameFixture f) => f.Runtime.Scenes.FindComponent<Manager>() ?? throw new InvalidOperationException("No truck has started.");
+    /// <summary>The truck being driven: the PlayerTruck of the one truck switched on.</summary>
+    public static PlayerTruck Truck(this GameFixture f) => f.Runtime.Scenes.FindComponent<PlayerTruck>() ?? throw new InvalidOperationException("No truck has started.");
 
     /// <summary>The truck enters a course volume: the checkpoint routine starts as the trigger would start it.</summary>
     public static void Enter(this GameFixture f, string volume) =>

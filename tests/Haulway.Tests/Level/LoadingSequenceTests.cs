@@ -109,7 +109,7 @@ public sealed class LoadingSequenceTests
         f.Enter("LoadVolume");
         f.RunFor(4);
         Assert.True(f.Shown("LoadingSkip"));
-        f.Component<Haulway.Level.GamePlay>().Loadskip();
+        f.Component<Haulway.Level.GamePlay>().SkipLoading();
         f.RunFor(1);
         Assert.False(f.Rig().Body.IsKinematic);
 

@@ -47,12 +47,12 @@ public sealed class OffRoadLevelOneRunTests
     /// <summary>Lets the autopilot drive to the loading point and work the crane; returns the time of the press.</summary>
     private static double LoadWithTheCrane(GameHarness game)
     {
-        var button = game.Scene.FirstOf<CranControler>()!.CranBtn!;
+        var button = game.Scene.FirstOf<CraneController>()!.CraneButton!;
         Until(game, () => button.ActiveInHierarchy, 200, "the crane button shows at the loading point");
         double shown = game.Runtime.Clock.Time;
         Until(game, () => !button.ActiveSelf, 5, "the autopilot presses the crane button");
         Assert.InRange(game.Runtime.Clock.Time - shown, 0.5, 2.0);
-        Assert.True(game.Scene.FirstOf<CranControler>()!.Cran1!.GetComponent<AnimationPlayer>()!.Enabled, "the press starts the crane");
+        Assert.True(game.Scene.FirstOf<CraneController>()!.Crane!.GetComponent<AnimationPlayer>()!.Enabled, "the press starts the crane");
         return game.Runtime.Clock.Time;
     }
 
@@ -61,20 +61,20 @@ public sealed class OffRoadLevelOneRunTests
     {
         var game = Start(truck: 2);
         var loading = game.Scene.FirstOf<GamePlay>()!.LoadingScenes[0]!;
-        Assert.Equal(CraneYardScene.CraneName, game.Scene.FirstOf<CranControler>()!.Cran1!.Name);
+        Assert.Equal(CraneYardScene.CraneName, game.Scene.FirstOf<CraneController>()!.Crane!.Name);
         double pressed = LoadWithTheCrane(game);
         Assert.True(loading.ActiveInHierarchy, "the yard is in view while the crane works");
 
-        var yardBox = game.Runtime.Scenes.FindComponent<Manager>()!.Box1!;
-        var bedBox = game.Runtime.Scenes.FindComponent<Manager>()!.Box2!;
+        var yardBox = game.Runtime.Scenes.FindComponent<PlayerTruck>()!.Box1!;
+        var bedBox = game.Runtime.Scenes.FindComponent<PlayerTruck>()!.Box2!;
         Until(game, () => bedBox.ActiveSelf, 28, "the crate goes on the truck");
-        Assert.InRange(game.Runtime.Clock.Time - pressed, CranControler.SwingTime - 0.05, CranControler.SwingTime + 0.05);
+        Assert.InRange(game.Runtime.Clock.Time - pressed, CraneController.SwingTime - 0.05, CraneController.SwingTime + 0.05);
         Assert.False(yardBox.ActiveSelf);
         Assert.True(Vector3.Distance(yardBox.Position, bedBox.Position) < 0.15f, $"the crate lands where the bed's crate stands: {yardBox.Position} / {bedBox.Position}");
         Assert.True(VehicleLink.IsKinematic(Truck(game).Object));
 
         Until(game, () => !loading.ActiveSelf, 3, "the yard scene ends");
-        Assert.InRange(game.Runtime.Clock.Time - pressed, CranControler.SwingTime + CranControler.SettleTime - 0.05, CranControler.SwingTime + CranControler.SettleTime + 0.05);
+        Assert.InRange(game.Runtime.Clock.Time - pressed, CraneController.SwingTime + CraneController.SettleTime - 0.05, CraneController.SwingTime + CraneController.SettleTime + 0.05);
         Assert.False(VehicleLink.IsKinematic(Truck(game).Object));
         Assert.True(Truck(game).ControlEnabled);
         Assert.True(bedBox.GetComponent<RigidBody>()!.IsKinematic, "the crate rides the bed");
@@ -82,7 +82,7 @@ public sealed class OffRoadLevelOneRunTests
 
         Until(game, () => LevelRun.Shown(game.Runtime) is not null, 400, "the level ends");
         Assert.Equal(LevelOutcome.Completed, LevelRun.Shown(game.Runtime));
-        Assert.Equal(Manager.Reward, game.Prefs.Get(PrefKeys.Coin));
+        Assert.Equal(PlayerTruck.Reward, game.Prefs.Get(PrefKeys.Coin));
         Assert.Equal(2, game.Prefs.Get(PrefKeys.Levels1));
         Assert.False(bedBox.ActiveSelf, "the crate came off at the dock");
     }
@@ -92,7 +92,7 @@ public sealed class OffRoadLevelOneRunTests
     {
         var game = Start(truck: 1);
         LoadWithTheCrane(game);
-        var crate = game.Runtime.Scenes.FindComponent<Manager>()!.Box2!;
+        var crate = game.Runtime.Scenes.FindComponent<PlayerTruck>()!.Box2!;
         Until(game, () => !VehicleLink.IsKinematic(Truck(game).Object) && Truck(game).ControlEnabled, 40, "the truck is given back");
         Until(game, () => Truck(game).ForwardSpeed > 6f, 20, "the truck is on its way with its load");
 
@@ -109,7 +109,7 @@ public sealed class OffRoadLevelOneRunTests
         Assert.Equal(LevelOutcome.Failed, LevelRun.Shown(game.Runtime));
         Assert.Equal(0, game.Prefs.Get(PrefKeys.Coin));
         // Neither the clock nor the water had a hand in it.
-        Assert.True(game.Scene.FirstOf<TimerTest>()!.timer > 0f);
+        Assert.True(game.Scene.FirstOf<LevelCountdown>()!.SecondsLeft > 0f);
         Assert.DoesNotContain(game.Log.Lines, l => l.Contains("Water", StringComparison.Ordinal));
     }
 }

@@ -8,7 +8,7 @@ namespace Haulway.Tests.Level;
 /// <summary>The outcome and pause controller: the panels' timeline and the one-outcome rule.</summary>
 public sealed class OutcomeTests
 {
-    private static GamePlayHandlerCity Handler(GameFixture f) => f.Component<GamePlayHandlerCity>();
+    private static LevelOutcomeHandler Handler(GameFixture f) => f.Component<LevelOutcomeHandler>();
 
     [Fact]
     public void StartUp_WritesControl1_HidesTheDashboardAndControls_AndCarriesTheTopLeftBannerOnly()
@@ -18,7 +18,7 @@ public sealed class OutcomeTests
         f.Step();
         Assert.Equal(1, f.Prefs.Get(PrefKeys.Control));
         Assert.False(f.Shown("ControlMain"));
-        Assert.Equal(new[] { "hideBannerTopRight", "hideBannerTopLeft", "showBannerTopLeft" }, f.Adverts.Calls);
+        Assert.Equal(new[] { "HideBannerTopRight", "HideBannerTopLeft", "ShowBannerTopLeft" }, f.Adverts.Calls);
     }
 
     [Fact]
@@ -26,7 +26,7 @@ public sealed class OutcomeTests
     {
         var f = LevelStage.Start(0, 2).Settled();
         f.Adverts.Calls.Clear();
-        Handler(f).PasueBtn();
+        Handler(f).PauseButton();
         Assert.Equal(0f, f.Runtime.Audio.ListenerVolume);
         Assert.True(f.Shown("AdvertismentLoading"));
         Assert.False(f.Shown("RigCanvas"));
@@ -35,20 +35,20 @@ public sealed class OutcomeTests
         Assert.Equal(GameFixture.Frames(2), f.FramesUntil(() => f.Shown("PausePanel"), 3));
         Assert.False(f.Shown("AdvertismentLoading"));
         Assert.Equal(0f, f.Clock.TimeScale);
-        Assert.Equal(new[] { "showInterstitial", "hideBannerTopRight", "showBannerTopRight", "hideBottomLeft", "showRectangleBottomLeft" }, f.Adverts.Calls);
+        Assert.Equal(new[] { "ShowInterstitial", "HideBannerTopRight", "ShowBannerTopRight", "HideBottomLeft", "ShowRectangleBottomLeft" }, f.Adverts.Calls);
         double frozenAt = f.Clock.Time;
         f.RunFor(5);
         Assert.Equal(frozenAt, f.Clock.Time);
 
         f.Adverts.Calls.Clear();
-        Handler(f).ResumeBtn();
+        Handler(f).ResumeButton();
         Assert.Equal(1f, f.Clock.TimeScale);
         Assert.Equal(1f, f.Runtime.Audio.ListenerVolume);
         Assert.False(f.Shown("PausePanel"));
         Assert.True(f.Shown("RigCanvas"));
         Assert.True(f.Shown("ControlMain"));
         Assert.True(f.Dashboard("RigCanvas"));
-        Assert.Equal(new[] { "hideBannerTopRight", "hideBottomLeft" }, f.Adverts.Calls);
+        Assert.Equal(new[] { "HideBannerTopRight", "HideBottomLeft" }, f.Adverts.Calls);
     }
 
     [Theory]
@@ -110,7 +110,7 @@ public sealed class OutcomeTests
         var frames = f.FirstFrames(3, ("overlay", () => f.Shown("AdvertismentLoading")), ("panel", () => f.Shown("LevelCompletePanel")));
         Assert.Equal(1, frames["overlay"]);
         Assert.Equal(1 + GameFixture.Frames(2), frames["panel"]);
-        Assert.Equal(new[] { "showInterstitial", "hideBannerTopRight", "hideBottomLeft", "showBannerTopRight", "showRectangleBottomLeft" }, f.Adverts.Calls);
+        Assert.Equal(new[] { "ShowInterstitial", "HideBannerTopRight", "HideBottomLeft", "ShowBannerTopRight", "ShowRectangleBottomLeft" }, f.Adverts.Calls);
     }
 
     [Fact]
@@ -122,7 +122,7 @@ public sealed class OutcomeTests
         Handler(f).LevelFail(FailReason.Water);
         var frames = f.FirstFrames(5, ("panel", () => f.Shown("LevelFailPanel")));
         Assert.Equal(GameFixture.Frames(3), frames["panel"]);
-        Assert.Equal(1, f.Adverts.Calls.Count(c => c == "showInterstitial"));
+        Assert.Equal(1, f.Adverts.Calls.Count(c => c == "ShowInterstitial"));
         Assert.False(f.Shown("RigCanvas"));
     }
 
@@ -162,7 +162,7 @@ public sealed class OutcomeTests
         Handler(f).LevelComplete();
         Handler(f).LevelComplete();
         f.RunFor(3);
-        Assert.Equal(2, f.Adverts.Calls.Count(c => c == "showInterstitial"));
+        Assert.Equal(2, f.Adverts.Calls.Count(c => c == "ShowInterstitial"));
         Assert.True(f.Shown("LevelCompletePanel"));
     }
 
@@ -186,9 +186,9 @@ public sealed class OutcomeTests
     public void TheMusicTracks_SwitchWithTheirButtons()
     {
         var f = LevelStage.Start(0, 2).Settled();
-        Handler(f).Music11();
+        Handler(f).PlayTrack2();
         Assert.Equal((false, true, false, true), (f.Shown("Music1"), f.Shown("Music2"), f.Shown("Btn1Music"), f.Shown("Btn2Music")));
-        Handler(f).Music22();
+        Handler(f).PlayTrack1();
         Assert.Equal((true, false, true, false), (f.Shown("Music1"), f.Shown("Music2"), f.Shown("Btn1Music"), f.Shown("Btn2Music")));
     }
 }

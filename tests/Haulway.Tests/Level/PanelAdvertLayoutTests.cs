@@ -33,9 +33,9 @@ public sealed class PanelAdvertLayoutTests
         var card = game.Find(panel + "/Card");
         card.Parent!.SetActive(true);
         card.FindInTree("WatchBtn")?.SetActive(true);
-        ads.showBannerTopLeft();
-        ads.showBannerTopRight();
-        ads.showRectangleBottomLeft();
+        ads.ShowBannerTopLeft();
+        ads.ShowBannerTopRight();
+        ads.ShowRectangleBottomLeft();
         game.Step();
 
         var nodes = game.Runtime.Ui.Nodes;

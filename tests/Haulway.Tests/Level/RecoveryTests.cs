@@ -48,7 +48,7 @@ public sealed class RecoveryTests : IDisposable
     {
         // Skipped once the flight has begun at the scene's first frame.
         game.Step();
-        game.Scene.FirstOf<GamePlay>()!.Skiped();
+        game.Scene.FirstOf<GamePlay>()!.SkipCutscene();
         game.RunFor(0.5);
         var rig = Rig(game);
         float road = rig.Body.Position.Y;
@@ -112,7 +112,7 @@ public sealed class RecoveryTests : IDisposable
 
         // The button is laid out at the UI step after it comes up.
         if (press == "button") game.Step();
-        float timeLeft = game.Scene.FirstOf<TimerTest>()!.timer;
+        float timeLeft = game.Scene.FirstOf<LevelCountdown>()!.SecondsLeft;
         bool counting = game.Find("TimerPanel").ActiveInHierarchy;
         if (press == "button")
         {
@@ -129,7 +129,7 @@ public sealed class RecoveryTests : IDisposable
         if (!recovers)
         {
             Assert.True(recovery.Recoveries == 0, $"{where}: {press} should not move the truck");
-            Assert.Equal(timeLeft - (counting ? Frame : 0f), game.Scene.FirstOf<TimerTest>()!.timer, 3);
+            Assert.Equal(timeLeft - (counting ? Frame : 0f), game.Scene.FirstOf<LevelCountdown>()!.SecondsLeft, 3);
             Assert.False(cost.Object.ActiveInHierarchy);
             return;
         }
@@ -143,7 +143,7 @@ public sealed class RecoveryTests : IDisposable
         Assert.True(Vector3.Dot(Vector3.Transform(Vector3.UnitZ, rotation), along) > 0.99f, $"{where}: facing along the route");
         // Never beyond the loading point it has not reached: the quarry floor it fell to lies past it.
         Assert.True(recovery.Passed < recovery.Route.Open().To + 1 && recovery.Passed > 5, $"{where}: put back at route point {recovery.Passed}");
-        Assert.Equal(timeLeft - Frame - RoadRecovery.CostSeconds, game.Scene.FirstOf<TimerTest>()!.timer, 3);
+        Assert.Equal(timeLeft - Frame - RoadRecovery.CostSeconds, game.Scene.FirstOf<LevelCountdown>()!.SecondsLeft, 3);
         Assert.Equal("-5 s", cost.Text);
         Assert.True(cost.Object.ActiveInHierarchy, "the cost shows beside the countdown");
 

@@ -45,8 +45,8 @@ public sealed class SkipTests
         f.Object("CranBtn").SetActive(true);
         var play = f.Component<GamePlay>();
 
-        play.Loadskip();
-        Assert.False(play.Skipyyy);
+        play.SkipLoading();
+        Assert.False(play.LoadingNotSkipped);
         Assert.False(f.Shown("CranBtn"));
         Assert.False(f.Shown("LoadingSkip"));
         if (off.Length > 0) Assert.False(f.Cargo(off).ActiveSelf);
@@ -80,8 +80,8 @@ public sealed class SkipTests
         f.Object("Unloading").SetActive(true);
         var play = f.Component<GamePlay>();
 
-        play.Unloadskip();
-        Assert.False(play.skippy2);
+        play.SkipUnloading();
+        Assert.False(play.UnloadingNotSkipped);
         Assert.False(f.Shown("UnloadingSkip"));
         Assert.False(f.Cargo(cargo).ActiveSelf);
         Assert.False(f.Shown($"UnloadingScene{scene}"));
@@ -99,7 +99,7 @@ public sealed class SkipTests
         var f = LevelStage.Start(0, 2, unloadingScenes: entries).Settled();
         for (int i = 1; i <= entries; i++) f.Object($"UnloadingScene{i}").SetActive(true);
         f.Object("LoadingSkip").SetActive(true);
-        f.Truck().Unloadskip();
+        f.Truck().HideUnloadingScenes();
         for (int i = 1; i <= entries; i++) Assert.False(f.Shown($"UnloadingScene{i}"));
         Assert.False(f.Shown("LoadingSkip"));
     }
@@ -108,8 +108,8 @@ public sealed class SkipTests
     public void ManagersSkipButtonsOperations_ShowTheirButtons()
     {
         var f = LevelStage.Start(0, 2).Settled();
-        f.Truck().unldskip();
-        f.Truck().skpBtn();
+        f.Truck().ShowUnloadingSkip();
+        f.Truck().ShowLoadingSkip();
         Assert.True(f.Shown("UnloadingSkip"));
         Assert.True(f.Shown("LoadingSkip"));
     }

@@ -18,7 +18,7 @@ public sealed class TimerTests
 
     private static UiLabel Label(GameFixture f, string name) => f.Object(name).GetComponent<UiLabel>()!;
 
-    private static TimerTest Timer(GameFixture f) => f.Component<TimerTest>();
+    private static LevelCountdown Timer(GameFixture f) => f.Component<LevelCountdown>();
 
     [Theory]
     [InlineData(0, 7, " 7")]
@@ -27,11 +27,11 @@ public sealed class TimerTests
     public void AfterTheFirstFrame_TheDisplayReads0359_AndTheLabelTheLevel(int mode, int level, string label)
     {
         var f = Stage(mode, level);
-        Assert.Equal(TimerTest.TimeLimit, Label(f, "TimeText").Text);
+        Assert.Equal(LevelCountdown.TimeLimit, Label(f, "TimeText").Text);
         f.Step();
         Assert.Equal("03:59", Label(f, "TimeText").Text);
         Assert.Equal(label, Label(f, "LevelText").Text);
-        Assert.Equal(240f - 1f / 60f, Timer(f).timer, 4);
+        Assert.Equal(240f - 1f / 60f, Timer(f).SecondsLeft, 4);
     }
 
     // seconds left, display
@@ -44,7 +44,7 @@ public sealed class TimerTests
     {
         var f = Stage(0, 2);
         f.Step();
-        Timer(f).timer = left + 1f / 60f;
+        Timer(f).SecondsLeft = left + 1f / 60f;
         f.Step();
         Assert.Equal(display, Label(f, "TimeText").Text);
     }
@@ -55,48 +55,48 @@ public sealed class TimerTests
         var f = Stage(0, 2);
         f.Step();
         var calm = Label(f, "TimeText").Color;
-        Assert.NotEqual(TimerTest.WarningColor, calm);
-        Timer(f).timer = 30.5f;
+        Assert.NotEqual(LevelCountdown.WarningColor, calm);
+        Timer(f).SecondsLeft = 30.5f;
         f.Step();
         Assert.Equal(calm, Label(f, "TimeText").Color);
         f.RunFor(0.5);
-        Assert.Equal(TimerTest.WarningColor, Label(f, "TimeText").Color);
+        Assert.Equal(LevelCountdown.WarningColor, Label(f, "TimeText").Color);
     }
 
     [Fact]
     public void SlowMotion_HalvesThePaceOfTheCount()
     {
         var f = Stage(0, 2).Settled();
-        float before = Timer(f).timer;
+        float before = Timer(f).SecondsLeft;
         f.Clock.TimeScale = 0.5f;
         f.RunFor(2);
-        Assert.Equal(before - 1f, Timer(f).timer, 3);
+        Assert.Equal(before - 1f, Timer(f).SecondsLeft, 3);
     }
 
     [Fact]
     public void OnTheDrivingScreen_TheExpiryFailsTheLevelOnce_AndTheHiddenScreenStopsTheCount()
     {
         var f = Stage(0, 4).Settled();
-        Timer(f).timer = 0.3f;
+        Timer(f).SecondsLeft = 0.3f;
         f.Runtime.Step(0.5f);
         Assert.Equal("-01:-01", Label(f, "TimeText").Text);
-        Assert.Equal(-0.2f, Timer(f).timer, 4);
-        Assert.Equal(LevelOutcome.Failed, f.Component<GamePlayHandlerCity>().Outcome);
+        Assert.Equal(-0.2f, Timer(f).SecondsLeft, 4);
+        Assert.Equal(LevelOutcome.Failed, f.Component<LevelOutcomeHandler>().Outcome);
         Assert.False(f.Shown("RigCanvas"));
         // The failure sets normal time after the expiry slowed it, and nothing slows it again.
         Assert.Equal(1f, f.Clock.TimeScale);
         var frames = f.FirstFrames(5, ("panel", () => f.Shown("LevelFailPanel")));
         Assert.Equal(GameFixture.Frames(4), frames["panel"]);
-        Assert.Equal(-0.2f, Timer(f).timer, 4);
+        Assert.Equal(-0.2f, Timer(f).SecondsLeft, 4);
         Assert.Equal(1f, f.Clock.TimeScale);
-        Assert.Equal(1, f.Adverts.Calls.Count(c => c == "showInterstitial"));
+        Assert.Equal(1, f.Adverts.Calls.Count(c => c == "ShowInterstitial"));
     }
 
     [Fact]
     public void WhereNothingHidesIt_TheExpiredCount_KeepsTimeAtOneTenth_AndStillFailsOnce()
     {
         var f = Stage(0, 4, onDrivingScreen: false).Settled();
-        Timer(f).timer = 0.3f;
+        Timer(f).SecondsLeft = 0.3f;
         f.Runtime.Step(0.5f);
         Assert.Equal("-01:-01", Label(f, "TimeText").Text);
         Assert.Equal(1f, f.Clock.TimeScale);
@@ -107,6 +107,6 @@ public sealed class TimerTests
         Assert.False(f.Shown("LevelFailPanel"));
         f.RunFor(2);
         Assert.True(f.Shown("LevelFailPanel"));
-        Assert.Equal(1, f.Adverts.Calls.Count(c => c == "showInterstitial"));
+        Assert.Equal(1, f.Adverts.Calls.Count(c => c == "ShowInterstitial"));
     }
 }

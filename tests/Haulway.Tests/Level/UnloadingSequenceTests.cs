@@ -24,7 +24,7 @@ public sealed class UnloadingSequenceTests
         var f = LevelStage.Start(0, level).Settled();
         f.Prefs.Set(PrefKeys.Coin, 250);
         f.Cargo(cargo).SetActive(true);
-        var handler = f.Component<GamePlayHandlerCity>();
+        var handler = f.Component<LevelOutcomeHandler>();
         f.Enter("UnloadVolume");
         var frames = f.FirstFrames(completeAt,
             ("scene", () => f.Shown($"UnloadingScene{level}")),
@@ -73,10 +73,10 @@ public sealed class UnloadingSequenceTests
     public void AfterAnUnloadingSkip_TheLevelStillCompletesWhenTheSequenceEnds_NotEarlier()
     {
         var f = LevelStage.Start(0, 4).Settled();
-        var handler = f.Component<GamePlayHandlerCity>();
+        var handler = f.Component<LevelOutcomeHandler>();
         f.Enter("UnloadVolume");
         f.RunFor(5);
-        f.Component<GamePlay>().Unloadskip();
+        f.Component<GamePlay>().SkipUnloading();
         var frames = f.FirstFrames(12, ("released", () => !f.Rig().Body.IsKinematic), ("complete", () => handler.Outcome == LevelOutcome.Completed));
         Assert.Equal(GameFixture.Frames(2), frames["released"]);
         Assert.Equal(GameFixture.Frames(11), frames["complete"]);
@@ -90,7 +90,7 @@ public sealed class UnloadingSequenceTests
         f.Enter("UnloadVolume");
         f.RunFor(25);
         Assert.True(f.Rig().Body.IsKinematic);
-        Assert.Equal(LevelOutcome.Playing, f.Component<GamePlayHandlerCity>().Outcome);
+        Assert.Equal(LevelOutcome.Playing, f.Component<LevelOutcomeHandler>().Outcome);
         Assert.False(f.Shown("UnloadingScene3"));
         Assert.Equal(f.Object("UnloadMarker").Position, f.Truck().Object.Position);
     }

@@ -24,7 +24,7 @@ public sealed class ViewAfterLoadingTests
         new LevelStart(mode, level).Apply(game.Run);
         game.Boot(GameScenes.GamePlay);
         game.Step();
-        if (mode == 0) game.Scene.FirstOf<GamePlay>()!.Skiped();
+        if (mode == 0) game.Scene.FirstOf<GamePlay>()!.SkipCutscene();
         game.RunFor(2);
         var rig = VehicleRig.Active(game.Runtime.Scenes)!;
         if (fromCab)

@@ -44,7 +44,7 @@ public sealed class WholeRunTests
         Assert.True(heldStillWhileFrozen, "the autopilot should keep its hands off a frozen truck");
         Assert.Equal(mode == 0, offeredUnloadingSkip);
         Assert.False(game.Scene.FirstOf<GamePlay>()!.UnloadingSkip!.ActiveSelf, "a skip button is left beside the complete panel");
-        var cargo = mode == 0 ? game.Runtime.Scenes.FindComponent<Manager>()!.Drum2 : game.Runtime.Scenes.FindComponent<Manager>()!.Dumper;
+        var cargo = mode == 0 ? game.Runtime.Scenes.FindComponent<PlayerTruck>()!.Drum2 : game.Runtime.Scenes.FindComponent<PlayerTruck>()!.Dumper;
         Assert.Equal(mode == 1, cargo!.ActiveSelf);
         Assert.True(game.Find("LevelCompletePanel").ActiveSelf);
         Assert.False(game.Find("LevelFailPanel").ActiveSelf);
@@ -55,7 +55,7 @@ public sealed class WholeRunTests
         Assert.True(fromTruck < 40f, $"the view behind the complete panel is {fromTruck:0} m from the truck");
 
         // The result: the countdown's time, kept as the level's first best, a fair silver for the autopilot.
-        var result = game.Scene.FirstOf<GamePlayHandlerCity>()!.Result!;
+        var result = game.Scene.FirstOf<LevelOutcomeHandler>()!.Result!;
         Assert.InRange(result.Seconds, 20f, (float)game.Runtime.Clock.Time - 10f);
         Assert.Equal((int)MathF.Round(result.Seconds * 1000f), game.Prefs.Get(LevelBest.TimeKey(mode, level)));
         Assert.True(result.Medal >= Medal.Silver, $"the autopilot's {result.Seconds:0.00} s should earn silver");

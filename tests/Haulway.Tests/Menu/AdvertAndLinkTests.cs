@@ -6,7 +6,7 @@ namespace Haulway.Tests.Menu;
 /// <summary>The menu's advert calls at each moment, the advert button's overlay, and the outbound links.</summary>
 public sealed class AdvertAndLinkTests
 {
-    private static readonly string[] Banners = { "hideBannerTopLeft", "hideBannerTopRight", "showBannerTopRight", "showBannerTopLeft" };
+    private static readonly string[] Banners = { "HideBannerTopLeft", "HideBannerTopRight", "ShowBannerTopRight", "ShowBannerTopLeft" };
 
     [Fact]
     public void TheBanners_GoUpTwoSecondsAfterTheMenu_AndAgainTwoSecondsAfterStartGame()
@@ -49,11 +49,11 @@ public sealed class AdvertAndLinkTests
         calls.AddRange(game.Ads.Take());
         Assert.Equal(Banners.Concat(new[]
         {
-            "showInterstitial",
-            "hideBottomLeft", "showRectangleBottomLeft",
-            "hideBottomLeft",
-            "hideBottomLeft", "showRectangleBottomLeft",
-            "hideBottomLeft",
+            "ShowInterstitial",
+            "HideBottomLeft", "ShowRectangleBottomLeft",
+            "HideBottomLeft",
+            "HideBottomLeft", "ShowRectangleBottomLeft",
+            "HideBottomLeft",
         }), calls);
     }
 
@@ -61,17 +61,17 @@ public sealed class AdvertAndLinkTests
     public void TheAdvertButton_ShowsItsOverlayForTwoSeconds_FromTheFirstPress()
     {
         var menu = new MenuFixture();
-        var overlay = menu.Menu.Adload!;
+        var overlay = menu.Menu.AdvertCover!;
         Assert.Same(menu.Panel(7), overlay);
         menu.Game.Click("Home/Advert");
         Assert.True(overlay.ActiveSelf);
         menu.Game.RunFor(1.0);
-        menu.Menu.reward();
+        menu.Menu.Reward();
         menu.Game.RunFor(0.9);
         Assert.True(overlay.ActiveSelf);
         menu.Game.RunFor(0.15);
         Assert.False(overlay.ActiveSelf);
-        Assert.DoesNotContain("showInterstitial", menu.Game.Ads.Calls);
+        Assert.DoesNotContain("ShowInterstitial", menu.Game.Ads.Calls);
     }
 
     [Theory]

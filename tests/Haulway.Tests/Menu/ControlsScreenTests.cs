@@ -270,8 +270,8 @@ public sealed class ControlsScreenTests : IDisposable
         var game = menu.Game;
         var ads = new HouseAdService(game.Runtime, draw: true, HouseAdverts.Campaign);
         game.Runtime.SetService<IAdService>(ads);
-        ads.showBannerTopLeft();
-        ads.showBannerTopRight();
+        ads.ShowBannerTopLeft();
+        ads.ShowBannerTopRight();
         game.Input.SetSurface(new Vector2(width, height));
         game.Step();
 

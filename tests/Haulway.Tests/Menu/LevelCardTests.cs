@@ -1,6 +1,6 @@
 using Haulway.Content;
 using Haulway.Content.Courses;
-using Haulway.Content.Menu;
+using Haulway.Content.MenuPanels;
 using Haulway.Core;
 using Haulway.Engine.Input;
 using Haulway.Engine.Ui;

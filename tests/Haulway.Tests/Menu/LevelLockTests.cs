@@ -45,7 +45,7 @@ public sealed class LevelLockTests
         Assert.Equal(9, locks.LevelBtns.Count);
         Assert.Equal(mode == 0 ? openOffroad : 1, OpenLevels(locks.LevelBtns, locks.LockImage));
         Assert.Equal(mode == 1 ? openHighway : 1, OpenLevels(locks.LevelBtns1, locks.LockImage1));
-        Assert.Equal(mode == 0, menu.Menu.OffraodMode!.ActiveSelf);
+        Assert.Equal(mode == 0, menu.Menu.OffroadMode!.ActiveSelf);
         Assert.Equal(mode == 1, menu.Menu.HighwayMode!.ActiveSelf);
     }
 
@@ -55,7 +55,7 @@ public sealed class LevelLockTests
         var menu = new MenuFixture(saved: p => p.Set(PrefKeys.Levels1, 5));
         var locks = menu.Menu.LevelLocks!;
         menu.Game.Run.CourseSet = 2;
-        locks.unlock(5);
+        locks.Unlock(5);
         Assert.Equal(1, OpenLevels(locks.LevelBtns, locks.LockImage));
         Assert.Equal(1, OpenLevels(locks.LevelBtns1, locks.LockImage1));
     }

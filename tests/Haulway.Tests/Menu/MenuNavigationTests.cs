@@ -1,4 +1,4 @@
-using Haulway.Content.Menu;
+using Haulway.Content.MenuPanels;
 using Haulway.Core;
 using Haulway.Engine.Input;
 using Haulway.Engine.Ui;

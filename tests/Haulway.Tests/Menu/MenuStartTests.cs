@@ -70,10 +70,10 @@ public sealed class MenuStartTests
     public void TheCoinTotal_ShowsTheSpendableBalance(int coin, int firstStartFigure, string shown)
     {
         var menu = new MenuFixture(saved: p => { p.Set(PrefKeys.Coin, coin); p.Set(PrefKeys.Coins, firstStartFigure); });
-        Assert.Equal(shown, menu.Menu.totalCoins!.Text);
+        Assert.Equal(shown, menu.Menu.TotalCoins!.Text);
         menu.Game.Prefs.Set(PrefKeys.Coin, coin + 1000);
         menu.Game.Step();
-        Assert.Equal(coin + 1000 + "$", menu.Menu.totalCoins.Text);
+        Assert.Equal(coin + 1000 + "$", menu.Menu.TotalCoins.Text);
         Assert.Equal(coin + 1000 + "$", menu.Menu.ShowroomCoins!.Text);
     }
 }

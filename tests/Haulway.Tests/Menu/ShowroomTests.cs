@@ -60,10 +60,10 @@ public sealed class ShowroomTests
         var menu = Showroom(p => { if (ownedKey != "") p.Set(ownedKey, 1); });
         for (int i = 1; i < truck; i++) menu.Menu.CarNumberIncrease();
 
-        Assert.Equal(label, menu.Menu.CoinsCars!.Text);
+        Assert.Equal(label, menu.Menu.TruckPrice!.Text);
         var buttons = new Dictionary<string, Engine.Scenes.SceneObject?>
         {
-            ["purchase1"] = menu.Menu.purchase1, ["purchase2"] = menu.Menu.purchase2, ["purchase3"] = menu.Menu.purchase3,
+            ["purchase1"] = menu.Menu.Purchase1, ["purchase2"] = menu.Menu.Purchase2, ["purchase3"] = menu.Menu.Purchase3,
         };
         foreach (var (name, button) in buttons) Assert.Equal(name == buyButton, button!.ActiveSelf);
         bool owned = buyButton is null;
@@ -85,8 +85,8 @@ public sealed class ShowroomTests
 
         Assert.Equal(left, menu.Game.Prefs.Get(PrefKeys.Coin));
         Assert.Equal(bought ? 1 : 0, menu.Game.Prefs.Get(key));
-        var popup = bought ? menu.Menu.successMsg! : menu.Menu.notEnoughMsg!;
-        var other = bought ? menu.Menu.notEnoughMsg! : menu.Menu.successMsg!;
+        var popup = bought ? menu.Menu.SuccessMessage! : menu.Menu.NotEnoughMessage!;
+        var other = bought ? menu.Menu.NotEnoughMessage! : menu.Menu.SuccessMessage!;
         if (says is not null) Assert.Equal(says, menu.Game.Get<UiLabel>("NotEnoughMessage/Line").Text);
         Assert.True(popup.ActiveSelf);
         Assert.False(other.ActiveSelf);
@@ -103,14 +103,14 @@ public sealed class ShowroomTests
         var menu = Showroom(p => p.Set(PrefKeys.Coin, 10000));
         menu.Menu.CarNumberIncrease();
         menu.Menu.BuyMethod();
-        Assert.Equal("", menu.Menu.CoinsCars!.Text);
-        Assert.False(menu.Menu.purchase1!.ActiveSelf);
+        Assert.Equal("", menu.Menu.TruckPrice!.Text);
+        Assert.False(menu.Menu.Purchase1!.ActiveSelf);
 
         menu.Menu.CarNumberIncrease();
-        Assert.Equal("3000$", menu.Menu.CoinsCars.Text);
+        Assert.Equal("3000$", menu.Menu.TruckPrice.Text);
         menu.Menu.CarNumberDecrease();
-        Assert.Equal("0", menu.Menu.CoinsCars.Text);
-        Assert.False(menu.Menu.purchase1.ActiveSelf);
+        Assert.Equal("0", menu.Menu.TruckPrice.Text);
+        Assert.False(menu.Menu.Purchase1.ActiveSelf);
     }
 
     [Fact]
@@ -118,14 +118,14 @@ public sealed class ShowroomTests
     {
         var menu = Showroom(p => p.Set(PrefKeys.Coin, 20000));
         for (int i = 0; i < 3; i++) menu.Menu.CarNumberIncrease();
-        var shared = menu.Menu.purchase3!;
+        var shared = menu.Menu.Purchase3!;
         Assert.True(shared.ActiveSelf);
         menu.Menu.BuyMethod();
         Assert.False(shared.ActiveSelf);
 
         menu.Menu.CarNumberIncrease();
         Assert.True(shared.ActiveSelf);
-        Assert.Equal("5000$", menu.Menu.CoinsCars!.Text);
+        Assert.Equal("5000$", menu.Menu.TruckPrice!.Text);
         menu.Menu.BuyMethod();
         Assert.Equal((1, 1, 20000 - 9000), (menu.Game.Prefs.Get(PrefKeys.Car3), menu.Game.Prefs.Get(PrefKeys.Car4), menu.Game.Prefs.Get(PrefKeys.Coin)));
     }
@@ -136,9 +136,9 @@ public sealed class ShowroomTests
         var menu = Showroom(p => p.Set(PrefKeys.Coin, 5000));
         menu.Menu.BuyMethod();
         Assert.Equal(5000, menu.Game.Prefs.Get(PrefKeys.Coin));
-        Assert.False(menu.Menu.successMsg!.ActiveSelf);
-        Assert.False(menu.Menu.notEnoughMsg!.ActiveSelf);
-        Assert.Equal("0", menu.Menu.CoinsCars!.Text);
+        Assert.False(menu.Menu.SuccessMessage!.ActiveSelf);
+        Assert.False(menu.Menu.NotEnoughMessage!.ActiveSelf);
+        Assert.Equal("0", menu.Menu.TruckPrice!.Text);
     }
 
     [Fact]
@@ -146,7 +146,7 @@ public sealed class ShowroomTests
     {
         var menu = Showroom();
         menu.Menu.CarNumberIncrease();
-        var camera = menu.Menu.myCam!;
+        var camera = menu.Menu.MenuCamera!;
         var target = menu.Menu.Poses[1].Position;
         var before = camera.Position;
         menu.Game.Step();

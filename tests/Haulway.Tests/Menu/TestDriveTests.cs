@@ -35,7 +35,7 @@ public sealed class TestDriveTests
     {
         var game = new Support.GameHarness().Boot(GameScenes.LevelSelection);
         game.Step();
-        var handler = game.Get<LevelHandlerImpossible>("LevelCanvas");
+        var handler = game.Get<TestDriveLevelChooser>("LevelCanvas");
         game.Runtime.Clock.TimeScale = 0.1f;
         handler.PlayLevel(7);
         Assert.Equal(1f, game.Runtime.Clock.TimeScale);
@@ -56,7 +56,7 @@ public sealed class TestDriveTests
         var game = new Support.GameHarness().Boot(GameScenes.LevelSelection);
         game.Step();
         var before = (game.Run.Level, game.Run.PickedLevel);
-        game.Get<LevelHandlerImpossible>("LevelCanvas").PlayLevel(level);
+        game.Get<TestDriveLevelChooser>("LevelCanvas").PlayLevel(level);
         game.Step(2);
         Assert.Equal(GameScenes.LevelSelection, game.Scene.Name);
         Assert.False(game.Find("mainloadings").ActiveSelf);

@@ -20,14 +20,14 @@ public sealed class TruckSelectionTests
     {
         var (_, control) = Scene();
         Assert.Equal(5, control.Object.ChildCount);
-        Assert.False(control.previousButton!.Interactable);
-        Assert.True(control.nextButton!.Interactable);
-        for (int i = 0; i < 4; i++) control.changeTruck(1);
-        Assert.Equal(4, control.currentTruck);
-        Assert.True(control.previousButton.Interactable);
-        Assert.False(control.nextButton.Interactable);
-        control.changeTruck(-1);
-        Assert.True(control.nextButton.Interactable);
+        Assert.False(control.PreviousButton!.Interactable);
+        Assert.True(control.NextButton!.Interactable);
+        for (int i = 0; i < 4; i++) control.ChangeTruck(1);
+        Assert.Equal(4, control.CurrentTruck);
+        Assert.True(control.PreviousButton.Interactable);
+        Assert.False(control.NextButton.Interactable);
+        control.ChangeTruck(-1);
+        Assert.True(control.NextButton.Interactable);
     }
 
     [Fact]
@@ -39,7 +39,7 @@ public sealed class TruckSelectionTests
         {
             game.Input.Tap(key);
             game.Step(2);
-            seen.Add(control.currentTruck);
+            seen.Add(control.CurrentTruck);
         }
         Assert.Equal(new[] { 0, 1, 2, 3, 4, 4, 3 }, seen);
     }
@@ -52,7 +52,7 @@ public sealed class TruckSelectionTests
     public void EachTruck_ShowsFreeUntilOwned(int index, string ownedKey, string label, bool tag, bool select)
     {
         var (_, control) = Scene(p => { if (ownedKey != "") p.Set(ownedKey, 1); });
-        control.changeTruck(index);
+        control.ChangeTruck(index);
         Assert.Equal(label, control.TruckCoins!.Text);
         Assert.Equal(tag, control.TruckCoins.Object.Parent!.ActiveSelf);
         Assert.Equal(select, control.SelectButton!.ActiveSelf);
@@ -65,7 +65,7 @@ public sealed class TruckSelectionTests
     public void Buying_IsFree_AtAnyBalance(int balance)
     {
         var (game, control) = Scene(p => p.Set(PrefKeys.Coin, balance));
-        control.changeTruck(3);
+        control.ChangeTruck(3);
         control.BuyMethod();
         Assert.Equal(1, game.Prefs.Get(PrefKeys.Truck3));
         Assert.Equal(balance, game.Prefs.Get(PrefKeys.Coin));
@@ -83,7 +83,7 @@ public sealed class TruckSelectionTests
     public void Buying_SetsTheTrucksOwnKey(int index, string key)
     {
         var (game, control) = Scene();
-        control.currentTruck = index;
+        control.CurrentTruck = index;
         control.BuyMethod();
         Assert.Equal(1, game.Prefs.Get(key));
     }

@@ -3,7 +3,7 @@ using Haulway.Core;
 using Haulway.Engine.Diagnostics;
 using Haulway.Engine.Storage;
 using Haulway.Level;
-using Haulway.Level.Replays;
+using Haulway.Level.Recording;
 using Haulway.Replays;
 
 namespace Haulway.Tests.Replays;

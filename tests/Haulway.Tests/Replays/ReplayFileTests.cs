@@ -1,6 +1,6 @@
 using System.Numerics;
 using Haulway.Level;
-using Haulway.Level.Replays;
+using Haulway.Level.Recording;
 using Haulway.Replays;
 using Haulway.Testing;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Haulway.Core;
 using Haulway.Engine.Vehicles;
 using Haulway.Level;
-using Haulway.Level.Replays;
+using Haulway.Level.Recording;
 using Haulway.Replays;
 using Haulway.Tests.Support;
 

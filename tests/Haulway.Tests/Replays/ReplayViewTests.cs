@@ -4,7 +4,7 @@ using Haulway.Engine.Rendering;
 using Haulway.Engine.Scenes;
 using Haulway.Engine.Ui;
 using Haulway.Engine.Vehicles;
-using Haulway.Level.Replays;
+using Haulway.Level.Recording;
 using Haulway.Replays;
 
 namespace Haulway.Tests.Replays;

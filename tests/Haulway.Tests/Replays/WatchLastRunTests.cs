@@ -3,8 +3,8 @@ using Haulway.Engine.Input;
 using Haulway.Engine.Services;
 using Haulway.Engine.Storage;
 using Haulway.Level;
+using Haulway.Level.Recording;
 using Haulway.Level.Records;
-using Haulway.Level.Replays;
 using Haulway.Replays;
 
 namespace Haulway.Tests.Replays;
@@ -35,7 +35,7 @@ public sealed class WatchLastRunTests
         Assert.Equal(1300, run.Game.Runtime.Prefs.Get(PrefKeys.Coin));
         Assert.Equal(whole + " / " + whole, run.Screen.Position.Text);
         Assert.Equal(1f, run.Screen.Scrub.Value, 3);
-        Assert.Equal(LevelOutcome.Completed, run.Game.Scene.FirstOf<GamePlayHandlerCity>()!.OutcomeShown);
+        Assert.Equal(LevelOutcome.Completed, run.Game.Scene.FirstOf<LevelOutcomeHandler>()!.OutcomeShown);
         Assert.Equal(run.Saves, saves.Snapshot());
     }
 
@@ -78,10 +78,10 @@ public sealed class WatchLastRunTests
         Assert.Null(run.Game.Runtime.Scenes.Find("ReplayScreen"));
 
         // A player's click on the panel, as on any panel: nothing of the replay lies over it.
-        var handler = run.Game.Scene.FirstOf<GamePlayHandlerCity>();
+        var handler = run.Game.Scene.FirstOf<LevelOutcomeHandler>();
         run.Game.Click("LevelCompletePanel/" + button);
-        for (int i = 0; i < 20 && run.Game.Scene.FirstOf<GamePlayHandlerCity>() == handler; i++) run.Game.Step();
-        Assert.NotSame(handler, run.Game.Scene.FirstOf<GamePlayHandlerCity>());
+        for (int i = 0; i < 20 && run.Game.Scene.FirstOf<LevelOutcomeHandler>() == handler; i++) run.Game.Step();
+        Assert.NotSame(handler, run.Game.Scene.FirstOf<LevelOutcomeHandler>());
         Assert.Equal((GameScenes.GamePlay, 1, level), (run.Game.Scene.Name, run.Game.Run.CourseSet, run.Game.Run.Level));
         Assert.Same(saves, run.Game.Runtime.Prefs);
         Assert.NotNull(run.Game.Runtime.Scenes.FindComponent<TapeRecorder>());

@@ -3,7 +3,7 @@ using Haulway.Engine.Input;
 using Haulway.Engine.Services;
 using Haulway.Engine.Ui;
 using Haulway.Level;
-using Haulway.Level.Replays;
+using Haulway.Level.Recording;
 using Haulway.Replays;
 using Haulway.Tests.Support;
 

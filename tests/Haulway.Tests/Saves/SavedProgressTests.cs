@@ -34,7 +34,7 @@ public sealed class SavedProgressTests
         var game = new GameHarness(p => p.Set(PrefKeys.Coin, 700)).Boot(GameScenes.VehicleSelection);
         game.Step();
         var showroom = game.Scene.FirstOf<TruckSelectionControl>()!;
-        showroom.changeTruck(3);
+        showroom.ChangeTruck(3);
         int saves = game.Prefs.Saves;
 
         showroom.BuyMethod();
@@ -55,13 +55,13 @@ public sealed class SavedProgressTests
         int saves = f.Prefs.Saves;
 
         f.Enter(volume);
-        Assert.NotEqual(-1, f.FramesUntil(() => f.Component<GamePlayHandlerCity>().Outcome == LevelOutcome.Completed, 30));
+        Assert.NotEqual(-1, f.FramesUntil(() => f.Component<LevelOutcomeHandler>().Outcome == LevelOutcome.Completed, 30));
 
         Assert.Equal(saves + 1, f.Prefs.Saves);
         Assert.Equal((1250, unlocked), (f.Prefs.Get(PrefKeys.Coin), f.Prefs.Get(levelsKey)));
         // The bests wait for the panel, where the run's replay is kept first.
         Assert.Null(LevelBest.Time(f.Prefs, mode, level));
-        Assert.NotEqual(-1, f.FramesUntil(() => f.Component<GamePlayHandlerCity>().OutcomeShown == LevelOutcome.Completed, 5));
+        Assert.NotEqual(-1, f.FramesUntil(() => f.Component<LevelOutcomeHandler>().OutcomeShown == LevelOutcome.Completed, 5));
         Assert.Equal(saves + 2, f.Prefs.Saves);
         Assert.NotEqual(Medal.None, LevelBest.MedalOf(f.Prefs, mode, level));
         Assert.NotNull(LevelBest.Time(f.Prefs, mode, level));

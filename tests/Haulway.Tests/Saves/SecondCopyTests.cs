@@ -28,7 +28,7 @@ public sealed class SecondCopyTests : IDisposable
         if (firstQuitsBeforeTheEnd) first.Dispose();
 
         f.Enter("UnloadVolume");
-        Assert.NotEqual(-1, f.FramesUntil(() => f.Component<GamePlayHandlerCity>().Outcome == LevelOutcome.Completed, 30));
+        Assert.NotEqual(-1, f.FramesUntil(() => f.Component<LevelOutcomeHandler>().Outcome == LevelOutcome.Completed, 30));
         if (!firstQuitsBeforeTheEnd)
         {
             Assert.Equal((250, 0, 1), Saved()); // the first still holds the folder: nothing written over it

@@ -7,13 +7,13 @@ public sealed class RecordingAdService : IAdService
 {
     public List<string> Calls { get; } = new();
 
-    public void showBannerTopLeft() => Calls.Add(nameof(showBannerTopLeft));
-    public void showBannerTopRight() => Calls.Add(nameof(showBannerTopRight));
-    public void showRectangleBottomLeft() => Calls.Add(nameof(showRectangleBottomLeft));
-    public void hideBannerTopLeft() => Calls.Add(nameof(hideBannerTopLeft));
-    public void hideBannerTopRight() => Calls.Add(nameof(hideBannerTopRight));
-    public void hideBottomLeft() => Calls.Add(nameof(hideBottomLeft));
-    public void showInterstitial() => Calls.Add(nameof(showInterstitial));
+    public void ShowBannerTopLeft() => Calls.Add(nameof(ShowBannerTopLeft));
+    public void ShowBannerTopRight() => Calls.Add(nameof(ShowBannerTopRight));
+    public void ShowRectangleBottomLeft() => Calls.Add(nameof(ShowRectangleBottomLeft));
+    public void HideBannerTopLeft() => Calls.Add(nameof(HideBannerTopLeft));
+    public void HideBannerTopRight() => Calls.Add(nameof(HideBannerTopRight));
+    public void HideBottomLeft() => Calls.Add(nameof(HideBottomLeft));
+    public void ShowInterstitial() => Calls.Add(nameof(ShowInterstitial));
 
     /// <summary>The calls so far, and forgets them.</summary>
     public string[] Take()

@@ -20,11 +20,11 @@ internal sealed class CraneShotDirector : Component
     {
         if (!_placed && Time.Time > 0.3 && VehicleRig.Active(Scenes) is { } rig)
         {
-            Object.Scene.FirstOf<GamePlay>()?.Skiped();
+            Object.Scene.FirstOf<GamePlay>()?.SkipCutscene();
             rig.SetPose(ShortOfTheLoadingPoint, Heading);
             _placed = true;
         }
-        if (PressedAt is null && Object.Scene.FirstOf<CranControler>()?.CranBtn is { ActiveInHierarchy: true } button)
+        if (PressedAt is null && Object.Scene.FirstOf<CraneController>()?.CraneButton is { ActiveInHierarchy: true } button)
         {
             button.GetComponent<UiButton>()!.Click();
             PressedAt = Time.Time;

@@ -46,7 +46,7 @@ public sealed class CraneWindowTests : IDisposable
         Assert.Equal(0, exit);
         Assert.NotNull(director!.PressedAt);
         double into = runtime.Clock.Time - director.PressedAt!.Value;
-        Assert.InRange(into, 6, CranControler.SwingTime);
+        Assert.InRange(into, 6, CraneController.SwingTime);
 
         var shot = PngImage.Load(path);
         Assert.True(shot.Fraction(0, 0, 1280, 720, c => PngImage.Near(c, YardCrane.CraneYellow, 60) && c.R > c.B + 120) > 0.01, "the crane's yellow should be in view");

@@ -20,7 +20,7 @@ internal sealed class EdgeShotDirector : Component
         if (Dropped || Time.Time < 0.5 || VehicleRig.Active(Scenes) is not { } rig) return;
         if (_road is null)
         {
-            Object.Scene.FirstOf<GamePlay>()?.Skiped();
+            Object.Scene.FirstOf<GamePlay>()?.SkipCutscene();
             rig.Driver = new StraightOn();
             _road = rig.Body.Position.Y;
         }

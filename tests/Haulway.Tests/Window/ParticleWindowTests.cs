@@ -163,7 +163,7 @@ public sealed class ParticleWindowTests : IDisposable
         protected override void OnFrame()
         {
             if (_skipped || Time.Time < 0.3) return;
-            Object.Scene.FirstOf<GamePlay>()?.Skiped();
+            Object.Scene.FirstOf<GamePlay>()?.SkipCutscene();
             _skipped = true;
         }
     }

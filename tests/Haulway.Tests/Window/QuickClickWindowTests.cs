@@ -1,4 +1,4 @@
-using Haulway.Content.Menu;
+using Haulway.Content.MenuPanels;
 using Haulway.Engine.Hosting;
 using Haulway.Testing;
 

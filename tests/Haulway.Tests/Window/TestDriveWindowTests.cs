@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Haulway.Content.Menu;
+using Haulway.Content.MenuPanels;
 using Haulway.Core;
 using Haulway.Engine.Hosting;
 using Haulway.Engine.Rendering;

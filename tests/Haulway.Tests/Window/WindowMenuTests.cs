@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Haulway.Content;
-using Haulway.Content.Menu;
+using Haulway.Content.MenuPanels;
 using Haulway.Core;
 using Haulway.Engine.Rendering;
 using Haulway.Testing;

@@ -33,11 +33,11 @@ internal static class CloudBands
     // climbs the sky and never wraps.
     private static float Fbm(float u, float v, int octaves, int seed)
     {
-        const int NoWrap = 1 << 20;
+        const int noWrap = 1 << 20;
         float sum = 0f, amplitude = 0.5f, total = 0f;
         for (int i = 0, period = 8; i < octaves; i++, period *= 2, amplitude *= 0.5f)
         {
-            sum += amplitude * TileNoise.Value(u * period, v * period, period, NoWrap, seed + i);
+            sum += amplitude * TileNoise.Value(u * period, v * period, period, noWrap, seed + i);
             total += amplitude;
         }
         return sum / total;

@@ -11,12 +11,12 @@ namespace Haulway.Content.Hud;
 /// stops the count.</summary>
 public static class LevelTimerPanel
 {
-    public static TimerTest Build(SceneObject drivingScreen)
+    public static LevelCountdown Build(SceneObject drivingScreen)
     {
         var panel = HudCard.Build(drivingScreen, "TimerPanel", 70f, new Vector2(250f, 56f));
         UiFactory.Label(panel, "LevelCaption", "LEVEL", new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(64f, 24f), 16f, new ColorRgba(250, 190, 60), TextAlign.Left);
         var level = UiFactory.Label(panel, "LevelText", "", new Vector2(0f, 0.5f), new Vector2(72f, 0f), new Vector2(40f, 30f), 24f, align: TextAlign.Left);
-        var time = UiFactory.Label(panel, "TimeText", TimerTest.TimeLimit, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(120f, 40f), 34f, align: TextAlign.Right);
-        return panel.AddComponent(new TimerTest { levelTime = time, levelNo = level });
+        var time = UiFactory.Label(panel, "TimeText", LevelCountdown.TimeLimit, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(120f, 40f), 34f, align: TextAlign.Right);
+        return panel.AddComponent(new LevelCountdown { TimeLabel = time, LevelLabel = level });
     }
 }

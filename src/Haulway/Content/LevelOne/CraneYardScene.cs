@@ -29,9 +29,9 @@ public static class CraneYardScene
         var marker = course.Loading.Marker;
         var bed = marker.Position + Vector3.Transform(truckCargoMount, marker.Rotation);
         var drop = Vector3.Transform(bed, fromCourse);
-        var pick = Vector3.Transform(site.Yard, fromCourse) with { Y = YardPad.Top };
+        var pick = Vector3.Transform(site.Yard, fromCourse) with { Y = CraneQuay.Top };
 
-        YardPad.Build(yard, pick);
+        CraneQuay.Build(yard, pick);
         var (crane, box) = YardCrane.Build(yard, CraneName, Vector3.Zero, 0f, pick, drop, marker.Yaw - site.Pose.Yaw,
             sling => CargoModels.Build(sling, YardBoxName, CargoKind.Crate));
 

@@ -20,14 +20,14 @@ public sealed record LevelOneScenes(CraneYard Yard, SceneObject Dock, Template F
     }
 
     /// <summary>Wires them in as the scene editor would: the first entries of the level's scene lists, the
-    /// crane for the crane controller, and the yard's crate as every truck's <see cref="Manager.Box1"/>.</summary>
-    public void Fit(GamePlay play, CranControler crane, LoadTruck trucks)
+    /// crane for the crane controller, and the yard's crate as every truck's <see cref="PlayerTruck.Box1"/>.</summary>
+    public void Fit(GamePlay play, CraneController crane, LoadTruck trucks)
     {
         play.LoadingScenes[0] = Yard.LoadingScene;
         play.UnloadingScenes[0] = Dock;
         play.CutScenes[0] = Flight;
-        crane.Cran1 = Yard.Crane;
+        crane.Crane = Yard.Crane;
         foreach (var truck in new[] { trucks.Truck1, trucks.Truck2, trucks.Truck3, trucks.Truck4, trucks.Truck5 })
-            if (truck?.GetComponent<Manager>() is { } manager) manager.Box1 = Yard.YardBox;
+            if (truck?.GetComponent<PlayerTruck>() is { } manager) manager.Box1 = Yard.YardBox;
     }
 }

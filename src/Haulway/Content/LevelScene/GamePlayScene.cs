@@ -31,9 +31,9 @@ public static class GamePlayScene
 
         // Start-up order: the outcome controller first (the others reach its Music), the crane's before the truck's.
         var handlerObject = scene.CreateObject("GamePlayHandlerCity");
-        var handler = handlerObject.AddComponent(new GamePlayHandlerCity { LevelTable = table });
+        var handler = handlerObject.AddComponent(new LevelOutcomeHandler { LevelTable = table });
         handlerObject.AddComponent(new PauseWatcher { Handler = handler });
-        var crane = scene.CreateObject("CranControler").AddComponent(new CranControler());
+        var crane = scene.CreateObject("CranControler").AddComponent(new CraneController());
         var eveningSky = EnvironmentBuilder.SkyOf(new(232, 150, 96));
         eveningSky.SetFloat("_Rotation", 140f);
         var play = scene.CreateObject("GamePlay").AddComponent(new GamePlay { Skybox1 = eveningSky, LevelTable = table });
@@ -60,7 +60,7 @@ public static class GamePlayScene
 
         var offRoad = mode == 0 ? EnvironmentBuilder.Build(scene, ground!) : null;
         var highway = mode == 1 ? EnvironmentBuilder.Build(scene, ground!) : null;
-        levels.offRoad = offRoad?.Root ?? EnvironmentBuilder.Unused(scene, WorldSettings.OffRoad);
+        levels.Offroad = offRoad?.Root ?? EnvironmentBuilder.Unused(scene, WorldSettings.OffRoad);
         levels.Highway = highway?.Root ?? EnvironmentBuilder.Unused(scene, WorldSettings.Highway);
         var shape = (offRoad ?? highway)?.Shape;
         if (shape is not null && course is not null) new CourseGround(shape, course, frame).Cover((offRoad ?? highway)!.Root);
@@ -76,7 +76,7 @@ public static class GamePlayScene
 
         for (int level = 1; level <= LevelTable.RowsInSet; level++)
             play.CutScenes.Add(Cutscenes.Of(level, courses.GetValueOrDefault(level), frames[level], mode == 0 && level == played ? shape : null));
-        if (mode == 0 && run.Level == 1) LevelOne(scene, levels.offRoad, courses.GetValueOrDefault(1), frames[1], truck)?.Fit(play, crane, trucks);
+        if (mode == 0 && run.Level == 1) LevelOne(scene, levels.Offroad, courses.GetValueOrDefault(1), frames[1], truck)?.Fit(play, crane, trucks);
 
         Music(scene, handler);
     }
@@ -137,7 +137,7 @@ public static class GamePlayScene
     }
 
     /// <summary>The level music (off until the level starts it) with its two tracks, and the completion sound.</summary>
-    private static void Music(Scene scene, GamePlayHandlerCity handler)
+    private static void Music(Scene scene, LevelOutcomeHandler handler)
     {
         var music = scene.CreateObject("Music");
         music.SetActive(false);

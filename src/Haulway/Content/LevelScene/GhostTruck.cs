@@ -1,7 +1,7 @@
 using Haulway.Content.Trucks;
 using Haulway.Engine.Rendering;
 using Haulway.Engine.Scenes;
-using Haulway.Level.Replays;
+using Haulway.Level.Recording;
 
 namespace Haulway.Content.LevelScene;
 

@@ -21,7 +21,7 @@ public static class LevelScreens
 
     /// <summary>Builds the screens on and around the driving package's driving screen; returns the route
     /// guide, whose object is the one switched on 1.5 s in.</summary>
-    public static SceneObject Build(Scene scene, SceneObject driving, GamePlayHandlerCity handler, GamePlay play, CranControler crane, bool highway)
+    public static SceneObject Build(Scene scene, SceneObject driving, LevelOutcomeHandler handler, GamePlay play, CraneController crane, bool highway)
     {
         play.RigCanvas = driving;
         handler.CanvasMain = driving;
@@ -29,7 +29,7 @@ public static class LevelScreens
         LevelTimerPanel.Build(driving);
         CoinPanel.Build(driving);
         RecoveryHint.Build(scene, driving);
-        var pause = UiFactory.Button(driving, "PasueBtn", "", handler.PasueBtn, new Vector2(1, 0), new Vector2(-60, 110), new Vector2(72, 72), 34f, LevelLook.Neutral);
+        var pause = UiFactory.Button(driving, "PasueBtn", "", handler.PauseButton, new Vector2(1, 0), new Vector2(-60, 110), new Vector2(72, 72), 34f, LevelLook.Neutral);
         pause.Object.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 0.5f);
         pause.Hint = "Pause (Esc)";
         PauseIcon(pause.Object);
@@ -40,8 +40,8 @@ public static class LevelScreens
         UiFactory.Button(strip, "ControlChange", "Steering", handler.ControlChange, new Vector2(1, 0), new Vector2(0, 0), new Vector2(180, 56), 22f, LevelLook.Neutral)
             .Object.GetComponent<UiRect>()!.Pivot = new Vector2(1, 0);
         // Each shows while its track plays and switches to the other one.
-        handler.Btn1Music = MusicButton(strip, "Btn1Music", "Play track 2", handler.Music11, active: true);
-        handler.Btn2Music = MusicButton(strip, "Btn2Music", "Play track 1", handler.Music22, active: false);
+        handler.Btn1Music = MusicButton(strip, "Btn1Music", "Play track 2", handler.PlayTrack2, active: true);
+        handler.Btn2Music = MusicButton(strip, "Btn2Music", "Play track 1", handler.PlayTrack1, active: false);
 
         var messages = UiFactory.Canvas(scene, "LevelMessages", 20);
         messages.GetComponent<Canvas>()!.TabOnly = true; // over the road while it is driven
@@ -49,44 +49,44 @@ public static class LevelScreens
         play.UnloadingMsg = LevelLook.Banner(messages, "UnloadingMsg", highway ? CargoLoadedHighway : CargoLoadedOffRoad, new ColorRgba(140, 230, 150));
         handler.CargoLoading = LevelLook.Banner(messages, "CargoLoading", "Loading cargo...", ColorRgba.White, 240f);
         handler.Unloading = LevelLook.Banner(messages, "Unloading", "Unloading cargo...", ColorRgba.White, 240f);
-        play.SkipButton = SkipButton(messages, "SkipButton", "Skip", play.Skiped);
-        play.LoadingSkip = SkipButton(messages, "LoadingSkip", "Skip loading", play.Loadskip);
-        play.UnloadingSkip = SkipButton(messages, "UnloadingSkip", "Skip unloading", play.Unloadskip);
-        var cranBtn = UiFactory.Button(messages, "CranBtn", "Work the crane", crane.CranStart, new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(280, 72), 28f, LevelLook.Accent);
+        play.SkipButton = SkipButton(messages, "SkipButton", "Skip", play.SkipCutscene);
+        play.LoadingSkip = SkipButton(messages, "LoadingSkip", "Skip loading", play.SkipLoading);
+        play.UnloadingSkip = SkipButton(messages, "UnloadingSkip", "Skip unloading", play.SkipUnloading);
+        var cranBtn = UiFactory.Button(messages, "CranBtn", "Work the crane", crane.StartCrane, new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(280, 72), 28f, LevelLook.Accent);
         cranBtn.Object.SetActive(false);
-        crane.CranBtn = cranBtn.Object;
+        crane.CraneButton = cranBtn.Object;
         play.Controls = ControlsHint(messages);
 
         var flash = UiFactory.Canvas(scene, "Flash", 45);
         var image = UiFactory.Screen(flash, "Shaskaimg", new ColorRgba(255, 255, 255, 200));
         image.GetComponent<UiImage>()!.BlocksPointer = false;
         image.SetActive(false);
-        crane.Shaskaimg = image;
+        crane.FlashImage = image;
 
         var panels = UiFactory.Canvas(scene, "LevelPanels", 30);
-        handler.pasuePanel = LevelLook.Panel(panels, "PausePanel", "Paused", ColorRgba.White, new Vector2(760, 360));
-        LevelLook.ButtonRow(handler.pasuePanel, ("ResumeBtn", "Resume", LevelLook.Go, handler.ResumeBtn),
+        handler.PausePanel = LevelLook.Panel(panels, "PausePanel", "Paused", ColorRgba.White, new Vector2(760, 360));
+        LevelLook.ButtonRow(handler.PausePanel, ("ResumeBtn", "Resume", LevelLook.Go, handler.ResumeButton),
             ("RetryBtn", "Retry", LevelLook.Neutral, handler.LevelRetry), ("MenuBtn", "Menu", LevelLook.Neutral, handler.MainMenuButton));
 
-        handler.levelCompletePanel = LevelLook.Panel(panels, "LevelCompletePanel", "Level complete!", new ColorRgba(140, 230, 150), new Vector2(760, 400 + ResultCard.ExtraHeight));
-        var completeCard = handler.levelCompletePanel.FindChild("Card")!;
+        handler.CompletePanel = LevelLook.Panel(panels, "LevelCompletePanel", "Level complete!", new ColorRgba(140, 230, 150), new Vector2(760, 400 + ResultCard.ExtraHeight));
+        var completeCard = handler.CompletePanel.FindChild("Card")!;
         handler.ResultView = ResultCard.Build(completeCard);
-        ResultCard.WatchButton(handler.levelCompletePanel);
+        ResultCard.WatchButton(handler.CompletePanel);
         // Under the result row with room to breathe, then the balance it lands in.
-        UiFactory.Label(completeCard, "Reward", $"+{Manager.Reward} coins", new Vector2(0.5f, 0f), new Vector2(0, 234),
+        UiFactory.Label(completeCard, "Reward", $"+{PlayerTruck.Reward} coins", new Vector2(0.5f, 0f), new Vector2(0, 234),
             new Vector2(600, 52), 40f, LevelLook.Accent);
         CoinPanel.Build(completeCard, new Vector2(0.5f, 0f), new Vector2(0, 300));
-        LevelLook.ButtonRow(handler.levelCompletePanel, ("NextBtn", "Next", LevelLook.Go, handler.NextLevel),
+        LevelLook.ButtonRow(handler.CompletePanel, ("NextBtn", "Next", LevelLook.Go, handler.NextLevel),
             ("RetryBtn", "Retry", LevelLook.Neutral, handler.LevelRetry), ("MenuBtn", "Menu", LevelLook.Neutral, handler.MainMenuButton));
 
-        handler.levelFailPanel = LevelLook.Panel(panels, "LevelFailPanel", "Level failed", new ColorRgba(250, 120, 100), new Vector2(640, 360));
-        ResultCard.WatchButton(handler.levelFailPanel);
-        handler.FailWhy = UiFactory.Label(handler.levelFailPanel.FindChild("Card")!, "Why", "", new Vector2(0.5f, 0f), new Vector2(0, 160),
+        handler.FailPanel = LevelLook.Panel(panels, "LevelFailPanel", "Level failed", new ColorRgba(250, 120, 100), new Vector2(640, 360));
+        ResultCard.WatchButton(handler.FailPanel);
+        handler.FailWhy = UiFactory.Label(handler.FailPanel.FindChild("Card")!, "Why", "", new Vector2(0.5f, 0f), new Vector2(0, 160),
             new Vector2(600, 50), 30f, ColorRgba.White);
-        LevelLook.ButtonRow(handler.levelFailPanel, ("RetryBtn", "Retry", LevelLook.Go, handler.LevelRetry), ("MenuBtn", "Menu", LevelLook.Neutral, handler.MainMenuButton));
+        LevelLook.ButtonRow(handler.FailPanel, ("RetryBtn", "Retry", LevelLook.Go, handler.LevelRetry), ("MenuBtn", "Menu", LevelLook.Neutral, handler.MainMenuButton));
 
         var cover = UiFactory.Canvas(scene, "LevelCover", 50);
-        handler.AdvertismentLoading = Cover(cover, "AdvertismentLoading", "Advertisement loading...");
+        handler.AdvertCover = Cover(cover, "AdvertismentLoading", "Advertisement loading...");
         handler.Loading = Cover(cover, "Loading", "Loading...");
         return guide;
     }

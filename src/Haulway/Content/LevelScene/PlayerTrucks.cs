@@ -12,7 +12,7 @@ using Haulway.Level.Records;
 namespace Haulway.Content.LevelScene;
 
 /// <summary>The player's truck under "LoadTruck", switched off: a vehicle on the driving package with its
-/// model, its <see cref="Manager"/>, its checkpoint sound and its 22 cargo objects (off), and at child 13
+/// model, its <see cref="PlayerTruck"/>, its checkpoint sound and its 22 cargo objects (off), and at child 13
 /// the bed's side gate, which the crane of off-road level 1 must not hit. A level only ever shows the
 /// truck chosen in the showroom, so the other four are not built (they were a fifth of a load each).</summary>
 public static class PlayerTrucks
@@ -46,7 +46,7 @@ public static class PlayerTrucks
         var truck = rig.Object;
         truck.Tag = CourseTags.Player;
 
-        var manager = new Manager
+        var manager = new PlayerTruck
         {
             LevelTable = levels,
             CheckpointSound = scene.CreateObject("CheckpointSound", truck).AddComponent(new AudioSource { Clip = ClipSynth.Chime(), Volume = 0.9f }),
@@ -60,7 +60,7 @@ public static class PlayerTrucks
             cargo.SetActive(false);
             slot.Assign(manager, cargo);
         }
-        Gate(truck, model).SetSiblingIndex(Manager.CraneClearanceChild);
+        Gate(truck, model).SetSiblingIndex(PlayerTruck.CraneClearanceChild);
         truck.AddComponent(manager);
         truck.AddComponent(new CargoWatch());
         var (outlet, blow) = TruckExhaust.Of(model);

@@ -2,8 +2,8 @@ using System.Numerics;
 using Haulway.Engine.Rendering;
 using Haulway.Engine.Scenes;
 using Haulway.Engine.Ui;
+using Haulway.Level.Recording;
 using Haulway.Level.Records;
-using Haulway.Level.Replays;
 
 namespace Haulway.Content.LevelScene;
 

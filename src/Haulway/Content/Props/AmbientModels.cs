@@ -56,7 +56,7 @@ public static class AmbientModels
         };
         var sign = obj.Scene.CreateObject("Board", obj);
         sign.AddComponent(new MeshRenderer(face.Build("ChevronBoard"), board));
-        sign.AddComponent(new MovingArrows { speed = ArrowSpeed });
+        sign.AddComponent(new MovingArrows { Speed = ArrowSpeed });
         Solid(obj, new(0, top / 2, -0.06f), new(1.8f, top, 0.2f));
     }
 
@@ -75,7 +75,7 @@ public static class AmbientModels
             blades.Box(Vector3.Transform(new Vector3(0, 3.3f, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, i * 2f * MathF.PI / 3f)),
                 new(0.55f, 6f, 0.08f), White.Scale(0.96f), new(0, 0, i * 120f));
         blades.Into(rotor, PropMaterials.Painted);
-        rotor.AddComponent(new ObjectRotation { speed = RotorSpeed, z = true });
+        rotor.AddComponent(new ObjectRotation { Speed = RotorSpeed, Z = true });
         Solid(obj, new(0, hub / 2, 0), new(2f, hub, 2f));
     }
 
@@ -116,7 +116,7 @@ public static class AmbientModels
         var water = new Material("Pond", new ColorRgba(200, 224, 236)) { Texture = SurfaceTextures.WaterRipples, TextureScale = new Vector2(2f, 2f), Glossiness = 0.8f, Layers = SurfaceLayers.Turned };
         var pond = obj.Scene.CreateObject("Surface", obj);
         pond.AddComponent(new MeshRenderer(surface.Build("Pond"), water));
-        pond.AddComponent(new MovingTextures { speed = RippleSpeed });
+        pond.AddComponent(new MovingTextures { Speed = RippleSpeed });
     }
 
     public const float MudSpeed = 0.05f;
@@ -138,7 +138,7 @@ public static class AmbientModels
         var mud = new Material("Mud", ColorRgba.White) { Texture = SurfaceTextures.MudSurface, TextureScale = new Vector2(size.X / 6f, size.Z / 6f), Glossiness = 0.45f, Layers = SurfaceLayers.Turned };
         var flow = parent.Scene.CreateObject("MudFlow", parent);
         flow.AddComponent(new MeshRenderer(b.Build("MudFlow"), mud));
-        flow.AddComponent(new MovingTextures { speed = MudSpeed });
+        flow.AddComponent(new MovingTextures { Speed = MudSpeed });
     }
 
     private static void Solid(SceneObject obj, Vector3 center, Vector3 size) =>

@@ -134,7 +134,7 @@ public static class HighwayPassModels
         var sand = new Material("SandDrift", new ColorRgba(238, 206, 160, 170)) { Texture = SandStreaks(), Unlit = true };
         var sheet = obj.Scene.CreateObject("Sheet", obj);
         sheet.AddComponent(new MeshRenderer(b.Build("SandDrift"), sand));
-        sheet.AddComponent(new MovingTextures { speed = -SandSpeed });
+        sheet.AddComponent(new MovingTextures { Speed = -SandSpeed });
     }
 
     private static Texture SandStreaks() => Texture.Generate("SandStreaks", 64, 64, (u, v) =>

@@ -156,11 +156,11 @@ internal static class CabInterior
     private static PartMesh SteeringWheelMesh()
     {
         var m = new PartMesh();
-        const int Pieces = 16;
-        float chord = 2f * WheelRadius * MathF.Sin(MathF.PI / Pieces) + 0.012f;
-        for (int i = 0; i < Pieces; i++)
+        const int pieces = 16;
+        float chord = 2f * WheelRadius * MathF.Sin(MathF.PI / pieces) + 0.012f;
+        for (int i = 0; i < pieces; i++)
         {
-            float a = i * 360f / Pieces;
+            float a = i * 360f / pieces;
             float r = a * MathUtil.Deg2Rad;
             m.Box(new Vector3(-MathF.Sin(r) * WheelRadius, MathF.Cos(r) * WheelRadius, 0), new Vector3(chord, 0.034f, 0.034f), i == 0 ? TopMark : Grip, new Vector3(0, 0, a));
         }

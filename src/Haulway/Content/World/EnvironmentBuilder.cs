@@ -112,7 +112,7 @@ public static class EnvironmentBuilder
         var water = root.Scene.CreateObject("Water", root, new Vector3(surface.Center.X, surface.Level, surface.Center.Y));
         water.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(surface.AxisZ.X, surface.AxisZ.Y));
         water.AddComponent(new MeshRenderer(b.Build("Water"), new Material("Water", world.Water) { Glossiness = 0.8f, Texture = SurfaceTextures.WaterRipples, Layers = SurfaceLayers.Turned }) { CastsShadows = false });
-        water.AddComponent(new MovingTextures { speed = AmbientModels.RippleSpeed });
+        water.AddComponent(new MovingTextures { Speed = AmbientModels.RippleSpeed });
     }
 
     /// <summary>The fine ground around a course: everything it places, and a margin.</summary>

@@ -1,4 +1,0 @@
-namespace Haulway.Content.Menu;
-
-/// <summary>The faces of the menu's buttons: the main way on, ordinary, a second way on, and the dangerous one.</summary>
-public enum ButtonLook { Primary, Secondary, Accent, Danger }
