@@ -1,8 +1,10 @@
+using System.Numerics;
 using Haulway.Engine.Rendering;
 
 namespace Haulway.Content.Trucks;
 
-/// <summary>The five trucks of the game, from a light six-wheel hauler to a heavy eight-wheel tipper.</summary>
+/// <summary>The five trucks of the game, from a light six-wheel hauler to a heavy eight-wheel tipper:
+/// each one record of its model's facts and how it drives.</summary>
 public static class TruckCatalog
 {
     public const int Count = 5;
@@ -17,6 +19,14 @@ public static class TruckCatalog
         FrameHeight = 0.62f,
         Cab = CabStyle.Bonnet, CabFrontZ = 2.62f, HoodRearZ = 1.3f, CabRearZ = -0.05f, RoofHeight = 1.86f, HoodHeight = 1.16f,
         Bed = BedStyle.Pickup, BedFrontZ = -0.15f, BedRearZ = -2.62f, BedFloorHeight = 0.94f, BedWidth = 1.88f, BedWallHeight = 0.45f,
+        Drive = new TruckDrive
+        {
+            Mass = 2600f, CenterOfMass = new(0f, 0.465f, 0f), Payload = 1200f,
+            SpringStiffness = 26568.752f, DamperStiffness = 2656.8752f, AntiRollStiffness = 18598.127f,
+            TorqueCurve = new Vector2[] { new(600f, 403.2f), new(1000f, 526.4f), new(1400f, 560f), new(1800f, 526.4f), new(2200f, 459.19998f), new(2600f, 364f) },
+            FinalDrive = 4.1f, BrakeTorque = 2340f, HandbrakeTorque = 5200f, MaxSteerAngle = 36f,
+            TyreFriction = 1.12f, DragCoefficient = 1.9333334f, TopSpeedKmh = 112f,
+        },
     };
 
     public static readonly TruckModelSpec Courier = new()
@@ -29,6 +39,14 @@ public static class TruckCatalog
         FrameHeight = 0.74f,
         Cab = CabStyle.CabOver, CabFrontZ = 3.38f, HoodRearZ = 3.38f, CabRearZ = 1.75f, RoofHeight = 2.75f,
         Bed = BedStyle.Dropside, BedFrontZ = 1.6f, BedRearZ = -3.35f, BedFloorHeight = 1.06f, BedWidth = 2.16f, BedWallHeight = 0.5f,
+        Drive = new TruckDrive
+        {
+            Mass = 4300f, CenterOfMass = new(0f, 0.555f, 0.003600025f), Payload = 2500f,
+            SpringStiffness = 43940.625f, DamperStiffness = 4394.0625f, AntiRollStiffness = 30758.438f,
+            TorqueCurve = new Vector2[] { new(600f, 633.60004f), new(1000f, 827.2f), new(1400f, 880f), new(1800f, 827.2f), new(2200f, 721.6f), new(2600f, 572f) },
+            FinalDrive = 4.3f, BrakeTorque = 3870f, HandbrakeTorque = 8600f, MaxSteerAngle = 34f,
+            TyreFriction = 1.06f, DragCoefficient = 2.2166667f, TopSpeedKmh = 102f,
+        },
     };
 
     public static readonly TruckModelSpec Forester = new()
@@ -41,6 +59,14 @@ public static class TruckCatalog
         FrameHeight = 0.86f,
         Cab = CabStyle.Bonnet, CabFrontZ = 3.92f, HoodRearZ = 2.55f, CabRearZ = 1.1f, RoofHeight = 2.86f, HoodHeight = 1.78f,
         Bed = BedStyle.Stakes, BedFrontZ = 0.95f, BedRearZ = -3.92f, BedFloorHeight = 1.18f, BedWidth = 2.36f, BedWallHeight = 1f,
+        Drive = new TruckDrive
+        {
+            Mass = 6400f, CenterOfMass = new(0f, 0.645f, 0f), Payload = 4000f,
+            SpringStiffness = 65400.004f, DamperStiffness = 6540.0005f, AntiRollStiffness = 45780.004f,
+            TorqueCurve = new Vector2[] { new(600f, 900.00006f), new(1000f, 1175f), new(1400f, 1250f), new(1800f, 1175f), new(2200f, 1025f), new(2600f, 812.5f) },
+            FinalDrive = 4.5f, BrakeTorque = 5760f, HandbrakeTorque = 12800f, MaxSteerAngle = 33f,
+            TyreFriction = 1.02f, DragCoefficient = 2.5666666f, TopSpeedKmh = 96f,
+        },
     };
 
     public static readonly TruckModelSpec Longhaul = new()
@@ -53,6 +79,14 @@ public static class TruckCatalog
         FrameHeight = 0.92f,
         Cab = CabStyle.CabOver, CabFrontZ = 4.78f, HoodRearZ = 4.78f, CabRearZ = 2.55f, RoofHeight = 3.05f, RoofDeflector = true,
         Bed = BedStyle.Flatbed, BedFrontZ = 2.35f, BedRearZ = -4.75f, BedFloorHeight = 1.22f, BedWidth = 2.46f, BedWallHeight = 1.4f,
+        Drive = new TruckDrive
+        {
+            Mass = 8800f, CenterOfMass = new(0f, 0.69f, 0.003600025f), Payload = 7000f,
+            SpringStiffness = 67443.75f, DamperStiffness = 6744.375f, AntiRollStiffness = 47210.625f,
+            TorqueCurve = new Vector2[] { new(600f, 1188f), new(1000f, 1551f), new(1400f, 1650f), new(1800f, 1551f), new(2200f, 1353f), new(2600f, 1072.5f) },
+            FinalDrive = 4.7f, BrakeTorque = 7920f, HandbrakeTorque = 17600f, MaxSteerAngle = 31f,
+            TyreFriction = 0.98f, DragCoefficient = 2.9666667f, TopSpeedKmh = 90f,
+        },
     };
 
     public static readonly TruckModelSpec Titan = new()
@@ -65,6 +99,14 @@ public static class TruckCatalog
         FrameHeight = 1.02f,
         Cab = CabStyle.CabOver, CabFrontZ = 4.98f, HoodRearZ = 4.98f, CabRearZ = 2.78f, RoofHeight = 3.22f, Beacon = true,
         Bed = BedStyle.Tipper, BedFrontZ = 2.5f, BedRearZ = -4.95f, BedFloorHeight = 1.38f, BedWidth = 2.5f, BedWallHeight = 1.25f,
+        Drive = new TruckDrive
+        {
+            Mass = 12000f, CenterOfMass = new(0f, 0.765f, 0.003600025f), Payload = 10000f,
+            SpringStiffness = 91968.76f, DamperStiffness = 9196.876f, AntiRollStiffness = 64378.13f,
+            TorqueCurve = new Vector2[] { new(600f, 1584.0001f), new(1000f, 2068f), new(1400f, 2200f), new(1800f, 2068f), new(2200f, 1804f), new(2600f, 1430f) },
+            FinalDrive = 5f, BrakeTorque = 10800f, HandbrakeTorque = 24000f, MaxSteerAngle = 30f,
+            TyreFriction = 0.95f, DragCoefficient = 3.5f, TopSpeedKmh = 82f,
+        },
     };
 
     private static readonly TruckModelSpec[] All = { Mule, Courier, Forester, Longhaul, Titan };

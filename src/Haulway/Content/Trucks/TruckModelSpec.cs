@@ -59,6 +59,9 @@ public sealed record TruckModelSpec
     /// <summary>Height of the sides, stakes or headboard above the floor.</summary>
     public required float BedWallHeight { get; init; }
 
+    /// <summary>How it drives.</summary>
+    public required TruckDrive Drive { get; init; }
+
     public bool RoofDeflector { get; init; }
     public bool Beacon { get; init; }
 
