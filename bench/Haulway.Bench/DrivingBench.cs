@@ -12,7 +12,7 @@ using Haulway.Engine.Vehicles;
 namespace Haulway.Bench;
 
 /// <summary>Figures of the truck on the proving ground: acceleration, braking, the cost of a physics
-/// step with 200 crates, and headless frames per second while driving.</summary>
+/// step with 200 crates, headless frames per second while driving; then every truck's own figures.</summary>
 internal static class DrivingBench
 {
     private const float FrameTime = 1f / 60f;
@@ -25,6 +25,7 @@ internal static class DrivingBench
         Report.Line("physics_step_us", PhysicsStepMicroseconds(200), "us");
         Report.Line("physics_threads_from_bodies", ThreadsPayFrom(), "bodies");
         Report.Line("headless_frames_per_s", HeadlessFramesPerSecond(), "frames/s");
+        TruckDrivingFigures.Run();
         return 0;
     }
 

@@ -36,7 +36,7 @@ internal static class LevelsBench
         return completed == runs.Length && short_ == 0 ? 0 : 1;
     }
 
-    private static string Play(int mode, int level, int truck)
+    public static string Play(int mode, int level, int truck)
     {
         string data = Directory.CreateTempSubdirectory("haulway-levels-").FullName;
         try
@@ -56,7 +56,7 @@ internal static class LevelsBench
         }
     }
 
-    private static float TimeLeft(string line)
+    public static float TimeLeft(string line)
     {
         int at = line.LastIndexOf("time left ", StringComparison.Ordinal);
         return at >= 0 && float.TryParse(line[(at + 10)..].Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture, out float left) ? left : 0f;

@@ -1,6 +1,8 @@
 using Haulway.Content;
 using Haulway.Content.Courses;
 using Haulway.Content.LevelScene;
+using Haulway.Content.Trucks;
+using Haulway.Content.Trucks.Measuring;
 using Haulway.Core;
 using Haulway.Engine;
 using Haulway.Engine.Diagnostics;
@@ -57,6 +59,8 @@ public static class GameLauncher
         runtime.SetService<IAdService>(new HouseAdService(runtime, draw: !options.Headless, HouseAdverts.Campaign));
         runtime.SetService(new DrivingControls());
         runtime.SetService(new RunState());
+        // The showroom's figures, measured while the player is still on the way there; headless runs measure only when asked.
+        if (!options.Headless) runtime.SetService(new TruckMeasurements(TruckCatalog.Trucks));
         var controlsFile = new VehicleBindingsStore(folder.Path is { } data ? Path.Combine(data, VehicleBindings.FileName) : null, log);
         runtime.SetService(controlsFile);
         runtime.SetService(controlsFile.Load());

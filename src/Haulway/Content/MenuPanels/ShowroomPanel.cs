@@ -7,8 +7,8 @@ using Haulway.Menu;
 
 namespace Haulway.Content.MenuPanels;
 
-/// <summary>Panel 5, the showroom: arrows either side of the truck on show, and a card on the right
-/// with its name, price, buy button and the way on to the course sets.</summary>
+/// <summary>Panel 5, the showroom: arrows either side of the truck on show, a card on the right
+/// with its name, price, buy button and the way on to the course sets, and its measured bars.</summary>
 public static class ShowroomPanel
 {
     private const float Inner = ShowroomParts.Inner;
@@ -37,6 +37,7 @@ public static class ShowroomPanel
             Spot.BottomLeft(28, 114), new Vector2(Inner, 50), 18f, MenuKit.Amber, TextAlign.Left).Object;
         menu.ProceedButton = kit.Button(card, "Proceed", "CHOOSE A COURSE  →", menu.ModeSelection, Spot.BottomLeft(28, 28), new Vector2(Inner, 76), ButtonLook.Primary, 30f);
 
+        ShowroomParts.Bars(panel, () => RunState.Of(menu.Runtime).Truck);
         kit.Button(panel, "JobGuide", "How the job works", () => menu.MenuSelection("pickdrop"), Spot.BottomLeft(24, 24), new Vector2(270, 56), fontSize: 22f);
 
         menu.SuccessMessage = ShowroomParts.Toast(panel, "SuccessMessage", "PURCHASE COMPLETE", "The truck is yours. It waits in the garage for every run.", MenuKit.Teal);

@@ -39,6 +39,34 @@ public static class ShowroomParts
         return card;
     }
 
+    /// <summary>The card of bars over the garage's lower left: the truck on show as its measured figures
+    /// have it (<see cref="TruckBars"/>), two columns of three, each row a control whose hint gives the numbers.</summary>
+    public static SceneObject Bars(SceneObject screen, Func<int> truckNumber)
+    {
+        const float rowWidth = 296f, track = 148f;
+        var card = MenuKit.Card(screen, "TruckBars", Spot.BottomLeft(24, 96), new Vector2(640, 172), new ColorRgba(16, 22, 34, 230), 16f);
+        MenuKit.Text(card, "Title", "ON THE PROVING GROUND  ·  hover for the numbers", Spot.TopLeft(20, 10), new Vector2(600, 26), 17f, MenuKit.Muted, TextAlign.Left);
+        var bars = card.AddComponent(new TruckBars { TruckNumber = truckNumber, Length = track });
+        var rows = new List<UiButton>();
+        var fills = new List<UiRect>();
+        for (int i = 0; i < TruckBar.All.Count; i++)
+        {
+            var bar = TruckBar.All[i];
+            var spot = Spot.TopLeft(16 + i / 3 * (rowWidth + 16), 42 + i % 3 * 42);
+            var row = UiFactory.Button(card, bar.Name, "", null, spot.Anchor, spot.Offset, new Vector2(rowWidth, 36), 16f, MenuKit.CardFill);
+            MenuKit.Place(row.Object, spot);
+            row.Hover = MenuKit.Slate;
+            row.Pressed = MenuKit.Slate;
+            MenuKit.Text(row.Object, "Caption", bar.Caption, Spot.MiddleLeft(10), new Vector2(130, 30), 17f, ColorRgba.White, TextAlign.Left);
+            var groove = MenuKit.Shape(row.Object, "Track", Spot.MiddleLeft(138), new Vector2(track, 12), new ColorRgba(255, 255, 255, 28), UiShape.Rounded, 6f);
+            fills.Add(MenuKit.Shape(groove, "Fill", Spot.MiddleLeft(0), new Vector2(0, 12), MenuKit.Amber, UiShape.Rounded, 6f).GetComponent<UiRect>()!);
+            rows.Add(row);
+        }
+        bars.Rows = rows.ToArray();
+        bars.Fills = fills.ToArray();
+        return card;
+    }
+
     /// <summary>A rounded tag across the card, 200 below its top, where the price or the owned note goes.</summary>
     public static SceneObject Tag(SceneObject card, string name, ColorRgba tint) =>
         MenuKit.Shape(card, name, Spot.TopLeft(28, 200), new Vector2(Inner, 70), tint, UiShape.Rounded, 14);
