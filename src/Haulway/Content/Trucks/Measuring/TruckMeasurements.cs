@@ -1,31 +1,38 @@
+using System.Collections.Concurrent;
 using Haulway.Engine;
 
 namespace Haulway.Content.Trucks.Measuring;
 
-/// <summary>Every truck's figures from its own physics, measured once a launch on a background thread
-/// (about a second of the machine's time for all five) so the showroom never waits for them: a truck
-/// reads as not yet measured until its drives are done. A service of the runtime.</summary>
+/// <summary>The trucks a runtime shows, each measured from its own physics on a background thread the
+/// first time it is asked for (about a second of the machine's time for all five), so the showroom never
+/// waits: a truck reads as not yet measured until its drives are done. A service of the runtime.</summary>
 public sealed class TruckMeasurements
 {
-    private readonly IReadOnlyList<TruckModelSpec> _trucks;
-    private readonly TruckMeasurement?[] _done;
+    // The drives are exact, so a record's figures are the same every time: measured once a process, keyed
+    // by the record itself, and a changed record (another truck, a test's) is measured afresh.
+    private static readonly ConcurrentDictionary<TruckModelSpec, Lazy<Task<TruckMeasurement>>> Measured = new();
 
-    /// <summary>Starts measuring <paramref name="trucks"/> (truck 1 first) at once.</summary>
+    private readonly IReadOnlyList<TruckModelSpec> _trucks;
+
+    /// <summary>Starts measuring every one of <paramref name="trucks"/> not measured yet.</summary>
     public TruckMeasurements(IReadOnlyList<TruckModelSpec> trucks)
     {
         _trucks = trucks;
-        _done = new TruckMeasurement?[trucks.Count];
-        Finished = Task.Run(() => Parallel.For(0, trucks.Count, i => Volatile.Write(ref _done[i], ProvingDrives.Measure(_trucks[i]))));
+        foreach (var truck in trucks) Start(truck);
     }
 
     /// <summary>Ends when every truck is measured (faults come out here).</summary>
-    public Task Finished { get; }
+    public Task Finished => Task.WhenAll(_trucks.Select(Start));
 
     /// <summary>Truck 1 to the count's figures, or null while they are still being measured.</summary>
-    public TruckMeasurement? Of(int truckNumber) =>
-        truckNumber >= 1 && truckNumber <= _done.Length ? Volatile.Read(ref _done[truckNumber - 1]) : null;
+    public TruckMeasurement? Of(int truckNumber)
+    {
+        if (truckNumber < 1 || truckNumber > _trucks.Count) return null;
+        var measuring = Start(_trucks[truckNumber - 1]);
+        return measuring.IsCompletedSuccessfully ? measuring.Result : null;
+    }
 
-    /// <summary>The runtime's measurements; a runtime the launcher did not give one starts the catalogue's on first use.</summary>
+    /// <summary>The runtime's measurements; a runtime the launcher did not give any measures the catalogue's trucks.</summary>
     public static TruckMeasurements Of(EngineRuntime runtime)
     {
         if (runtime.Service<TruckMeasurements>() is { } known) return known;
@@ -33,4 +40,7 @@ public sealed class TruckMeasurements
         runtime.SetService(started);
         return started;
     }
+
+    private static Task<TruckMeasurement> Start(TruckModelSpec truck) =>
+        Measured.GetOrAdd(truck, t => new Lazy<Task<TruckMeasurement>>(() => Task.Run(() => ProvingDrives.Measure(t)))).Value;
 }
