@@ -31,6 +31,16 @@ internal sealed class FakePointer : IDisposable
         using var pointer = Hold(x, y);
     }
 
+    /// <summary>Moves the pointer to window pixel (<paramref name="x"/>, <paramref name="y"/>) with no button down, as a hover.</summary>
+    public static void MoveTo(int x, int y)
+    {
+        var display = XOpenDisplay(IntPtr.Zero);
+        if (display == IntPtr.Zero) throw new InvalidOperationException("The display cannot be reached.");
+        XTestFakeMotionEvent(display, -1, x, y, 0);
+        XFlush(display);
+        XCloseDisplay(display);
+    }
+
     public void Dispose()
     {
         XTestFakeButtonEvent(_display, 1, 0, 0);
