@@ -6,8 +6,9 @@ using Haulway.Engine.Diagnostics;
 
 namespace Haulway.Bench;
 
-/// <summary>Every truck on the proving ground, empty and loaded (the showroom's figures), and its time
-/// on every level as the autopilot drives it: the countdown's seconds used (240 less the time left).</summary>
+/// <summary>Every truck on the proving ground, empty ("truck3_…") and loaded ("truck3_loaded_…"): the
+/// showroom's figures; and its time on every level as the autopilot drives it: the countdown's seconds
+/// used (240 less the time left).</summary>
 internal static class TruckDrivingFigures
 {
     private const float Countdown = 240f;
@@ -20,7 +21,7 @@ internal static class TruckDrivingFigures
         Report.Line("truck_measurement_wall_s", watch.Elapsed.TotalSeconds, "s");
         for (int i = 0; i < measured.Length; i++)
         {
-            Figures($"truck{i + 1}_empty", measured[i].Empty);
+            Figures($"truck{i + 1}", measured[i].Empty);
             Figures($"truck{i + 1}_loaded", measured[i].Loaded);
         }
         LevelTimes();
