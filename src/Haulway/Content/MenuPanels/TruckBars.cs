@@ -19,6 +19,9 @@ public sealed class TruckBars : Component
     public UiRect[] Fills = Array.Empty<UiRect>();
     public float Length;
 
+    // What the rows show now, so a frame with nothing new writes nothing.
+    private (int Number, TruckMeasurement? Measured)? _shown;
+
     protected override void OnStart() => Show();
     protected override void OnFrame() => Show();
 
@@ -26,6 +29,8 @@ public sealed class TruckBars : Component
     {
         if (TruckNumber?.Invoke() is not { } number || number is < 1 or > TruckCatalog.Count) return;
         var measured = TruckMeasurements.Of(Runtime).Of(number);
+        if (_shown == (number, measured)) return;
+        _shown = (number, measured);
         for (int i = 0; i < Rows.Length; i++)
         {
             var bar = TruckBar.All[i];
