@@ -74,11 +74,12 @@ public sealed partial class PhysicsWorld : ISimulationStage, IDisposable
 
     public int MaxStepsPerFrame { get; set; } = 8;
 
-    /// <summary>Bodies at rest fall asleep and cost nothing until touched (on by default).</summary>
+    /// <summary>Moving bodies at rest fall asleep and cost nothing until touched (on by default). Off,
+    /// they stay awake; still bodies sleep either way, so they never cost a step anything.</summary>
     public bool AllowSleeping
     {
-        get => _world.AllowDeactivation;
-        set => _world.AllowDeactivation = value;
+        get => !_bodies.KeepAwake;
+        set => _bodies.KeepAwake = !value;
     }
 
     /// <summary>From this many moving bodies on, Jitter2 solves on its worker threads; a smaller world
@@ -128,7 +129,7 @@ public sealed partial class PhysicsWorld : ISimulationStage, IDisposable
             _events.Deliver();
         }
         for (int i = 0; i < steps; i++) FixedStep(steps - i);
-        if (_accumulator > 1e-6) PoseSync.WritePoses(_bodies.Bodies, (float)_accumulator);
+        if (_accumulator > 1e-6) PoseSync.WritePoses(_bodies.Moving, (float)_accumulator);
     }
 
     /// <summary>The first solid (or, asked, trigger) collider along a ray, skipping <paramref name="ignore"/>
@@ -162,12 +163,12 @@ public sealed partial class PhysicsWorld : ISimulationStage, IDisposable
     {
         _bodies.Sync();
         _events.Deliver();
-        PoseSync.FollowObjects(_bodies.Bodies, stepsLeft, StepSeconds);
+        PoseSync.FollowObjects(_bodies, stepsLeft, StepSeconds);
         BeforeStep?.Invoke(StepSeconds);
         _bodies.FlushForces(StepSeconds);
         _world.Step(StepSeconds, _bodies.MovingCount >= ThreadedFromBodies);
         StepCount++;
-        PoseSync.WritePoses(_bodies.Bodies, 0f);
+        PoseSync.WritePoses(_bodies.Moving, 0f);
         _triggers.Update(_bodies, _world.DynamicTree, _events);
         _contacts.Update(_bodies, _world.DynamicTree, _events);
         _events.Deliver();
