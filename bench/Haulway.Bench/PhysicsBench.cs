@@ -22,17 +22,34 @@ internal static class PhysicsBench
         Report.Line("no_props_step_us", none, "us");
         Report.Line("static_props_step_us", props, "us");
         Report.Line("static_props_step_ratio", props / none, "");
-        foreach (int crates in new[] { 100, 400, 800 })
+        using var defaults = new PhysicsWorld();
+        int threadedFrom = defaults.ThreadedFromBodies;
+        int? paysFrom = null;
+        foreach (int crates in new[] { 100, 200, 400, 800 })
         {
-            var (wall, cpu) = CrateYard.StepMicroseconds(crates);
-            Report.Line($"awake_crates_{crates}_step_us", wall, "us");
-            Report.Line($"awake_crates_{crates}_cpu_us", cpu, "us");
+            var one = CrateYard.StepMicroseconds(crates, threadedFrom: int.MaxValue);
+            var threaded = CrateYard.StepMicroseconds(crates, threadedFrom: 0);
+            var chosen = crates + 1 >= threadedFrom ? threaded : one;
+            Report.Line($"awake_crates_{crates}_step_us", chosen.WallUs, "us");
+            Report.Line($"awake_crates_{crates}_cpu_us", chosen.CpuUs, "us");
+            Report.Line($"awake_crates_{crates}_one_thread_step_us", one.WallUs, "us");
+            Report.Line($"awake_crates_{crates}_one_thread_cpu_us", one.CpuUs, "us");
+            Report.Line($"awake_crates_{crates}_threaded_step_us", threaded.WallUs, "us");
+            Report.Line($"awake_crates_{crates}_threaded_cpu_us", threaded.CpuUs, "us");
+            if (paysFrom is null && ThreadsPay(one, threaded)) paysFrom = crates;
         }
+        if (paysFrom is { } from) Report.Line("physics_threads_pay_from_bodies", from, "bodies");
+        else Console.WriteLine("physics_threads_pay_from_bodies: never (up to 800 crates)");
         var (cold, warm) = GroundAttach();
         Report.Line("ground_attach_first_ms", cold, "ms");
         Report.Line("ground_attach_ms", warm, "ms");
         return 0;
     }
+
+    /// <summary>Threads pay for themselves when they take at least a quarter off the step's wall time
+    /// for at most twice its processor time.</summary>
+    private static bool ThreadsPay((double WallUs, double CpuUs) one, (double WallUs, double CpuUs) threaded) =>
+        threaded.WallUs <= 0.75 * one.WallUs && threaded.CpuUs <= 2 * one.CpuUs;
 
     /// <summary>The truck alone on the ground, and with 1,000 still props about it: the two yards step in
     /// alternating blocks, so the machine's load falls on both alike; each is the median of its blocks.</summary>
@@ -44,7 +61,7 @@ internal static class PhysicsBench
         for (int i = 0; i < 600; i++) { bare.Step(step); propped.Step(step); }
         var none = new List<double>();
         var props = new List<double>();
-        for (int block = 0; block < 40; block++)
+        for (int block = 0; block < 200; block++)
         {
             none.Add(Block(bare));
             props.Add(Block(propped));

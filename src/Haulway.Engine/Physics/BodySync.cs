@@ -25,17 +25,13 @@ internal sealed class BodySync : ITransformWatcher
     private readonly List<PhysicsBody> _bodies = new();
     private readonly List<PhysicsBody> _moving = new();
     private readonly List<ColliderEntry> _triggers = new();
-    private readonly List<Collider> _due = new();
-    private readonly List<Collider> _pass = new();
-    private readonly List<Collider> _movingColliders = new();
-    private bool _movingCollidersStale;
+    private readonly ColliderAgenda _agenda = new();
     private readonly List<PhysicsBody> _movedStatic = new();
     // Keyed by the shape's id: hashing ids is far cheaper than hashing tens of thousands of objects.
     private readonly Dictionary<ulong, ColliderEntry> _shapeOwners = new();
     private readonly HashSet<Collider> _warned = new(ReferenceEqualityComparer.Instance);
     private readonly List<RigidBodyShape> _scratch = new();
     private long _nextId;
-    private long _nextOrder;
     private (long Scenes, long Epoch) _walked = (-1, -1);
     private bool _staticReview;
 
@@ -82,8 +78,8 @@ internal sealed class BodySync : ITransformWatcher
         if (!_registered.Add(collider)) return;
         _colliders.Add(collider);
         collider.Keeper = this;
-        collider.SyncOrder = ++_nextOrder;
-        MarkDue(collider);
+        _agenda.Enrol(collider);
+        _agenda.MarkDue(collider);
     }
 
     public void Unregister(RigidBody body)
@@ -123,10 +119,12 @@ internal sealed class BodySync : ITransformWatcher
         {
             _walked = (scenes, _epoch);
             foreach (var collider in _colliders) SyncCollider(collider, scenes);
-            foreach (var collider in _due) collider.IsDue = false;
-            _due.Clear();
+            _agenda.ClearDue();
         }
-        else SyncDue(scenes);
+        else
+        {
+            foreach (var collider in _agenda.Take(_moving, this)) SyncCollider(collider, scenes);
+        }
 
         for (int i = _moving.Count - 1; i >= 0; i--)
         {
@@ -138,12 +136,7 @@ internal sealed class BodySync : ITransformWatcher
     }
 
     /// <summary>Marks a collider to be brought up to date at the next step.</summary>
-    public void MarkDue(Collider collider)
-    {
-        if (collider.IsDue) return;
-        collider.IsDue = true;
-        _due.Add(collider);
-    }
+    public void MarkDue(Collider collider) => _agenda.MarkDue(collider);
 
     /// <summary>A collider of <paramref name="body"/> changed its friction or bounciness.</summary>
     public void MaterialChanged(PhysicsBody body)
@@ -167,43 +160,6 @@ internal sealed class BodySync : ITransformWatcher
     {
         foreach (var body in _movedStatic) body.MovePending = false;
         _movedStatic.Clear();
-    }
-
-    // The colliders that changed and those of moving bodies, in the order a walk of all would take them.
-    private void SyncDue(long scenes)
-    {
-        if (_movingCollidersStale) ListMovingColliders();
-        _pass.Clear();
-        _pass.AddRange(_movingColliders);
-        if (_due.Count > 0)
-        {
-            foreach (var collider in _due)
-            {
-                collider.IsDue = false;
-                if (collider.Keeper == this) _pass.Add(collider);
-            }
-            _due.Clear();
-            _pass.Sort(BySyncOrder);
-        }
-        long last = -1;
-        foreach (var collider in _pass)
-        {
-            if (collider.SyncOrder == last) continue;
-            last = collider.SyncOrder;
-            SyncCollider(collider, scenes);
-        }
-    }
-
-    private static readonly Comparison<Collider> BySyncOrder = static (a, b) => a.SyncOrder.CompareTo(b.SyncOrder);
-
-    private void ListMovingColliders()
-    {
-        _movingCollidersStale = false;
-        _movingColliders.Clear();
-        foreach (var body in _moving)
-            foreach (var entry in body.Colliders)
-                _movingColliders.Add(entry.Collider);
-        _movingColliders.Sort(BySyncOrder);
     }
 
     // Still bodies left with no colliders leave; the rest take up a changed material. Walked from the
@@ -271,7 +227,7 @@ internal sealed class BodySync : ITransformWatcher
         _epoch++;
         InsertByDepth(_bodies, body);
         if (!body.IsStatic) InsertByDepth(_moving, body);
-        _movingCollidersStale = true;
+        _agenda.MovingChanged();
     }
 
     // Parents before the bodies riding under them, otherwise in the order they came.
@@ -288,7 +244,7 @@ internal sealed class BodySync : ITransformWatcher
         for (int i = body.Colliders.Count - 1; i >= 0; i--) Detach(body.Colliders[i]);
         _world.Remove(body.Jitter);
         _bodies.Remove(body);
-        _movingCollidersStale = true;
+        _agenda.MovingChanged();
         if (!body.IsStatic) _moving.Remove(body);
         if (body.Component is { } rb) rb.Body = null;
         else
@@ -369,7 +325,7 @@ internal sealed class BodySync : ITransformWatcher
         var entry = new ColliderEntry(++_nextId, collider, body);
         collider.Entry = entry;
         body.Colliders.Add(entry);
-        if (!body.IsStatic) _movingCollidersStale = true;
+        if (!body.IsStatic) _agenda.MovingChanged();
         MaterialChanged(body);
         Build(entry, pose);
     }
@@ -405,7 +361,7 @@ internal sealed class BodySync : ITransformWatcher
     {
         RemoveShapes(entry);
         entry.Body.Colliders.Remove(entry);
-        if (!entry.Body.IsStatic) _movingCollidersStale = true;
+        if (!entry.Body.IsStatic) _agenda.MovingChanged();
         entry.Body.MassDirty = true;
         MaterialChanged(entry.Body);
         if (entry.IsTrigger) _triggers.Remove(entry);

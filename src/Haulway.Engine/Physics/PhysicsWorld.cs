@@ -82,10 +82,12 @@ public sealed partial class PhysicsWorld : ISimulationStage, IDisposable
         set => _bodies.KeepAwake = !value;
     }
 
-    /// <summary>From this many moving bodies on, Jitter2 solves on its worker threads; a smaller world
-    /// steps faster on one (bench driving's physics_threads_from_bodies finds where, about 150 here). The
+    /// <summary>From this many moving bodies on, Jitter2 solves on its worker threads. Off unless set:
+    /// measured up to 800 awake crates (bench physics), the threads never took a quarter off a step's wall
+    /// time for at most twice its processor time (they cost three to four times it), and on a busy
+    /// machine they slowed it. The
     /// deterministic solver repeats exactly either way.</summary>
-    public int ThreadedFromBodies { get; set; } = 150;
+    public int ThreadedFromBodies { get; set; } = int.MaxValue;
 
     /// <summary>While held, no time reaches the world: every body keeps its pose and velocity and no
     /// volume is entered, whatever the time scale; letting go carries on from there (a pause).</summary>
