@@ -35,7 +35,7 @@ internal sealed class ColliderAgenda
 
     /// <summary>This step's colliders, each once, and the due list emptied; those no longer registered
     /// with <paramref name="keeper"/> left out.</summary>
-    public IReadOnlyList<Collider> Take(IReadOnlyList<PhysicsBody> movingBodies, BodySync keeper)
+    public List<Collider> Take(IReadOnlyList<PhysicsBody> movingBodies, BodySync keeper)
     {
         if (_movingStale) ListMoving(movingBodies);
         _pass.Clear();

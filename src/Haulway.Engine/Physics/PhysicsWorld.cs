@@ -56,9 +56,11 @@ public sealed partial class PhysicsWorld : ISimulationStage, IDisposable
     /// <summary>The runtime's physics stage, if it has one.</summary>
     public static PhysicsWorld? Of(EngineRuntime runtime) => runtime.FindStage<PhysicsWorld>();
 
-    /// <summary>Adds a physics stage to a runtime (before its first scene) and returns it.</summary>
+    /// <summary>Adds a physics stage to a runtime (before its first scene) and returns it; a runtime that
+    /// has one keeps it, since two worlds would each take the same colliders for their own.</summary>
     public static PhysicsWorld AddTo(EngineRuntime runtime)
     {
+        if (Of(runtime) is { } existing) return existing;
         var world = new PhysicsWorld(runtime.Log);
         runtime.AddStage(world);
         // Colliders are built as part of the load, not in the scene's first physics step.
