@@ -1,9 +1,12 @@
 using System.Runtime.InteropServices;
 using Haulway.Engine.Hosting;
+using Haulway.Testing;
 using Xunit;
 
 namespace Haulway.Engine.Tests.Hosting;
 
+// The heap's figures cover every thread's arena.
+[Collection(ProcessWideCollection.Name)]
 public sealed class NativeHeapTests
 {
     /// <summary>A frame's worth of driver scratch, freed as the driver frees it: in blocks under the size
