@@ -22,7 +22,7 @@ internal static class DrivingBench
         var (accel, brake) = AccelerateAndBrake();
         Report.Line("accel_0_50_kmh_s", accel, "s");
         Report.Line("brake_50_0_m", brake, "m");
-        Report.Line("physics_step_us", PhysicsStepMicroseconds(200), "us");
+        Report.Line("physics_step_us", CrateYard.StepMicroseconds(200).WallUs, "us");
         Report.Line("physics_threads_from_bodies", ThreadsPayFrom(), "bodies");
         Report.Line("headless_frames_per_s", HeadlessFramesPerSecond(), "frames/s");
         TruckDrivingFigures.Run();
@@ -58,49 +58,11 @@ internal static class DrivingBench
     {
         foreach (int crates in new[] { 25, 50, 100, 150, 200, 250, 300, 400 })
         {
-            double single = PhysicsStepMicroseconds(crates, threadedFrom: int.MaxValue);
-            double threaded = PhysicsStepMicroseconds(crates, threadedFrom: 0);
+            double single = CrateYard.StepMicroseconds(crates, threadedFrom: int.MaxValue).WallUs;
+            double threaded = CrateYard.StepMicroseconds(crates, threadedFrom: 0).WallUs;
             if (threaded < single) return crates;
         }
         return int.MaxValue;
-    }
-
-    /// <summary>One fixed step, timed as a frame of exactly one step's length, with the truck driving
-    /// into crates that are kept awake (no sleeping), so every crate is solved every step.</summary>
-    private static double PhysicsStepMicroseconds(int count, int? threadedFrom = null)
-    {
-        var crates = new List<RigidBody>();
-        var catalog = new SceneCatalog().Add("Crates", scene =>
-        {
-            var ground = scene.CreateObject("Ground", null, new Vector3(0, -0.5f, 0));
-            ground.AddComponent(new BoxCollider { Size = new Vector3(400, 1, 400) });
-            for (int i = 0; i < count; i++)
-            {
-                var crate = scene.CreateObject("Crate" + i, null, new Vector3(-12 + i % 10 * 2.5f, 0.6f + i / 100 * 1.25f, 20 + i % 100 / 10 * 2.5f));
-                crates.Add(crate.AddComponent(new RigidBody { Mass = 150 }));
-                crate.AddComponent(new BoxCollider { Size = new Vector3(1.2f) });
-            }
-            var truck = VehicleRigBuilder.BuildVehicle(scene, "Truck", new VehicleSpec());
-            truck.Object.Position = new Vector3(0, 1, 0);
-            truck.Driver = new Pedals(0.6f, 0f);
-        });
-        var runtime = new EngineRuntime(catalog);
-        var physics = PhysicsWorld.AddTo(runtime);
-        physics.AllowSleeping = false;
-        if (threadedFrom is { } from) physics.ThreadedFromBodies = from;
-        runtime.Boot(0);
-        const float step = PhysicsWorld.StepSeconds;
-        for (int i = 0; i < 600; i++) runtime.Step(step);
-        const int steps = 1200;
-        var watch = new Stopwatch();
-        for (int i = 0; i < steps; i++)
-        {
-
-            watch.Start();
-            runtime.Step(step);
-            watch.Stop();
-        }
-        return watch.Elapsed.TotalMicroseconds / steps;
     }
 
     private static double HeadlessFramesPerSecond()
@@ -112,12 +74,5 @@ internal static class DrivingBench
         var watch = Stopwatch.StartNew();
         host.Step(frames);
         return frames / watch.Elapsed.TotalSeconds;
-    }
-
-    private sealed class Pedals : IVehicleInput
-    {
-        private readonly VehicleCommand _command;
-        public Pedals(float throttle, float brake, float steer = 0f) => _command = new VehicleCommand(throttle, brake, steer, false);
-        public VehicleCommand Read(VehicleRig vehicle) => _command;
     }
 }

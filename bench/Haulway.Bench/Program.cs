@@ -5,6 +5,7 @@ var verbs = new Dictionary<string, Func<string[], int>>(StringComparer.OrdinalIg
 {
     ["engine"] = _ => EngineBench.Run(),
     ["driving"] = _ => DrivingBench.Run(),
+    ["physics"] = _ => PhysicsBench.Run(),
     ["level"] = _ => LevelBench.Run(),
     ["levels"] = _ => LevelsBench.Run(),
     ["render"] = RenderBench.Run,

@@ -10,8 +10,11 @@ namespace Haulway.Engine.Physics;
 
 /// <summary>Keeps the Jitter2 world in step with the physics components: bodies in and out as objects
 /// switch on and off, shapes rebuilt when colliders change, settings copied across. Poses travel
-/// between bodies and objects in <see cref="PoseSync"/>.</summary>
-internal sealed class BodySync
+/// between bodies and objects in <see cref="PoseSync"/>. A step visits only what moves: the moving
+/// bodies and their colliders, and the still colliders that told it of a change (their object moved,
+/// their shape or material changed); every collider is looked at again only when the scenes change
+/// (objects switched, components added or enabled) or bodies come and go.</summary>
+internal sealed class BodySync : ITransformWatcher
 {
     private readonly World _world;
     private readonly DebugLog _log;
@@ -21,12 +24,16 @@ internal sealed class BodySync
     private readonly Dictionary<SceneObject, PhysicsBody> _static = new(ReferenceEqualityComparer.Instance);
     private readonly List<PhysicsBody> _bodies = new();
     private readonly List<PhysicsBody> _moving = new();
-    private readonly List<ColliderEntry> _entries = new();
+    private readonly List<ColliderEntry> _triggers = new();
+    private readonly ColliderAgenda _agenda = new();
+    private readonly List<PhysicsBody> _movedStatic = new();
     // Keyed by the shape's id: hashing ids is far cheaper than hashing tens of thousands of objects.
     private readonly Dictionary<ulong, ColliderEntry> _shapeOwners = new();
     private readonly HashSet<Collider> _warned = new(ReferenceEqualityComparer.Instance);
     private readonly List<RigidBodyShape> _scratch = new();
     private long _nextId;
+    private (long Scenes, long Epoch) _walked = (-1, -1);
+    private bool _staticReview;
 
     public BodySync(World world, DebugLog log)
     {
@@ -43,13 +50,21 @@ internal sealed class BodySync
     /// <summary>Every body in the world, parents before the bodies riding under them.</summary>
     public IReadOnlyList<PhysicsBody> Bodies => _bodies;
 
-    public IReadOnlyList<ColliderEntry> Entries => _entries;
+    /// <summary>The trigger volumes in the world.</summary>
+    public IReadOnlyList<ColliderEntry> Triggers => _triggers;
 
-    /// <summary>Dynamic and kinematic bodies in the world, kept apart so what looks only for them never
-    /// walks the many still ones (every tree, fence and ground tile has one).</summary>
+    /// <summary>Still bodies whose objects moved since the last step, to be placed there again.</summary>
+    public IReadOnlyList<PhysicsBody> MovedStatic => _movedStatic;
+
+    /// <summary>Dynamic and kinematic bodies in the world, parents first, kept apart so what looks only
+    /// for them never walks the many still ones (every tree, fence and ground tile has one).</summary>
     public IReadOnlyList<PhysicsBody> Moving => _moving;
 
     public int MovingCount => _moving.Count;
+
+    /// <summary>Moving bodies never fall asleep. Jitter2's own switch is left on, since with it off still
+    /// bodies stay awake too, and every awake body is walked by every step.</summary>
+    public bool KeepAwake { get; set; }
 
     public ColliderEntry? EntryOf(RigidBodyShape shape) => _shapeOwners.GetValueOrDefault(shape.ShapeId);
 
@@ -60,7 +75,11 @@ internal sealed class BodySync
 
     public void Register(Collider collider)
     {
-        if (_registered.Add(collider)) _colliders.Add(collider);
+        if (!_registered.Add(collider)) return;
+        _colliders.Add(collider);
+        collider.Keeper = this;
+        _agenda.Enrol(collider);
+        _agenda.MarkDue(collider);
     }
 
     public void Unregister(RigidBody body)
@@ -74,6 +93,7 @@ internal sealed class BodySync
     {
         if (!_registered.Remove(collider)) return;
         _colliders.Remove(collider);
+        collider.Keeper = null;
         _warned.Remove(collider);
         if (collider.Entry is { } e) Detach(e);
     }
@@ -95,14 +115,64 @@ internal sealed class BodySync
 
         // Every collider here is in a scene of the one runtime this world steps: its version is read once.
         long scenes = _colliders.Count > 0 ? _colliders[0].Object.Scene.Runtime.Scenes.Version : 0;
-        foreach (var collider in _colliders) SyncCollider(collider, scenes);
+        if (_walked != (scenes, _epoch))
+        {
+            _walked = (scenes, _epoch);
+            foreach (var collider in _colliders) SyncCollider(collider, scenes);
+            _agenda.ClearDue();
+        }
+        else
+        {
+            foreach (var collider in _agenda.Take(_moving, this)) SyncCollider(collider, scenes);
+        }
 
+        for (int i = _moving.Count - 1; i >= 0; i--)
+        {
+            var body = _moving[i];
+            if (body.MassDirty) UpdateMass(body.Component!, body);
+            if (body.MaterialDirty) ApplyMaterial(body);
+        }
+        if (_staticReview) ReviewStatic();
+    }
+
+    /// <summary>Marks a collider to be brought up to date at the next step.</summary>
+    public void MarkDue(Collider collider) => _agenda.MarkDue(collider);
+
+    /// <summary>A collider of <paramref name="body"/> changed its friction or bounciness.</summary>
+    public void MaterialChanged(PhysicsBody body)
+    {
+        body.MaterialDirty = true;
+        if (body.IsStatic) _staticReview = true;
+    }
+
+    /// <summary>A still body's object moved: its colliders are looked at and the body placed again.</summary>
+    public void Moved(SceneObject obj)
+    {
+        if (!_static.TryGetValue(obj, out var body)) return;
+        foreach (var entry in body.Colliders) MarkDue(entry.Collider);
+        if (body.MovePending) return;
+        body.MovePending = true;
+        _movedStatic.Add(body);
+    }
+
+    /// <summary>Still bodies were placed again.</summary>
+    public void ClearMovedStatic()
+    {
+        foreach (var body in _movedStatic) body.MovePending = false;
+        _movedStatic.Clear();
+    }
+
+    // Still bodies left with no colliders leave; the rest take up a changed material. Walked from the
+    // end, as bodies always were, so they leave Jitter2 in the same order.
+    private void ReviewStatic()
+    {
+        _staticReview = false;
         for (int i = _bodies.Count - 1; i >= 0; i--)
         {
             var body = _bodies[i];
-            if (body.IsStatic && body.Colliders.Count == 0) { Destroy(body); continue; }
-            if (body.Component is { } rb && body.MassDirty) UpdateMass(rb, body);
-            if (body.MaterialDirty) ApplyMaterial(body);
+            if (!body.IsStatic) continue;
+            if (body.Colliders.Count == 0) Destroy(body);
+            else if (body.MaterialDirty) ApplyMaterial(body);
         }
     }
 
@@ -147,6 +217,7 @@ internal sealed class BodySync
         jitter.MotionType = MotionType.Static;
         body.MoveToOwner();
         _static.Add(obj, body);
+        obj.Watcher = this;
         Insert(body);
         return body;
     }
@@ -154,10 +225,17 @@ internal sealed class BodySync
     private void Insert(PhysicsBody body)
     {
         _epoch++;
-        int at = _bodies.Count;
-        while (at > 0 && _bodies[at - 1].Depth > body.Depth) at--;
-        _bodies.Insert(at, body);
-        if (!body.IsStatic) _moving.Add(body);
+        InsertByDepth(_bodies, body);
+        if (!body.IsStatic) InsertByDepth(_moving, body);
+        _agenda.MovingChanged();
+    }
+
+    // Parents before the bodies riding under them, otherwise in the order they came.
+    private static void InsertByDepth(List<PhysicsBody> list, PhysicsBody body)
+    {
+        int at = list.Count;
+        while (at > 0 && list[at - 1].Depth > body.Depth) at--;
+        list.Insert(at, body);
     }
 
     private void Destroy(PhysicsBody body)
@@ -166,9 +244,15 @@ internal sealed class BodySync
         for (int i = body.Colliders.Count - 1; i >= 0; i--) Detach(body.Colliders[i]);
         _world.Remove(body.Jitter);
         _bodies.Remove(body);
+        _agenda.MovingChanged();
         if (!body.IsStatic) _moving.Remove(body);
         if (body.Component is { } rb) rb.Body = null;
-        else _static.Remove(body.Owner);
+        else
+        {
+            _static.Remove(body.Owner);
+            body.Owner.Watcher = null;
+            if (body.MovePending) _movedStatic.Remove(body);
+        }
         BodyLeft?.Invoke(body);
     }
 
@@ -184,6 +268,8 @@ internal sealed class BodySync
             body.MassDirty = true;
         }
         if (j.AffectedByGravity != rb.UseGravity) j.AffectedByGravity = rb.UseGravity;
+        var sleepAfter = KeepAwake ? RestNeverEnough : RestBeforeSleep;
+        if (j.DeactivationTime != sleepAfter) j.DeactivationTime = sleepAfter;
         var damping = (StepDamping(rb.LinearDrag), StepDamping(rb.AngularDrag));
         if (j.Damping != damping) j.Damping = damping;
         if (rb.CenterOfMass != body.CenterOfMass)
@@ -194,6 +280,12 @@ internal sealed class BodySync
         }
         if (rb.Mass != body.AppliedMass) body.MassDirty = true;
     }
+
+    // Jitter2's own default: a second below its speed thresholds.
+    private static readonly TimeSpan RestBeforeSleep = TimeSpan.FromSeconds(1);
+
+    // Half a year of rest, a whole number of seconds that Jitter2's single-precision store keeps exactly.
+    private static readonly TimeSpan RestNeverEnough = TimeSpan.FromSeconds(1 << 24);
 
     private static float StepDamping(float dragPerSecond) => 1f - MathF.Exp(-dragPerSecond * PhysicsWorld.StepSeconds);
 
@@ -233,8 +325,8 @@ internal sealed class BodySync
         var entry = new ColliderEntry(++_nextId, collider, body);
         collider.Entry = entry;
         body.Colliders.Add(entry);
-        body.MaterialDirty = true;
-        _entries.Add(entry);
+        if (!body.IsStatic) _agenda.MovingChanged();
+        MaterialChanged(body);
         Build(entry, pose);
     }
 
@@ -243,7 +335,10 @@ internal sealed class BodySync
         RemoveShapes(entry);
         if (entry.Collider.IsTrigger && entry.Collider.StaticOnly)
             WarnOnce(entry.Collider, $"The {entry.Collider.GetType().Name} on '{entry.Collider.Object.Name}' cannot be a trigger (a surface has no inside); it stays solid.");
+        bool wasTrigger = entry.IsTrigger;
         entry.IsTrigger = entry.Collider.IsTrigger && !entry.Collider.StaticOnly;
+        if (entry.IsTrigger && !wasTrigger) _triggers.Add(entry);
+        else if (wasTrigger && !entry.IsTrigger) _triggers.Remove(entry);
         entry.IsSightOnly = entry.Collider.BlocksSightOnly && !entry.IsTrigger;
         _scratch.Clear();
         entry.Collider.BuildShapes(pose, _scratch);
@@ -266,9 +361,10 @@ internal sealed class BodySync
     {
         RemoveShapes(entry);
         entry.Body.Colliders.Remove(entry);
+        if (!entry.Body.IsStatic) _agenda.MovingChanged();
         entry.Body.MassDirty = true;
-        entry.Body.MaterialDirty = true;
-        _entries.Remove(entry);
+        MaterialChanged(entry.Body);
+        if (entry.IsTrigger) _triggers.Remove(entry);
         entry.Collider.Entry = null;
         ColliderLeft?.Invoke(entry);
     }

@@ -55,6 +55,15 @@ public abstract class Collider : Component
     internal (long, int, int, long) Synced { get; set; } = (-1, -1, -1, -1);
     internal int ShapeVersion { get; private set; }
 
+    /// <summary>The world's bookkeeping that this collider is registered with, told of its changes.</summary>
+    internal BodySync? Keeper { get; set; }
+
+    /// <summary>Its place in the order colliders were registered in, which the world brings them up to date in.</summary>
+    internal long SyncOrder { get; set; }
+
+    /// <summary>Waiting for the world to bring it up to date at its next step.</summary>
+    internal bool IsDue { get; set; }
+
     /// <summary>Mesh-based shapes stay static: they have no volume to weigh.</summary>
     internal virtual bool StaticOnly => false;
 
@@ -65,11 +74,15 @@ public abstract class Collider : Component
     // The world copies a body's material across only when it is marked, not every step for every body.
     private void MaterialChanged()
     {
-        if (Entry is { } entry) entry.Body.MaterialDirty = true;
+        if (Entry is { } entry) Keeper?.MaterialChanged(entry.Body);
     }
 
     /// <summary>Call when a figure of the shape changes, so the world rebuilds it.</summary>
-    private protected void ShapeChanged() => ShapeVersion++;
+    private protected void ShapeChanged()
+    {
+        ShapeVersion++;
+        Keeper?.MarkDue(this);
+    }
 
     /// <summary>The object-local transform of the shape's own origin (its centre).</summary>
     private protected Matrix4x4 CenteredIn(Matrix4x4 toBody) => Matrix4x4.CreateTranslation(_center) * toBody;

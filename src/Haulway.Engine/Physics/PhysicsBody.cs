@@ -44,6 +44,9 @@ internal sealed class PhysicsBody
     public float AppliedMass { get; set; }
     public bool MassDirty { get; set; } = true;
 
+    /// <summary>A still body whose object moved: it is placed there again before the next step.</summary>
+    public bool MovePending { get; set; }
+
     /// <summary>The owner's transform version as of the last pose this adapter wrote or read.</summary>
     public int SeenVersion { get; set; } = -1;
 

@@ -56,9 +56,11 @@ public sealed partial class PhysicsWorld : ISimulationStage, IDisposable
     /// <summary>The runtime's physics stage, if it has one.</summary>
     public static PhysicsWorld? Of(EngineRuntime runtime) => runtime.FindStage<PhysicsWorld>();
 
-    /// <summary>Adds a physics stage to a runtime (before its first scene) and returns it.</summary>
+    /// <summary>Adds a physics stage to a runtime (before its first scene) and returns it; a runtime that
+    /// has one keeps it, since two worlds would each take the same colliders for their own.</summary>
     public static PhysicsWorld AddTo(EngineRuntime runtime)
     {
+        if (Of(runtime) is { } existing) return existing;
         var world = new PhysicsWorld(runtime.Log);
         runtime.AddStage(world);
         // Colliders are built as part of the load, not in the scene's first physics step.
@@ -74,17 +76,20 @@ public sealed partial class PhysicsWorld : ISimulationStage, IDisposable
 
     public int MaxStepsPerFrame { get; set; } = 8;
 
-    /// <summary>Bodies at rest fall asleep and cost nothing until touched (on by default).</summary>
+    /// <summary>Moving bodies at rest fall asleep and cost nothing until touched (on by default). Off,
+    /// they stay awake; still bodies sleep either way, so they never cost a step anything.</summary>
     public bool AllowSleeping
     {
-        get => _world.AllowDeactivation;
-        set => _world.AllowDeactivation = value;
+        get => !_bodies.KeepAwake;
+        set => _bodies.KeepAwake = !value;
     }
 
-    /// <summary>From this many moving bodies on, Jitter2 solves on its worker threads; a smaller world
-    /// steps faster on one (bench driving's physics_threads_from_bodies finds where, about 150 here). The
+    /// <summary>From this many moving bodies on, Jitter2 solves on its worker threads. Off unless set:
+    /// measured up to 800 awake crates (bench physics), the threads never took a quarter off a step's wall
+    /// time for at most twice its processor time (they cost three to four times it), and on a busy
+    /// machine they slowed it. The
     /// deterministic solver repeats exactly either way.</summary>
-    public int ThreadedFromBodies { get; set; } = 150;
+    public int ThreadedFromBodies { get; set; } = int.MaxValue;
 
     /// <summary>While held, no time reaches the world: every body keeps its pose and velocity and no
     /// volume is entered, whatever the time scale; letting go carries on from there (a pause).</summary>
@@ -128,7 +133,7 @@ public sealed partial class PhysicsWorld : ISimulationStage, IDisposable
             _events.Deliver();
         }
         for (int i = 0; i < steps; i++) FixedStep(steps - i);
-        if (_accumulator > 1e-6) PoseSync.WritePoses(_bodies.Bodies, (float)_accumulator);
+        if (_accumulator > 1e-6) PoseSync.WritePoses(_bodies.Moving, (float)_accumulator);
     }
 
     /// <summary>The first solid (or, asked, trigger) collider along a ray, skipping <paramref name="ignore"/>
@@ -162,12 +167,12 @@ public sealed partial class PhysicsWorld : ISimulationStage, IDisposable
     {
         _bodies.Sync();
         _events.Deliver();
-        PoseSync.FollowObjects(_bodies.Bodies, stepsLeft, StepSeconds);
+        PoseSync.FollowObjects(_bodies, stepsLeft, StepSeconds);
         BeforeStep?.Invoke(StepSeconds);
         _bodies.FlushForces(StepSeconds);
         _world.Step(StepSeconds, _bodies.MovingCount >= ThreadedFromBodies);
         StepCount++;
-        PoseSync.WritePoses(_bodies.Bodies, 0f);
+        PoseSync.WritePoses(_bodies.Moving, 0f);
         _triggers.Update(_bodies, _world.DynamicTree, _events);
         _contacts.Update(_bodies, _world.DynamicTree, _events);
         _events.Deliver();

@@ -11,20 +11,27 @@ internal static class PoseSync
     private const float TeleportDistance = 1.5f;
     private const float TeleportAngle = 0.6f;
 
-    /// <summary>Carries moves made to objects into the bodies: dynamic and static bodies jump to a moved
-    /// object; kinematic ones get the velocity that brings them to their object by the end of the frame.</summary>
-    public static void FollowObjects(IReadOnlyList<PhysicsBody> bodies, int stepsLeft, float dt)
+    /// <summary>Carries moves made to objects into the bodies: dynamic and still bodies jump to a moved
+    /// object; kinematic ones get the velocity that brings them to their object by the end of the frame.
+    /// Of the still bodies only those whose objects told of a move are looked at.</summary>
+    public static void FollowObjects(BodySync bodies, int stepsLeft, float dt)
     {
-        for (int i = 0; i < bodies.Count; i++)
+        var moving = bodies.Moving;
+        for (int i = 0; i < moving.Count; i++)
         {
-            var body = bodies[i];
+            var body = moving[i];
             if (body.IsKinematic) Follow(body, stepsLeft * dt);
             else if (body.Owner.TransformVersion != body.SeenVersion) body.MoveToOwner();
         }
+        var moved = bodies.MovedStatic;
+        for (int i = 0; i < moved.Count; i++)
+            if (moved[i].Owner.TransformVersion != moved[i].SeenVersion) moved[i].MoveToOwner();
+        bodies.ClearMovedStatic();
     }
 
     /// <summary>Writes dynamic bodies' poses to their objects, carried forward by <paramref name="ahead"/>
-    /// seconds for drawing between steps. The simulated pose stays in the body.</summary>
+    /// seconds for drawing between steps. The simulated pose stays in the body. <paramref name="bodies"/>
+    /// are the moving ones, parents first.</summary>
     public static void WritePoses(IReadOnlyList<PhysicsBody> bodies, float ahead)
     {
         for (int i = 0; i < bodies.Count; i++)

@@ -23,13 +23,9 @@ internal sealed class TriggerTracker
     public void Update(BodySync bodies, DynamicTree tree, PhysicsEvents events)
     {
         _found.Clear();
-        var entries = bodies.Entries;
-        for (int i = 0; i < entries.Count; i++)
-        {
-            var volume = entries[i];
-            if (!volume.IsTrigger) continue;
-            foreach (var shape in volume.Shapes) Probe(volume, shape, bodies, tree);
-        }
+        var volumes = bodies.Triggers;
+        for (int i = 0; i < volumes.Count; i++)
+            foreach (var shape in volumes[i].Shapes) Probe(volumes[i], shape, bodies, tree);
 
         Report(_inside, _found, events, entering: false);
         Report(_found, _inside, events, entering: true);

@@ -44,6 +44,10 @@ public sealed class SceneObject
     /// <summary>Bumped whenever this object's local transform changes; drawing and physics use it to skip work.</summary>
     public int TransformVersion { get; private set; }
 
+    /// <summary>Told of every change of this object's transform (the physics world watches the objects of
+    /// still colliders, so what stands still costs it nothing per step).</summary>
+    internal ITransformWatcher? Watcher { get; set; }
+
     public bool ActiveSelf => _activeSelf;
 
     private long _activeAt = -1;
@@ -236,6 +240,7 @@ public sealed class SceneObject
     private void Touch()
     {
         TransformVersion++;
+        Watcher?.Moved(this);
         foreach (var child in _children) child.Touch();
     }
 
