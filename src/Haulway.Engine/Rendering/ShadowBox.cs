@@ -75,8 +75,9 @@ public readonly struct ShadowBox
         return new ShadowBox(view, projection, radius, far - Near);
     }
 
-    /// <summary>False only when a sphere cannot throw a shadow into the box.</summary>
-    internal bool MayCast(Vector3 center, float radius)
+    /// <summary>False only when a sphere lies wholly outside the box: it can neither throw a shadow into it
+    /// nor be shadowed from the map (the lit shader finds nothing there).</summary>
+    internal bool Touches(Vector3 center, float radius)
     {
         var p = Vector3.Transform(center, View);
         float reach = Radius + radius;

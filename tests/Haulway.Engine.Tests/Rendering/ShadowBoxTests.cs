@@ -69,9 +69,9 @@ public sealed class ShadowBoxTests
         var sun = Sun(30f, 90f);
         var eye = new Vector3(0, 4, 0);
         var box = ShadowBox.Fit(eye, Vector3.UnitZ, sun, Radius, Size);
-        Assert.True(box.MayCast(new Vector3(0, 1, 10), 3f), "the truck ahead of the camera");
-        Assert.True(box.MayCast(new Vector3(0, 6, 10) - sun * 60f, 5f), "a tall tree sunward of the box, whose shadow reaches in");
-        Assert.False(box.MayCast(new Vector3(300, 1, 10), 3f), "a hut far to the side");
-        Assert.False(box.MayCast(new Vector3(0, 1, 10) + sun * 400f, 3f), "something far beyond the ground, away from the sun");
+        Assert.True(box.Touches(new Vector3(0, 1, 10), 3f), "the truck ahead of the camera");
+        Assert.True(box.Touches(new Vector3(0, 6, 10) - sun * 60f, 5f), "a tall tree sunward of the box, whose shadow reaches in");
+        Assert.False(box.Touches(new Vector3(300, 1, 10), 3f), "a hut far to the side");
+        Assert.False(box.Touches(new Vector3(0, 1, 10) + sun * 400f, 3f), "something far beyond the ground, away from the sun");
     }
 }

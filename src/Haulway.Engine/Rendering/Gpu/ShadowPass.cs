@@ -29,6 +29,10 @@ internal sealed class ShadowPass : IDisposable
     /// <summary>This frame's box; meaningful while there is a <see cref="Map"/>.</summary>
     public ShadowBox Box { get; private set; }
 
+    /// <summary>Whether a mesh drawn this frame needs the shadow map: there is one and the mesh lies in its box.
+    /// One outside it is drawn without, which saves every one of its pixels the lookup that would find it lit.</summary>
+    public bool Shadows(Vector3 center, float radius) => _map is not null && Box.Touches(center, radius);
+
     /// <summary>The map drawn this frame, or null when it draws no shadows.</summary>
     public ShadowMap? Map => _map;
 
@@ -52,7 +56,7 @@ internal sealed class ShadowPass : IDisposable
     public void Offer(MeshRenderer renderer, Matrix4x4 world, Vector3 center, float radius, float distance)
     {
         if (_map is null || !renderer.CastsShadows) return;
-        if (radius < (distance - radius) * SmallestAngle || !Box.MayCast(center, radius)) return;
+        if (radius < (distance - radius) * SmallestAngle || !Box.Touches(center, radius)) return;
         // A shadow is softer than the thing itself: the detail the camera would see twice as far off will do.
         if (renderer.MeshAt(MathF.Min(2f * MathF.Max(0f, distance - radius), renderer.MaxDistance)) is not { } mesh) return;
         _casters.Add(new Caster(mesh, world));
