@@ -25,9 +25,9 @@ internal static class RenderCase
 
     public static int Run(string[] args)
     {
-        if (args.Length != 2 || RenderScenes.Named(args[0]) is not { } entry || RenderVariant.Named(args[1]) is not { } variant)
+        if (args.Length is not (2 or 3) || RenderScenes.Named(args[0]) is not { } entry || RenderVariant.Named(args[1]) is not { } variant)
         {
-            Console.Error.WriteLine($"Usage: Haulway.Bench render-case <scene> <{string.Join('|', new[] { RenderVariant.Full }.Concat(RenderVariant.Settings).Concat(RenderVariant.Scales).Select(v => v.Name))}>");
+            Console.Error.WriteLine($"Usage: Haulway.Bench render-case <scene> <{string.Join('|', new[] { RenderVariant.Full }.Concat(RenderVariant.Settings).Concat(RenderVariant.Scales).Select(v => v.Name))}> [last-frame.png]");
             return 2;
         }
         var log = new DebugLog();
@@ -52,6 +52,7 @@ internal static class RenderCase
             Frames = WarmFrames + MeasuredFrames,
             Recorder = recording,
             StepFrame = steps.StepFrame,
+            Screenshot = args.Length == 3 ? args[2] : null,
             FrameObserver = s =>
             {
                 if (s.Frame >= WarmFrames)

@@ -12,8 +12,8 @@ internal static class RenderScenes
     public sealed record Entry(string Name, LevelStart? Level, int Heaviest);
 
     // Found by `render-heaviest` (a frame drawn every 10 steps); run it again when a course changes.
-    private static readonly int[] OffroadHeaviest = { 0, 0, 0, 0, 0, 0, 0, 0, 0, 0 };
-    private static readonly int[] HighwayHeaviest = { 0, 0, 0, 0, 0, 0, 0, 0, 0, 0 };
+    private static readonly int[] OffroadHeaviest = { 1190, 20, 1280, 1830, 1430, 4310, 10, 650, 1630, 1160 };
+    private static readonly int[] HighwayHeaviest = { 270, 2960, 20, 20, 1190, 390, 2060, 290, 290, 210 };
 
     public static readonly Entry[] All = new[] { new Entry("menu", null, 0) }
         .Concat(Enumerable.Range(1, RunState.LevelCount).Select(l => new Entry($"offroad{l}", new LevelStart(0, l), OffroadHeaviest[l - 1])))

@@ -74,4 +74,26 @@ public sealed class ShadowBoxTests
         Assert.False(box.Touches(new Vector3(300, 1, 10), 3f), "a hut far to the side");
         Assert.False(box.Touches(new Vector3(0, 1, 10) + sun * 400f, 3f), "something far beyond the ground, away from the sun");
     }
+
+    // A mesh the box does not touch is drawn without the shadow map: that is only right if every point the
+    // map covers (where the lit shader looks shadow up) is touched, for a low sun and a high one.
+    [Theory]
+    [MemberData(nameof(Suns))]
+    public void EveryPointTheMapCovers_IsTouched(float elevation, float heading)
+    {
+        var eye = new Vector3(120, 56, -40);
+        var box = ShadowBox.Fit(eye, Vector3.UnitZ, Sun(elevation, heading), Radius, Size);
+        int covered = 0;
+        for (float x = -200; x <= 200; x += 4)
+            for (float z = -200; z <= 200; z += 4)
+                for (float y = -20; y <= 140; y += 16)
+                {
+                    var point = eye + new Vector3(x, y, z);
+                    var p = Clip(box, point);
+                    if (MathF.Abs(p.X) >= 1f || MathF.Abs(p.Y) >= 1f || MathF.Abs(p.Z) >= 1f) continue;
+                    covered++;
+                    Assert.True(box.Touches(point, 0.01f), $"{point} lies in the map at {p} but is said to be outside the box");
+                }
+        Assert.True(covered > 0, "no point of the grid lies in the map");
+    }
 }
