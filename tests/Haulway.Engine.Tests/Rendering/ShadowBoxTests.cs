@@ -96,4 +96,26 @@ public sealed class ShadowBoxTests
                 }
         Assert.True(covered > 0, "no point of the grid lies in the map");
     }
+
+    // What goes into the map is what can cast where the camera looks: the caster swept along the light to
+    // the box's far side must meet the view.
+    [Fact]
+    public void Casters_AreThoseWhoseShadowTheCameraCanSee()
+    {
+        var sun = Sun(30f, 90f);
+        var eye = new Vector3(0, 4, 0);
+        var box = ShadowBox.Fit(eye, Vector3.UnitZ, sun, Radius, Size);
+        var view = new Frustum(ViewTransform.View(eye, Quaternion.Identity) * ViewTransform.Perspective(60f, 16f / 9f, 0.1f, 500f));
+        var cases = new (Vector3 Center, float Radius, bool Seen, string Name)[]
+        {
+            (new Vector3(0, 1, 10), 3f, true, "the truck ahead of the camera"),
+            (new Vector3(40, 10, 20), 2f, true, "a tall sign out of view whose shadow falls across the road ahead"),
+            (new Vector3(0, 1, -12), 3f, false, "a truck behind the camera, its shadow falling away to the side"),
+        };
+        foreach (var (center, radius, seen, name) in cases)
+        {
+            Assert.True(box.Touches(center, radius), $"{name}: not in the box");
+            Assert.True(view.MayContain(center, box.FarAlongLight(center), radius) == seen, name);
+        }
+    }
 }

@@ -81,8 +81,9 @@ internal sealed class WorldRenderer : IDisposable
         var eye = camera.Object.Position;
         var view = ViewTransform.View(eye, camera.Object.Rotation);
         var projection = ViewTransform.Perspective(camera.FieldOfView, surface.X / MathF.Max(1f, surface.Y), camera.Near, camera.Far);
-        _shadows.Begin(shadows, env, eye, Vector3.Transform(Vector3.UnitZ, camera.Object.Rotation));
-        Collect(scenes, new Frustum(view * projection), eye);
+        var frustum = new Frustum(view * projection);
+        _shadows.Begin(shadows, env, eye, Vector3.Transform(Vector3.UnitZ, camera.Object.Rotation), frustum);
+        Collect(scenes, frustum, eye);
         var (shadowCalls, shadowTriangles) = _shadows.Render(_meshes, Recorder);
         _drawCalls += shadowCalls;
         _triangles += shadowTriangles;
