@@ -12,7 +12,8 @@ namespace Haulway.Bench;
 
 /// <summary>The floor a frame of the engine is measured against: a plain raylib loop, in its own window
 /// with the same flags, that draws the recorded frames (the same meshes, materials, shadow casters, contact
-/// shadow, camera path and render scale) with the engine's shaders and nothing else: no scene, no game step, no UI.</summary>
+/// shadow, ground marks, particles, camera path and render scale) with the engine's shaders, leaving out the pixels the opaque UI
+/// hid as the engine does, and nothing else: no scene, no game step, no UI drawn.</summary>
 internal static unsafe class BareLoop
 {
     /// <summary>Draws every recorded frame once after a warm-up pass; the frame times in ms.</summary>
@@ -28,6 +29,8 @@ internal static unsafe class BareLoop
         var maps = new Dictionary<int, ShadowMap>();
         var sky = new SkyDome();
         var target = new WorldTarget(new Haulway.Engine.Diagnostics.DebugLog());
+        var mask = new ScreenMask();
+        var effects = new ParticlePass();
         var window = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         // One light record per look the run had, made before the timed frames.
         var looks = new Dictionary<DrawRecording.Look, SceneEnvironment>();
@@ -55,7 +58,7 @@ internal static unsafe class BareLoop
                     var map = frame.Shadow is { } shadow ? DrawShadow(shadow, recording, maps[shadow.Size], depth, meshes) : null;
                     bool scaled = frame.Scale < 1f && target.Fit(window, frame.Scale);
                     if (scaled) target.Begin();
-                    DrawWorld(frame, looks[frame.Look], recording, builds, map, sky, meshes, textures);
+                    DrawWorld(frame, looks[frame.Look], recording, builds, map, sky, mask, effects, meshes, textures);
                     if (scaled)
                     {
                         target.End();
@@ -72,6 +75,8 @@ internal static unsafe class BareLoop
         foreach (var m in maps.Values) m.Dispose();
         sky.Dispose();
         target.Dispose();
+        mask.Dispose();
+        effects.Dispose();
         depth.Dispose();
         builds.Dispose();
         Raylib.CloseWindow();
@@ -101,11 +106,12 @@ internal static unsafe class BareLoop
     }
 
     /// <summary>The world as the engine draws it: the solid meshes (recorded first), the sky where they
-    /// left the depth clear, then the see-through ones.</summary>
+    /// left the depth clear and the ground marks, then the see-through ones and the particles.</summary>
     private static void DrawWorld(DrawRecording.Frame frame, SceneEnvironment env, DrawRecording recording, LitBuilds builds, ShadowMap? map,
-        SkyDome sky, Dictionary<Mesh, GpuMesh> meshes, Dictionary<Texture, Texture2D> textures)
+        SkyDome sky, ScreenMask mask, ParticlePass effects, Dictionary<Mesh, GpuMesh> meshes, Dictionary<Texture, Texture2D> textures)
     {
         Raylib.ClearBackground((env.DrawSky ? SkyDome.Colors(env).Horizon : env.Background).ToRaylib());
+        if (frame.Mask.Count > 0) mask.Write(() => UiPainter.DrawOpaqueFills(frame.Mask));
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -118,24 +124,28 @@ internal static unsafe class BareLoop
 
         builds.BeginFrame(env, frame.Eye, default, map, frame.Shadow?.Box ?? default, frame.Contact);
         Rlgl.SetCullFace(0);
-        bool skyDrawn = !env.DrawSky;
+        bool behindDrawn = false;
+        void DrawBehindSeeThrough()
+        {
+            if (env.DrawSky) sky.Draw(env, frame.Eye);
+            effects.Replay(frame.Marks, round: false, env, frame.Eye);
+            behindDrawn = true;
+        }
+        effects.BeginFrame();
         for (int i = frame.First; i < frame.First + frame.Count; i++)
         {
             var item = recording.Items[i];
             var m = item.Material;
             bool seeThrough = m.Color.A < 255;
-            if (seeThrough && !skyDrawn)
-            {
-                sky.Draw(env, frame.Eye);
-                skyDrawn = true;
-            }
+            if (seeThrough && !behindDrawn) DrawBehindSeeThrough();
             if (seeThrough) Rlgl.DisableDepthMask();
-            var lit = builds.For(item.Contact);
+            var lit = builds.For(item.Contact, item.Shadowed);
             lit.SetMaterial(m, m.Texture is { } t ? textures[t] : lit.Shader.DefaultTexture);
             lit.Shader.Draw(meshes[item.Mesh], item.World);
             if (seeThrough) Rlgl.EnableDepthMask();
         }
-        if (!skyDrawn) sky.Draw(env, frame.Eye);
+        if (!behindDrawn) DrawBehindSeeThrough();
+        effects.Replay(frame.Particles, round: true, env, frame.Eye);
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
     }

@@ -1,17 +1,18 @@
 using System.Numerics;
 using Haulway.Engine.Rendering;
+using Haulway.Engine.Rendering.Gpu;
 using Haulway.Engine.Scenes;
 
 namespace Haulway.Bench;
 
-/// <summary>The world draws of a run, frame by frame: the view, the look of the scene, the contact shadow
-/// and every mesh drawn, so the bare loop can draw exactly the same frames.</summary>
-internal sealed class DrawRecording : IDrawRecorder
+/// <summary>The world draws of a run, frame by frame: the view, the look of the scene, the contact shadow,
+/// the opaque UI the world was masked under, every mesh drawn and every ground mark and particle, so the bare loop can draw exactly the same frames.</summary>
+internal sealed class DrawRecording : IDrawRecorder, IMaskRecorder, IEffectsRecorder
 {
     public readonly record struct Look(bool DrawSky, ColorRgba SkyColor, float SkyRotation, ColorRgba Background, ColorRgba FogColor,
         float FogDensity, Vector3 SunDirection, ColorRgba SunColor, ColorRgba Ambient);
 
-    public readonly record struct Item(Mesh Mesh, Material Material, Matrix4x4 World, bool Contact);
+    public readonly record struct Item(Mesh Mesh, Material Material, Matrix4x4 World, bool Contact, bool Shadowed);
 
     public readonly record struct CasterItem(Mesh Mesh, Matrix4x4 World);
 
@@ -28,6 +29,10 @@ internal sealed class DrawRecording : IDrawRecorder
         public int Count { get; set; }
         public ShadowDraw? Shadow { get; set; }
         public ContactShade Contact { get; set; }
+        public List<EffectQuad> Marks { get; } = new();
+        public List<EffectQuad> Particles { get; } = new();
+        /// <summary>The opaque UI fills whose pixels the world left out.</summary>
+        public IReadOnlyList<OpaqueFill> Mask { get; set; } = Array.Empty<OpaqueFill>();
         /// <summary>The share of each side of the window the world was drawn with.</summary>
         public float Scale { get; set; } = 1f;
     }
@@ -69,15 +74,25 @@ internal sealed class DrawRecording : IDrawRecorder
         frame.Shadow = frame.Shadow!.Value with { Count = frame.Shadow.Value.Count + 1 };
     }
 
+    public void Mask(IReadOnlyList<OpaqueFill> fills)
+    {
+        if (Recording) Frames[^1].Mask = fills.ToArray();
+    }
+
+    public void Quad(bool particle, in EffectQuad quad)
+    {
+        if (Recording) (particle ? Frames[^1].Particles : Frames[^1].Marks).Add(quad);
+    }
+
     public void Contact(ContactShade shade)
     {
         if (Recording) Frames[^1].Contact = shade;
     }
 
-    public void Draw(Mesh mesh, Material material, Matrix4x4 world, bool contact)
+    public void Draw(Mesh mesh, Material material, Matrix4x4 world, bool contact, bool shadowed)
     {
         if (!Recording) return;
-        Items.Add(new Item(mesh, material, world, contact));
+        Items.Add(new Item(mesh, material, world, contact, shadowed));
         Frames[^1].Count++;
     }
 }

@@ -11,6 +11,7 @@ var verbs = new Dictionary<string, Func<string[], int>>(StringComparer.OrdinalIg
     ["render"] = RenderBench.Run,
     ["render-case"] = RenderCase.Run,
     ["render-scales"] = RenderBench.RunScales,
+    ["render-heaviest"] = RenderHeaviest.Run,
     ["particles"] = ParticleBench.Run,
     ["soak"] = _ => SoakBench.Run(),
     ["saves"] = _ => SavesBench.Run(),

@@ -3,11 +3,10 @@ using Haulway.Engine.Hosting;
 
 namespace Haulway.Bench;
 
-/// <summary><c>render [SCENE...]</c>: each scene in a window of its own process, at the game's own
-/// settings (three times, printing the medians), then the heaviest scene with multisampling off and at 4×, with vsync on, and with shadows
-/// off, low and high, then the particle and mark systems at their caps. Each case prints its figures (see
-/// <see cref="RenderCase"/> and <see cref="ParticleBench"/>); after the variants come the shadow variants'
-/// median frame times over the one with shadows off.</summary>
+/// <summary><c>render [SCENE...]</c>: each scene (the menu and every level unless named) in a window of its
+/// own process, once at each of <see cref="RenderVariant.PerCase"/>: the same frames each time (see
+/// <see cref="RenderCase"/>), so each case's figures, and the shadows' cost as the median frame with them
+/// high over the one with them off, compare like with like.</summary>
 internal static class RenderBench
 {
     public static int Run(string[] args)
@@ -17,17 +16,14 @@ internal static class RenderBench
             Console.WriteLine("render: skipped (no display)");
             return 0;
         }
-        var scenes = args.Length == 0 ? RenderScenes.All.Where(e => e.ByDefault).Select(e => e.Name).ToArray() : args;
+        var scenes = args.Length == 0 ? RenderScenes.All.Select(e => e.Name).ToArray() : args;
         if (!Known(scenes)) return 2;
         int failures = 0;
-        var figures = new Dictionary<string, double>();
-        foreach (var name in scenes) failures += RunScene(name, RenderVariant.Default, figures);
-        if (args.Length == 0)
+        foreach (var name in scenes)
         {
-            foreach (var variant in RenderVariant.Settings) failures += RunCase(RenderScenes.Heaviest, variant.Name, figures);
-            ShadowRatios(figures);
-            // The particle and mark systems at their caps, measured in the same sitting.
-            failures += RunChild("particles", figures, echo: true, "particles");
+            var figures = new Dictionary<string, double>();
+            foreach (var variant in RenderVariant.PerCase) failures += RunCase(name, variant.Name, figures);
+            ShadowCost(name, figures);
         }
         return failures == 0 ? 0 : 1;
     }
@@ -94,14 +90,12 @@ internal static class RenderBench
         return failures;
     }
 
-    /// <summary>render_SCENE_shadows_low_ratio and _high_ratio: the median frame with shadows over the one without.</summary>
-    private static void ShadowRatios(Dictionary<string, double> figures)
+    /// <summary>render_SCENE_shadows_high_over_off: the median frame at full scale (shadows high) over the one with them off.</summary>
+    private static void ShadowCost(string scene, Dictionary<string, double> figures)
     {
-        string scene = RenderScenes.Heaviest;
-        if (!figures.TryGetValue($"render_{scene}_shadows_off_median_ms", out double off) || off <= 0) return;
-        foreach (var quality in new[] { "low", "high" })
-            if (figures.TryGetValue($"render_{scene}_shadows_{quality}_median_ms", out double with))
-                Report.Line($"render_{scene}_shadows_{quality}_ratio", with / off, "x");
+        if (figures.TryGetValue(RenderVariant.Full.Prefix(scene) + "median_ms", out double high)
+            && figures.TryGetValue(RenderVariant.ShadowsOff.Prefix(scene) + "median_ms", out double off) && off > 0)
+            Report.Line($"render_{scene}_shadows_high_over_off", high / off, "x");
     }
 
     /// <summary>Runs one case in a child process (a fresh window and GL state) and passes its lines on.</summary>

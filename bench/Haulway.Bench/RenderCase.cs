@@ -10,23 +10,24 @@ using Raylib_cs;
 namespace Haulway.Bench;
 
 /// <summary><c>render-case SCENE VARIANT</c>, one process: the game draws the scene in its window (a
-/// level with the autopilot driving) while its frames are timed and its world draws recorded; then the
+/// level with the autopilot driving, stepped at the fixed frame time up to just before its heaviest view,
+/// which falls in the middle of the measured frames) while its frames are timed and its world draws recorded; then the
 /// bare loop draws the same frames in a fresh window with the same flags (and, in the same process, the
 /// same C-heap setting the window host made). Figures, for render_SCENE_
-/// (and the variant's name): median_ms, p99_ms, update_ms and draw_ms (medians), draw_calls and
-/// triangles (a mean frame), bare_median_ms, bare_ratio (engine median over bare median), scale_percent
+/// and the variant's name: median_ms, p99_ms, update_ms and draw_ms (medians), draw_calls and
+/// triangles (a mean frame, the shadow map's included), shadow_casters (the meshes drawn into the map in a mean frame), bare_median_ms, bare_ratio (engine median over bare median), scale_percent
 /// (the mean share of each side the world was drawn with; the bare loop draws each frame at its share), and
 /// for levels rss_peak_mb and bare_rss_peak_mb.</summary>
 internal static class RenderCase
 {
-    private const int WarmFrames = 150;
-    private const int MeasuredFrames = 360;
+    private const int WarmFrames = 30;
+    private const int MeasuredFrames = 120;
 
     public static int Run(string[] args)
     {
-        if (args.Length != 2 || RenderScenes.Named(args[0]) is not { } entry || RenderVariant.Named(args[1]) is not { } variant)
+        if (args.Length is not (2 or 3) || RenderScenes.Named(args[0]) is not { } entry || RenderVariant.Named(args[1]) is not { } variant)
         {
-            Console.Error.WriteLine($"Usage: Haulway.Bench render-case <scene> <default|{string.Join('|', RenderVariant.Settings.Concat(RenderVariant.Scales).Select(v => v.Name))}>");
+            Console.Error.WriteLine($"Usage: Haulway.Bench render-case <scene> <{string.Join('|', new[] { RenderVariant.Full }.Concat(RenderVariant.Settings).Concat(RenderVariant.Scales).Select(v => v.Name))}> [last-frame.png]");
             return 2;
         }
         var log = new DebugLog();
@@ -42,6 +43,7 @@ internal static class RenderCase
                 if (scene.Name == GameScenes.GamePlay) scene.CreateObject("Autopilot").AddComponent(new Autopilot());
             };
 
+        var steps = new FixedSteps(runtime, skip: Math.Max(0, entry.Heaviest - WarmFrames - MeasuredFrames / 2));
         var recording = new DrawRecording();
         var samples = new List<FrameSample>();
         var options = new WindowOptions
@@ -49,6 +51,8 @@ internal static class RenderCase
             Title = "Haulway render bench",
             Frames = WarmFrames + MeasuredFrames,
             Recorder = recording,
+            StepFrame = steps.StepFrame,
+            Screenshot = args.Length == 3 ? args[2] : null,
             FrameObserver = s =>
             {
                 if (s.Frame >= WarmFrames)
@@ -80,6 +84,7 @@ internal static class RenderCase
         Report.Line(p + "draw_ms", Median(samples.Select(s => s.DrawMs)), "ms");
         Report.Line(p + "draw_calls", samples.Average(s => s.DrawCalls), "calls");
         Report.Line(p + "triangles", samples.Average(s => s.Triangles), "triangles");
+        Report.Line(p + "shadow_casters", recording.Frames.Average(f => f.Shadow?.Count ?? 0), "casters");
         Report.Line(p + "bare_median_ms", bareMedian, "ms");
         Report.Line(p + "bare_ratio", median / bareMedian, "x");
         Report.Line(p + "scale_percent", 100 * recording.Frames.Average(f => f.Scale), "%");

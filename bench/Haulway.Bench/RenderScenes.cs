@@ -2,28 +2,26 @@ using Haulway.Core;
 
 namespace Haulway.Bench;
 
-/// <summary>The scenes <c>render</c> measures, by the name in its figures: the menu, and levels driven by
-/// the autopilot so the camera follows a real drive.</summary>
+/// <summary>The scenes <c>render</c> measures, by the name in its figures: the menu, and every level driven
+/// by the autopilot at the fixed frame time, measured around its heaviest view.</summary>
 internal static class RenderScenes
 {
-    /// <summary>A scene by its name in the figures; <c>render</c> without scenes named measures those <c>ByDefault</c>.</summary>
-    public sealed record Entry(string Name, LevelStart? Level, bool ByDefault = true);
+    /// <summary>A scene by its name in the figures. <c>Heaviest</c> is the game frame (steps of
+    /// <see cref="FixedSteps.FrameTime"/> from the level's start) with the most triangles along the
+    /// autopilot's run with truck 1, as <c>render-heaviest</c> finds it; the menu is measured from its start.</summary>
+    public sealed record Entry(string Name, LevelStart? Level, int Heaviest);
 
-    public static readonly Entry[] All =
-    {
-        new("menu", null),
-        new("offroad1", new LevelStart(0, 1)),
-        new("offroad2", new LevelStart(0, 2)),
-        new("highway1", new LevelStart(1, 1)),
-        new("highway3", new LevelStart(1, 3), ByDefault: false),
-        new("highway10", new LevelStart(1, 10), ByDefault: false),
-    };
+    // Found by `render-heaviest` (a frame drawn every 10 steps); run it again when a course changes.
+    private static readonly int[] OffroadHeaviest = { 1190, 20, 1280, 1830, 1430, 4310, 10, 650, 1630, 1160 };
+    private static readonly int[] HighwayHeaviest = { 270, 2960, 20, 20, 1190, 390, 2060, 290, 290, 210 };
+
+    public static readonly Entry[] All = new[] { new Entry("menu", null, 0) }
+        .Concat(Enumerable.Range(1, RunState.LevelCount).Select(l => new Entry($"offroad{l}", new LevelStart(0, l), OffroadHeaviest[l - 1])))
+        .Concat(Enumerable.Range(1, RunState.LevelCount).Select(l => new Entry($"highway{l}", new LevelStart(1, l), HighwayHeaviest[l - 1])))
+        .ToArray();
 
     /// <summary>The scenes <c>render-scales</c> measures without scenes named: heavy views of both sets.</summary>
     public static readonly string[] ForScales = { "offroad2", "highway3", "highway10" };
-
-    /// <summary>The heaviest of them, on which the settings variants are measured.</summary>
-    public const string Heaviest = "offroad2";
 
     public static Entry? Named(string name) => All.FirstOrDefault(e => e.Name == name);
 

@@ -25,7 +25,15 @@ public readonly struct Frustum
         Inside(_left, center, radius) && Inside(_right, center, radius) && Inside(_bottom, center, radius)
         && Inside(_top, center, radius) && Inside(_near, center, radius) && Inside(_far, center, radius);
 
+    /// <summary>False only when no point within <paramref name="radius"/> of the segment from <paramref name="from"/>
+    /// to <paramref name="to"/> is inside (a sphere swept along it: a caster and the shadow it throws).</summary>
+    public bool MayContain(Vector3 from, Vector3 to, float radius) =>
+        Inside(_left, from, to, radius) && Inside(_right, from, to, radius) && Inside(_bottom, from, to, radius)
+        && Inside(_top, from, to, radius) && Inside(_near, from, to, radius) && Inside(_far, from, to, radius);
+
     private static bool Inside(Plane p, Vector3 c, float r) => Vector3.Dot(p.Normal, c) + p.D >= -r;
+
+    private static bool Inside(Plane p, Vector3 a, Vector3 b, float r) => Inside(p, a, r) || Inside(p, b, r);
 
     private static Plane Make(Vector4 v) => Plane.Normalize(new Plane(v.X, v.Y, v.Z, v.W));
 }

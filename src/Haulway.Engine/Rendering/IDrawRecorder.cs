@@ -16,9 +16,9 @@ public interface IDrawRecorder
     /// <summary>The frame's contact shadow, after its view, when it has one.</summary>
     void Contact(ContactShade shade);
 
-    /// <summary>One mesh drawn with a material at a world transform, in draw order, and whether it is
-    /// drawn with the contact shadow (it is within the shadow's reach).</summary>
-    void Draw(Mesh mesh, Material material, Matrix4x4 world, bool contact);
+    /// <summary>One mesh drawn with a material at a world transform, in draw order, whether it is
+    /// drawn with the contact shadow (it is within the shadow's reach) and with the sun's shadow map (it lies in the map's box).</summary>
+    void Draw(Mesh mesh, Material material, Matrix4x4 world, bool contact, bool shadowed);
 
     /// <summary>The frame draws a shadow map of <paramref name="size"/> texels square over <paramref name="box"/>, before its view.</summary>
     void Shadow(ShadowBox box, int size);

@@ -75,8 +75,18 @@ public readonly struct ShadowBox
         return new ShadowBox(view, projection, radius, far - Near);
     }
 
-    /// <summary>False only when a sphere cannot throw a shadow into the box.</summary>
-    internal bool MayCast(Vector3 center, float radius)
+    /// <summary>Where the light through <paramref name="point"/> leaves the box on its far side: no shadow
+    /// cast at the point can fall beyond it.</summary>
+    internal Vector3 FarAlongLight(Vector3 point)
+    {
+        float depth = -Vector3.Transform(point, View).Z;
+        var light = -new Vector3(View.M13, View.M23, View.M33);
+        return point + light * MathF.Max(0f, Near + DepthRange - depth);
+    }
+
+    /// <summary>False only when a sphere lies wholly outside the box: it can neither throw a shadow into it
+    /// nor be shadowed from the map (the lit shader finds nothing there).</summary>
+    internal bool Touches(Vector3 center, float radius)
     {
         var p = Vector3.Transform(center, View);
         float reach = Radius + radius;

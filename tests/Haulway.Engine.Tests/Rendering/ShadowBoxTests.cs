@@ -69,9 +69,53 @@ public sealed class ShadowBoxTests
         var sun = Sun(30f, 90f);
         var eye = new Vector3(0, 4, 0);
         var box = ShadowBox.Fit(eye, Vector3.UnitZ, sun, Radius, Size);
-        Assert.True(box.MayCast(new Vector3(0, 1, 10), 3f), "the truck ahead of the camera");
-        Assert.True(box.MayCast(new Vector3(0, 6, 10) - sun * 60f, 5f), "a tall tree sunward of the box, whose shadow reaches in");
-        Assert.False(box.MayCast(new Vector3(300, 1, 10), 3f), "a hut far to the side");
-        Assert.False(box.MayCast(new Vector3(0, 1, 10) + sun * 400f, 3f), "something far beyond the ground, away from the sun");
+        Assert.True(box.Touches(new Vector3(0, 1, 10), 3f), "the truck ahead of the camera");
+        Assert.True(box.Touches(new Vector3(0, 6, 10) - sun * 60f, 5f), "a tall tree sunward of the box, whose shadow reaches in");
+        Assert.False(box.Touches(new Vector3(300, 1, 10), 3f), "a hut far to the side");
+        Assert.False(box.Touches(new Vector3(0, 1, 10) + sun * 400f, 3f), "something far beyond the ground, away from the sun");
+    }
+
+    // A mesh the box does not touch is drawn without the shadow map: that is only right if every point the
+    // map covers (where the lit shader looks shadow up) is touched, for a low sun and a high one.
+    [Theory]
+    [MemberData(nameof(Suns))]
+    public void EveryPointTheMapCovers_IsTouched(float elevation, float heading)
+    {
+        var eye = new Vector3(120, 56, -40);
+        var box = ShadowBox.Fit(eye, Vector3.UnitZ, Sun(elevation, heading), Radius, Size);
+        int covered = 0;
+        for (float x = -200; x <= 200; x += 4)
+            for (float z = -200; z <= 200; z += 4)
+                for (float y = -20; y <= 140; y += 16)
+                {
+                    var point = eye + new Vector3(x, y, z);
+                    var p = Clip(box, point);
+                    if (MathF.Abs(p.X) >= 1f || MathF.Abs(p.Y) >= 1f || MathF.Abs(p.Z) >= 1f) continue;
+                    covered++;
+                    Assert.True(box.Touches(point, 0.01f), $"{point} lies in the map at {p} but is said to be outside the box");
+                }
+        Assert.True(covered > 0, "no point of the grid lies in the map");
+    }
+
+    // What goes into the map is what can cast where the camera looks: the caster swept along the light to
+    // the box's far side must meet the view.
+    [Fact]
+    public void Casters_AreThoseWhoseShadowTheCameraCanSee()
+    {
+        var sun = Sun(30f, 90f);
+        var eye = new Vector3(0, 4, 0);
+        var box = ShadowBox.Fit(eye, Vector3.UnitZ, sun, Radius, Size);
+        var view = new Frustum(ViewTransform.View(eye, Quaternion.Identity) * ViewTransform.Perspective(60f, 16f / 9f, 0.1f, 500f));
+        var cases = new (Vector3 Center, float Radius, bool Seen, string Name)[]
+        {
+            (new Vector3(0, 1, 10), 3f, true, "the truck ahead of the camera"),
+            (new Vector3(40, 10, 20), 2f, true, "a tall sign out of view whose shadow falls across the road ahead"),
+            (new Vector3(0, 1, -12), 3f, false, "a truck behind the camera, its shadow falling away to the side"),
+        };
+        foreach (var (center, radius, seen, name) in cases)
+        {
+            Assert.True(box.Touches(center, radius), $"{name}: not in the box");
+            Assert.True(view.MayContain(center, box.FarAlongLight(center), radius) == seen, name);
+        }
     }
 }

@@ -22,6 +22,7 @@ internal sealed class FrameRenderer : IDisposable
     // This frame's UI, for the world to leave out what its opaque fills hide; the delegate is made once.
     private IReadOnlyList<UiNode> _nodes = Array.Empty<UiNode>();
     private float _maskScale, _maskInset;
+    private readonly List<OpaqueFill> _fills = new();
     private readonly Action _drawOpaqueUi;
 
     public FrameRenderer(DebugLog log)
@@ -35,7 +36,7 @@ internal sealed class FrameRenderer : IDisposable
         _ui = new UiPainter(_textures, new TextPainter(fonts));
         _ahead = new AheadUpload(_textures, _world.Meshes);
         _target = new WorldTarget(log);
-        _drawOpaqueUi = () => UiPainter.DrawOpaqueFills(_nodes, _maskScale, _maskInset);
+        _drawOpaqueUi = DrawOpaqueUi;
     }
 
     /// <summary>What to tell the player when no scalable font was found, or null when text has one.</summary>
@@ -79,6 +80,14 @@ internal sealed class FrameRenderer : IDisposable
         // The first frame shows as soon as it can; each one after it readies one more text size.
         if (_drewOnce && !_fontsWarm) _fontsWarm = !_fonts.WarmNext();
         _drewOnce = true;
+    }
+
+    private void DrawOpaqueUi()
+    {
+        _fills.Clear();
+        UiPainter.CollectOpaqueFills(_nodes, _maskScale, _maskInset, _fills);
+        (Recorder as IMaskRecorder)?.Mask(_fills);
+        UiPainter.DrawOpaqueFills(_fills);
     }
 
     public void Dispose()

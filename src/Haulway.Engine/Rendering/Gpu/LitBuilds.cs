@@ -25,10 +25,11 @@ internal sealed class LitBuilds : IDisposable
         Array.Clear(_lightSet);
     }
 
-    /// <summary>The build for a mesh drawn this frame, with the contact shadow or without, lit.</summary>
-    public LitProgram For(bool contact)
+    /// <summary>The build for a mesh drawn this frame, with the contact shadow or without, and with the sun's
+    /// shadows where the frame has them and <paramref name="shadowed"/> (the mesh lies in the map's box), lit.</summary>
+    public LitProgram For(bool contact, bool shadowed = true)
     {
-        bool shadows = _map is not null;
+        bool shadows = _map is not null && shadowed;
         int at = (shadows ? 2 : 0) + (contact ? 1 : 0);
         var lit = _builds[at] ??= new LitProgram(shadows, contact);
         if (_lightSet[at]) return lit;

@@ -35,6 +35,9 @@ internal sealed class ParticlePass : IDisposable
         _roundShape = _shader.Location("roundShape");
     }
 
+    /// <summary>Told of every mark and particle drawn, when set.</summary>
+    public IEffectsRecorder? Recorder { get; set; }
+
     /// <summary>Draw calls and triangles of the last frame's marks and particles.</summary>
     public FrameStats Stats { get; private set; }
 
@@ -61,8 +64,7 @@ internal sealed class ParticlePass : IDisposable
                 var lift = mark.Normal * MarkLift;
                 var a = mark.From - across + lift;
                 var b = mark.From + across + lift;
-                Room(_marks, env, eye, round: false);
-                _marks.Add(a, b, mark.To + across + lift, mark.To - across + lift, ColorOf(mark.Color, pool.Opacity(mark)));
+                Add(_marks, new EffectQuad(a, b, mark.To + across + lift, mark.To - across + lift, ColorOf(mark.Color, pool.Opacity(mark))), env, eye, round: false);
             }
         }
         Flush(_marks, env, eye, round: false);
@@ -100,10 +102,25 @@ internal sealed class ParticlePass : IDisposable
                 var r = right * half;
                 var u = up * half;
                 var c = p.Position;
-                Room(_particles, env, eye, round: true);
-                _particles.Add(c - r - u, c + r - u, c + r + u, c - r + u, ColorOf(p.Style.Color, opacity * thicken));
+                Add(_particles, new EffectQuad(c - r - u, c + r - u, c + r + u, c - r + u, ColorOf(p.Style.Color, opacity * thicken)), env, eye, round: true);
             }
         Flush(_particles, env, eye, round: true);
+    }
+
+    /// <summary>Draws recorded quads as <see cref="DrawParticles"/> (<paramref name="round"/>) or <see cref="DrawMarks"/> drew them.</summary>
+    public void Replay(IEnumerable<EffectQuad> quads, bool round, SceneEnvironment env, Vector3 eye)
+    {
+        var batch = round ? _particles : _marks;
+        batch.Begin();
+        foreach (var quad in quads) Add(batch, quad, env, eye, round);
+        Flush(batch, env, eye, round);
+    }
+
+    private void Add(QuadBatch batch, in EffectQuad quad, SceneEnvironment env, Vector3 eye, bool round)
+    {
+        Room(batch, env, eye, round);
+        batch.Add(quad.A, quad.B, quad.C, quad.D, quad.Color);
+        Recorder?.Quad(round, quad);
     }
 
     /// <summary>Whether a particle is drawn, and at what width and opacity: none too near the eye or too faint,

@@ -23,11 +23,16 @@ internal sealed class ShadowPass : IDisposable
     private bool _failed;
     private ShaderProgram? _depth;
     private ShadowMap? _map;
+    private Frustum _view;
 
     public ShadowPass(DebugLog log) => _log = log;
 
     /// <summary>This frame's box; meaningful while there is a <see cref="Map"/>.</summary>
     public ShadowBox Box { get; private set; }
+
+    /// <summary>Whether a mesh drawn this frame needs the shadow map: there is one and the mesh lies in its box.
+    /// One outside it is drawn without, which saves every one of its pixels the lookup that would find it lit.</summary>
+    public bool Shadows(Vector3 center, float radius) => _map is not null && Box.Touches(center, radius);
 
     /// <summary>The map drawn this frame, or null when it draws no shadows.</summary>
     public ShadowMap? Map => _map;
@@ -37,8 +42,9 @@ internal sealed class ShadowPass : IDisposable
         quality == ShadowQuality.High ? (1536, 36f) : (1024, 30f);
 
     /// <summary>Starts a frame: fits the box when shadows are on and the sun stands high enough.</summary>
-    public void Begin(ShadowQuality quality, SceneEnvironment env, Vector3 eye, Vector3 forward)
+    public void Begin(ShadowQuality quality, SceneEnvironment env, Vector3 eye, Vector3 forward, Frustum view)
     {
+        _view = view;
         _casters.Clear();
         _map = null;
         var sun = env.SunRay;
@@ -47,12 +53,14 @@ internal sealed class ShadowPass : IDisposable
         Box = ShadowBox.Fit(eye, forward, sun, Settings(quality).Radius, map.Size);
     }
 
-    /// <summary>Takes a caster if it can throw a shadow into the box and is not too small to see from
-    /// <paramref name="distance"/> metres.</summary>
+    /// <summary>Takes a caster if it can throw a shadow into the box where the camera sees it (the caster swept
+    /// along the light to the box's far side meets the view) and is not too small to see from
+    /// <paramref name="distance"/> metres. A truck on a stand behind the camera is left out of the map.</summary>
     public void Offer(MeshRenderer renderer, Matrix4x4 world, Vector3 center, float radius, float distance)
     {
         if (_map is null || !renderer.CastsShadows) return;
-        if (radius < (distance - radius) * SmallestAngle || !Box.MayCast(center, radius)) return;
+        if (radius < (distance - radius) * SmallestAngle || !Box.Touches(center, radius)) return;
+        if (!_view.MayContain(center, Box.FarAlongLight(center), radius)) return;
         // A shadow is softer than the thing itself: the detail the camera would see twice as far off will do.
         if (renderer.MeshAt(MathF.Min(2f * MathF.Max(0f, distance - radius), renderer.MaxDistance)) is not { } mesh) return;
         _casters.Add(new Caster(mesh, world));

@@ -53,6 +53,14 @@ internal sealed class UiPainter : IDisposable
     /// by <paramref name="inset"/> of them (see <see cref="WorldTarget.MaskInset"/>).</summary>
     public static void DrawOpaqueFills(IReadOnlyList<UiNode> nodes, float scale, float inset)
     {
+        var fills = new List<OpaqueFill>();
+        CollectOpaqueFills(nodes, scale, inset, fills);
+        DrawOpaqueFills(fills);
+    }
+
+    /// <summary>The fills <see cref="DrawOpaqueFills(IReadOnlyList{UiNode}, float, float)"/> draws, into <paramref name="fills"/>.</summary>
+    public static void CollectOpaqueFills(IReadOnlyList<UiNode> nodes, float scale, float inset, List<OpaqueFill> fills)
+    {
         for (int i = 0; i < nodes.Count; i++)
         {
             var obj = nodes[i].Object;
@@ -64,8 +72,17 @@ internal sealed class UiPainter : IDisposable
             var box = BoxOf(nodes[i].Rect, scale, press);
             box = new Rectangle(box.X + inset, box.Y + inset, box.Width - 2 * inset, box.Height - 2 * inset);
             if (box.Width <= 0 || box.Height <= 0) continue;
-            if (button is not null) DrawButtonShadow(image, box, color, scale, press);
-            DrawShape(image, box, color, scale);
+            fills.Add(new OpaqueFill(image.Shape, image.CornerRadius, box, color, scale, press, button is not null));
+        }
+    }
+
+    /// <summary>Draws fills collected by <see cref="CollectOpaqueFills"/>, a button's with its shadow.</summary>
+    public static void DrawOpaqueFills(IReadOnlyList<OpaqueFill> fills)
+    {
+        foreach (var fill in fills)
+        {
+            if (fill.Button) DrawButtonShadow(fill.Shape, fill.CornerRadius, fill.Box, fill.Color, fill.Scale, fill.Press);
+            DrawShape(fill.Shape, fill.CornerRadius, fill.Box, fill.Color, fill.Scale);
         }
     }
 
@@ -91,7 +108,7 @@ internal sealed class UiPainter : IDisposable
             if (obj.GetComponent<UiImage>() is { Enabled: true } image)
             {
                 var color = Faded(button?.Face ?? image.Color, opacity);
-                if (button is not null && image.Texture is null) DrawButtonShadow(image, box, color, scale, press);
+                if (button is not null && image.Texture is null) DrawButtonShadow(image.Shape, image.CornerRadius, box, color, scale, press);
                 DrawImage(image, box, color, scale, opacity);
             }
             if (button is { IsFocused: true, Interactable: true }) DrawFocusRing(box, CornerOf(obj, scale), scale, pulse);
@@ -157,14 +174,14 @@ internal sealed class UiPainter : IDisposable
     private static float CornerOf(SceneObject obj, float scale) =>
         obj.GetComponent<UiImage>() is { Shape: UiShape.Rounded } img ? img.CornerRadius * scale : 0f;
 
-    private static void DrawButtonShadow(UiImage image, Rectangle box, ColorRgba face, float scale, float press)
+    private static void DrawButtonShadow(UiShape shape, float cornerRadius, Rectangle box, ColorRgba face, float scale, float press)
     {
         float depth = (ShadowDepth - press) * scale;
         if (depth <= 0.5f || face.A == 0) return;
         var shadow = face.Scale(0.5f);
         var below = box with { Y = box.Y + depth };
-        if (image.Shape is UiShape.Rounded or UiShape.Rectangle) FillRounded(below, image.Shape == UiShape.Rounded ? image.CornerRadius * scale : 0f, shadow);
-        else if (image.Shape == UiShape.Circle) Raylib.DrawCircleV(Center(below), Radius(below), shadow.ToRaylib());
+        if (shape is UiShape.Rounded or UiShape.Rectangle) FillRounded(below, shape == UiShape.Rounded ? cornerRadius * scale : 0f, shadow);
+        else if (shape == UiShape.Circle) Raylib.DrawCircleV(Center(below), Radius(below), shadow.ToRaylib());
     }
 
     private void DrawImage(UiImage image, Rectangle box, ColorRgba color, float scale, float opacity)
@@ -175,20 +192,20 @@ internal sealed class UiPainter : IDisposable
             var source = new Rectangle(0, 0, gpu.Width, gpu.Height);
             Raylib.DrawTexturePro(gpu, source, box, Vector2.Zero, 0f, color.ToRaylib());
         }
-        else DrawShape(image, box, color, scale);
+        else DrawShape(image.Shape, image.CornerRadius, box, color, scale);
         if (image.Outline is { A: > 0 } outline) DrawOutline(image, box, Faded(outline, opacity), MathF.Max(1f, image.OutlineWidth * scale), scale);
     }
 
-    private static void DrawShape(UiImage image, Rectangle box, ColorRgba color, float scale)
+    private static void DrawShape(UiShape shape, float cornerRadius, Rectangle box, ColorRgba color, float scale)
     {
         if (color.A == 0) return;
-        switch (image.Shape)
+        switch (shape)
         {
             case UiShape.Rectangle: Raylib.DrawRectangleRec(box, color.ToRaylib()); break;
-            case UiShape.Rounded: FillRounded(box, image.CornerRadius * scale, color); break;
+            case UiShape.Rounded: FillRounded(box, cornerRadius * scale, color); break;
             case UiShape.Circle: Raylib.DrawCircleV(Center(box), Radius(box), color.ToRaylib()); break;
             default:
-                var (a, b, c) = Triangle(image.Shape, box);
+                var (a, b, c) = Triangle(shape, box);
                 Raylib.DrawTriangle(a, b, c, color.ToRaylib());
                 break;
         }

@@ -29,6 +29,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly ScreenMask _mask = new();
     private SkyDome? _sky;
     private int _drawCalls, _triangles;
+    private IDrawRecorder? _recorder;
 
     public WorldRenderer(GpuCache<Texture, Texture2D> textures, DebugLog log)
     {
@@ -49,8 +50,16 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>The particles and ground marks, drawn within the world.</summary>
     public ParticlePass Effects => _effects;
 
-    /// <summary>Told of every view and mesh drawn, when set.</summary>
-    public IDrawRecorder? Recorder { get; set; }
+    /// <summary>Told of every view and mesh drawn, when set (and of the marks and particles, when it takes them).</summary>
+    public IDrawRecorder? Recorder
+    {
+        get => _recorder;
+        set
+        {
+            _recorder = value;
+            _effects.Recorder = value as IEffectsRecorder;
+        }
+    }
 
     /// <summary>Draws the world with the sun's shadows at <paramref name="shadows"/>, seen through <paramref name="veil"/>,
     /// and not where <paramref name="hidden"/> draws (the opaque UI to be painted over it; see <see cref="ScreenMask"/>),
@@ -72,8 +81,9 @@ internal sealed class WorldRenderer : IDisposable
         var eye = camera.Object.Position;
         var view = ViewTransform.View(eye, camera.Object.Rotation);
         var projection = ViewTransform.Perspective(camera.FieldOfView, surface.X / MathF.Max(1f, surface.Y), camera.Near, camera.Far);
-        _shadows.Begin(shadows, env, eye, Vector3.Transform(Vector3.UnitZ, camera.Object.Rotation));
-        Collect(scenes, new Frustum(view * projection), eye);
+        var frustum = new Frustum(view * projection);
+        _shadows.Begin(shadows, env, eye, Vector3.Transform(Vector3.UnitZ, camera.Object.Rotation), frustum);
+        Collect(scenes, frustum, eye);
         var (shadowCalls, shadowTriangles) = _shadows.Render(_meshes, Recorder);
         _drawCalls += shadowCalls;
         _triangles += shadowTriangles;
@@ -181,12 +191,13 @@ internal sealed class WorldRenderer : IDisposable
     {
         var material = item.Material;
         bool contact = InContactReach(item);
-        var lit = _lit.For(contact);
+        bool shadowed = _shadows.Shadows(item.Center, item.Radius);
+        var lit = _lit.For(contact, shadowed);
         lit.SetMaterial(material, material.Texture is { } t ? _textures.Get(t) : lit.Shader.DefaultTexture);
         var gpu = _meshes.Get(item.Mesh);
         lit.Shader.Draw(gpu, item.World);
         Count(gpu);
-        Recorder?.Draw(item.Mesh, material, item.World, contact);
+        Recorder?.Draw(item.Mesh, material, item.World, contact, shadowed);
     }
 
     private bool InContactReach(DrawItem item) =>
