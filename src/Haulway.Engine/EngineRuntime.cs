@@ -120,8 +120,6 @@ public sealed class EngineRuntime
     /// what those start-up steps switched on (a level's ground) can be made ready within this frame.</summary>
     public event Action<Scene>? StartedUp;
 
-    private Scene? _startedUp;
-
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds.</summary>
     public void Step(float unscaledDelta)
     {
@@ -148,10 +146,10 @@ public sealed class EngineRuntime
         var components = Snapshot();
         foreach (var c in components)
             if (!c.Started && c.Created && c.IsActiveAndEnabled) { c.Started = true; Run(c, static x => x.OnStart()); }
-        if (_startedUp != Scenes.Active)
+        if (!Scenes.Active.HasStartedUp)
         {
-            _startedUp = Scenes.Active;
-            StartedUp?.Invoke(_startedUp);
+            Scenes.Active.HasStartedUp = true;
+            StartedUp?.Invoke(Scenes.Active);
         }
         foreach (var c in components)
             if (c.Started && c.IsActiveAndEnabled) Run(c, static x => x.OnFrame());

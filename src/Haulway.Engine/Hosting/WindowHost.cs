@@ -177,6 +177,7 @@ public static class WindowHost
                 shownScene = runtime.Scenes.Active;
                 runtime.Log.Write($"{SceneShownLine} '{shownScene.Name}' {clock.ElapsedMilliseconds} ms after the window host started.");
                 if (shownScene != collectedFor) Collect();
+                collectedFor = null; // not to hold the scene once it has ended
             }
 
             var stats = renderer.Stats;
