@@ -14,9 +14,10 @@ namespace Haulway.Bench;
 
 /// <summary>Figures of off-road level 2, then the load of the largest off-road and highway courses and the
 /// headless run of the largest highway one (the same names with _largest_offroad / _largest_highway). gameplay_first_load_ms: the first build of the gameplay scene in
-/// this process and its first frame (where colliders not built during the load would be built), and the
-/// time the main thread spent compiling code during it (gameplay_first_load_jit_ms);
-/// gameplay_load_ms: the same, the median of a few later builds; level_frames_per_s: headless frames a
+/// this process and its frames until it can be driven with every collider in place (the ground is switched
+/// on in the first frame and attached in the next), and the time the main thread spent compiling code
+/// during it (gameplay_first_load_jit_ms); gameplay_load_ms: the same, the median of a few later builds;
+/// the wait in the window is the <c>window-load</c> verb's (<see cref="WindowLoad"/>); level_frames_per_s: headless frames a
 /// second while the autopilot drives the level to its outcome, after its first second, and the same per
 /// second of the process's processor time (steadier on a busy machine); level_run_wall_s:
 /// the whole headless autopilot run of the game's own process, from its start to its exit.</summary>
@@ -24,6 +25,7 @@ internal static class LevelBench
 {
     private const int Builds = 5;
     private const float FrameTime = 1f / 60f;
+    private const int ReadyWithin = 60;
 
     public static int Run()
     {
@@ -58,8 +60,18 @@ internal static class LevelBench
             var jit = JitInfo.GetCompilationTime(currentThread: true);
             var watch = Stopwatch.StartNew();
             runtime.Boot(GameScenes.GamePlay);
-            runtime.Step(FrameTime);
+            int stepped = 0;
+            while (!DriveReadiness.IsReady(runtime, GameScenes.GamePlay, stepped) && stepped < ReadyWithin)
+            {
+                runtime.Step(FrameTime);
+                stepped++;
+            }
             watch.Stop();
+            if (stepped == ReadyWithin)
+            {
+                Console.WriteLine($"gameplay_load_ms{suffix}: failed (colliders still missing after {ReadyWithin} frames)");
+                return 1;
+            }
             if (i == 0)
             {
                 Report.Line("gameplay_first_load_ms" + suffix, watch.Elapsed.TotalMilliseconds, "ms");

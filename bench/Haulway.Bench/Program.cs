@@ -8,6 +8,7 @@ var verbs = new Dictionary<string, Func<string[], int>>(StringComparer.OrdinalIg
     ["physics"] = _ => PhysicsBench.Run(),
     ["level"] = _ => LevelBench.Run(),
     ["levels"] = _ => LevelsBench.Run(),
+    ["window-load"] = _ => WindowLoad.Run(),
     ["render"] = RenderBench.Run,
     ["render-case"] = RenderCase.Run,
     ["render-scales"] = RenderBench.RunScales,

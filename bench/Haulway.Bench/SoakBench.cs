@@ -14,7 +14,8 @@ namespace Haulway.Bench;
 /// resident; rss_after_first_mb and rss_last_mb: resident at the menu after the first and the last trip;
 /// rss_drift_mb: how far the last is from the first; rss_at_trip_10_mb and _50_mb on the way, and
 /// rss_drift_after_10_mb from the tenth to the last;
-/// gc_heap_after_first_mb and gc_heap_last_mb: the managed heap at the same two moments.</summary>
+/// gc_heap_after_first_mb and gc_heap_last_mb: the managed heap at the same two moments;
+/// gpu_meshes_after_first, gpu_meshes_last and the same of textures: what the renderer held on the GPU then.</summary>
 internal static class SoakBench
 {
     private const int Trips = 100;
@@ -32,12 +33,14 @@ internal static class SoakBench
         new LevelStart(0, 2).Apply(RunState.Of(runtime));
         var atMenu = new List<double>();
         var heap = new List<double>();
+        var gpu = new List<FrameSample>();
+        FrameSample last = default;
         runtime.Scenes.Loaded += scene =>
         {
             if (scene.Name == GameScenes.GamePlay) scene.CreateObject("Autopilot").AddComponent(new Autopilot());
-            scene.CreateObject("SoakDriver").AddComponent(new Driver(atMenu, heap));
+            scene.CreateObject("SoakDriver").AddComponent(new Driver(atMenu, heap, () => gpu.Add(last)));
         };
-        int exit = WindowHost.Run(runtime, new WindowOptions { Title = "Haulway soak" }, () => runtime.Boot(GameScenes.MainMenu));
+        int exit = WindowHost.Run(runtime, new WindowOptions { Title = "Haulway soak", FrameObserver = frame => last = frame }, () => runtime.Boot(GameScenes.MainMenu));
         if (exit != 0 || atMenu.Count < Trips + 1) return exit == 0 ? 1 : exit;
         Report.Line("soak_trips", Trips, "round trips");
         Report.Line("rss_peak_mb", Rss.PeakMb() ?? double.NaN, "MB");
@@ -49,11 +52,15 @@ internal static class SoakBench
         Report.Line("rss_at_trip_50_mb", atMenu[50], "MB");
         Report.Line("gc_heap_after_first_mb", heap[1], "MB");
         Report.Line("gc_heap_last_mb", heap[^1], "MB");
+        Report.Line("gpu_meshes_after_first", gpu[1].GpuMeshes, "meshes");
+        Report.Line("gpu_meshes_last", gpu[^1].GpuMeshes, "meshes");
+        Report.Line("gpu_textures_after_first", gpu[1].GpuTextures, "textures");
+        Report.Line("gpu_textures_last", gpu[^1].GpuTextures, "textures");
         return 0;
     }
 
     /// <summary>After some frames in a scene, loads the other one; at the menu it notes the resident memory.</summary>
-    private sealed class Driver(List<double> atMenu, List<double> heap) : Component
+    private sealed class Driver(List<double> atMenu, List<double> heap, Action noteGpu) : Component
     {
         private int _frames;
 
@@ -67,6 +74,7 @@ internal static class SoakBench
             }
             atMenu.Add(Rss.CurrentMb() ?? double.NaN);
             heap.Add(GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0);
+            noteGpu();
             if (atMenu.Count > Trips) Platform.Quit();
             else Scenes.Load(GameScenes.GamePlay);
         }

@@ -116,6 +116,10 @@ public sealed class EngineRuntime
         Ui.Layout(Scenes, Input.SurfaceSize);
     }
 
+    /// <summary>Raised in a scene's first frame once its start-up steps have run, before its frame steps:
+    /// what those start-up steps switched on (a level's ground) can be made ready within this frame.</summary>
+    public event Action<Scene>? StartedUp;
+
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds.</summary>
     public void Step(float unscaledDelta)
     {
@@ -142,6 +146,11 @@ public sealed class EngineRuntime
         var components = Snapshot();
         foreach (var c in components)
             if (!c.Started && c.Created && c.IsActiveAndEnabled) { c.Started = true; Run(c, static x => x.OnStart()); }
+        if (!Scenes.Active.HasStartedUp)
+        {
+            Scenes.Active.HasStartedUp = true;
+            StartedUp?.Invoke(Scenes.Active);
+        }
         foreach (var c in components)
             if (c.Started && c.IsActiveAndEnabled) Run(c, static x => x.OnFrame());
         Sequences.RunDue();

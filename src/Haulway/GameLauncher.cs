@@ -64,7 +64,10 @@ public static class GameLauncher
         var controlsFile = new VehicleBindingsStore(folder.Path is { } data ? Path.Combine(data, VehicleBindings.FileName) : null, log);
         runtime.SetService(controlsFile);
         runtime.SetService(controlsFile.Load());
-        PhysicsWorld.AddTo(runtime);
+        var physics = PhysicsWorld.AddTo(runtime);
+        // The level's ground is switched on by its start-up steps; attached there and then, it is in place
+        // a frame sooner than the next physics step would put it, and the truck can be driven a frame sooner.
+        runtime.StartedUp += _ => physics.BuildPending();
         runtime.SetService(courses);
         runtime.SetService(GameLinksFile.Load(options.LinksFile ?? GameLinksFile.DefaultPath, log));
         PlayerAudioSettings.Load(prefs, runtime.Audio);

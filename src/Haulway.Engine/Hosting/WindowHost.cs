@@ -142,7 +142,7 @@ public static class WindowHost
         var scale = new WindowRenderScale(runtime.Log);
         using var frameLog = OpenFrameLog(options.FrameLog);
         bool firstFrame = true;
-        Scenes.Scene? shownScene = null;
+        Scenes.Scene? shownScene = null, collectedFor = null;
         for (long frame = 0; !Raylib.WindowShouldClose(); frame++)
         {
             long start = Stopwatch.GetTimestamp();
@@ -165,20 +165,24 @@ public static class WindowHost
             scale.Drawn(runtime.Platform, renderer.DrawnScale, Ms(drawn - start));
             platform.WaitForFrameEnd(start);
 
+            // A scene built ahead behind a cover (the level behind the menu's loading screen) is collected
+            // for as soon as it is built, while the cover still shows, so its first frame has no pause.
+            if (runtime.Scenes.Upcoming is { } upcoming && upcoming != collectedFor)
+            {
+                collectedFor = upcoming;
+                Collect();
+            }
             if (runtime.Scenes.Active != shownScene)
             {
                 shownScene = runtime.Scenes.Active;
                 runtime.Log.Write($"{SceneShownLine} '{shownScene.Name}' {clock.ElapsedMilliseconds} ms after the window host started.");
-                // The ended scene is garbage now; collecting it here, inside the load's own pause, keeps
-                // the heap from growing load by load until the collector gets round to it. Aggressive
-                // also hands the emptied regions back to the system: a forced collection alone leaves
-                // them committed, 20 to 70 MB more resident by a different amount after each load, for
-                // a few ms more of pause. The pause is the scene's first frame's, so the frame log shows it there.
-                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                if (shownScene != collectedFor) Collect();
+                collectedFor = null; // not to hold the scene once it has ended
             }
 
             var stats = renderer.Stats;
-            var sample = new FrameSample(frame, Ms(Stopwatch.GetTimestamp() - start), Ms(stepped - start), Ms(drawn - stepped), stats.DrawCalls, stats.Triangles);
+            var sample = new FrameSample(frame, Ms(Stopwatch.GetTimestamp() - start), Ms(stepped - start), Ms(drawn - stepped), stats.DrawCalls, stats.Triangles,
+                renderer.GpuMeshes, renderer.GpuTextures);
             frameLog?.Write(sample);
             options.FrameObserver?.Invoke(sample);
             if (firstFrame)
@@ -200,6 +204,13 @@ public static class WindowHost
         }
         return 0;
     }
+
+    /// <summary>The load's garbage (the ended scene, the build's scratch) is collected inside the load's own
+    /// pause, so the heap does not grow load by load until the collector gets round to it. Aggressive also
+    /// hands the emptied regions back to the system: a forced collection alone leaves them committed, 20 to
+    /// 70 MB more resident by a different amount after each load, for a few ms more of pause. The frame log
+    /// shows the pause in the frame that made it.</summary>
+    private static void Collect() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 

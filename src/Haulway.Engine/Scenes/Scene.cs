@@ -32,6 +32,9 @@ public sealed class Scene
 
     /// <summary>True once the scene's creation pass has run.</summary>
     public bool IsStarted { get; internal set; }
+
+    /// <summary>Set once its first frame's start-up steps have run (see <see cref="EngineRuntime.StartedUp"/>).</summary>
+    internal bool HasStartedUp { get; set; }
     public bool IsEnded { get; internal set; }
 
     /// <summary>Look and light of the scene; the renderer reads it, game code may change it.</summary>

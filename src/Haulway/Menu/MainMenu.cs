@@ -104,7 +104,9 @@ public sealed partial class MainMenu : Component
     }
 
     /// <summary>The loading screen for a second, then the level. Every way to a level comes through here,
-    /// so here the truck on show must be one the player owns; if it is not, the showroom comes back on it.</summary>
+    /// so here the truck on show must be one the player owns; if it is not, the showroom comes back on it.
+    /// The level is built, and its meshes and textures sent to the GPU, while the cover shows, so the
+    /// player's wait after it is only the level's first frames.</summary>
     public IEnumerable<Wait> LoadLevelBehindCover()
     {
         if (!IsOwned(Run.Truck))
@@ -115,9 +117,11 @@ public sealed partial class MainMenu : Component
         SetPanel(MenuPanel.Showroom, false);
         SetPanel(MenuPanel.LevelList, false);
         SetPanel(MenuPanel.Loading, true);
+        var level = Scenes.LoadInBackground(GameScenes.GamePlay);
+        level.AllowActivation = false;
         yield return Wait.For(1f);
         Time.TimeScale = 1f;
-        Scenes.Load(GameScenes.GamePlay);
+        level.AllowActivation = true;
     }
 
     /// <summary>Switches a panel of the root; a panel past the last child does nothing.</summary>

@@ -14,7 +14,21 @@ internal sealed class AheadUpload(GpuCache<Texture, Texture2D> textures, GpuCach
     private const double BudgetMs = 8;
 
     private readonly Queue<object> _pending = new();
+    private readonly List<object> _collected = new();
     private Scene? _scene;
+
+    /// <summary>Called on the first frame of a new scene, before the ended one's uploads are let go. When it
+    /// is the scene uploaded for, everything sent up for it counts as drawn this frame: what it switches on
+    /// as it starts (the level's ground, the menu's garage) is first drawn a frame later, and would
+    /// otherwise be let go and sent up again then.</summary>
+    public void Arrived(Scene scene)
+    {
+        if (scene != _scene) return;
+        foreach (var item in _collected) Touch(item);
+        _scene = null;
+        _pending.Clear();
+        _collected.Clear();
+    }
 
     /// <summary>Called once a frame with the scene waiting to come in, or null; true once all of it is up.</summary>
     public bool Step(Scene? upcoming)
@@ -23,18 +37,22 @@ internal sealed class AheadUpload(GpuCache<Texture, Texture2D> textures, GpuCach
         {
             _scene = upcoming;
             _pending.Clear();
+            _collected.Clear();
             if (upcoming is not null) Collect(upcoming);
         }
         long start = Stopwatch.GetTimestamp();
-        while (_pending.Count > 0 && Stopwatch.GetElapsedTime(start).TotalMilliseconds < BudgetMs)
-        {
-            switch (_pending.Dequeue())
-            {
-                case Texture texture: textures.Get(texture); break;
-                case Mesh mesh: meshes.Get(mesh); break;
-            }
-        }
+        while (_pending.Count > 0 && Stopwatch.GetElapsedTime(start).TotalMilliseconds < BudgetMs) Touch(_pending.Dequeue());
         return _pending.Count == 0;
+    }
+
+    // Uploads the item, or, when it is up already, marks it used this frame.
+    private void Touch(object item)
+    {
+        switch (item)
+        {
+            case Texture texture: textures.Get(texture); break;
+            case Mesh mesh: meshes.Get(mesh); break;
+        }
     }
 
     // What the scene's first frame is likely to draw: the textures first, as they take the longest.
@@ -54,5 +72,6 @@ internal sealed class AheadUpload(GpuCache<Texture, Texture2D> textures, GpuCach
             else if (component is UiImage { Texture: { } image } && seen.Add(image)) _pending.Enqueue(image);
         }
         foreach (var mesh in found) _pending.Enqueue(mesh);
+        _collected.AddRange(_pending);
     }
 }

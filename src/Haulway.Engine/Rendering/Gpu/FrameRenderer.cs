@@ -45,6 +45,10 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>What the last frame drew.</summary>
     public FrameStats Stats => _world.Stats;
 
+    /// <summary>Meshes and textures on the GPU now.</summary>
+    public int GpuMeshes => _world.UploadedMeshes;
+    public int GpuTextures => _textures.Count;
+
     /// <summary>Told of every view and mesh the world renderer draws, when set.</summary>
     public IDrawRecorder? Recorder { get => _world.Recorder; set => _world.Recorder = value; }
 
@@ -73,11 +77,13 @@ internal sealed class FrameRenderer : IDisposable
         _ui.Draw(runtime.Ui.Nodes, window, runtime.Clock.UnscaledTime, veil.Node);
         bool sceneChanged = runtime.Scenes.Active != _drawnScene;
         _drawnScene = runtime.Scenes.Active;
+        if (sceneChanged) _ahead.Arrived(runtime.Scenes.Active);
         _world.EndFrame(sceneChanged);
         _textures.EndFrame(sceneChanged);
-        var upcoming = runtime.Scenes.Upcoming;
+        // The first frame shows as soon as it can; each one after it readies one more text size, and
+        // sends up some of a scene built ahead (the menu, often built before the splash's first frame).
+        var upcoming = _drewOnce ? runtime.Scenes.Upcoming : null;
         if (_ahead.Step(upcoming) && upcoming is not null) _world.Ready(upcoming.Environment);
-        // The first frame shows as soon as it can; each one after it readies one more text size.
         if (_drewOnce && !_fontsWarm) _fontsWarm = !_fonts.WarmNext();
         _drewOnce = true;
     }
