@@ -1,11 +1,14 @@
 using System.Numerics;
 using Haulway.Engine.Particles;
 using Haulway.Engine.Rendering;
+using Haulway.Testing;
 
 namespace Haulway.Engine.Tests.Particles;
 
 /// <summary>The particle pool: a hard cap that gives the slot nearest its end to a new particle,
 /// particles that move, fade and end, and slots used again without allocating.</summary>
+// Its allocation count caught runtime work done on the test's thread while other classes ran beside it.
+[Collection(ProcessWideCollection.Name)]
 public sealed class ParticlePoolTests
 {
     private static readonly ParticleStyle Puff = new("Puff", Life: 1f, StartSize: 1f, EndSize: 3f, ColorRgba.White) { Drag = 0f };
